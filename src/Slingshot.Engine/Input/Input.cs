@@ -1,0 +1,57 @@
+using System.Numerics;
+using Slingshot.Engine.Platform;
+
+namespace Slingshot.Engine.Input;
+
+/// <summary>
+/// Input as the game reads it, sampled once at the start of each frame. Screen positions are pixels with
+/// the origin at the top-left and y down; viewport positions are the same divided by the screen size.
+/// </summary>
+public static class Input
+{
+    private static readonly InputFrame Current = new();
+    private static readonly InputFrame Previous = new();
+    private static readonly Vector2[] PreviousTouchPositions = new Vector2[InputFrame.MaxTouches];
+    private static int _previousTouchCount;
+
+    /// <summary>The primary pointer (mouse button or first touch) went down this frame.</summary>
+    public static bool PointerDown => Current.PointerHeld && !Previous.PointerHeld;
+    public static bool PointerHeld => Current.PointerHeld;
+    public static bool PointerUp => !Current.PointerHeld && Previous.PointerHeld;
+    public static Vector2 PointerPosition => Current.PointerPosition;
+    public static Vector2 PointerDelta => Current.PointerPosition - Previous.PointerPosition;
+    public static Vector2 PointerViewport => Screen.Width > 0 && Screen.Height > 0 ? Current.PointerPosition / new Vector2(Screen.Width, Screen.Height) : Vector2.Zero;
+    public static float MouseWheel => Current.Wheel;
+
+    public static int TouchCount => Current.TouchCount;
+
+    public static Touch GetTouch(int index)
+    {
+        if ((uint)index >= (uint)Current.TouchCount) throw new ArgumentOutOfRangeException(nameof(index), index, $"{Current.TouchCount} touches this frame");
+        var position = Current.TouchPositions[index];
+        bool had = index < _previousTouchCount;
+        var delta = had ? position - PreviousTouchPositions[index] : Vector2.Zero;
+        var phase = !had ? TouchPhase.Began : delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+        return new Touch(Current.TouchIds[index], position, delta, phase);
+    }
+
+    public static bool GetKey(Key key) => Current.KeysHeld.Contains(key);
+    public static bool GetKeyDown(Key key) => Current.KeysPressed.Contains(key) || (Current.KeysHeld.Contains(key) && !Previous.KeysHeld.Contains(key));
+    public static bool GetKeyUp(Key key) => !Current.KeysHeld.Contains(key) && Previous.KeysHeld.Contains(key);
+
+    internal static void Poll(IInputBackend backend)
+    {
+        _previousTouchCount = Current.TouchCount;
+        Array.Copy(Current.TouchPositions, PreviousTouchPositions, InputFrame.MaxTouches);
+        Previous.CopyFrom(Current);
+        backend.Poll(Current);
+    }
+
+    internal static void Reset()
+    {
+        var empty = new InputFrame();
+        Current.CopyFrom(empty);
+        Previous.CopyFrom(empty);
+        _previousTouchCount = 0;
+    }
+}

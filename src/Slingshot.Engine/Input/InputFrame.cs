@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace Slingshot.Engine.Input;
+
+/// <summary>The raw input a backend reports for one frame: pointer, up to two touches, held keys.</summary>
+public sealed class InputFrame
+{
+    public const int MaxTouches = 2;
+
+    public bool PointerHeld;
+    public Vector2 PointerPosition;
+    public float Wheel;
+    public int TouchCount;
+    public readonly Vector2[] TouchPositions = new Vector2[MaxTouches];
+    public readonly int[] TouchIds = new int[MaxTouches];
+    public readonly HashSet<Key> KeysHeld = new();
+    public readonly HashSet<Key> KeysPressed = new();
+
+    public void CopyFrom(InputFrame other)
+    {
+        PointerHeld = other.PointerHeld;
+        PointerPosition = other.PointerPosition;
+        Wheel = other.Wheel;
+        TouchCount = other.TouchCount;
+        Array.Copy(other.TouchPositions, TouchPositions, MaxTouches);
+        Array.Copy(other.TouchIds, TouchIds, MaxTouches);
+        KeysHeld.Clear();
+        KeysHeld.UnionWith(other.KeysHeld);
+        KeysPressed.Clear();
+        KeysPressed.UnionWith(other.KeysPressed);
+    }
+}

@@ -1,0 +1,194 @@
+using Slingshot.Engine.Scenes;
+using Slingshot.Engine.Timing;
+
+namespace Slingshot.Engine.Objects;
+
+/// <summary>
+/// Every live object of one running game: scenes, per-frame hook lists, pending first frames, timed
+/// routines and the end-of-frame destruction queue. One world is current per process; a host creates it.
+/// </summary>
+public sealed class World
+{
+    /// <summary>The world new objects join; set by the host that runs it.</summary>
+    public static World? Current { get; private set; }
+
+    private readonly HookList _update = new();
+    private readonly HookList _lateUpdate = new();
+    private readonly HookList _fixedUpdate = new();
+    private readonly List<Component> _pendingStart = new(64);
+    private readonly List<Component> _startBatch = new(64);
+    private readonly List<GameObject> _destroyObjects = new(32);
+    private readonly List<Component> _destroyComponents = new(8);
+    private readonly List<Component> _buildQueue = new(128);
+    private int _buildDepth;
+
+    public SceneManager Scenes { get; }
+    public CoroutineScheduler Coroutines { get; }
+
+    public World()
+    {
+        Current = this;
+        Coroutines = new CoroutineScheduler();
+        Scenes = new SceneManager(this);
+    }
+
+    /// <summary>Makes this world current again (tests that hold more than one).</summary>
+    public void MakeCurrent() => Current = this;
+
+    /// <summary>
+    /// Runs <paramref name="build"/> as one recipe: Awake and OnEnable of every component it adds are held
+    /// until it returns, so components see their references wired.
+    /// </summary>
+    public T Build<T>(Func<T> build)
+    {
+        _buildDepth++;
+        try { return build(); }
+        finally
+        {
+            _buildDepth--;
+            if (_buildDepth == 0) FlushBuildQueue();
+        }
+    }
+
+    internal void AdoptRoot(GameObject gameObject) => Scenes.SceneForNewObjects.AddRoot(gameObject);
+
+    internal void OnComponentAdded(Component component)
+    {
+        if (_buildDepth > 0) { component.PendingAwake = true; _buildQueue.Add(component); return; }
+        RefreshEnabledState(component);
+    }
+
+    private void FlushBuildQueue()
+    {
+        // Awake everything first, then enable, as a loaded template would.
+        for (int i = 0; i < _buildQueue.Count; i++)
+        {
+            var c = _buildQueue[i];
+            c.PendingAwake = false;
+            if (!c.Destroyed && c.GameObject.ActiveInHierarchy && !c.Awoken) { c.Awoken = true; c.Awake(); }
+        }
+        for (int i = 0; i < _buildQueue.Count; i++) RefreshEnabledState(_buildQueue[i]);
+        _buildQueue.Clear();
+    }
+
+    /// <summary>Brings a component's hooks in line with its enabled flag and its object's activity.</summary>
+    internal void RefreshEnabledState(Component c)
+    {
+        if (c.PendingAwake || c.Destroyed) return;
+        if (!c.Awoken && c.GameObject.ActiveInHierarchy)
+        {
+            c.Awoken = true;
+            c.Awake();
+            if (c.Destroyed) return;
+        }
+        bool want = c.Awoken && c.IsActiveAndEnabled;
+        if (want == c.InEnabledState) return;
+        c.InEnabledState = want;
+        var hooks = HookOverrides.For(c.GetType());
+        if (want)
+        {
+            if ((hooks & HookOverrides.Hooks.Update) != 0) _update.Add(c);
+            if ((hooks & HookOverrides.Hooks.LateUpdate) != 0) _lateUpdate.Add(c);
+            if ((hooks & HookOverrides.Hooks.FixedUpdate) != 0) _fixedUpdate.Add(c);
+            if (!c.Started) _pendingStart.Add(c);
+            c.OnEnable();
+        }
+        else
+        {
+            _update.Remove(c);
+            _lateUpdate.Remove(c);
+            _fixedUpdate.Remove(c);
+            c.OnDisable();
+        }
+    }
+
+    internal void RunPendingStarts()
+    {
+        while (_pendingStart.Count > 0)
+        {
+            _startBatch.AddRange(_pendingStart);
+            _pendingStart.Clear();
+            foreach (var c in _startBatch)
+            {
+                if (c.Started || c.Destroyed || !c.IsActiveAndEnabled) continue;
+                c.Started = true;
+                c.Start();
+            }
+            _startBatch.Clear();
+        }
+    }
+
+    /// <summary>Components that became enabled but have not had their first frame yet are kept for later.</summary>
+    internal bool IsPendingStart(Component c) => _pendingStart.Contains(c);
+
+    private static readonly Action<Component> CallUpdate = static c => { if (c.Started) c.Update(); };
+    private static readonly Action<Component> CallLateUpdate = static c => { if (c.Started) c.LateUpdate(); };
+    private static readonly Action<Component> CallFixedUpdate = static c => { if (c.Started) c.FixedUpdate(); };
+
+    internal void RunUpdate() => _update.ForEach(CallUpdate);
+    internal void RunLateUpdate() => _lateUpdate.ForEach(CallLateUpdate);
+    internal void RunFixedUpdate() => _fixedUpdate.ForEach(CallFixedUpdate);
+
+    /// <summary>Components currently receiving Update (diagnostics and benchmarks).</summary>
+    public int UpdatingCount => _update.Count;
+
+    internal void QueueDestroy(GameObject gameObject)
+    {
+        gameObject.DestroyQueued = true;
+        _destroyObjects.Add(gameObject);
+    }
+
+    internal void QueueDestroy(Component component) => _destroyComponents.Add(component);
+
+    /// <summary>Carries out the destructions asked for during the frame.</summary>
+    internal void FlushDestroyQueue()
+    {
+        for (int i = 0; i < _destroyComponents.Count; i++) DestroyComponentNow(_destroyComponents[i]);
+        _destroyComponents.Clear();
+        for (int i = 0; i < _destroyObjects.Count; i++) DestroyNow(_destroyObjects[i]);
+        _destroyObjects.Clear();
+    }
+
+    /// <summary>Destroys an object tree at once (scene unloads and the end-of-frame queue).</summary>
+    internal void DestroyNow(GameObject gameObject)
+    {
+        if (gameObject.IsDestroyed) return;
+        if (gameObject.Transform.Parent is null) gameObject.Scene?.RemoveRoot(gameObject);
+        gameObject.Transform.RemoveFromParentForDestroy();
+        DestroyTree(gameObject);
+    }
+
+    private void DestroyTree(GameObject gameObject)
+    {
+        Coroutines.StopAllOf(gameObject);
+        var children = gameObject.Transform.ChildrenList;
+        for (int i = children.Count - 1; i >= 0; i--) DestroyTree(children[i].GameObject);
+        foreach (var c in gameObject.Components) DisableForDestroy(c);
+        gameObject.IsDestroyed = true;
+        foreach (var c in gameObject.Components)
+        {
+            c.Destroyed = true;
+            if (c.Awoken) c.OnDestroy();
+        }
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.Destroyed) return;
+        DisableForDestroy(c);
+        Coroutines.StopAll(c);
+        c.Destroyed = true;
+        if (c.Awoken) c.OnDestroy();
+        c.GameObject.RemoveComponentNow(c);
+    }
+
+    private void DisableForDestroy(Component c)
+    {
+        if (!c.InEnabledState) return;
+        c.InEnabledState = false;
+        _update.Remove(c);
+        _lateUpdate.Remove(c);
+        _fixedUpdate.Remove(c);
+        c.OnDisable();
+    }
+}

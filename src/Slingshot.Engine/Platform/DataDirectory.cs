@@ -1,0 +1,50 @@
+namespace Slingshot.Engine.Platform;
+
+/// <summary>
+/// The application's persistent data directory: XDG data home on Linux, %APPDATA% on Windows, Application
+/// Support on macOS, each with a "Slingshot" folder; an explicit override (the --data-dir flag) wins.
+/// </summary>
+public static class DataDirectory
+{
+    private static string? _override;
+    private static string? _resolved;
+
+    public const string AppFolder = "Slingshot";
+
+    public static string Path
+    {
+        get
+        {
+            _resolved ??= _override ?? Default();
+            Directory.CreateDirectory(_resolved);
+            return _resolved;
+        }
+    }
+
+    /// <summary>Uses <paramref name="directory"/> for the rest of the run (null: back to the default).</summary>
+    public static void Override(string? directory)
+    {
+        _override = directory is null ? null : System.IO.Path.GetFullPath(directory);
+        _resolved = null;
+    }
+
+    /// <summary>The full path of a file in the data directory; the name may not leave the directory.</summary>
+    public static string FilePath(string fileName)
+    {
+        if (fileName.Length == 0 || fileName != System.IO.Path.GetFileName(fileName) || fileName is "." or "..")
+            throw new ArgumentException($"\"{fileName}\" is not a plain file name", nameof(fileName));
+        return System.IO.Path.Combine(Path, fileName);
+    }
+
+    private static string Default()
+    {
+        if (OperatingSystem.IsWindows())
+            return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), AppFolder);
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsMacOS())
+            return System.IO.Path.Combine(home, "Library", "Application Support", AppFolder);
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string root = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg) ? xdg : System.IO.Path.Combine(home, ".local", "share");
+        return System.IO.Path.Combine(root, AppFolder);
+    }
+}

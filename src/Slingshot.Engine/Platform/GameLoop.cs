@@ -1,0 +1,120 @@
+using Slingshot.Engine.Input;
+using Slingshot.Engine.Objects;
+using Slingshot.Engine.Timing;
+
+namespace Slingshot.Engine.Platform;
+
+/// <summary>
+/// One frame, in this order: 1 poll input; 2 Start of newly enabled components; 3 fixed steps from the
+/// accumulated game time (FixedUpdate, physics step with its callbacks); 4 Update; 5 timed routines;
+/// 6 tweens and other frame systems; 7 LateUpdate; 8 draw; 9 end-of-frame waits; 10 deferred
+/// destruction; 11 pending scene loads. Both hosts run exactly this.
+/// </summary>
+public sealed class GameLoop
+{
+    /// <summary>At most this many physics steps run in one frame; older accumulated time is dropped.</summary>
+    public const int MaxFixedStepsPerFrame = 5;
+
+    private readonly List<IFixedStepSystem> _fixedSystems = new();
+    private readonly List<IFrameSystem> _frameSystems = new();
+    private readonly List<IRenderSystem> _renderSystems = new();
+    private double _accumulator;
+
+    /// <summary>The loop that is running; engine systems register with it.</summary>
+    public static GameLoop? Current { get; private set; }
+
+    public World World { get; }
+    public IInputBackend InputBackend { get; set; }
+    public FrameStats? Stats { get; set; }
+
+    /// <summary>Fraction of a physics step that has accumulated past the last step (for drawn interpolation).</summary>
+    public float FixedStepAlpha => (float)(_accumulator / Time.FixedDeltaTime);
+
+    /// <summary>Called by the window host to draw the frame at step 8; null on the headless host.</summary>
+    public Action? Present { get; set; }
+
+    /// <summary>Raised at the end of every frame (tools count frames and take pictures here).</summary>
+    public event Action? FrameEnded;
+
+    public GameLoop(IInputBackend input)
+    {
+        Time.Reset();
+        Input.Input.Reset();
+        Application.Reset();
+        InputBackend = input;
+        World = new World();
+        Current = this;
+    }
+
+    public IReadOnlyList<IRenderSystem> RenderSystems => _renderSystems;
+
+    public void AddFixedStepSystem(IFixedStepSystem system) { if (!_fixedSystems.Contains(system)) _fixedSystems.Add(system); }
+    public void AddFrameSystem(IFrameSystem system) { if (!_frameSystems.Contains(system)) _frameSystems.Add(system); }
+
+    public void AddRenderSystem(IRenderSystem system)
+    {
+        if (_renderSystems.Contains(system)) return;
+        _renderSystems.Add(system);
+        _renderSystems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    public void RemoveFixedStepSystem(IFixedStepSystem system) => _fixedSystems.Remove(system);
+    public void RemoveFrameSystem(IFrameSystem system) => _frameSystems.Remove(system);
+    public void RemoveRenderSystem(IRenderSystem system) => _renderSystems.Remove(system);
+
+    /// <summary>Runs one whole frame that lasted <paramref name="realDelta"/> real seconds.</summary>
+    public void RunFrame(float realDelta)
+    {
+        World.MakeCurrent();
+        Current = this;
+        FrameStats.Active = Stats;
+        Stats?.BeginFrame();
+
+        Time.BeginFrame(realDelta);
+        Input.Input.Poll(InputBackend);
+        World.RunPendingStarts();
+        RunFixedSteps();
+        World.RunUpdate();
+        World.Coroutines.RunFramePhase();
+        float dt = Time.FrameDeltaTime, unscaled = Time.UnscaledDeltaTime;
+        for (int i = 0; i < _frameSystems.Count; i++) _frameSystems[i].Advance(dt, unscaled);
+        World.RunLateUpdate();
+        for (int i = 0; i < _renderSystems.Count; i++) _renderSystems[i].Prepare();
+        Present?.Invoke();
+        World.Coroutines.RunEndOfFramePhase();
+        World.FlushDestroyQueue();
+        World.Scenes.FinishPendingLoads();
+
+        Stats?.EndFrame();
+        FrameEnded?.Invoke();
+    }
+
+    /// <summary>Draws every render system in order (the window host calls this between its begin and end).</summary>
+    public void RenderAll()
+    {
+        for (int i = 0; i < _renderSystems.Count; i++) _renderSystems[i].Render();
+    }
+
+    private void RunFixedSteps()
+    {
+        float step = Time.FixedDeltaTime;
+        _accumulator += Time.FrameDeltaTime;
+        double max = step * MaxFixedStepsPerFrame;
+        if (_accumulator > max) _accumulator = max;
+        // A hair of tolerance so that 0.02 s frames make exactly one step each.
+        while (_accumulator >= step - 1e-7)
+        {
+            _accumulator -= step;
+            Time.InFixedTimeStep = true;
+            try
+            {
+                Time.AdvanceFixed();
+                World.RunFixedUpdate();
+                for (int i = 0; i < _fixedSystems.Count; i++) _fixedSystems[i].FixedStep(step);
+                World.Coroutines.RunFixedPhase();
+            }
+            finally { Time.InFixedTimeStep = false; }
+        }
+        if (_accumulator < 0) _accumulator = 0;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Globalization;
+
+namespace Slingshot.Engine.Platform;
+
+/// <summary>The command-line flags every host understands, plus the game's own named flags.</summary>
+public sealed class HostOptions
+{
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    public bool FullScreen { get; private set; }
+
+    /// <summary>Frames per second to aim for; 0 = uncapped; null = the game's own setting.</summary>
+    public int? Fps { get; private set; }
+
+    /// <summary>Quit after this many frames (0 = run until closed).</summary>
+    public int Frames { get; private set; }
+
+    public string? ScreenshotPath { get; private set; }
+    public bool Headless { get; private set; }
+    public bool Stats { get; private set; }
+    public string? DataDir { get; private set; }
+    public string? FontPath { get; private set; }
+
+    /// <summary>Values of the game's own flags, by flag name without dashes.</summary>
+    public IReadOnlyDictionary<string, string> GameFlags => _gameFlags;
+    private readonly Dictionary<string, string> _gameFlags = new();
+
+    public const string Usage =
+        "usage: Slingshot [--width W] [--height H] [--fullscreen] [--fps N (0 = uncapped)] [--frames N] " +
+        "[--screenshot FILE.png] [--headless] [--stats] [--data-dir DIR] [--font FILE.ttf]";
+
+    /// <summary>Parses <paramref name="args"/>; <paramref name="gameFlags"/> names the game's flags that take a value.</summary>
+    /// <exception cref="ArgumentException">An unknown flag, a missing value or a value out of range; the message says which.</exception>
+    public static HostOptions Parse(IReadOnlyList<string> args, params string[] gameFlags)
+    {
+        var o = new HostOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string flag = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{flag} needs a value");
+            int Int(int min, int max)
+            {
+                string v = Value();
+                if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < min || n > max)
+                    throw new ArgumentException($"{flag} takes a whole number from {min} to {max}, not \"{v}\"");
+                return n;
+            }
+            switch (flag)
+            {
+                case "--width": o.Width = Int(160, 16384); break;
+                case "--height": o.Height = Int(120, 16384); break;
+                case "--fullscreen": o.FullScreen = true; break;
+                case "--fps": o.Fps = Int(0, 1000); break;
+                case "--frames": o.Frames = Int(1, int.MaxValue); break;
+                case "--screenshot": o.ScreenshotPath = Value(); break;
+                case "--headless": o.Headless = true; break;
+                case "--stats": o.Stats = true; break;
+                case "--data-dir": o.DataDir = Value(); break;
+                case "--font": o.FontPath = Value(); break;
+                case "--help" or "-h": throw new ArgumentException(Usage);
+                default:
+                    string name = flag.TrimStart('-');
+                    if (flag.StartsWith("--", StringComparison.Ordinal) && Array.IndexOf(gameFlags, name) >= 0) { o._gameFlags[name] = Value(); break; }
+                    throw new ArgumentException($"unknown option \"{flag}\"\n{Usage}");
+            }
+        }
+        return o;
+    }
+}
