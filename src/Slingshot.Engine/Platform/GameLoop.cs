@@ -48,6 +48,27 @@ public sealed class GameLoop
 
     public IReadOnlyList<IRenderSystem> RenderSystems => _renderSystems;
 
+    private readonly Dictionary<Type, object> _modules = new();
+
+    /// <summary>
+    /// The loop's one instance of an engine module (physics world, tween engine, renderer, mixer), created
+    /// on first use; the module registers its own systems with the loop when it is created.
+    /// </summary>
+    public T GetModule<T>(Func<GameLoop, T> create) where T : class
+    {
+        if (_modules.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var module = create(this);
+        _modules[typeof(T)] = module;
+        return module;
+    }
+
+    /// <summary>The module of this type if it was created.</summary>
+    public T? FindModule<T>() where T : class => _modules.TryGetValue(typeof(T), out var m) ? (T)m : null;
+
+    /// <summary>The running loop, or an error naming what needed it.</summary>
+    public static GameLoop Require(string who) =>
+        Current ?? throw new InvalidOperationException($"{who} needs a running game loop: create a host first");
+
     public void AddFixedStepSystem(IFixedStepSystem system) { if (!_fixedSystems.Contains(system)) _fixedSystems.Add(system); }
     public void AddFrameSystem(IFrameSystem system) { if (!_frameSystems.Contains(system)) _frameSystems.Add(system); }
 
