@@ -18,6 +18,9 @@ public sealed class HostOptions
     public string? ScreenshotPath { get; private set; }
     public bool Headless { get; private set; }
     public bool Stats { get; private set; }
+
+    /// <summary>Print a line per notable event (see <see cref="Trace"/>).</summary>
+    public bool Trace { get; private set; }
     public string? DataDir { get; private set; }
     public string? FontPath { get; private set; }
 
@@ -27,7 +30,7 @@ public sealed class HostOptions
 
     public const string Usage =
         "usage: Slingshot [--width W] [--height H] [--fullscreen] [--fps N (0 = uncapped)] [--frames N] " +
-        "[--screenshot FILE.png] [--headless] [--stats] [--data-dir DIR] [--font FILE.ttf]";
+        "[--screenshot FILE.png] [--headless] [--stats] [--trace] [--data-dir DIR] [--font FILE.ttf]";
 
     /// <summary>Parses <paramref name="args"/>; <paramref name="gameFlags"/> names the game's flags that take a value.</summary>
     /// <exception cref="ArgumentException">An unknown flag, a missing value or a value out of range; the message says which.</exception>
@@ -55,6 +58,7 @@ public sealed class HostOptions
                 case "--screenshot": o.ScreenshotPath = Value(); break;
                 case "--headless": o.Headless = true; break;
                 case "--stats": o.Stats = true; break;
+                case "--trace": o.Trace = true; break;
                 case "--data-dir": o.DataDir = Value(); break;
                 case "--font": o.FontPath = Value(); break;
                 case "--help" or "-h": throw new ArgumentException(Usage);

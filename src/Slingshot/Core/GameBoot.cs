@@ -11,6 +11,7 @@ public static class GameBoot
     public static int Run(HostOptions options)
     {
         if (options.DataDir is not null) DataDirectory.Override(options.DataDir);
+        Trace.Enabled = options.Trace;
         var stats = options.Stats ? new FrameStats() : null;
         int frames;
         try

@@ -1,0 +1,21 @@
+using Slingshot.Engine.Timing;
+
+namespace Slingshot.Engine.Platform;
+
+/// <summary>
+/// One line per notable event on standard output, prefixed with the game time ("trace 1.600 physics running"),
+/// switched on by --trace. Callers test <see cref="Enabled"/> before building a message, so it costs nothing when off.
+/// </summary>
+public static class Trace
+{
+    public static bool Enabled { get; set; }
+
+    /// <summary>Where lines go; standard output unless a test listens.</summary>
+    public static TextWriter Output { get; set; } = Console.Out;
+
+    public static void Write(string message)
+    {
+        if (!Enabled) return;
+        Output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"trace {Time.TimeAsDouble:F3} {message}"));
+    }
+}
