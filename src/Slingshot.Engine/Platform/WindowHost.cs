@@ -89,6 +89,10 @@ public sealed class WindowHost : IDisposable
     public void Dispose()
     {
         Application.TargetFrameRateChanged -= ApplyFrameRate;
-        if (_open) { Raylib.CloseWindow(); _open = false; }
+        if (!_open) return;
+        Rendering.TextureCache.UnloadAll();
+        Rendering.Fonts.UnloadAll();
+        Raylib.CloseWindow();
+        _open = false;
     }
 }

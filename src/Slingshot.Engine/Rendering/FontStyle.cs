@@ -1,0 +1,3 @@
+namespace Slingshot.Engine.Rendering;
+
+public enum FontStyle { Regular, Bold }
