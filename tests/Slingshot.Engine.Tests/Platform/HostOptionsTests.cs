@@ -1,0 +1,29 @@
+using Slingshot.Engine.Platform;
+
+namespace Slingshot.Engine.Tests.Platform;
+
+public class HostOptionsTests
+{
+    [Fact]
+    public void Every_checking_flag_parses()
+    {
+        var o = HostOptions.Parse(["--headless", "--frames", "600", "--stats", "--screenshot", "a.png", "--width", "1920", "--height", "1080", "--fps", "0", "--data-dir", "/tmp/x", "--level", "4"], "level");
+        Assert.True(o.Headless && o.Stats);
+        Assert.Equal((600, 1920, 1080, 0), (o.Frames, o.Width, o.Height, o.Fps));
+        Assert.Equal("a.png", o.ScreenshotPath);
+        Assert.Equal("/tmp/x", o.DataDir);
+        Assert.Equal("4", o.GameFlags["level"]);
+    }
+
+    [Theory]
+    [InlineData("unknown option \"--nope\"", "--nope")]
+    [InlineData("--frames needs a value", "--frames")]
+    [InlineData("--fps takes a whole number from 0 to 1000, not \"fast\"", "--fps", "fast")]
+    [InlineData("--width takes a whole number", "--width", "-3")]
+    [InlineData("unknown option \"--level\"", "--level", "2")]
+    public void Bad_flags_are_refused_with_a_message_that_says_why(string message, params string[] args)
+    {
+        var e = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));
+        Assert.StartsWith(message, e.Message);
+    }
+}
