@@ -1,0 +1,29 @@
+using Slingshot.Engine.Mathematics;
+
+namespace Slingshot.Core;
+
+/// <summary>Preference keys, shared colours and the frame-rate choices.</summary>
+public static class Const
+{
+    public const string PRIVACY = "Privacy";
+    public const string MUSIC_VOL = "MusicVol";
+    public const string SOUND_VOL = "SoundVol";
+
+    /// <summary>Preference key of the chosen frame-rate toggle.</summary>
+    public const string TOOGLE_FRAME_RATE = "ToogleFrameRate";
+
+    /// <summary>Preference key of the review prompt's counter.</summary>
+    public const string REVIEW = "Review";
+
+    /// <summary>Terms-of-service page; overridable with the SLINGSHOT_URL_TERMS environment setting.</summary>
+    public static string URL_TERMS_SERVICE { get; set; } = Environment.GetEnvironmentVariable("SLINGSHOT_URL_TERMS") ?? "https://example.org/slingshot/terms";
+
+    /// <summary>Privacy-policy page; overridable with the SLINGSHOT_URL_PRIVACY environment setting.</summary>
+    public static string URL_PRIVACY { get; set; } = Environment.GetEnvironmentVariable("SLINGSHOT_URL_PRIVACY") ?? "https://example.org/slingshot/privacy";
+
+    /// <summary>Tint of disabled or unavailable buttons, cards and their texts.</summary>
+    public static readonly Color ColorGrey = new(0.7f, 0.7f, 0.7f, 1f);
+
+    /// <summary>Frame-rate choices of the options menu, by toggle index.</summary>
+    public static readonly int[] TargetFrameRate = [30, 60, 999];
+}

@@ -1,0 +1,23 @@
+using Slingshot.Engine.Timing;
+
+namespace Slingshot.Core;
+
+/// <summary>Shared wait objects, one per duration, so timed routines allocate nothing when they wait.</summary>
+public static class TimeCoroutines
+{
+    private static readonly Dictionary<float, WaitForSeconds> Waits = new();
+
+    /// <summary>The single end-of-frame wait.</summary>
+    public static WaitForEndOfFrame EndOfFrame { get; } = WaitForEndOfFrame.Instance;
+
+    /// <summary>The wait for <paramref name="seconds"/> of game time (exact float key).</summary>
+    public static WaitForSeconds GetWaitForSeconds(float seconds)
+    {
+        if (!Waits.TryGetValue(seconds, out var wait))
+        {
+            wait = new WaitForSeconds(seconds);
+            Waits.Add(seconds, wait);
+        }
+        return wait;
+    }
+}

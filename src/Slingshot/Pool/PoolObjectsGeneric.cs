@@ -1,0 +1,28 @@
+using Slingshot.Engine.Objects;
+
+namespace Slingshot.Pool;
+
+/// <summary>The same ring of clones as <see cref="PoolObjectsGenericSO{T}"/>, embedded in the object that declares it.</summary>
+public class PoolObjectsGeneric<T> where T : Component
+{
+    private readonly PoolRing<T> _ring = new();
+
+    public Prefab? _prefap { get => _ring.Prefab; set => _ring.Prefab = value; }
+    public string _nameParent { get => _ring.NameParent; set => _ring.NameParent = value; }
+    public int _listCapacity { get => _ring.ListCapacity; set => _ring.ListCapacity = value; }
+    public int Count => _ring.Count;
+
+    public T this[int index] => _ring.Objects![index];
+
+    protected internal void Init(int lenght) => _ring.Init(lenght);
+    protected internal void AddObjects(int add) => _ring.AddObjects(add);
+
+    public T GetObject() => _ring.Current;
+    public GameObject GetSceneObject() => _ring.Current.GameObject;
+    public Transform GetTransform() => _ring.Current.Transform;
+    public Transform? GetRespawn() => _ring.Respawn;
+    public void Enqueue() => _ring.Enqueue();
+
+    protected internal void DisableAllObjectsBase(bool setParentOriginal) => _ring.DisableAll(setParentOriginal);
+    protected internal void DestroyAllObjectsBase() => _ring.DestroyAll();
+}
