@@ -1,0 +1,59 @@
+using System.Text.Json.Serialization;
+
+namespace Slingshot.Save;
+
+/// <summary>The levels save record, one entry per level in play order: unlocks, best scores, collectables taken.</summary>
+public sealed class DataSaveLevels
+{
+    [JsonInclude, JsonPropertyOrder(0)] private bool[]? _levelsUnlocked;
+    [JsonInclude, JsonPropertyOrder(1)] private int[]? _score;
+    [JsonInclude, JsonPropertyOrder(2)] private DataSaveCollectables[]? _collectables;
+
+    /// <summary>An empty record (arrays missing), as a file is read into.</summary>
+    public DataSaveLevels()
+    {
+    }
+
+    /// <summary>
+    /// A fresh record of <paramref name="lengthLevels"/> locked levels with no score, level i holding
+    /// <paramref name="collectables"/>[i] untaken collectables.
+    /// </summary>
+    public DataSaveLevels(int lengthLevels, int[] collectables)
+    {
+        ArgumentNullException.ThrowIfNull(collectables);
+        if (collectables.Length < lengthLevels)
+            throw new ArgumentException($"{collectables.Length} collectable counts for {lengthLevels} levels", nameof(collectables));
+        _levelsUnlocked = new bool[lengthLevels];
+        _score = new int[lengthLevels];
+        _collectables = new DataSaveCollectables[lengthLevels];
+        for (int i = 0; i < lengthLevels; i++) _collectables[i] = new DataSaveCollectables(collectables[i]);
+    }
+
+    /// <summary>Entry i is true when level i has been unlocked by winning level i − 1.</summary>
+    [JsonIgnore] public bool[] LevelsUnlocked { get => _levelsUnlocked ??= []; set => _levelsUnlocked = value; }
+
+    /// <summary>Best score of each level.</summary>
+    [JsonIgnore] public int[] Score { get => _score ??= []; set => _score = value; }
+
+    /// <summary>Collectables taken, per level.</summary>
+    [JsonIgnore] public DataSaveCollectables[] Collectables { get => _collectables ??= []; set => _collectables = value; }
+
+    internal bool[]? RawLevelsUnlocked => _levelsUnlocked;
+    internal int[]? RawScore => _score;
+    internal DataSaveCollectables[]? RawCollectables => _collectables;
+
+    /// <summary>
+    /// Merges one won attempt of <paramref name="level"/>: opens the next level (if any), adds the collectables
+    /// taken (saved flags are never cleared) and keeps the better score. The caller writes the file.
+    /// </summary>
+    public void SaveData(int level, bool[] collectables, int score)
+    {
+        ArgumentNullException.ThrowIfNull(collectables);
+        if (level + 1 < LevelsUnlocked.Length) LevelsUnlocked[level + 1] = true;
+        bool[] saved = Collectables[level].Collectables;
+        int count = Math.Min(saved.Length, collectables.Length);
+        for (int k = 0; k < count; k++)
+            if (collectables[k]) saved[k] = true;
+        if (Score[level] < score) Score[level] = score;
+    }
+}
