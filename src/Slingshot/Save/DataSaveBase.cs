@@ -30,7 +30,21 @@ public abstract class DataSaveBase<T> : DataBase<T> where T : class, new()
     }
 
     /// <summary>Writes <see cref="DataBase{T}.Data"/> whole: JSON, scrambled if set, into a temporary file that then replaces the old one.</summary>
+    /// <remarks>A write that fails (disk full, read-only directory) is reported on standard error and play goes on
+    /// with the record in memory; the previous file stays whole.</remarks>
     public override void SaveData()
+    {
+        try
+        {
+            WriteRecord();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SaveProblems.Report($"save {NameFile}.dat cannot be written ({e.Message}); the previous file is kept");
+        }
+    }
+
+    private void WriteRecord()
     {
         string text = SaveJson.Serialize(Data);
         if (Encrypt) text = EncryptDecrypt(text);
@@ -92,7 +106,7 @@ public abstract class DataSaveBase<T> : DataBase<T> where T : class, new()
         apply(old);
         try
         {
-            SaveData();
+            WriteRecord();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

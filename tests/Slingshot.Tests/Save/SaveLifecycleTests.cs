@@ -169,4 +169,24 @@ public sealed class SaveLifecycleTests
         Assert.Throws<ArgumentException>(() => new SaveDataMain("DataMain"));
         Assert.Throws<ArgumentException>(() => new SaveDataGame(1, SaveAssets.Skins, "DataGame1B"));
     }
+
+    [Fact]
+    public void A_write_that_fails_is_reported_and_keeps_the_previous_file()
+    {
+        using var folder = new SaveFolder();
+        var main = SaveAssets.ForMain();
+        main.LoadData();
+        main.Data.Coins = 40;
+        main.SaveData();
+        string before = folder.Read("SaveMain.dat");
+
+        // A directory where the temporary file should go makes the write fail the way a full disk would.
+        Directory.CreateDirectory(folder.PathOf("SaveMain.dat.tmp"));
+        main.Data.Coins = 90;
+        main.SaveData();
+
+        Assert.Equal(before, folder.Read("SaveMain.dat"));
+        Assert.Contains("SaveMain.dat cannot be written", folder.Error.ToString());
+        Assert.Equal(90, main.Data.Coins);
+    }
 }
