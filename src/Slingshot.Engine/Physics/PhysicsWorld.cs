@@ -141,7 +141,6 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IRenderSystem
     {
         if (Locked) return;
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].SyncPoseFromTransform();
-        // Syncing can mark more colliders (a body moved or retyped); loop until quiet.
         for (int i = 0; i < _dirtyColliders.Count; i++) _dirtyColliders[i].Sync();
         _dirtyColliders.Clear();
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].ApplyMassIfDirty();
