@@ -3,7 +3,10 @@ using Slingshot.Engine.Objects;
 
 namespace Slingshot.Engine.Physics;
 
-/// <summary>What a component learns of a solid contact: the other side and how hard it hit.</summary>
+/// <summary>
+/// What a component learns of a solid contact: the other side and how hard it hit. The bridge reuses the
+/// instance for the next callback: copy what must outlive the call.
+/// </summary>
 public sealed partial class Collision2D
 {
     /// <summary>The other object's collider.</summary>
@@ -15,12 +18,18 @@ public sealed partial class Collision2D
     public GameObject GameObject => Collider.GameObject;
     public Transform Transform => Collider.Transform;
 
+    /// <summary>The other object's body, null for a static collider.</summary>
+    public Rigidbody2D? Rigidbody => Collider.AttachedRigidbody;
+
+    /// <summary>This object's body, null for a static collider.</summary>
+    public Rigidbody2D? OtherRigidbody => OtherCollider.AttachedRigidbody;
+
     /// <summary>Velocity of the other body relative to this one at the moment of impact, before the solver resolved it.</summary>
     public Vector2 RelativeVelocity { get; internal set; }
 
-    /// <summary>A contact point in world space.</summary>
+    /// <summary>A contact point in world space (the middle of the contact points; zero when the contact ended).</summary>
     public Vector2 Point { get; internal set; }
 
-    /// <summary>The contact normal, pointing from the other collider to this one.</summary>
+    /// <summary>The contact normal, pointing from the other collider to this one (zero when the contact ended).</summary>
     public Vector2 Normal { get; internal set; }
 }

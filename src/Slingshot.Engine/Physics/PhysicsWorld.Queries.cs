@@ -1,0 +1,49 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Slingshot.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly RayCastReportFixtureDelegate _raycastCallback;
+    private int _queryMask;
+    private Collider2D? _hitCollider;
+    private AVector2 _hitPoint, _hitNormal;
+    private float _hitFraction;
+
+    /// <summary>
+    /// The first collider on the segment from <paramref name="start"/> to <paramref name="end"/> whose object's
+    /// layer is in <paramref name="layerMask"/>; a default hit (false) when there is none.
+    /// </summary>
+    public RaycastHit2D Linecast(Vector2 start, Vector2 end, int layerMask = ~0)
+    {
+        if (Vector2.DistanceSquared(start, end) < 1e-12f) return default;
+        Flush();
+        _queryMask = layerMask;
+        _hitCollider = null;
+        _hitFraction = float.MaxValue;
+        Aether.RayCast(_raycastCallback, start.ToAether(), end.ToAether());
+        var collider = _hitCollider;
+        _hitCollider = null;
+        if (collider is null) return default;
+        float distance = Vector2.Distance(start, end) * _hitFraction;
+        return new RaycastHit2D(collider, _hitPoint.ToNumerics(), _hitNormal.ToNumerics(), _hitFraction, distance);
+    }
+
+    private float RaycastReport(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
+    {
+        if (fixture.Tag is not Collider2D collider || !collider.IsLive) return -1f;
+        if ((_queryMask & (1 << collider.GameObject.Layer)) == 0) return -1f;
+        if (fixture.IsSensor && !QueriesHitTriggers) return -1f;
+        if (fraction < _hitFraction)
+        {
+            _hitCollider = collider;
+            _hitFraction = fraction;
+            _hitPoint = point;
+            _hitNormal = normal;
+        }
+        // Clip the ray to the closest hit so far.
+        return fraction;
+    }
+}

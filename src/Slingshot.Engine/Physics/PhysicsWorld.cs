@@ -1,0 +1,231 @@
+using System.Diagnostics;
+using System.Numerics;
+using Slingshot.Engine.Platform;
+using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
+using Body = nkast.Aether.Physics2D.Dynamics.Body;
+
+namespace Slingshot.Engine.Physics;
+
+/// <summary>
+/// The game loop's physics world: owns the library's world, steps it on the fixed step (or when scripts ask),
+/// keeps bodies and transforms in step, and delivers contact callbacks after each step. Changes asked for
+/// while callbacks are delivered are queued and applied right after, in the order they were made.
+/// </summary>
+public sealed partial class PhysicsWorld : IFixedStepSystem, IRenderSystem
+{
+    /// <summary>Gravity of a fresh world, metres per second squared.</summary>
+    public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
+
+    private const int MaxDispatchRounds = 16;
+
+    private readonly GameLoop _loop;
+    private readonly List<Rigidbody2D> _bodies = new(256);
+    private readonly List<Collider2D> _dirtyColliders = new(64);
+    private readonly List<FrictionJoint2D> _dirtyJoints = new(16);
+    private readonly List<PointEffector2D> _effectors = new(8);
+    private readonly List<Deferred> _deferred = new(64);
+    private readonly int[] _layerCollisionMasks = new int[Layers.Count];
+    private bool _stepping;
+    private int _lockDepth;
+
+    internal readonly AetherWorld Aether;
+
+    /// <summary>A static body at the origin without fixtures: the world end of joints with no connected body.</summary>
+    internal readonly Body Ground;
+
+    /// <summary>True while the bridge writes poses into transforms (their change events are its own).</summary>
+    internal bool WritingPose;
+
+    private PhysicsWorld(GameLoop loop)
+    {
+        _loop = loop;
+        Aether = new AetherWorld(DefaultGravity.ToAether());
+        Ground = Aether.CreateBody();
+        Array.Fill(_layerCollisionMasks, ~0);
+        _raycastCallback = RaycastReport;
+        InitContacts();
+        loop.AddFixedStepSystem(this);
+        loop.AddRenderSystem(this);
+    }
+
+    /// <summary>The running loop's physics world, created on first use.</summary>
+    public static PhysicsWorld Current => GameLoop.Require("physics").GetModule(static loop => new PhysicsWorld(loop));
+
+    public SimulationMode2D SimulationMode { get; set; } = SimulationMode2D.FixedUpdate;
+
+    /// <summary>World gravity in metres per second squared.</summary>
+    public Vector2 Gravity
+    {
+        get => Aether.Gravity.ToNumerics();
+        set => Aether.Gravity = value.ToAether();
+    }
+
+    /// <summary>Whether line casts report trigger colliders.</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>Steps taken so far.</summary>
+    public int StepCount { get; private set; }
+
+    /// <summary>Bytes the library allocated inside its last step.</summary>
+    public long LastLibraryStepBytes { get; private set; }
+
+    /// <summary>Microseconds the library spent in its last step.</summary>
+    public double LastLibraryStepMicroseconds { get; private set; }
+
+    /// <summary>Bodies currently registered (diagnostics).</summary>
+    public int BodyCount => _bodies.Count;
+
+    /// <summary>True while callbacks are delivered: world changes are queued until they end.</summary>
+    internal bool Locked => _lockDepth > 0;
+
+    int IRenderSystem.Order => int.MinValue;
+
+    void IFixedStepSystem.FixedStep(float dt)
+    {
+        if (SimulationMode == SimulationMode2D.FixedUpdate) StepNow(dt);
+    }
+
+    /// <summary>Advances the world by <paramref name="dt"/> seconds now; false (nothing done) inside a step or its callbacks.</summary>
+    public bool Simulate(float dt)
+    {
+        if (_stepping || Locked || dt <= 0f) return false;
+        StepNow(dt);
+        return true;
+    }
+
+    private void StepNow(float dt)
+    {
+        _stepping = true;
+        try
+        {
+            Flush();
+            for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(dt);
+            for (int i = 0; i < _effectors.Count; i++) _effectors[i].Apply(StepCount);
+
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            Aether.Step(dt);
+            LastLibraryStepMicroseconds = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            LastLibraryStepBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            FrameStats.AddPhysicsAllocation(LastLibraryStepBytes);
+            StepCount++;
+
+            WritingPose = true;
+            try
+            {
+                for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
+            }
+            finally { WritingPose = false; }
+        }
+        finally { _stepping = false; }
+        Dispatch();
+    }
+
+    /// <summary>Blends the drawn pose of interpolated bodies between the last two steps; runs after LateUpdate.</summary>
+    void IRenderSystem.Prepare()
+    {
+        bool running = SimulationMode == SimulationMode2D.FixedUpdate && !Locked;
+        float alpha = Math.Clamp(_loop.FixedStepAlpha, 0f, 1f);
+        WritingPose = true;
+        try
+        {
+            for (int i = 0; i < _bodies.Count; i++) _bodies[i].Interpolate(running ? alpha : 1f, !running);
+        }
+        finally { WritingPose = false; }
+    }
+
+    void IRenderSystem.Render() { }
+
+    /// <summary>Applies pending transform moves, collider and joint changes to the library's world.</summary>
+    internal void Flush()
+    {
+        if (Locked) return;
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].SyncPoseFromTransform();
+        for (int i = 0; i < _dirtyColliders.Count; i++) _dirtyColliders[i].Sync();
+        _dirtyColliders.Clear();
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].ApplyMassIfDirty();
+        for (int i = 0; i < _dirtyJoints.Count; i++) _dirtyJoints[i].Sync();
+        _dirtyJoints.Clear();
+    }
+
+    internal void MarkDirty(Collider2D collider)
+    {
+        if (collider.QueuedForSync) return;
+        collider.QueuedForSync = true;
+        _dirtyColliders.Add(collider);
+    }
+
+    internal void MarkDirty(FrictionJoint2D joint)
+    {
+        if (joint.QueuedForSync) return;
+        joint.QueuedForSync = true;
+        _dirtyJoints.Add(joint);
+    }
+
+    internal void Register(Rigidbody2D body) { if (!_bodies.Contains(body)) _bodies.Add(body); }
+    internal void Unregister(Rigidbody2D body) => _bodies.Remove(body);
+    internal void Register(PointEffector2D effector) { if (!_effectors.Contains(effector)) _effectors.Add(effector); }
+    internal void Unregister(PointEffector2D effector) => _effectors.Remove(effector);
+
+    /// <summary>Queues a body change asked for while callbacks run.</summary>
+    internal void Defer(in Deferred change) => _deferred.Add(change);
+
+    private void ApplyDeferred()
+    {
+        for (int i = 0; i < _deferred.Count; i++)
+        {
+            var d = _deferred[i];
+            d.Body.Apply(d);
+        }
+        _deferred.Clear();
+        Flush();
+    }
+
+    /// <summary>Whether objects on these two layers collide.</summary>
+    public bool GetIgnoreLayerCollision(int layer1, int layer2) => (_layerCollisionMasks[Check(layer1)] & (1 << Check(layer2))) == 0;
+
+    /// <summary>Makes two layers pass through each other (or collide again); affects existing contacts at the next step.</summary>
+    public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        Check(layer1); Check(layer2);
+        if (ignore)
+        {
+            _layerCollisionMasks[layer1] &= ~(1 << layer2);
+            _layerCollisionMasks[layer2] &= ~(1 << layer1);
+        }
+        else
+        {
+            _layerCollisionMasks[layer1] |= 1 << layer2;
+            _layerCollisionMasks[layer2] |= 1 << layer1;
+        }
+        RefilterAll();
+    }
+
+    /// <summary>The layers that <paramref name="layer"/> collides with.</summary>
+    public int GetLayerCollisionMask(int layer) => _layerCollisionMasks[Check(layer)];
+
+    /// <summary>Sets the layers that <paramref name="layer"/> collides with (the matrix stays symmetric).</summary>
+    public void SetLayerCollisionMask(int layer, int mask)
+    {
+        Check(layer);
+        for (int other = 0; other < Layers.Count; other++)
+        {
+            bool collide = (mask & (1 << other)) != 0;
+            if (collide) { _layerCollisionMasks[layer] |= 1 << other; _layerCollisionMasks[other] |= 1 << layer; }
+            else { _layerCollisionMasks[layer] &= ~(1 << other); _layerCollisionMasks[other] &= ~(1 << layer); }
+        }
+        RefilterAll();
+    }
+
+    private void RefilterAll()
+    {
+        foreach (var body in Aether.BodyList)
+            foreach (var fixture in body.FixtureList)
+                AetherMath.Refilter(fixture);
+    }
+
+    internal bool LayersCollide(int a, int b) => (_layerCollisionMasks[a] & (1 << b)) != 0;
+
+    private static int Check(int layer) =>
+        (uint)layer < Layers.Count ? layer : throw new ArgumentOutOfRangeException(nameof(layer), layer, "layers are 0–31");
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Slingshot.Engine.Objects;
+using Slingshot.Engine.Physics;
+using static Slingshot.Engine.Tests.Physics.PhysicsScene;
+
+namespace Slingshot.Engine.Tests.Physics;
+
+public class JointEffectorCastTests
+{
+    [Theory]
+    [InlineData(1_000_000f, 1_000_000f, false)]
+    [InlineData(0f, 1_000_000f, true)]
+    public void A_world_anchored_friction_joint_holds_or_lets_slide_without_turning(float force, float torque, bool slides)
+    {
+        var host = Host();
+        var (box, body) = Box("block", Vector2.Zero);
+        body.GravityScale = 0f;
+        var joint = box.AddComponent<FrictionJoint2D>();
+        joint.MaxForce = force;
+        joint.MaxTorque = torque;
+        host.Step();
+
+        // Off-centre, so that it would also turn the box if the joint let it.
+        body.AddImpulseAtPosition(new Vector2(5f, 0f), new Vector2(0f, 0.5f));
+        host.StepSeconds(1f);
+
+        float moved = box.Transform.Plane().Length();
+        if (slides) Assert.True(moved > 1f, $"moved {moved}");
+        else Assert.True(moved < 0.01f, $"moved {moved}");
+        float angle = box.Transform.EulerAngles.Z;
+        Assert.True(angle < 0.5f || angle > 359.5f, $"turned to {angle}°");
+    }
+
+    [Fact]
+    public void A_disabled_friction_joint_with_its_connection_cleared_lets_go()
+    {
+        var host = Host();
+        var (anchor, anchorBody) = Box("anchor", new Vector2(3f, 0f), type: RigidbodyType2D.Static);
+        var (box, body) = Box("block", Vector2.Zero);
+        body.GravityScale = 0f;
+        var joint = box.AddComponent<FrictionJoint2D>();
+        joint.ConnectedBody = anchorBody;
+        joint.MaxForce = joint.MaxTorque = 1_000_000f;
+        host.Step();
+        body.AddImpulse(new Vector2(2f, 0f));
+        host.Step(10);
+        Assert.True(box.Transform.Plane().Length() < 0.01f);
+
+        joint.ConnectedBody = null;
+        joint.Enabled = false;
+        body.AddImpulse(new Vector2(2f, 0f));
+        host.StepSeconds(0.5f);
+        Assert.True(box.Transform.Position.X > 0.5f);
+        Assert.Equal(3f, anchor.Transform.Position.X);
+    }
+
+    [Fact]
+    public void A_point_effector_pushes_two_boxes_apart()
+    {
+        var host = Host();
+        var blast = new GameObject("blast");
+        var area = blast.AddComponent<CircleCollider2D>();
+        area.Radius = 3f;
+        area.IsTrigger = true;
+        area.UsedByEffector = true;
+        var effector = blast.AddComponent<PointEffector2D>();
+        effector.ForceMagnitude = 40f;
+        var (left, lb) = Box("left", new Vector2(-1f, 0f), new Vector2(0.5f, 0.5f));
+        var (right, rb) = Box("right", new Vector2(1f, 0f), new Vector2(0.5f, 0.5f));
+        lb.GravityScale = rb.GravityScale = 0f;
+
+        host.StepSeconds(0.5f);
+
+        Assert.True(left.Transform.Position.X < -1.5f, $"left at {left.Transform.Position.X}");
+        Assert.True(right.Transform.Position.X > 1.5f, $"right at {right.Transform.Position.X}");
+        Assert.InRange(left.Transform.Position.Y, -0.01f, 0.01f);
+
+        // A pulling effector brings them back towards the centre.
+        effector.ForceMagnitude = -20f;
+        left.Transform.Position = new Vector3(-2f, 0f, 0f);
+        right.Transform.Position = new Vector3(2f, 0f, 0f);
+        lb.Velocity = rb.Velocity = Vector2.Zero;
+        host.StepSeconds(0.2f);
+        Assert.True(right.Transform.Position.X < 1.9f, $"right at {right.Transform.Position.X}");
+        Assert.True(left.Transform.Position.X > -1.9f, $"left at {left.Transform.Position.X}");
+    }
+
+    [Fact]
+    public void A_line_cast_stops_at_the_first_box_of_its_mask_and_ignores_other_layers()
+    {
+        Host();
+        var near = new GameObject("near") { Layer = 8 };
+        near.Transform.Position = new Vector3(2f, 0f, 0f);
+        near.AddComponent<BoxCollider2D>();
+        var middle = new GameObject("middle") { Layer = 9 };
+        middle.Transform.Position = new Vector3(4f, 0f, 0f);
+        middle.AddComponent<BoxCollider2D>();
+
+        var hit = Physics2D.Linecast(Vector2.Zero, new Vector2(10f, 0f), LayerMask.Of(9));
+        Assert.True(hit);
+        Assert.Same(middle, hit.GameObject);
+        Assert.Equal(3.5f, hit.Point.X, 2);
+        Assert.Equal(-1f, hit.Normal.X, 3);
+        Assert.Equal(3.5f, hit.Distance, 2);
+
+        var first = Physics2D.Linecast(Vector2.Zero, new Vector2(10f, 0f), LayerMask.Of(8) | LayerMask.Of(9));
+        Assert.Same(near, first.GameObject);
+        Assert.False(Physics2D.Linecast(Vector2.Zero, new Vector2(10f, 0f), LayerMask.Of(3)));
+        Assert.False(Physics2D.Linecast(Vector2.Zero, new Vector2(1f, 0f)));
+
+        // A layer change takes effect at the next query.
+        middle.Layer = 3;
+        Assert.Same(middle, Physics2D.Linecast(Vector2.Zero, new Vector2(10f, 0f), LayerMask.Of(3)).GameObject);
+    }
+
+    [Fact]
+    public void Named_layers_build_masks()
+    {
+        Layers.SetName(12, "Blocks");
+        Assert.Equal(12, Layers.NameToLayer("Blocks"));
+        Assert.Equal("Blocks", Layers.LayerToName(12));
+        Assert.Equal(1 << 12, LayerMask.GetMask("Blocks", "no such layer").Value);
+        Assert.Equal(-1, Layers.NameToLayer("no such layer"));
+        Layers.SetName(12, "");
+    }
+
+    [Fact]
+    public void Ignored_layer_pairs_pass_through_each_other()
+    {
+        var host = Host();
+        var ground = Ground();
+        ground.Layer = 5;
+        var (ball, _, _) = Ball("ball", new Vector2(0f, 1f));
+        ball.Layer = 6;
+        Physics2D.IgnoreLayerCollision(5, 6);
+        Assert.True(Physics2D.GetIgnoreLayerCollision(6, 5));
+
+        host.StepSeconds(1f);
+
+        Assert.True(ball.Transform.Position.Y < -1f);
+        Assert.Empty(ball.Log().Events);
+    }
+}
