@@ -55,7 +55,7 @@ public class ContactTests
         public float Elapsed;
         protected internal override void Update()
         {
-            Elapsed = MathF.Min(Elapsed + Timing.Time.DeltaTime, 0.5f);
+            Elapsed = MathF.Min(Elapsed + global::Slingshot.Engine.Timing.Time.DeltaTime, 0.5f);
             Circle.Radius = 2f * Elapsed / 0.5f;
         }
     }
