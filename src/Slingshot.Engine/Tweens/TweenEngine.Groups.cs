@@ -64,7 +64,7 @@ public sealed partial class TweenEngine
                 bool hit = match switch
                 {
                     Match.All => true,
-                    Match.ExceptIds => !(c.HasIntId && ids.Contains(c.IntId)),
+                    Match.ExceptIds => !(c.HasIntId && Contains(ids, c.IntId)),
                     Match.Id => c.HasIntId && c.IntId == id,
                     _ => ReferenceEquals(c.Target, target) || (c.ObjectId is not null && c.ObjectId.Equals(target)),
                 };
@@ -76,6 +76,12 @@ public sealed partial class TweenEngine
         }
         finally { EndPass(); }
         return killed;
+    }
+
+    private static bool Contains(ReadOnlySpan<int> ids, int id)
+    {
+        foreach (int x in ids) if (x == id) return true;
+        return false;
     }
 
     private void EndPass()
