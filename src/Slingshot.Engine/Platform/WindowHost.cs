@@ -90,6 +90,7 @@ public sealed class WindowHost : IDisposable
     {
         Application.TargetFrameRateChanged -= ApplyFrameRate;
         if (!_open) return;
+        Rendering.ShaderDevice.UnloadAll();
         Rendering.TextureCache.UnloadAll();
         Rendering.Fonts.UnloadAll();
         Raylib.CloseWindow();

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Raylib_cs;
+using Color = Slingshot.Engine.Mathematics.Color;
+
+namespace Slingshot.Engine.Rendering;
+
+/// <summary>
+/// Terrain drawn from a <see cref="Spline"/>: the interior filled with the profile's tiled texture and the
+/// outline covered by a strip of its edge sprites, curved along the spline. Geometry is built in the
+/// shape's local space, at the latest before the frame is drawn, or at once with <see cref="RebuildNow"/>.
+/// </summary>
+public sealed partial class SpriteShape : Renderer
+{
+    private SpriteShapeProfile? _profile;
+    private int _detail = 16;
+    private (int Spline, SpriteShapeProfile? Profile, int ProfileVersion, int Edges, int Detail) _built = (-1, null, -1, -1, -1);
+    private Vector3[] _worldScratch = new Vector3[64];
+
+    public Spline Spline { get; } = new();
+
+    /// <summary>Fill texture and edge sprites; null draws nothing.</summary>
+    public SpriteShapeProfile? Profile
+    {
+        get => _profile;
+        set => _profile = value;
+    }
+
+    /// <summary>Tint of fill and edge.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Straight pieces per curved segment.</summary>
+    public int SplineDetail
+    {
+        get => _detail;
+        set => _detail = Math.Clamp(value, 1, 128);
+    }
+
+    /// <summary>Triangles of the filled interior as last built.</summary>
+    public int FillTriangleCount => _fillIndices.Count / 3;
+
+    /// <summary>Quads of the edge strip as last built.</summary>
+    public int EdgeQuadCount => _edgeQuads.Count;
+
+    /// <summary>Points of the tessellated outline as last built.</summary>
+    public int OutlinePointCount => _outline.Count;
+
+    /// <summary>A point of the tessellated outline, local to the shape.</summary>
+    public Vector2 GetOutlinePoint(int index) => _outline[index];
+
+    protected override bool HasContent => _profile is not null && (_fillIndices.Count > 0 || _edgeQuads.Count > 0);
+
+    /// <summary>Rebuilds the geometry now, so that the shape is complete in this very frame.</summary>
+    public void RebuildNow()
+    {
+        Build();
+        _built = Key();
+    }
+
+    private (int, SpriteShapeProfile?, int, int, int) Key() => (Spline.Version, _profile, _profile?.Version ?? -1, _profile?.EdgeSprites.Count ?? -1, _detail);
+
+    internal override void PrepareFrame()
+    {
+        if (!IsActiveAndEnabled) return;
+        if (_built != Key()) RebuildNow();
+    }
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            if (_outline.Count == 0) return new Bounds(Transform.Position, Vector3.Zero);
+            var m = Transform.LocalToWorldMatrix;
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            for (int i = 0; i < 4; i++)
+            {
+                var corner = new Vector3((i & 1) == 0 ? _localMin.X : _localMax.X, (i & 2) == 0 ? _localMin.Y : _localMax.Y, 0f);
+                var w = Vector3.Transform(corner, m);
+                min = Vector3.Min(min, w);
+                max = Vector3.Max(max, w);
+            }
+            return Bounds.FromMinMax(min, max);
+        }
+    }
+
+    internal override void Draw(DrawBatch batch)
+    {
+        var profile = _profile!;
+        var m = Transform.LocalToWorldMatrix;
+        var color = DrawBatch.ToRaylib(Color);
+
+        if (_fillIndices.Count > 0 && profile.FillTexture is { } fill)
+        {
+            if (_worldScratch.Length < _outline.Count) _worldScratch = new Vector3[_outline.Count * 2];
+            for (int i = 0; i < _outline.Count; i++) _worldScratch[i] = Vector3.Transform(new Vector3(_outline[i], 0f), m);
+            float tileW = fill.Width / profile.FillPixelsPerUnit, tileH = fill.Height / profile.FillPixelsPerUnit;
+            batch.BeginGroup(DrawMode.Triangles, TextureCache.Get(fill).Id);
+            for (int i = 0; i < _fillIndices.Count; i++)
+            {
+                int k = _fillIndices[i];
+                var p = _outline[k];
+                batch.Vertex(_worldScratch[k], new Vector2(p.X / tileW, -p.Y / tileH), color);
+            }
+            batch.EndGroup();
+        }
+
+        var sprites = profile.EdgeSprites;
+        for (int i = 0; i < _edgeQuads.Count; i++)
+        {
+            var q = _edgeQuads[i];
+            if (q.Sprite >= sprites.Count) continue;
+            var s = sprites[q.Sprite];
+            float iw = 1f / s.Texture.Width, ih = 1f / s.Texture.Height;
+            float ua = (s.Rect.X + q.U0 * s.Rect.Width) * iw, ub = (s.Rect.X + q.U1 * s.Rect.Width) * iw;
+            float vTop = s.Rect.Y * ih, vBottom = (s.Rect.Y + s.Rect.Height) * ih;
+            batch.Quad(TextureCache.Get(s.Texture).Id,
+                Vector3.Transform(new Vector3(q.OuterA, 0f), m), Vector3.Transform(new Vector3(q.InnerA, 0f), m),
+                Vector3.Transform(new Vector3(q.InnerB, 0f), m), Vector3.Transform(new Vector3(q.OuterB, 0f), m),
+                new Vector2(ua, vTop), new Vector2(ua, vBottom), new Vector2(ub, vBottom), new Vector2(ub, vTop), color);
+        }
+    }
+}
