@@ -1,0 +1,141 @@
+using System.Collections.Concurrent;
+using Slingshot.Engine.Audio;
+
+namespace Slingshot.Sound;
+
+/// <summary>
+/// Every clip the game plays, synthesized once at start and shared for the run, addressed the way the cue table
+/// is: music clip 0 (menu) and 1 (level); effect groups 0–3 (group 0: world events 0–10, 0 unused; group 1: one
+/// select cry per character kind 0–6; group 2: powers 0–1; group 3: skills 0–3); UI group 0, cues 0–10 (6 unused,
+/// silent); one impact and one break clip per block strength 0–6; and the slingshot's stretch.
+/// </summary>
+public sealed class SoundSet
+{
+    public const int MusicMenu = 0;
+    public const int MusicLevel = 1;
+    public const int CharacterKinds = 7;
+    public const int BlockStrengths = BlockRecipes.Count;
+
+    private static readonly Lazy<SoundSet> SharedSet = new(() => Build(), LazyThreadSafetyMode.ExecutionAndPublication);
+
+    private readonly AudioClip[] _music;
+    private readonly AudioClip[][] _effects;
+    private readonly AudioClip[][] _ui;
+    private readonly AudioClip[] _impacts;
+    private readonly AudioClip[] _breaks;
+
+    private SoundSet(AudioClip[] music, AudioClip[][] effects, AudioClip[][] ui, AudioClip[] impacts, AudioClip[] breaks, AudioClip stretch)
+    {
+        _music = music;
+        _effects = effects;
+        _ui = ui;
+        _impacts = impacts;
+        _breaks = breaks;
+        SlingshotStretch = stretch;
+    }
+
+    /// <summary>The run's set, built on first use (about a quarter of a second on several cores).</summary>
+    public static SoundSet Shared => SharedSet.Value;
+
+    /// <summary>Music clips by index: 0 menu, 1 level; both loop seamlessly.</summary>
+    public IReadOnlyList<AudioClip> Music => _music;
+
+    /// <summary>Effect groups by group, each a list of clips by index.</summary>
+    public IReadOnlyList<IReadOnlyList<AudioClip>> EffectGroups => _effects;
+
+    /// <summary>UI groups by group (only group 0), each a list of clips by index.</summary>
+    public IReadOnlyList<IReadOnlyList<AudioClip>> UiGroups => _ui;
+
+    /// <summary>Impact clips by block strength 0–6.</summary>
+    public IReadOnlyList<AudioClip> BlockImpacts => _impacts;
+
+    /// <summary>Break clips by block strength 0–6.</summary>
+    public IReadOnlyList<AudioClip> BlockBreaks => _breaks;
+
+    /// <summary>Played once while the slingshot is stretched.</summary>
+    public AudioClip SlingshotStretch { get; }
+
+    public AudioClip MusicClip(int index) => _music[index];
+    public AudioClip Effect(int group, int index) => _effects[group][index];
+    public AudioClip Ui(int group, int index) => _ui[group][index];
+    public AudioClip BlockImpact(int strength) => _impacts[strength];
+    public AudioClip BlockBreak(int strength) => _breaks[strength];
+
+    /// <summary>Every clip once, music first.</summary>
+    public IEnumerable<AudioClip> All =>
+        _music.Concat(_effects.SelectMany(g => g)).Concat(_ui.SelectMany(g => g)).Concat(_impacts).Concat(_breaks).Append(SlingshotStretch);
+
+    /// <summary>Synthesizes a fresh set; the same every time (all noise is seeded by clip name). Renders clips in parallel.</summary>
+    public static SoundSet Build()
+    {
+        var recipes = new List<(string Name, Func<uint, SynthBuffer> Render)>
+        {
+            ("music-0-menu", MusicComposer.Menu),
+            ("music-1-level", MusicComposer.Level),
+            ("fx-0-0-unused", EffectRecipes.Silent),
+            ("fx-0-1-launch", EffectRecipes.Launch),
+            ("fx-0-2-explosion", EffectRecipes.Explosion),
+            ("fx-0-3-retire", EffectRecipes.RetirePop),
+            ("fx-0-4-enemy-defeat", EffectRecipes.EnemyDefeat),
+            ("fx-0-5-collectable", EffectRecipes.Chime),
+            ("fx-0-6-grass", EffectRecipes.GrassRustle),
+            ("fx-0-7-balloon", EffectRecipes.BalloonPop),
+            ("fx-0-8-thud", EffectRecipes.Thud),
+            ("fx-0-9-terrain-sink", EffectRecipes.TerrainSink),
+            ("fx-0-10-terrain-rise", EffectRecipes.TerrainRise),
+        };
+        for (int kind = 0; kind < CharacterKinds; kind++)
+        {
+            int k = kind;
+            recipes.Add(($"fx-1-{k}-cry", seed => CharacterRecipes.Cry(k, seed)));
+        }
+        recipes.Add(("fx-2-0-aiming-line", CharacterRecipes.AimingLine));
+        recipes.Add(("fx-2-1-strength", CharacterRecipes.Strength));
+        recipes.Add(("fx-3-0-skill-zip", CharacterRecipes.SkillZip));
+        recipes.Add(("fx-3-1-skill-bomb", CharacterRecipes.SkillBomb));
+        recipes.Add(("fx-3-2-skill-split", CharacterRecipes.SkillSplit));
+        recipes.Add(("fx-3-3-skill-inflate", CharacterRecipes.SkillInflate));
+        string[] uiNames = ["click", "back", "coin", "purchase", "pass-purchase", "fanfare", "unused", "pass-level", "reveal", "transition", "reward"];
+        for (int i = 0; i < uiNames.Length; i++)
+        {
+            int index = i;
+            recipes.Add(($"ui-0-{i}-{uiNames[i]}", seed => UiRecipes.Cue(index, seed)));
+        }
+        for (int s = 0; s < BlockStrengths; s++)
+        {
+            int strength = s;
+            recipes.Add(($"block-{s}-impact-{BlockRecipes.MaterialName(s)}", seed => BlockRecipes.Impact(strength, seed)));
+            recipes.Add(($"block-{s}-break-{BlockRecipes.MaterialName(s)}", seed => BlockRecipes.Break(strength, seed)));
+        }
+        recipes.Add(("slingshot-stretch", EffectRecipes.Stretch));
+
+        var clips = new AudioClip[recipes.Count];
+        // The two music loops are the longest renders: start them first so the short clips fill the other cores.
+        Parallel.ForEach(Partitioner.Create(Enumerable.Range(0, recipes.Count), EnumerablePartitionerOptions.NoBuffering),
+            i => clips[i] = recipes[i].Render(Noise.SeedOf(recipes[i].Name)).ToClip(recipes[i].Name));
+
+        var byName = new Dictionary<string, AudioClip>();
+        for (int i = 0; i < clips.Length; i++) byName[recipes[i].Name] = clips[i];
+        AudioClip Take(string prefix) => byName.First(p => p.Key.StartsWith(prefix, StringComparison.Ordinal)).Value;
+
+        var music = new[] { Take("music-0-"), Take("music-1-") };
+        int[] groupSizes = [11, CharacterKinds, 2, 4];
+        var effects = new AudioClip[groupSizes.Length][];
+        for (int g = 0; g < groupSizes.Length; g++)
+        {
+            effects[g] = new AudioClip[groupSizes[g]];
+            for (int i = 0; i < groupSizes[g]; i++) effects[g][i] = Take($"fx-{g}-{i}-");
+        }
+        var ui = new AudioClip[1][];
+        ui[0] = new AudioClip[uiNames.Length];
+        for (int i = 0; i < uiNames.Length; i++) ui[0][i] = Take($"ui-0-{i}-");
+        var impacts = new AudioClip[BlockStrengths];
+        var breaks = new AudioClip[BlockStrengths];
+        for (int s = 0; s < BlockStrengths; s++)
+        {
+            impacts[s] = Take($"block-{s}-impact-");
+            breaks[s] = Take($"block-{s}-break-");
+        }
+        return new SoundSet(music, effects, ui, impacts, breaks, Take("slingshot-stretch"));
+    }
+}
