@@ -185,7 +185,7 @@ internal sealed partial class ContentNode
     {
         T value = AsEnumUnchecked<T>();
         if (!Enum.IsDefined(value))
-            throw Error($"{Convert.ToInt32(value, CultureInfo.InvariantCulture)} is not a {typeof(T).Name} ({string.Join(", ", Enum.GetNames<T>())})");
+            throw Error($"{Convert.ToInt32(value, CultureInfo.InvariantCulture)} is not a value of {typeof(T).Name} ({string.Join(", ", Enum.GetNames<T>())})");
         return value;
     }
 
@@ -195,7 +195,7 @@ internal sealed partial class ContentNode
         if (_element.ValueKind == JsonValueKind.Number) return (T)Enum.ToObject(typeof(T), AsInt());
         string name = AsString();
         if (!Enum.TryParse(name, ignoreCase: false, out T value) || !Enum.IsDefined(value) || int.TryParse(name, out _))
-            throw Error($"\"{name}\" is not a {typeof(T).Name} ({string.Join(", ", Enum.GetNames<T>())})");
+            throw Error($"\"{name}\" is not a value of {typeof(T).Name} ({string.Join(", ", Enum.GetNames<T>())})");
         return value;
     }
 
