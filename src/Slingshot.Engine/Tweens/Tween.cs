@@ -137,6 +137,7 @@ public readonly partial struct Tween : IEquatable<Tween>
         return this;
     }
 
+    /// <summary>When it first moves after its delay, and again after each restart or rewind.</summary>
     public Tween OnStart(Action callback) { if (Core is { } c) c.OnStart = callback; return this; }
     /// <summary>Each time it goes from paused to playing, and at its first frame.</summary>
     public Tween OnPlay(Action callback) { if (Core is { } c) c.OnPlay = callback; return this; }
