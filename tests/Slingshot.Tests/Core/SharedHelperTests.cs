@@ -95,10 +95,10 @@ public class SharedHelperTests
     [Fact]
     public void A_level_index_names_its_map_and_place()
     {
-        global::Slingshot.Core.Level.level = 85;
-        Assert.Equal(2, global::Slingshot.Core.Level.Map);
-        Assert.Equal(1, global::Slingshot.Core.Level.level % global::Slingshot.Core.Level.LevelsPerMap);
-        global::Slingshot.Core.Level.level = 0;
+        Level.level = 85;
+        Assert.Equal(2, Level.Map);
+        Assert.Equal(1, Level.level % Level.LevelsPerMap);
+        Level.level = 0;
     }
 
     [Fact]

@@ -1,0 +1,103 @@
+using Slingshot.Core;
+
+namespace Slingshot.Levels;
+
+/// <summary>
+/// Reads the content folder once at start: kinds and catalogues first, then the maps, the level list and
+/// every level file. Any fault refuses the whole load with a <see cref="GameDataException"/> naming the
+/// file, the JSON path of the field and the reason, so nothing is ever half loaded.
+/// </summary>
+public static partial class ContentLoader
+{
+    public const string BlocksFile = "blocks.json";
+    public const string EnemiesFile = "enemies.json";
+    public const string BalloonsFile = "balloons.json";
+    public const string CollectablesFile = "collectables.json";
+    public const string GrassFile = "grass.json";
+    public const string CharactersFile = "characters.json";
+    public const string SkinsFile = "skins.json";
+    public const string MapsFile = "maps.json";
+    public const string LevelsFolder = "levels";
+    public const string LevelIndexFile = "levels/index.json";
+
+    /// <summary>The content folder shipped next to the executable.</summary>
+    public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>Loads the content shipped next to the executable.</summary>
+    public static GameContent Load() => Load(DefaultDirectory);
+
+    /// <summary>Loads and validates every content file under <paramref name="contentDir"/>.</summary>
+    public static GameContent Load(string contentDir)
+    {
+        if (!System.IO.Directory.Exists(contentDir))
+            throw new GameDataException($"{contentDir}: $: content folder not found");
+
+        var blocksFile = Read(contentDir, BlocksFile);
+        var blocks = blocksFile.Array("types", ReadBlock);
+        var blocksTypes = blocksFile.Array("_blocksTypes", ReadBlockTypes);
+        if (blocksTypes.Length != Enum.GetValues<BlockTypeEnum>().Length)
+            throw blocksFile.Required("_blocksTypes").Error($"has {blocksTypes.Length} entries, needs one per BlockTypeEnum value ({Enum.GetValues<BlockTypeEnum>().Length})");
+        blocksFile.Done();
+
+        var enemies = ReadKinds(contentDir, EnemiesFile, ReadEnemy);
+        var balloons = ReadKinds(contentDir, BalloonsFile, ReadBalloon);
+        var collectables = ReadKinds(contentDir, CollectablesFile, ReadCollectable);
+        var grass = ReadKinds(contentDir, GrassFile, ReadGrass);
+
+        var charactersFile = Read(contentDir, CharactersFile);
+        var characters = charactersFile.Array("charactersSo", ReadCharacter);
+        charactersFile.Done();
+
+        var skins = ReadSkins(Read(contentDir, SkinsFile));
+
+        var manager = new LevelManagerSo();
+        ReadMaps(Read(contentDir, MapsFile), manager);
+
+        var kinds = new KindCounts(blocks.Length, enemies.Length, balloons.Length, collectables.Length, grass.Length, characters.Length);
+        var entries = ReadLevels(contentDir, kinds, manager);
+
+        return new GameContent
+        {
+            Directory = contentDir,
+            LevelManager = manager,
+            Blocks = blocks,
+            BlocksTypes = blocksTypes,
+            Enemies = enemies,
+            Balloons = balloons,
+            Collectables = collectables,
+            Grass = grass,
+            Characters = characters,
+            Skins = skins,
+            Levels = entries,
+        };
+    }
+
+    /// <summary>Reads and parses one file; its name in messages is the path under the content folder.</summary>
+    internal static ContentNode Read(string contentDir, string relative)
+    {
+        string name = relative.Replace('\\', '/');
+        string path = Path.Combine(contentDir, relative);
+        if (!File.Exists(path)) throw new GameDataException($"{name}: $: file is missing (looked in {contentDir})");
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (IOException e)
+        {
+            throw new GameDataException($"{name}: $: cannot be read: {e.Message}");
+        }
+        return ContentNode.Parse(name, text);
+    }
+
+    private static T[] ReadKinds<T>(string contentDir, string file, Func<ContentNode, T> read)
+    {
+        var root = Read(contentDir, file);
+        var kinds = root.Array("types", read);
+        root.Done();
+        return kinds;
+    }
+
+    /// <summary>How many kinds each catalogue holds, for the range checks of level records.</summary>
+    internal readonly record struct KindCounts(int Blocks, int Enemies, int Balloons, int Collectables, int Grass, int Characters);
+}

@@ -1,0 +1,243 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Slingshot.Core;
+using Slingshot.Engine.Mathematics;
+
+namespace Slingshot.Levels;
+
+/// <summary>
+/// One value of a content file with its file name and JSON path, so every refusal can say where it is.
+/// An object node remembers which fields were read; <see cref="Done"/> refuses the rest as unknown.
+/// </summary>
+internal sealed partial class ContentNode
+{
+    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    private readonly JsonElement _element;
+    private readonly HashSet<string> _read = [];
+
+    private ContentNode(string file, string path, JsonElement element)
+    {
+        File = file;
+        Path = path;
+        _element = element;
+    }
+
+    public string File { get; }
+    public string Path { get; }
+
+    /// <summary>Parses a whole file; its root must be an object.</summary>
+    public static ContentNode Parse(string file, string text)
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(text, Options);
+        }
+        catch (JsonException e)
+        {
+            long line = (e.LineNumber ?? 0) + 1, column = (e.BytePositionInLine ?? 0) + 1;
+            throw new GameDataException($"{file}: line {line}, column {column}: bad JSON: {FirstSentence(e.Message)}");
+        }
+        // The document is small and read once; cloning lets it go at once.
+        var root = new ContentNode(file, "$", doc.RootElement.Clone());
+        doc.Dispose();
+        root.ExpectKind(JsonValueKind.Object, "an object");
+        return root;
+    }
+
+    public GameDataException Error(string reason) => new($"{File}: {Path}: {reason}");
+
+    // ---- fields of an object ----
+
+    /// <summary>The field <paramref name="name"/>, or null when it is absent or null.</summary>
+    public ContentNode? Optional(string name)
+    {
+        _read.Add(name);
+        return _element.TryGetProperty(name, out var value) && value.ValueKind != JsonValueKind.Null
+            ? new ContentNode(File, $"{Path}.{name}", value)
+            : null;
+    }
+
+    public ContentNode Required(string name) =>
+        Optional(name) ?? throw new GameDataException($"{File}: {Path}.{name}: required field is missing");
+
+    /// <summary>Refuses every field of this object that no reader asked for (a misspelt name would otherwise be lost).</summary>
+    public void Done()
+    {
+        foreach (var property in _element.EnumerateObject())
+            if (!_read.Contains(property.Name))
+                throw new GameDataException($"{File}: {Path}.{property.Name}: unknown field");
+    }
+
+    public float Float(string name) => Required(name).AsFloat();
+    public float Float(string name, float fallback) => Optional(name)?.AsFloat() ?? fallback;
+    public int Int(string name) => Required(name).AsInt();
+    public int Int(string name, int fallback) => Optional(name)?.AsInt() ?? fallback;
+    public bool Bool(string name, bool fallback = false) => Optional(name)?.AsBool() ?? fallback;
+    public string String(string name) => Required(name).AsString();
+    public string Key(string name) => Required(name).AsKey(allowEmpty: false);
+    public string OptionalKey(string name) => Optional(name)?.AsKey(allowEmpty: true) ?? "";
+    public Vector2 Vector2(string name) => Required(name).AsVector2();
+    public Vector2 Vector2(string name, Vector2 fallback) => Optional(name)?.AsVector2() ?? fallback;
+    public Vector3 Vector3(string name) => Required(name).AsVector3();
+    public Vector3 Vector3(string name, Vector3 fallback) => Optional(name)?.AsVector3() ?? fallback;
+    public Color Color(string name, Color fallback) => Optional(name)?.AsColor() ?? fallback;
+    public T[] Array<T>(string name, Func<ContentNode, T> read) => Required(name).AsArray(read);
+
+    /// <summary>A kind index that must address one of <paramref name="count"/> kinds of <paramref name="catalogue"/>.</summary>
+    public int KindIndex(string name, int count, string catalogue)
+    {
+        var node = Required(name);
+        int value = node.AsInt();
+        if (value < 0 || value >= count)
+            throw node.Error(count == 0
+                ? $"kind {value} is out of range: {catalogue} has no kinds"
+                : $"kind {value} is out of range: {catalogue} has {count} kinds (0 to {count - 1})");
+        return value;
+    }
+
+    // ---- values ----
+
+    public float AsFloat()
+    {
+        ExpectKind(JsonValueKind.Number, "a number");
+        float value = _element.GetSingle();
+        if (!float.IsFinite(value)) throw Error($"{_element.GetRawText()} is not a finite number");
+        return value;
+    }
+
+    public int AsInt()
+    {
+        ExpectKind(JsonValueKind.Number, "a whole number");
+        if (!_element.TryGetInt32(out int value)) throw Error($"{_element.GetRawText()} is not a whole number");
+        return value;
+    }
+
+    public bool AsBool()
+    {
+        if (_element.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw WrongKind("true or false");
+        return _element.GetBoolean();
+    }
+
+    public string AsString()
+    {
+        ExpectKind(JsonValueKind.String, "a string");
+        return _element.GetString()!;
+    }
+
+    /// <summary>An asset key: lower-case words separated by "-", "_" or ".", in groups separated by "/".</summary>
+    public string AsKey(bool allowEmpty)
+    {
+        string key = AsString();
+        if (key.Length == 0)
+        {
+            if (allowEmpty) return key;
+            throw Error("key is empty");
+        }
+        if (!KeyPattern().IsMatch(key)) throw Error($"key \"{key}\" is not lower-case words separated by '/', '-', '_' or '.'");
+        return key;
+    }
+
+    public Vector2 AsVector2()
+    {
+        var n = Numbers(2, 2, "[x, y]");
+        return new Vector2(n[0], n[1]);
+    }
+
+    /// <summary>[x, y] or [x, y, z]; z is 0 when left out.</summary>
+    public Vector3 AsVector3()
+    {
+        var n = Numbers(2, 3, "[x, y] or [x, y, z]");
+        return new Vector3(n[0], n[1], n.Length > 2 ? n[2] : 0f);
+    }
+
+    public Color AsColor()
+    {
+        string text = AsString();
+        try
+        {
+            return Engine.Mathematics.Color.FromHex(text);
+        }
+        catch (FormatException)
+        {
+            throw Error($"\"{text}\" is not a colour \"#RRGGBB\" or \"#RRGGBBAA\"");
+        }
+    }
+
+    public T[] AsArray<T>(Func<ContentNode, T> read)
+    {
+        ExpectKind(JsonValueKind.Array, "an array");
+        var result = new T[_element.GetArrayLength()];
+        int i = 0;
+        foreach (var item in _element.EnumerateArray())
+        {
+            result[i] = read(new ContentNode(File, $"{Path}[{i}]", item));
+            i++;
+        }
+        return result;
+    }
+
+    /// <summary>An enumeration value written as its name or as its number; only defined values.</summary>
+    public T AsEnum<T>() where T : struct, Enum
+    {
+        T value = AsEnumUnchecked<T>();
+        if (!Enum.IsDefined(value))
+            throw Error($"{Convert.ToInt32(value, CultureInfo.InvariantCulture)} is not a value of {typeof(T).Name} ({string.Join(", ", Enum.GetNames<T>())})");
+        return value;
+    }
+
+    /// <summary>Like <see cref="AsEnum{T}"/> but a number need not be a named value; the caller checks its range.</summary>
+    public T AsEnumUnchecked<T>() where T : struct, Enum
+    {
+        if (_element.ValueKind == JsonValueKind.Number) return (T)Enum.ToObject(typeof(T), AsInt());
+        string name = AsString();
+        if (!Enum.TryParse(name, ignoreCase: false, out T value) || !Enum.IsDefined(value) || int.TryParse(name, out _))
+            throw Error($"\"{name}\" is not a value of {typeof(T).Name} ({string.Join(", ", Enum.GetNames<T>())})");
+        return value;
+    }
+
+    /// <summary>An int written as a number or as one of <paramref name="names"/> (whose index is the value).</summary>
+    public int AsNamedInt(string what, params string[] names)
+    {
+        if (_element.ValueKind == JsonValueKind.String)
+        {
+            string name = AsString();
+            int index = System.Array.IndexOf(names, name);
+            if (index < 0) throw Error($"\"{name}\" is not a {what} ({string.Join(", ", names)})");
+            return index;
+        }
+        int value = AsInt();
+        if (value < 0 || value >= names.Length) throw Error($"{value} is not a {what} (0 to {names.Length - 1}: {string.Join(", ", names)})");
+        return value;
+    }
+
+    private float[] Numbers(int min, int max, string shape)
+    {
+        if (_element.ValueKind != JsonValueKind.Array) throw WrongKind(shape);
+        int length = _element.GetArrayLength();
+        if (length < min || length > max) throw Error($"has {length} numbers, expected {shape}");
+        return AsArray(n => n.AsFloat());
+    }
+
+    private void ExpectKind(JsonValueKind kind, string what)
+    {
+        if (_element.ValueKind != kind) throw WrongKind(what);
+    }
+
+    private GameDataException WrongKind(string what) =>
+        Error($"expected {what}, found {_element.ValueKind.ToString().ToLowerInvariant()} {Shorten(_element.GetRawText())}");
+
+    private static string Shorten(string raw) => raw.Length <= 40 ? raw : raw[..37] + "...";
+
+    private static string FirstSentence(string message)
+    {
+        int end = message.IndexOf(". ", StringComparison.Ordinal);
+        return end < 0 ? message.TrimEnd('.') : message[..end];
+    }
+
+    [GeneratedRegex("^[a-z0-9]+(?:[-_.][a-z0-9]+)*(?:/[a-z0-9]+(?:[-_.][a-z0-9]+)*)*$")]
+    private static partial Regex KeyPattern();
+}

@@ -1,0 +1,102 @@
+using System.Text.Json.Nodes;
+using Slingshot.Core;
+using Slingshot.Levels;
+
+namespace Slingshot.Tests.Levels;
+
+public class BrokenContentTests
+{
+    private const string Level1 = "levels/level-001.json";
+
+    /// <summary>One way of breaking the shipped content, and what the refusal must say.</summary>
+    public sealed record Case(string Name, string File, Action<ContentFixture> Break, string Field, string Reason)
+    {
+        public override string ToString() => Name;
+    }
+
+    private static JsonArray Arr(JsonNode n, string name) => n[name]!.AsArray();
+
+    private static readonly Case[] Cases =
+    [
+        new("missing level field", Level1, f => f.Edit(Level1, n => n.AsObject().Remove("positionHonda")),
+            "$.positionHonda", "required field is missing"),
+        new("missing record field", Level1, f => f.Edit(Level1, n => Arr(n, "datalevelsBlocks")[2]!.AsObject().Remove("indexType")),
+            "$.datalevelsBlocks[2].indexType", "required field is missing"),
+        new("block kind out of range", Level1, f => f.Edit(Level1, n => Arr(n, "datalevelsBlocks")[0]!["indexType"] = 13),
+            "$.datalevelsBlocks[0].indexType", "kind 13 is out of range: blocks.json has 13 kinds"),
+        new("negative enemy kind", Level1, f => f.Edit(Level1, n => Arr(n, "dataLevelsEnemies")[1]!["type"] = -1),
+            "$.dataLevelsEnemies[1].type", "kind -1 is out of range"),
+        new("grass kind out of range", Level1, f => f.Edit(Level1, n => Arr(n, "dataLevelsGrassInteractive")[0]!["type"] = 2),
+            "$.dataLevelsGrassInteractive[0].type", "kind 2 is out of range: grass.json has 2 kinds"),
+        new("character kind out of range", Level1, f => f.Edit(Level1, n => Arr(n, "dataLevelCharacterGame1")[0]!["typeCharacter"] = 7),
+            "$.dataLevelCharacterGame1[0].typeCharacter", "kind 7 is out of range: characters.json has 7 kinds"),
+        new("unequal spline arrays", Level1, f => f.Edit(Level1, n => Arr(Arr(n, "dataLevelSpriteShapes")[0]!, "leftTangent").RemoveAt(0)),
+            "$.dataLevelSpriteShapes[0].leftTangent", "entries but positions has"),
+        new("eight collectables", Level1, f => f.Edit(Level1, n =>
+            {
+                var items = Arr(n, "dataLevelsCollectables");
+                while (items.Count < 8) items.Add(items[0]!.DeepClone());
+            }),
+            "$.dataLevelsCollectables", "has 8 collectables, at most 7"),
+        new("five launch entries", Level1, f => f.Edit(Level1, n =>
+            {
+                var cards = Arr(n, "dataLevelCharacterGame1");
+                while (cards.Count < 5) cards.Add(cards[0]!.DeepClone());
+            }),
+            "$.dataLevelCharacterGame1", "has 5 launch entries, at most 4"),
+        new("amount beyond seven", Level1, f => f.Edit(Level1, n => Arr(n, "dataLevelCharacterGame1")[0]!["amount"] = 8),
+            "$.dataLevelCharacterGame1[0].amount", "8 is not a value of AmountCharacter"),
+        new("bad JSON", Level1, f => f.WriteText(Level1, "{\n  \"datalevelsBlocks\": [\n    {\"position\": [1, 2] \"indexType\": 0}\n  ]\n}"),
+            "line 3", "bad JSON"),
+        new("misspelt field", Level1, f => f.Edit(Level1, n => n["dataLevelBlocks"] = new JsonArray()),
+            "$.dataLevelBlocks", "unknown field"),
+        new("wrong value type", Level1, f => f.Edit(Level1, n => n["sizeCamera"] = "wide"),
+            "$.sizeCamera", "expected a number, found string \"wide\""),
+        new("edge collider of one point", Level1, f => f.Edit(Level1, n =>
+                Arr(Arr(n, "datalevelEdgeCollider2DPoints")[0]!, "colliderEdges").RemoveRange(1, Arr(Arr(n, "datalevelEdgeCollider2DPoints")[0]!, "colliderEdges").Count - 1)),
+            "$.datalevelEdgeCollider2DPoints[0].colliderEdges", "at least 2 points"),
+        new("unknown tangent mode", Level1, f => f.Edit(Level1, n => Arr(Arr(n, "dataLevelSpriteShapes")[0]!, "shapeTangentMode")[0] = "Smooth"),
+            "$.dataLevelSpriteShapes[0].shapeTangentMode[0]", "\"Smooth\" is not a tangent mode"),
+        new("placeholder's file is broken", "levels/level-044.json",
+            f => f.Edit("levels/level-044.json", n => n.AsObject().Remove("sizeCamera")),
+            "$.sizeCamera", "required field is missing"),
+        new("missing catalogue", "balloons.json", f => File.Delete(Path.Combine(f.Directory, "balloons.json")),
+            "$", "file is missing"),
+        new("block classes short", "blocks.json", f => f.Edit("blocks.json", n => Arr(n, "_blocksTypes").RemoveAt(6)),
+            "$._blocksTypes", "has 6 entries, needs one per BlockTypeEnum value (7)"),
+        new("bad sprite key", "enemies.json", f => f.Edit("enemies.json", n => Arr(Arr(n, "types")[0]!, "spriteEnemy")[1] = "Enemy Eyes"),
+            "$.types[0].spriteEnemy[1]", "key \"Enemy Eyes\" is not lower-case words"),
+        new("duplicate skin key", "skins.json", f => f.Edit("skins.json", n => Arr(n, "_dataSkins")[3]!["_key"] = "oak"),
+            "$._dataSkins[3]._key", "key \"oak\" is already used by skin 1"),
+        new("leaves without a particle picture", "maps.json", f => f.Edit("maps.json", n => Arr(n, "backgroundsSo")[0]!.AsObject().Remove("_spriteParticle")),
+            "$.backgroundsSo[0]._spriteParticle", "required field is missing"),
+        new("profile per map missing", "maps.json", f => f.Edit("maps.json", n => Arr(n, "spriteShapes").RemoveAt(2)),
+            "$.spriteShapes", "has 2 profiles, needs one per map (3)"),
+        new("level list shorter than the maps", "levels/index.json", f => f.Edit("levels/index.json", n => Arr(n, "levels").RemoveAt(125)),
+            "$.levels", "lists 125 levels; 3 maps of 42 need at least 126"),
+    ];
+
+    public static TheoryData<Case> All => new(Cases);
+
+    [Theory]
+    [MemberData(nameof(All))]
+    public void A_broken_file_is_refused_naming_the_file_the_field_and_the_reason(Case c)
+    {
+        using var fixture = new ContentFixture();
+        c.Break(fixture);
+
+        var e = Assert.Throws<GameDataException>(() => ContentLoader.Load(fixture.Directory));
+
+        Assert.StartsWith(c.File + ": ", e.Message);
+        Assert.Contains(c.Field, e.Message);
+        Assert.Contains(c.Reason, e.Message);
+    }
+
+    [Fact]
+    public void A_missing_content_folder_is_refused()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "no-such-content-" + Guid.NewGuid().ToString("N"));
+        var e = Assert.Throws<GameDataException>(() => ContentLoader.Load(dir));
+        Assert.Contains("content folder not found", e.Message);
+    }
+}
