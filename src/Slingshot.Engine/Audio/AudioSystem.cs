@@ -112,7 +112,12 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
             voice.Position += unscaledDeltaTime * voice.Pitch;
             if (voice.Position >= length)
             {
-                if (!voice.Loop || length <= 0) { StopVoice(voice); continue; }
+                if (!voice.Loop || length <= 0)
+                {
+                    Backend.Finish(voice.BackendId);
+                    Release(voice);
+                    continue;
+                }
                 voice.Position %= length;
             }
             Push(voice);

@@ -18,8 +18,14 @@ public interface IAudioBackend : IDisposable
     /// <summary>Final linear gain (0 = silent) and pitch multiplier of a voice still playing.</summary>
     void Set(int voice, float gain, float pitch);
 
-    /// <summary>Stops a voice; unknown or finished voices are ignored.</summary>
+    /// <summary>Stops a voice at once; unknown or finished voices are ignored.</summary>
     void Stop(int voice);
+
+    /// <summary>
+    /// The voice reached the end of its clip by the system's clock: the backend forgets it but lets the device play
+    /// out whatever of it is still queued (a device that started late would otherwise lose the sound's end).
+    /// </summary>
+    void Finish(int voice);
 
     /// <summary>Once a frame after the voices were updated (streams refill here).</summary>
     void Update();

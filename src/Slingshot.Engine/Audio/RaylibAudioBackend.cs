@@ -108,6 +108,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
     }
 
+    public void Finish(int voice)
+    {
+        // The alias keeps playing what is left; it is reused once the device has played it out.
+        if (_voices.Remove(voice, out var v) && !v.IsMusic) v.Sounds.Owners[v.Alias] = 0;
+    }
+
     public void Update()
     {
         foreach (var s in _loaded)
@@ -151,13 +157,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         return sounds;
     }
 
-    private static int TakeAlias(ClipSounds sounds, int owner)
+    private int TakeAlias(ClipSounds sounds, int owner)
     {
         for (int i = 0; i < sounds.Aliases.Count; i++)
         {
-            if (sounds.Owners[i] == 0 || !Raylib.IsSoundPlaying(sounds.Aliases[i]))
+            if (!Raylib.IsSoundPlaying(sounds.Aliases[i]))
             {
-                sounds.Owners[i] = owner;
+                Reassign(sounds, i, owner);
                 return i;
             }
         }
@@ -168,8 +174,15 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             return sounds.Aliases.Count - 1;
         }
         // Every copy is busy: restart the first one for the new voice.
-        sounds.Owners[0] = owner;
+        Reassign(sounds, 0, owner);
         return 0;
+    }
+
+    private void Reassign(ClipSounds sounds, int alias, int owner)
+    {
+        // A voice whose copy is taken over no longer controls it.
+        if (sounds.Owners[alias] != 0) _voices.Remove(sounds.Owners[alias]);
+        sounds.Owners[alias] = owner;
     }
 
     private static bool EnsureMusic(ClipSounds sounds, AudioClip clip)

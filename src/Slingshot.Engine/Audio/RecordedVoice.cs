@@ -27,7 +27,11 @@ public sealed class RecordedVoice
 
     /// <summary>Frame count of the loop when the voice started.</summary>
     public int StartFrame { get; }
+    /// <summary>True once the voice stopped, by a stop or at the end of its clip.</summary>
     public bool Stopped { get; internal set; }
+
+    /// <summary>True when it stopped because its clip ended.</summary>
+    public bool Finished { get; internal set; }
 
     public override string ToString() => $"{Clip.Name} gain {Gain:0.###} pitch {Pitch:0.###}{(Stopped ? " (stopped)" : "")}";
 }

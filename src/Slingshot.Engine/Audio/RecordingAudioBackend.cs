@@ -46,6 +46,11 @@ public sealed class RecordingAudioBackend : IAudioBackend
         if (_byId.TryGetValue(voice, out var v)) v.Stopped = true;
     }
 
+    public void Finish(int voice)
+    {
+        if (_byId.TryGetValue(voice, out var v)) v.Stopped = v.Finished = true;
+    }
+
     public void Update() { }
     public void Dispose() { }
 }

@@ -10,6 +10,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     public int Start(AudioClip clip, bool loop, float gain, float pitch) => ++_nextVoice;
     public void Set(int voice, float gain, float pitch) { }
     public void Stop(int voice) { }
+    public void Finish(int voice) { }
     public void Update() { }
     public void Dispose() { }
 }

@@ -25,6 +25,8 @@ public class AudioSourceTests
         Assert.Equal(["long"], bed.Backend.Playing.Select(v => v.Clip.Name));
         bed.Host.Step(15);
         Assert.Empty(bed.Backend.Playing);
+        // Ended by their clips, so a device still playing them is let to finish them.
+        Assert.All(bed.Backend.Voices, v => Assert.True(v.Finished));
         Assert.Equal(0, bed.Source.VoiceCount);
         Assert.Equal(0, bed.Audio.ActiveVoices);
     }
@@ -77,6 +79,7 @@ public class AudioSourceTests
         bed.Source.Stop();
         Assert.False(bed.Source.IsPlaying);
         Assert.True(bed.Backend.Last.Stopped);
+        Assert.False(bed.Backend.Last.Finished);
 
         bed.Source.Loop = false;
         bed.Source.Play();
