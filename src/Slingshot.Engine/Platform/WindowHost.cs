@@ -90,6 +90,7 @@ public sealed class WindowHost : IDisposable
     {
         Application.TargetFrameRateChanged -= ApplyFrameRate;
         if (!_open) return;
+        Loop.FindModule<Audio.AudioSystem>()?.Dispose();
         Rendering.ShaderDevice.UnloadAll();
         Rendering.TextureCache.UnloadAll();
         Rendering.Fonts.UnloadAll();
