@@ -10,7 +10,7 @@ public class PoolObjectsGeneric<T> where T : Component
     public Prefab? _prefap { get => _ring.Prefab; set => _ring.Prefab = value; }
     public string _nameParent { get => _ring.NameParent; set => _ring.NameParent = value; }
     public int _listCapacity { get => _ring.ListCapacity; set => _ring.ListCapacity = value; }
-    public int Count => _ring.Count;
+    public int ItemCount => _ring.Count;
 
     public T this[int index] => _ring.Objects![index];
 

@@ -20,7 +20,7 @@ public abstract class PoolObjectsGenericSO<T> : PoolBaseSo where T : Component
     public int _listCapacity { get => _ring.ListCapacity; set => _ring.ListCapacity = value; }
 
     /// <summary>Number of items the pool holds (0 before Init).</summary>
-    public int Count => _ring.Count;
+    public int ItemCount => _ring.Count;
 
     /// <summary>The cursor.</summary>
     public int Index { get => _ring.Index; set => _ring.Index = value; }

@@ -75,7 +75,7 @@ public class PoolTests
         var pool = MakePool(2);
         pool.Init();
         pool.Add(add);
-        Assert.Equal(2, pool.Count);
+        Assert.Equal(2, pool.ItemCount);
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public class PoolTests
         var pool = MakePool(1);
         pool.Init();
         pool.Add(2);
-        Assert.Equal(3, pool.Count);
+        Assert.Equal(3, pool.ItemCount);
         Assert.Equal(Vector3.Zero, pool[2].Transform.LocalPosition);
     }
 
@@ -96,7 +96,7 @@ public class PoolTests
         var first = pool.GetRespawn();
         pool.Clear();
         Assert.Null(pool.GetRespawn());
-        Assert.Equal(0, pool.Count);
+        Assert.Equal(0, pool.ItemCount);
         pool.Init();
         Assert.NotSame(first, pool.GetRespawn());
     }

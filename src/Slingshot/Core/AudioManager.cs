@@ -1,0 +1,150 @@
+using Slingshot.Engine.Audio;
+using Slingshot.Engine.Objects;
+using Slingshot.Engine.Platform;
+using Slingshot.Engine.Tweens;
+using Slingshot.Sound;
+
+namespace Slingshot.Core;
+
+/// <summary>
+/// Plays the music and every cue of the game. <see cref="Init"/> runs once per run and creates the
+/// persistent "AudioManager" object with the looping music source and the one shared effects source, on
+/// which every effect and interface sound overlaps as a one-shot.
+/// </summary>
+public sealed class AudioManager
+{
+    public const string PITCH_EFFECTS = AudioMixer.PitchEffectsParameter;
+
+    /// <summary>The live audio manager, set by <see cref="Init"/>.</summary>
+    public static AudioManager? instance { get; private set; }
+
+    private static Tween _tweenAudioEffects;
+
+    private readonly AudioClip[] _clipsMusicBackgrounds;
+    private readonly AudioClips[] _audioClipsSounds;
+    private readonly AudioClips[] _audioClipsSoundsUI;
+    private readonly Random _random;
+    private AudioMixer? _audioMixer;
+    private AudioSource? _audioSourceMusic;
+    private AudioSource? _audioSourceSounds;
+    private int _indexClipMusic;
+    private float _volumenMusic = 1f;
+    private float _durationIn = 1f;
+
+    public AudioManager(AudioClip[] clipsMusicBackgrounds, AudioClips[] audioClipsSounds, AudioClips[] audioClipsSoundsUI, int seed = 1)
+    {
+        if (clipsMusicBackgrounds.Length < 2) throw new ArgumentException("the menu and the level music are needed", nameof(clipsMusicBackgrounds));
+        _clipsMusicBackgrounds = clipsMusicBackgrounds;
+        _audioClipsSounds = audioClipsSounds;
+        _audioClipsSoundsUI = audioClipsSoundsUI;
+        _random = new Random(seed);
+    }
+
+    /// <summary>The cue table of the synthesized sound set.</summary>
+    public static AudioManager FromSoundSet(SoundSet set) => new(
+        [set.MusicClip(SoundSet.MusicMenu), set.MusicClip(SoundSet.MusicLevel)],
+        set.EffectGroups.Select(g => new AudioClips(g.ToArray())).ToArray(),
+        set.UiGroups.Select(g => new AudioClips(g.ToArray())).ToArray());
+
+    /// <summary>The mixer the options panel sets the volume parameters on.</summary>
+    public AudioMixer AudioMixer => _audioMixer ?? throw new InvalidOperationException("the audio manager has not been started");
+
+    public AudioClip[] ClipsMusicBackgrounds => _clipsMusicBackgrounds;
+    public AudioClips[] AudioClipsSounds => _audioClipsSounds;
+    public AudioClips[] AudioClipsSoundsUI => _audioClipsSoundsUI;
+
+    /// <summary>The music source (tests and the options read it).</summary>
+    public AudioSource MusicSource => _audioSourceMusic ?? throw new InvalidOperationException("the audio manager has not been started");
+
+    /// <summary>The shared effects source.</summary>
+    public AudioSource SoundsSource => _audioSourceSounds ?? throw new InvalidOperationException("the audio manager has not been started");
+
+    /// <summary>Publishes this manager and creates its persistent sound object; the menu music starts 0.2 s later.</summary>
+    public void Init()
+    {
+        instance = this;
+        var system = AudioSystem.Current;
+        _audioMixer = system.Mixer;
+        var holder = new GameObject("AudioManager");
+        _audioSourceMusic = holder.AddComponent<AudioSource>();
+        _audioSourceSounds = holder.AddComponent<AudioSource>();
+        holder.AddComponent<AudioListener>();
+
+        _audioSourceMusic.PlayOnAwake = false;
+        _audioSourceMusic.Clip = _clipsMusicBackgrounds[0];
+        _audioSourceMusic.Priority = 100;
+        _audioSourceMusic.Loop = true;
+        _audioSourceMusic.OutputAudioMixerGroup = _audioMixer.Music;
+        _audioSourceMusic.PlayDelayed(0.2f);
+        if (Trace.Enabled) Trace.Write("music 0");
+
+        _audioSourceSounds.PlayOnAwake = false;
+        _audioSourceSounds.Loop = false;
+        _audioSourceSounds.OutputAudioMixerGroup = _audioMixer.Effects;
+
+        var mixer = _audioMixer;
+        _tweenAudioEffects = Tween.To(() => mixer.GetFloat(PITCH_EFFECTS), v => mixer.SetFloat(PITCH_EFFECTS, v), 0.5f, 0.2f)
+            .SetEase(Ease.Linear)
+            .SetLoops(2, LoopType.Yoyo)
+            .Pause()
+            .SetAutoKill(false)
+            .SetId(TweenIds.AllScene);
+
+        GameObject.DontDestroyOnLoad(holder);
+    }
+
+    /// <summary>Plays clip <paramref name="index"/> of effect group <paramref name="group"/> as a one-shot.</summary>
+    public void AudioEffects(int group, int index, bool pitchRandom, float pitch, float volume)
+    {
+        if (Trace.Enabled) Trace.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"cue fx {group} {index}"));
+        OneShot(_audioClipsSounds[group].audioClips[index], pitchRandom, pitch, volume);
+    }
+
+    /// <summary>Plays clip <paramref name="index"/> of interface group <paramref name="group"/> as a one-shot.</summary>
+    public void AudiosUI(int group, int index, bool pitchRandom, float pitch, float volume)
+    {
+        if (Trace.Enabled) Trace.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"cue ui {group} {index}"));
+        OneShot(_audioClipsSoundsUI[group].audioClips[index], pitchRandom, pitch, volume);
+    }
+
+    /// <summary>Plays a given clip as a one-shot (the blocks' impact and break sounds).</summary>
+    public void AudioPlayClip(AudioClip audioClip, bool pitchRandom, float pitch, float volume)
+    {
+        if (Trace.Enabled) Trace.Write($"cue clip {audioClip.Name}");
+        OneShot(audioClip, pitchRandom, pitch, volume);
+    }
+
+    /// <summary>Fades the music out, switches to clip <paramref name="indexAudioClip"/> and fades it in to <paramref name="volumen"/>.
+    /// Two calls within one fade-out end on the later call's clip and volume.</summary>
+    public void ChangeMusicDOFade(int indexAudioClip, float volumen, float durationOut, float durationIn)
+    {
+        _indexClipMusic = indexAudioClip;
+        _volumenMusic = volumen;
+        _durationIn = durationIn;
+        var source = MusicSource;
+        Tween.To(() => source.Volume, v => source.Volume = v, 0f, durationOut).OnComplete(() =>
+        {
+            source.Stop();
+            source.Clip = _clipsMusicBackgrounds[_indexClipMusic];
+            source.Play();
+            if (Trace.Enabled) Trace.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"music {_indexClipMusic}"));
+            Tween.To(() => source.Volume, v => source.Volume = v, _volumenMusic, _durationIn);
+        });
+    }
+
+    /// <summary>Fades the music volume without changing the clip.</summary>
+    public void DOFadeMusicVolumen(float value, float time)
+    {
+        var source = MusicSource;
+        Tween.To(() => source.Volume, v => source.Volume = v, value, time);
+    }
+
+    /// <summary>Plays the pitch sweep of the effects (slow motion) from its start.</summary>
+    public void TweenAudioEffect() => _tweenAudioEffects.Restart();
+
+    private void OneShot(AudioClip clip, bool pitchRandom, float pitch, float volume)
+    {
+        var source = SoundsSource;
+        OneShotLevels.Play(source, clip, pitchRandom, pitch, volume, _random);
+    }
+}

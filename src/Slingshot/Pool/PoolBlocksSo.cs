@@ -1,0 +1,78 @@
+using System.Numerics;
+using Slingshot.Core;
+using Slingshot.Engine.Objects;
+using Slingshot.Engine.Physics;
+using Slingshot.Engine.Rendering;
+using Slingshot.Gameplay;
+using Slingshot.Levels;
+
+namespace Slingshot.Pool;
+
+/// <summary>Places a level's blocks with the look, body, joint and layer of their kinds.</summary>
+public sealed class PoolBlocksSo : PoolObjectsBaseSo<Block, BlocksSo>
+{
+    /// <summary>Joint strength that holds a block in place.</summary>
+    public const float StrongJoint = 1000000f;
+
+    /// <summary>Strength and sounds per strength class, indexed by <see cref="BlockTypeEnum"/>.</summary>
+    public required BlockTypes[] _blocksTypes { get; init; }
+
+    public required AudioManager _audioManager { get; init; }
+
+    /// <summary>Material of intact blocks.</summary>
+    public required Material materialSpriteRenderer { get; init; }
+
+    /// <summary>Material of cracked blocks.</summary>
+    public required Material materialBroken { get; init; }
+
+    public required ContentLibrary _library { get; init; }
+
+    protected override int Intances => CurrentLevel.datalevelsBlocks.Length;
+
+    /// <summary>Break threshold of a strength class, in squared units of relative speed.</summary>
+    public int Damage(BlockTypeEnum blocksType) => (int)_blocksTypes[(int)blocksType].damage;
+
+    public void AudioImpact(BlockTypeEnum blocksType) =>
+        _audioManager.AudioPlayClip(_library.Clip(_blocksTypes[(int)blocksType].audioClipImpact), true, 0.7f, 1f);
+
+    public void AudioExplosion(BlockTypeEnum blocksType) =>
+        _audioManager.AudioPlayClip(_library.Clip(_blocksTypes[(int)blocksType].audioClipExplosion), true, 0.7f, 1f);
+
+    protected override void ForObjects()
+    {
+        var records = CurrentLevel.datalevelsBlocks;
+        for (int i = 0; i < records.Length; i++)
+        {
+            var record = records[i];
+            var block = this[i];
+            var kind = types[record.indexType];
+            block.Transform.LocalPosition = record.position;
+            block.Transform.LocalEulerAngles = new Vector3(0f, 0f, record.rotacionZ);
+
+            block.indexType = record.indexType;
+            block.rigibody2DType = (RigidbodyType2D)kind.rigibody2DType;
+            block.blockType = kind.blockType;
+
+            var joint = block.Joint;
+            if (block.rigibody2DType == RigidbodyType2D.Static) joint.Enabled = false;
+            else if (record.hingeFrictionRigibody >= 0 || record.isKinematic) SetJoint(joint, StrongJoint, StrongJoint);
+            else if (record.freezeRotationZ) SetJoint(joint, 0f, StrongJoint);
+            else joint.Enabled = false;
+
+            block.Init();
+            block.SpriteRenderer.Sprite = _library.Sprite(kind.spriteMain);
+            block.SpriteRenderer.Enabled = true;
+            block.Rb.BodyType = block.rigibody2DType;
+            block.Rb.SharedMaterial = _library.PhysicsMaterial(kind.physicsMaterial2D);
+            block.GameObject.Layer = kind.layerMask;
+            block.GameObject.SetActive(true);
+        }
+    }
+
+    private static void SetJoint(FrictionJoint2D joint, float force, float torque)
+    {
+        joint.Enabled = true;
+        joint.MaxForce = force;
+        joint.MaxTorque = torque;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Slingshot.Gameplay;
+using Slingshot.Levels;
+
+namespace Slingshot.Pool;
+
+/// <summary>
+/// The ten reusable characters of a level scene, the launches left and the last launched character; the
+/// current item is the character in, or next for, the slingshot.
+/// </summary>
+public sealed class PoolCharactersSo : PoolObjectsBaseSo<CharacterBase>
+{
+    /// <summary>Characters pooled per level scene.</summary>
+    public const int PooledCharacters = 10;
+
+    private int _count;
+
+    /// <summary>Looks per kind, indexed by the character kind.</summary>
+    public required CharactersSo[] charactersSo { get; init; }
+
+    /// <summary>Burst particles, by sprite index (the character kind).</summary>
+    public required PoolParticlesSo _poolParticlesSo { get; init; }
+
+    /// <summary>Launches left in the current level.</summary>
+    public int Count { get => _count; set => _count = value; }
+
+    /// <summary>Pool index of the character launched last.</summary>
+    public int PreviousIndex { get; set; }
+
+    protected override int Intances => PooledCharacters;
+
+    public override void Init()
+    {
+        CountCharactersCurrentLevel();
+        base.Init();
+        _poolParticlesSo.Init();
+    }
+
+    public override void NextLevel() => Restart();
+
+    public override void Restart()
+    {
+        CountCharactersCurrentLevel();
+        ForObjects();
+        _poolParticlesSo.DisableAllObjects();
+    }
+
+    public override void Clear()
+    {
+        base.Clear();
+        _poolParticlesSo.Clear();
+    }
+
+    /// <summary>Launches left = the sum of the current level's card amounts; the pool starts again at its first item.</summary>
+    public void CountCharactersCurrentLevel()
+    {
+        _count = 0;
+        Index = 0;
+        _count = CurrentLevel.CountLaunches();
+    }
+
+    /// <summary>One burst at a world position with the picture of <paramref name="indexSprite"/>.</summary>
+    public void SpawnParticle(Vector2 position, int indexSprite) => _poolParticlesSo.Particle(position, indexSprite);
+
+    protected override void ForObjects()
+    {
+        for (int i = 0; i < ItemCount; i++) this[i].RestartValues();
+    }
+}

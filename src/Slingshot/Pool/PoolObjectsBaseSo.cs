@@ -1,0 +1,49 @@
+using System.Numerics;
+using Slingshot.Engine.Objects;
+using Slingshot.Levels;
+
+namespace Slingshot.Pool;
+
+/// <summary>
+/// A run-wide pool that knows the level data: sized from the current level's records of its kind, it puts
+/// item i where record i says.
+/// </summary>
+public abstract class PoolObjectsBaseSo<T> : PoolObjectsGenericSO<T>, IPoolObjectsUI where T : Component
+{
+    public required LevelManagerSo _levelManagerSO { get; init; }
+
+    /// <summary>The current level's data.</summary>
+    protected LevelDataSo CurrentLevel => _levelManagerSO.LevelsSo[Core.Level.level];
+
+    /// <summary>How many objects the current level needs.</summary>
+    protected abstract int Intances { get; }
+
+    /// <summary>Places items 0 to <see cref="Intances"/> − 1 from the current level's records.</summary>
+    protected abstract void ForObjects();
+
+    public override void Init()
+    {
+        Init(Intances);
+        ForObjects();
+    }
+
+    public virtual void NextLevel() => NextLevelBase();
+    public virtual void Restart() => RestartBase();
+    public override void DisableAllObjects() => DisableAllObjectsBase(true);
+    public override void DestroyAllObjects() => DestroyAllObjectsBase();
+    public override void Clear() => ClearBase();
+
+    /// <summary>Grows the pool to the level's need, then places.</summary>
+    protected void NextLevelBase()
+    {
+        if (ItemCount < Intances) AddObjects(Intances - ItemCount);
+        ForObjects();
+    }
+
+    /// <summary>Puts the pool's parent back at the world origin, then places.</summary>
+    protected void RestartBase()
+    {
+        if (GetRespawn() is { } parent) parent.Position = Vector3.Zero;
+        ForObjects();
+    }
+}
