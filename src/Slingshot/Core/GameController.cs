@@ -1,0 +1,139 @@
+using System.Collections;
+using Slingshot.Engine.Objects;
+using Slingshot.Engine.Physics;
+using Slingshot.Engine.Platform;
+using Slingshot.Gameplay;
+using Slingshot.Pool;
+
+namespace Slingshot.Core;
+
+/// <summary>
+/// Builds the level when the level scene starts and rebuilds it on a restart or next level without reloading
+/// the scene: fades the objects out, lets the pools re-place everything while physics is stopped, fades them
+/// in, then runs the physics. Start: fade-in 1–2.5 s, physics at 1.6 s. Rebuild: pools at 0.7 s, fade-in from
+/// 0.9 s, physics at 1.9 s.
+/// </summary>
+public sealed class GameController : Component
+{
+    public MaterialPropertySo _materialPropertySoDissolveSprite = null!;
+    public MaterialPropertySo _materialPropertySoDissolveBalloon = null!;
+    public MaterialPropertySo _materialPropertySoDissolveGrassInteractive = null!;
+    public MaterialPropertySo _materialPropertySoDissolveBrokenBlock = null!;
+    public PoolsObjectsSo _poolsObjectsSo = null!;
+    public PoolSpriteShapes _poolSpriteShapes = null!;
+    public PoolGrassInteractiveSo _poolGrassInteractiveSo = null!;
+    public PoolEdgeColliders2D _poolEdgeColliders2D = null!;
+    public PoolHondaSo _poolHonda = null!;
+    public Levels.Environment _environment = null!;
+
+    protected override void Awake() => Init();
+
+    private void Init()
+    {
+        Phase("start-up");
+        _environment.SetEnvironment(Level.level / Level.LevelsPerMap);
+        _materialPropertySoDissolveSprite.Init();
+        _materialPropertySoDissolveBalloon.Init();
+        _materialPropertySoDissolveGrassInteractive.Init();
+        _materialPropertySoDissolveGrassInteractive.SetFloat(1f);
+        _materialPropertySoDissolveBrokenBlock.Init();
+        _poolHonda.Init();
+        _poolsObjectsSo.Init();
+        _poolSpriteShapes.Init();
+        _poolGrassInteractiveSo.Init();
+        _poolEdgeColliders2D.Init();
+        StartCoroutine(StartUp());
+    }
+
+    /// <summary>The level has ended and its results are about to show.</summary>
+    public void Next()
+    {
+        StopAllCoroutines();
+        CameraController.camara?.Next();
+    }
+
+    /// <summary>Advances to the next level; the caller guarantees there is one.</summary>
+    public void NextLevel()
+    {
+        Level.level++;
+        Phase("next level");
+        _poolHonda.HondaGet.EnabledPredictionLine(false);
+        _materialPropertySoDissolveSprite.AnimateFloat(0f, 0.7f);
+        _materialPropertySoDissolveBalloon.AnimateFloat(0f, 0.7f);
+        _materialPropertySoDissolveBrokenBlock.AnimateFloat(0f, 0.7f);
+        _poolSpriteShapes.NextLevel();
+        _poolGrassInteractiveSo.NextLevel();
+        _poolEdgeColliders2D.NextLevel();
+        CameraController.camara?.NextLevel();
+        StartCoroutine(Rebuild(restart: false));
+    }
+
+    /// <summary>Replays the current level; a start-up or rebuild still running is abandoned.</summary>
+    public void Restart()
+    {
+        StopAllCoroutines();
+        Phase("restart");
+        SetPhysics(SimulationMode2D.Script);
+        _poolHonda.HondaGet.EnabledPredictionLine(false);
+        _materialPropertySoDissolveSprite.AnimateFloat(0f, 0.7f);
+        _materialPropertySoDissolveBalloon.AnimateFloat(0f, 0.7f);
+        _materialPropertySoDissolveGrassInteractive.AnimateFloat(0f, 0.7f);
+        _materialPropertySoDissolveBrokenBlock.AnimateFloat(0f, 0.7f);
+        CameraController.camara?.Restart();
+        StartCoroutine(Rebuild(restart: true));
+    }
+
+    /// <summary>The level scene is about to be left: the run-wide pools forget their objects.</summary>
+    public void Exit()
+    {
+        StopAllCoroutines();
+        _poolsObjectsSo.Clear();
+    }
+
+    private IEnumerator StartUp()
+    {
+        yield return TimeCoroutines.GetWaitForSeconds(1f);
+        _materialPropertySoDissolveSprite.AnimateFloat(1f, 1.5f);
+        _materialPropertySoDissolveBalloon.AnimateFloat(1f, 1.5f);
+        _materialPropertySoDissolveBrokenBlock.SetFloat(1f);
+        yield return TimeCoroutines.GetWaitForSeconds(0.6f);
+        SetPhysics(SimulationMode2D.FixedUpdate);
+    }
+
+    private IEnumerator Rebuild(bool restart)
+    {
+        yield return TimeCoroutines.GetWaitForSeconds(0.7f);
+        Phase(restart ? "rebuild restart" : "rebuild next level");
+        _environment.SetEnvironment(Level.level / Level.LevelsPerMap);
+        _poolsObjectsSo.DisableAllObjects();
+        if (restart)
+        {
+            _poolHonda.Restart();
+            _poolGrassInteractiveSo.Restart();
+            for (int i = 0; i < _poolsObjectsSo.Length; i++) ((IPoolObjectsUI)_poolsObjectsSo[i]).Restart();
+        }
+        else
+        {
+            _poolHonda.NextLevel();
+            for (int i = 0; i < _poolsObjectsSo.Length; i++) ((IPoolObjectsUI)_poolsObjectsSo[i]).NextLevel();
+        }
+        yield return TimeCoroutines.GetWaitForSeconds(0.2f);
+        _materialPropertySoDissolveSprite.AnimateFloat(1f, 1f);
+        _materialPropertySoDissolveBalloon.AnimateFloat(1f, 1f);
+        if (restart) _materialPropertySoDissolveGrassInteractive.AnimateFloat(1f, 1f);
+        _materialPropertySoDissolveBrokenBlock.AnimateFloat(1f, 1f);
+        yield return TimeCoroutines.GetWaitForSeconds(1f);
+        SetPhysics(SimulationMode2D.FixedUpdate);
+    }
+
+    private static void SetPhysics(SimulationMode2D mode)
+    {
+        Physics2D.SimulationMode = mode;
+        if (Trace.Enabled) Trace.Write(mode == SimulationMode2D.FixedUpdate ? "physics running" : "physics stopped");
+    }
+
+    private static void Phase(string what)
+    {
+        if (Trace.Enabled) Trace.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"level {what} {Level.level}"));
+    }
+}

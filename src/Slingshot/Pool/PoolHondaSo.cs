@@ -1,0 +1,51 @@
+using Slingshot.Core;
+using Slingshot.Engine.Physics;
+using Slingshot.Engine.Rendering;
+using Slingshot.Gameplay;
+using Slingshot.Levels;
+using Slingshot.Save;
+
+namespace Slingshot.Pool;
+
+/// <summary>Creates the slingshot of the selected skin once per level scene and places and resets it between levels.</summary>
+public sealed class PoolHondaSo
+{
+    public required LevelManagerSo _levelManagerSO { get; init; }
+    public required SaveDataGame _saveDataGame { get; init; }
+    public required DataSkinsSo _dataSkinsSo { get; init; }
+    public required PoolCharactersSo _poolCharactersSo { get; init; }
+    public required ContentLibrary _library { get; init; }
+    public required Gradient _gradient { get; init; }
+    public LayerMask _layerMask { get; init; } = LayerMask.Everything;
+    public float _timeStep { get; init; } = 0.15f;
+
+    private Honda? _honda;
+
+    /// <summary>The slingshot created by <see cref="Init"/>.</summary>
+    public Honda HondaGet => _honda ?? throw new InvalidOperationException("the slingshot has not been created");
+
+    /// <summary>Clones the selected skin's slingshot (the first skin when the key is unknown) and places it.</summary>
+    public void Init()
+    {
+        _saveDataGame.LoadData();
+        int index = _dataSkinsSo.IndexKey(_saveDataGame.Data.SelectedSkinHonda);
+        var skin = _dataSkinsSo.GetDataSkins[index];
+        _honda = _library.Template(skin.Prefap).Instantiate<Honda>();
+        _honda.InitValues(_poolCharactersSo, _gradient, _layerMask, _timeStep);
+        SetPosition();
+    }
+
+    /// <summary>Puts the slingshot at the current level's slingshot position.</summary>
+    public void SetPosition() => HondaGet.SetPosition(_levelManagerSO.LevelsSo[Level.level].positionHonda);
+
+    public void NextLevel()
+    {
+        HondaGet.ResetValues();
+        SetPosition();
+    }
+
+    public void Restart() => HondaGet.ResetValues();
+
+    /// <summary>Forgets the slingshot (its object dies with the scene).</summary>
+    public void Clear() => _honda = null;
+}
