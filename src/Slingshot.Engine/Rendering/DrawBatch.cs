@@ -101,8 +101,12 @@ internal sealed unsafe class DrawBatch
     /// <summary>Starts a group of triangles (3 vertices each) or quads (4 each, in loop order) with one texture.</summary>
     public void BeginGroup(DrawMode mode, uint textureId)
     {
-        Rlgl.SetTexture(textureId == 0 ? Rlgl.GetTextureIdDefault() : textureId);
+        uint id = textureId == 0 ? Rlgl.GetTextureIdDefault() : textureId;
+        // A change of mode opens a draw call with the default texture, and a change of texture one in quad
+        // mode; setting the texture on both sides of the mode keeps the pair right in every case.
+        Rlgl.SetTexture(id);
         Rlgl.Begin((int)mode);
+        Rlgl.SetTexture(id);
     }
 
     public void Vertex(Vector3 p, Vector2 uv, Raylib_cs.Color c)

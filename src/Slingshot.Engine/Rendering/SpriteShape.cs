@@ -44,6 +44,18 @@ public sealed partial class SpriteShape : Renderer
     /// <summary>Points of the tessellated outline as last built.</summary>
     public int OutlinePointCount => _outline.Count;
 
+    /// <summary>Total area of the fill triangles in local square units (equals the outline's area when the fill is whole).</summary>
+    public float FillArea()
+    {
+        float sum = 0f;
+        for (int i = 0; i < _fillIndices.Count; i += 3)
+        {
+            Vector2 a = _outline[_fillIndices[i]], b = _outline[_fillIndices[i + 1]], c = _outline[_fillIndices[i + 2]];
+            sum += MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X)) * 0.5f;
+        }
+        return sum;
+    }
+
     /// <summary>A point of the tessellated outline, local to the shape.</summary>
     public Vector2 GetOutlinePoint(int index) => _outline[index];
 
