@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using Color = Slingshot.Engine.Mathematics.Color;
 
 namespace Slingshot.Engine.Rendering;
@@ -95,6 +94,8 @@ public sealed partial class SpriteShape : Renderer
         }
     }
 
+    private static Vector2 FillUv(Vector2 p, float tileW, float tileH) => new(p.X / tileW, -p.Y / tileH);
+
     internal override void Draw(DrawBatch batch)
     {
         var profile = _profile!;
@@ -106,12 +107,12 @@ public sealed partial class SpriteShape : Renderer
             if (_worldScratch.Length < _outline.Count) _worldScratch = new Vector3[_outline.Count * 2];
             for (int i = 0; i < _outline.Count; i++) _worldScratch[i] = Vector3.Transform(new Vector3(_outline[i], 0f), m);
             float tileW = fill.Width / profile.FillPixelsPerUnit, tileH = fill.Height / profile.FillPixelsPerUnit;
-            batch.BeginGroup(DrawMode.Triangles, TextureCache.Get(fill).Id);
-            for (int i = 0; i < _fillIndices.Count; i++)
+            batch.BeginGroup(TextureCache.Get(fill).Id);
+            for (int i = 0; i < _fillIndices.Count; i += 3)
             {
-                int k = _fillIndices[i];
-                var p = _outline[k];
-                batch.Vertex(_worldScratch[k], new Vector2(p.X / tileW, -p.Y / tileH), color);
+                int a = _fillIndices[i], b = _fillIndices[i + 1], c = _fillIndices[i + 2];
+                batch.Triangle(_worldScratch[a], FillUv(_outline[a], tileW, tileH), color, _worldScratch[b], FillUv(_outline[b], tileW, tileH), color,
+                    _worldScratch[c], FillUv(_outline[c], tileW, tileH), color);
             }
             batch.EndGroup();
         }
