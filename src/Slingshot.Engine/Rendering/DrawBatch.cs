@@ -98,11 +98,24 @@ internal sealed unsafe class DrawBatch
         }
     }
 
-    /// <summary>Starts a group of triangles (3 vertices each) or quads (4 each, in loop order) with one texture.</summary>
-    public void BeginGroup(DrawMode mode, uint textureId)
+    /// <summary>
+    /// Starts a group of quads (4 vertices each, in loop order) with one texture. Triangles go in as quads with
+    /// the last corner repeated: mixing the library's triangle and quad modes in one batch misplaced later quads.
+    /// </summary>
+    public void BeginGroup(uint textureId)
     {
-        Rlgl.SetTexture(textureId == 0 ? Rlgl.GetTextureIdDefault() : textureId);
-        Rlgl.Begin((int)mode);
+        uint id = textureId == 0 ? Rlgl.GetTextureIdDefault() : textureId;
+        Rlgl.SetTexture(id);
+        Rlgl.Begin((int)DrawMode.Quads);
+    }
+
+    /// <summary>One triangle inside a group.</summary>
+    public void Triangle(Vector3 a, Vector2 ua, Raylib_cs.Color ca, Vector3 b, Vector2 ub, Raylib_cs.Color cb, Vector3 c, Vector2 uc, Raylib_cs.Color cc)
+    {
+        Vertex(a, ua, ca);
+        Vertex(b, ub, cb);
+        Vertex(c, uc, cc);
+        Vertex(c, uc, cc);
     }
 
     public void Vertex(Vector3 p, Vector2 uv, Raylib_cs.Color c)
@@ -121,7 +134,7 @@ internal sealed unsafe class DrawBatch
     /// <summary>One textured quad: corners in loop order with their texture coordinates.</summary>
     public void Quad(uint textureId, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector2 ua, Vector2 ub, Vector2 uc, Vector2 ud, Raylib_cs.Color color)
     {
-        BeginGroup(DrawMode.Quads, textureId);
+        BeginGroup(textureId);
         Vertex(a, ua, color);
         Vertex(b, ub, color);
         Vertex(c, uc, color);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using Color = Slingshot.Engine.Mathematics.Color;
 
 namespace Slingshot.Engine.Rendering;
@@ -44,6 +43,18 @@ public sealed partial class SpriteShape : Renderer
     /// <summary>Points of the tessellated outline as last built.</summary>
     public int OutlinePointCount => _outline.Count;
 
+    /// <summary>Total area of the fill triangles in local square units (equals the outline's area when the fill is whole).</summary>
+    public float FillArea()
+    {
+        float sum = 0f;
+        for (int i = 0; i < _fillIndices.Count; i += 3)
+        {
+            Vector2 a = _outline[_fillIndices[i]], b = _outline[_fillIndices[i + 1]], c = _outline[_fillIndices[i + 2]];
+            sum += MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X)) * 0.5f;
+        }
+        return sum;
+    }
+
     /// <summary>A point of the tessellated outline, local to the shape.</summary>
     public Vector2 GetOutlinePoint(int index) => _outline[index];
 
@@ -83,6 +94,8 @@ public sealed partial class SpriteShape : Renderer
         }
     }
 
+    private static Vector2 FillUv(Vector2 p, float tileW, float tileH) => new(p.X / tileW, -p.Y / tileH);
+
     internal override void Draw(DrawBatch batch)
     {
         var profile = _profile!;
@@ -94,12 +107,12 @@ public sealed partial class SpriteShape : Renderer
             if (_worldScratch.Length < _outline.Count) _worldScratch = new Vector3[_outline.Count * 2];
             for (int i = 0; i < _outline.Count; i++) _worldScratch[i] = Vector3.Transform(new Vector3(_outline[i], 0f), m);
             float tileW = fill.Width / profile.FillPixelsPerUnit, tileH = fill.Height / profile.FillPixelsPerUnit;
-            batch.BeginGroup(DrawMode.Triangles, TextureCache.Get(fill).Id);
-            for (int i = 0; i < _fillIndices.Count; i++)
+            batch.BeginGroup(TextureCache.Get(fill).Id);
+            for (int i = 0; i < _fillIndices.Count; i += 3)
             {
-                int k = _fillIndices[i];
-                var p = _outline[k];
-                batch.Vertex(_worldScratch[k], new Vector2(p.X / tileW, -p.Y / tileH), color);
+                int a = _fillIndices[i], b = _fillIndices[i + 1], c = _fillIndices[i + 2];
+                batch.Triangle(_worldScratch[a], FillUv(_outline[a], tileW, tileH), color, _worldScratch[b], FillUv(_outline[b], tileW, tileH), color,
+                    _worldScratch[c], FillUv(_outline[c], tileW, tileH), color);
             }
             batch.EndGroup();
         }

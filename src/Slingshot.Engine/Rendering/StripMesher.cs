@@ -20,7 +20,7 @@ internal static class StripMesher
         Vector3 lastLeft = default, lastRight = default;
         Raylib_cs.Color lastColor = default;
         float lastU = 0f;
-        batch.BeginGroup(DrawMode.Quads, textureId);
+        batch.BeginGroup(textureId);
         for (int i = 0; i < n; i++)
         {
             var p = points[i];
@@ -78,15 +78,13 @@ internal static class StripMesher
     {
         if (outward == Vector3.Zero || radius <= 0f) return;
         var side = Perp(outward);
-        batch.BeginGroup(DrawMode.Triangles, textureId);
+        batch.BeginGroup(textureId);
         var previous = center + side * radius;
         for (int k = 1; k <= segments + 1; k++)
         {
             float a = MathF.PI * k / (segments + 1);
             var next = center + (side * MathF.Cos(a) + outward * MathF.Sin(a)) * radius;
-            batch.Vertex(center, new Vector2(0.5f, 0.5f), color);
-            batch.Vertex(previous, new Vector2(0.5f, 0f), color);
-            batch.Vertex(next, new Vector2(0.5f, 1f), color);
+            batch.Triangle(center, new Vector2(0.5f, 0.5f), color, previous, new Vector2(0.5f, 0f), color, next, new Vector2(0.5f, 1f), color);
             previous = next;
         }
         batch.EndGroup();

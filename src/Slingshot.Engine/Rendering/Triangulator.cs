@@ -14,10 +14,9 @@ internal static class Triangulator
         bool ccw = SignedArea(polygon) >= 0f;
         for (int i = 0; i < n; i++) scratch.Add(ccw ? i : n - 1 - i);
 
-        int added = 0, guard = 0;
-        while (scratch.Count > 3 && guard < scratch.Count * scratch.Count + 8)
+        int added = 0;
+        while (scratch.Count > 3)
         {
-            guard++;
             int count = scratch.Count;
             bool clipped = false;
             for (int i = 0; i < count; i++)
