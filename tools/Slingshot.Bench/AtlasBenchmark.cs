@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using SkiaSharp;
 using Slingshot.Art;
 
 namespace Slingshot.Bench;
@@ -19,7 +20,15 @@ public sealed class AtlasBenchmark : IBenchmark
             else if (int.TryParse(args[i], out int n) && n > 0) runs = n;
         }
 
+        // The first drawing loads the native library; timed apart so the first build shows its own (JIT) cost.
         var watch = Stopwatch.StartNew();
+        using (var bitmap = new SKBitmap(8, 8))
+        using (var canvas = new SKCanvas(bitmap))
+        using (var paint = new SKPaint { IsAntialias = true })
+            canvas.DrawCircle(4, 4, 3, paint);
+        double library = watch.Elapsed.TotalMilliseconds;
+
+        watch.Restart();
         var first = SpriteAtlas.Generate();
         double cold = watch.Elapsed.TotalMilliseconds;
 
@@ -42,7 +51,8 @@ public sealed class AtlasBenchmark : IBenchmark
         long pixels = first.Textures.Sum(t => (long)t.Width * t.Height);
         Console.WriteLine($"sprites {first.Count}, textures {first.Textures.Count}, {pixels / 1e6:F2} Mpx: " +
                           string.Join(", ", first.Textures.Select(t => $"{t.Name} {t.Width}x{t.Height}")));
-        Console.WriteLine($"cold build      {cold,8:F1} ms (includes loading the native drawing library)");
+        Console.WriteLine($"library load    {library,8:F1} ms (native drawing library, once per process)");
+        Console.WriteLine($"first build     {cold,8:F1} ms (includes compiling the painters); with the library {library + cold:F1} ms");
         Console.WriteLine($"warm median     {times[times.Count / 2],8:F1} ms over {runs} builds (min {times[0]:F1}, max {times[^1]:F1})");
         Console.WriteLine($"shared first    {firstShared,8:F1} ms, shared again {cached:F4} ms (same instance: {ReferenceEquals(shared, SpriteAtlas.Shared)})");
         Console.WriteLine($"cores           {Environment.ProcessorCount}");

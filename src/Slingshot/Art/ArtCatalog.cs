@@ -11,6 +11,14 @@ internal static class ArtCatalog
         var world = new ArtSheet("atlas.world");
         BlockArt.Add(world);
         PropArt.Add(world);
-        return [actors, world];
+        SlingshotArt.Add(world);
+        TerrainArt.AddStrips(world);
+        var ui = new ArtSheet("atlas.ui");
+        InterfaceArt.Add(ui);
+        IconArt.Add(ui);
+        var sheets = new List<ArtSheet> { actors, world, ui };
+        BackgroundArt.Add(sheets);
+        TerrainArt.AddGround(sheets);
+        return sheets;
     }
 }

@@ -36,12 +36,12 @@ internal static class AtlasBuilder
         var handles = pixels.Select(p => GCHandle.Alloc(p, GCHandleType.Pinned)).ToArray();
         try
         {
-            // Biggest first so the long pictures do not end up last on one thread.
-            var work = placed.OrderByDescending(p => p.Piece.Width * p.Piece.Height).ToArray();
+            // Large pictures are painted in bands so that no single one holds up the rest; biggest work first.
+            var work = placed.SelectMany(Bands).OrderByDescending(b => b.Placed.Piece.Width * b.Height).ToArray();
             Parallel.For(0, work.Length, i =>
             {
-                var p = work[i];
-                Paint(p.Piece, handles[p.Page].AddrOfPinnedObject(), sizes[p.Page].Width, p.Region);
+                var (p, top, height) = work[i];
+                Paint(p.Piece, handles[p.Page].AddrOfPinnedObject(), sizes[p.Page].Width, p.Region, top, height);
             });
         }
         finally
@@ -68,19 +68,32 @@ internal static class AtlasBuilder
         return (textures, sprites);
     }
 
-    /// <summary>Paints one piece on its own premultiplied surface and reads it back, straight alpha, into its page region.</summary>
-    private static void Paint(ArtPiece piece, IntPtr page, int pageWidth, Rectangle region)
+    private const int BandPixels = 160_000;
+
+    private static IEnumerable<(Placed Placed, int Top, int Height)> Bands(Placed p)
     {
-        var info = new SKImageInfo(piece.Width, piece.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        int bands = Math.Max(1, p.Piece.Width * p.Piece.Height / BandPixels);
+        int height = (p.Piece.Height + bands - 1) / bands;
+        for (int top = 0; top < p.Piece.Height; top += height) yield return (p, top, Math.Min(height, p.Piece.Height - top));
+    }
+
+    /// <summary>
+    /// Paints rows <paramref name="top"/> to <paramref name="top"/> + <paramref name="height"/> of a piece on their own
+    /// premultiplied surface and reads them back, straight alpha, into the piece's page region.
+    /// </summary>
+    private static void Paint(ArtPiece piece, IntPtr page, int pageWidth, Rectangle region, int top, int height)
+    {
+        var info = new SKImageInfo(piece.Width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
+            canvas.Translate(0, -top);
             piece.Paint(canvas, new SKSize(piece.Width, piece.Height));
             canvas.Flush();
         }
-        var straight = new SKImageInfo(piece.Width, piece.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var target = page + (region.Y * pageWidth + region.X) * 4;
+        var straight = new SKImageInfo(piece.Width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var target = page + ((region.Y + top) * pageWidth + region.X) * 4;
         using var pixmap = bitmap.PeekPixels();
         if (!pixmap.ReadPixels(straight, target, pageWidth * 4))
             throw new InvalidOperationException($"sprite \"{piece.Name}\" could not be read back");

@@ -36,9 +36,8 @@ public static class AtlasGallery
                     if (sprite is null) continue;
                     var image = Image(images, sprite.Texture);
                     var src = new SKRect(sprite.Rect.Left, sprite.Rect.Top, sprite.Rect.Right, sprite.Rect.Bottom);
-                    float scale = Math.Min((cell - 8) / src.Width, (cell - 8) / src.Height);
                     var main = items[i].Main.Rect;
-                    scale = Math.Min((cell - 8) / main.Width, (cell - 8) / main.Height);
+                    float scale = Math.Min((cell - 8) / main.Width, (cell - 8) / main.Height);
                     var dst = SKRect.Create(cellRect.MidX - src.Width * scale / 2, cellRect.MidY - src.Height * scale / 2, src.Width * scale, src.Height * scale);
                     canvas.DrawImage(image, src, dst, new SKSamplingOptions(SKFilterMode.Linear), sampling);
                 }

@@ -54,16 +54,16 @@ internal static class Ink
         canvas.DrawPath(path, line);
     }
 
-    /// <summary>A soft white highlight near the top-left of the shape, clipped to it.</summary>
+    /// <summary>A soft white highlight near the top-left of the shape; it fades out before the edge of round shapes, so it needs no clip.</summary>
     public static void Gloss(SKCanvas canvas, SKPath path, float strength)
     {
         var b = path.Bounds;
+        var c = new SKPoint(b.Left + b.Width * 0.36f, b.Top + b.Height * 0.28f);
+        float r = Math.Min(b.Width, b.Height) * 0.22f;
+        using var paint = Radial(c, r, [new SKColor(255, 255, 255, (byte)(170 * strength)), new SKColor(255, 255, 255, 0)]);
         canvas.Save();
-        canvas.ClipPath(path, antialias: true);
-        var c = new SKPoint(b.Left + b.Width * 0.34f, b.Top + b.Height * 0.26f);
-        using var paint = Radial(c, Math.Max(b.Width, b.Height) * 0.32f,
-            [new SKColor(255, 255, 255, (byte)(170 * strength)), new SKColor(255, 255, 255, 0)]);
-        canvas.DrawOval(c, new SKSize(b.Width * 0.3f, b.Height * 0.2f), paint);
+        canvas.Scale(b.Width / Math.Max(1f, b.Height) * 1.2f, 0.8f, c.X, c.Y);
+        canvas.DrawCircle(c, r, paint);
         canvas.Restore();
     }
 

@@ -2,7 +2,7 @@ using System.Drawing;
 
 namespace Slingshot.Art;
 
-/// <summary>Packs rectangles in rows (tallest first) into a page of fixed width; the height grows to a power of two.</summary>
+/// <summary>Packs rectangles in rows (tallest first) into a page of fixed width; the height is what the rows need, in steps of 64.</summary>
 internal static class ShelfPacker
 {
     /// <summary>Gap kept around every region, half on each side, so neighbours never meet under bilinear sampling.</summary>
@@ -32,8 +32,6 @@ internal static class ShelfPacker
             rowHeight = Math.Max(rowHeight, p.Height);
         }
         int used = y + rowHeight + Padding / 2;
-        int height = 1;
-        while (height < used) height *= 2;
-        return (regions, pageWidth, height);
+        return (regions, pageWidth, (used + 63) / 64 * 64);
     }
 }

@@ -25,6 +25,9 @@ public sealed class SpriteAtlas
     /// <summary>The atlas of this run, painted on first use (a few tens of milliseconds) and then kept.</summary>
     public static SpriteAtlas Shared => _shared.Value;
 
+    /// <summary>Starts painting the shared atlas on a worker thread, so that start-up can overlap it with opening the window.</summary>
+    public static Task Preload() => Task.Run(() => _shared.Value);
+
     /// <summary>Paints a fresh atlas, bypassing the cache; for measuring and for tools.</summary>
     public static SpriteAtlas Generate()
     {
