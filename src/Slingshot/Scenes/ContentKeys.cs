@@ -1,0 +1,132 @@
+using Slingshot.Art;
+using Slingshot.Engine.Audio;
+using Slingshot.Engine.Rendering;
+using Slingshot.Sound;
+
+namespace Slingshot.Scenes;
+
+/// <summary>
+/// How the content files' picture and sound keys ("block/blue-plank", "sfx/block-impact-grey") name the
+/// generated atlas sprites and synthesized clips.
+/// </summary>
+public static class ContentKeys
+{
+    /// <summary>Strength-class colours in class order.</summary>
+    public static readonly string[] StrengthColors = ["blue", "yellow", "orange", "violet", "green", "brown", "grey"];
+
+    /// <summary>Character names in kind order.</summary>
+    public static readonly string[] CharacterNames = ["yellow", "brown-horse", "white-chicken", "black-gorilla", "green", "pink-pig", "purple"];
+
+    public static readonly string[] EnemyNames = ["small", "large", "helmet"];
+    public static readonly string[] BalloonNames = ["red", "blue"];
+    public static readonly string[] CollectableNames = ["candy", "gem"];
+    public static readonly string[] GrassNames = ["tuft-short", "tuft-tall"];
+    public static readonly string[] MapNames = ["meadow", "hills", "peaks"];
+    public static readonly string[] SkinNames = ["classic", "oak", "steel", "candy", "ice", "gold"];
+
+    private static readonly string[] EyeStates = ["rest", "flight", "launch", "hit"];
+
+    /// <summary>The atlas name of a content picture key, or null when the key is not one of ours.</summary>
+    public static string? AtlasName(string key)
+    {
+        int slash = key.IndexOf('/');
+        if (slash < 0) return null;
+        string group = key[..slash], name = key[(slash + 1)..];
+        return group switch
+        {
+            "block" => BlockName(name),
+            "character" => CharacterName(name),
+            "enemy" => EnemyName(name),
+            "balloon" => Index(BalloonNames, name) is int b ? ArtNames.Balloon(b) : null,
+            "particle" => ParticleName(name),
+            "collectable" => Index(CollectableNames, name) is int c ? ArtNames.Collectable(c) : null,
+            "grass" => Index(GrassNames, name) is int g ? ArtNames.GrassTuft(g) : null,
+            "background" => Index(MapNames, name) is int m ? ArtNames.Background(m) : null,
+            "grass-strip" => Index(MapNames, name) is int s ? ArtNames.GrassStrip(s) : null,
+            "skin" => Index(SkinNames, name) is int k ? ArtNames.SlingshotIcon(k) : null,
+            "tutorial" => name == "pull" ? ArtNames.TutorialPull : name == "tap" ? ArtNames.TutorialTap : name == "card" ? ArtNames.TutorialCard : null,
+            "ui" => name switch { "card-background" => ArtNames.Panel, "card-badge" => ArtNames.Badge, _ => null },
+            _ => null,
+        };
+    }
+
+    /// <summary>The sprite of a content key from the atlas.</summary>
+    public static Sprite? Sprite(SpriteAtlas atlas, string key) =>
+        AtlasName(key) is { } name && atlas.TryGet(name, out var sprite) ? sprite : null;
+
+    /// <summary>The clip of a content sound key.</summary>
+    public static AudioClip? Clip(SoundSet sounds, string key)
+    {
+        const string impact = "sfx/block-impact-", breaking = "sfx/block-break-";
+        if (key.StartsWith(impact, StringComparison.Ordinal) && Index(StrengthColors, key[impact.Length..]) is int i) return sounds.BlockImpact(i);
+        if (key.StartsWith(breaking, StringComparison.Ordinal) && Index(StrengthColors, key[breaking.Length..]) is int b) return sounds.BlockBreak(b);
+        return null;
+    }
+
+    /// <summary>The strength-class index of a block picture key's colour.</summary>
+    public static int? StrengthOf(string blockName) => Index(StrengthColors, blockName.Split('-')[0]);
+
+    private static string? BlockName(string name)
+    {
+        int dash = name.IndexOf('-');
+        if (dash < 0 || Index(StrengthColors, name[..dash]) is not int strength) return null;
+        BlockShape? shape = name[(dash + 1)..] switch
+        {
+            "square" => BlockShape.Square,
+            "plank" or "plank-long" or "slab" => BlockShape.Plank,
+            "triangle" => BlockShape.Triangle,
+            "circle" => BlockShape.Circle,
+            _ => null,
+        };
+        return shape is { } s ? ArtNames.Block(strength, s) : null;
+    }
+
+    private static string? CharacterName(string name)
+    {
+        for (int kind = 0; kind < CharacterNames.Length; kind++)
+        {
+            string prefix = CharacterNames[kind] + "-";
+            if (!name.StartsWith(prefix, StringComparison.Ordinal)) continue;
+            string part = name[prefix.Length..];
+            if (part == "body") return ArtNames.CharacterBody(kind);
+            if (part == "body-ui") return ArtNames.CardBody(kind);
+            if (part.StartsWith("eyes-ui-", StringComparison.Ordinal))
+                return ArtNames.CardEyes(kind, part == "eyes-ui-blink" ? ArtNames.EyesHit : ArtNames.EyesRest);
+            if (part.StartsWith("eyes-", StringComparison.Ordinal) && Index(EyeStates, part[5..]) is int e) return ArtNames.CharacterEyes(kind, e);
+        }
+        return null;
+    }
+
+    private static string? EnemyName(string name)
+    {
+        for (int kind = 0; kind < EnemyNames.Length; kind++)
+        {
+            string prefix = EnemyNames[kind] + "-";
+            if (!name.StartsWith(prefix, StringComparison.Ordinal)) continue;
+            return name[prefix.Length..] switch
+            {
+                "body" => ArtNames.EnemyBody(kind),
+                "eyes-open" => ArtNames.EnemyEyes(kind, ArtNames.EnemyEyesOpen),
+                "eyes-blink" => ArtNames.EnemyEyes(kind, ArtNames.EnemyEyesBlink),
+                "eyes-scared" => ArtNames.EnemyEyes(kind, ArtNames.EnemyEyesScared),
+                _ => null,
+            };
+        }
+        return null;
+    }
+
+    private static string? ParticleName(string name)
+    {
+        if (name == "leaf") return ArtNames.Weather[0];
+        if (name == "raindrop") return ArtNames.Weather[1];
+        if (name == "snowflake") return ArtNames.Weather[2];
+        const string balloon = "balloon-";
+        return name.StartsWith(balloon, StringComparison.Ordinal) && Index(BalloonNames, name[balloon.Length..]) is int b ? ArtNames.BalloonShred(b) : null;
+    }
+
+    private static int? Index(string[] names, string name)
+    {
+        int i = Array.IndexOf(names, name);
+        return i >= 0 ? i : null;
+    }
+}
