@@ -17,7 +17,8 @@ public static class ContentKeys
     /// <summary>Character names in kind order.</summary>
     public static readonly string[] CharacterNames = ["yellow", "brown-horse", "white-chicken", "black-gorilla", "green", "pink-pig", "purple"];
 
-    public static readonly string[] EnemyNames = ["small", "large", "helmet"];
+    /// <summary>Enemy names by atlas kind (the atlas also draws a tiny kind no content uses yet).</summary>
+    public static readonly string[] EnemyNames = ["tiny", "small", "large", "helmet"];
     public static readonly string[] BalloonNames = ["red", "blue"];
     public static readonly string[] CollectableNames = ["candy", "gem"];
     public static readonly string[] GrassNames = ["tuft-short", "tuft-tall"];
