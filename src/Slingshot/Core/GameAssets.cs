@@ -1,0 +1,126 @@
+using Slingshot.Art;
+using Slingshot.Engine.Physics;
+using Slingshot.Engine.Rendering;
+using Slingshot.Levels;
+using Slingshot.Pool;
+using Slingshot.Save;
+using Slingshot.Scenes;
+using Slingshot.Scenes.Templates;
+using Slingshot.Sound;
+
+namespace Slingshot.Core;
+
+/// <summary>
+/// The configuration assets of the run, made once at start and shared by every scene: content, pictures,
+/// sounds, shared materials, save assets, the audio manager and the run-wide pools with their templates.
+/// </summary>
+public sealed class GameAssets
+{
+    /// <summary>Claimed-flag slots per pass track in a new game record.</summary>
+    public const int PassArticles = 30;
+
+    /// <summary>The run's assets once made.</summary>
+    public static GameAssets? Current { get; private set; }
+
+    public GameContent Content { get; }
+    public SpriteAtlas Atlas { get; }
+    public SoundSet Sounds { get; }
+    public ContentLibrary Library { get; }
+    public LevelMaterials Materials { get; } = new();
+    public SaveDataMain SaveMain { get; }
+    public SaveDataGame SaveGame { get; }
+    public SaveDataLevels SaveLevels { get; }
+    public AudioManager Audio { get; }
+    public TextNumbers Texts { get; } = new();
+
+    public PoolBlocksSo Blocks { get; }
+    public PoolEnemiesSo Enemies { get; }
+    public PoolBalloonsSo Balloons { get; }
+    public PoolCollectablesSo Collectables { get; }
+    public PoolTanksExplosivesSo Tanks { get; }
+    public PoolCharactersSo Characters { get; }
+    public PoolParticlesSo CharacterBursts { get; }
+    public PoolGrassInteractiveSo Grass { get; }
+    public PoolHondaSo Honda { get; }
+
+    public LevelManagerSo LevelManager => Content.LevelManager;
+
+    /// <summary>Makes the run's assets from a content folder (null: the one beside the executable).</summary>
+    /// <exception cref="GameDataException">A content file is missing or wrong.</exception>
+    public static GameAssets Create(string? contentDirectory = null)
+    {
+        var atlasTask = SpriteAtlas.Preload();
+        var content = contentDirectory is null ? ContentLoader.Load() : ContentLoader.Load(contentDirectory);
+        atlasTask.Wait();
+        Current = new GameAssets(content, SpriteAtlas.Shared, SoundSet.Shared);
+        return Current;
+    }
+
+    private GameAssets(GameContent content, SpriteAtlas atlas, SoundSet sounds)
+    {
+        Content = content;
+        Atlas = atlas;
+        Sounds = sounds;
+        Library = new ContentLibrary(key => ContentKeys.Sprite(atlas, key), key => ContentKeys.Clip(sounds, key));
+        for (int skin = 0; skin < ContentKeys.SkinNames.Length; skin++)
+            Library.AddTemplate("honda/" + ContentKeys.SkinNames[skin], SlingshotTemplate.Create(atlas, skin, sounds.SlingshotStretch));
+        for (int map = 0; map < ContentKeys.MapNames.Length; map++)
+            Library.AddProfile("terrain/" + ContentKeys.MapNames[map], TerrainProfile(atlas, map));
+
+        var levels = content.LevelManager;
+        SaveMain = new SaveDataMain();
+        SaveGame = new SaveDataGame(PassArticles, content.Skins.GetDataSkins.Select(s => new SaveSkin(s.Key, s.FreeSkin)).ToList());
+        SaveLevels = new SaveDataLevels(levels.LevelsSo.Select(l => l.dataLevelsCollectables.Length).ToList());
+        Audio = AudioManager.FromSoundSet(sounds);
+
+        PoolBlocksSo? blocks = null;
+        Blocks = blocks = new PoolBlocksSo
+        {
+            _levelManagerSO = levels, types = content.Blocks, _blocksTypes = content.BlocksTypes, _audioManager = Audio,
+            materialSpriteRenderer = Materials.Sprites, materialBroken = Materials.BrokenBlocks, _library = Library,
+            _nameParent = "Blocks", _prefap = LevelTemplates.Block(atlas, Materials, () => blocks!),
+        };
+        Enemies = new PoolEnemiesSo { _levelManagerSO = levels, types = content.Enemies, _library = Library, _nameParent = "Enemies", _prefap = LevelTemplates.Enemy(atlas, Materials) };
+        Balloons = new PoolBalloonsSo { _levelManagerSO = levels, types = content.Balloons, _library = Library, _nameParent = "Balloons", _prefap = LevelTemplates.Balloon(atlas, Materials) };
+        Collectables = new PoolCollectablesSo
+        {
+            _levelManagerSO = levels, types = content.Collectables, _library = Library, _saveDataLevels = SaveLevels,
+            _nameParent = "Collectables", _prefap = LevelTemplates.Collectable(atlas, Materials),
+        };
+        Tanks = new PoolTanksExplosivesSo { _levelManagerSO = levels, _nameParent = "TanksExplosives", _prefap = LevelTemplates.Tank(atlas, Materials) };
+        CharacterBursts = new PoolParticlesSo
+        {
+            _intances = 12, _nameParent = "CharacterBursts", _prefap = LevelTemplates.FeatherBurst(atlas),
+            _spritesParticles = Enumerable.Range(0, ArtNames.CharacterKinds).Select(k => atlas.Get(ArtNames.Feather(k))).ToArray(),
+        };
+        PoolCharactersSo? characters = null;
+        Characters = characters = new PoolCharactersSo
+        {
+            _levelManagerSO = levels, charactersSo = content.Characters, _poolParticlesSo = CharacterBursts,
+            _nameParent = "Characters", _prefap = LevelTemplates.Character(atlas, Materials, () => characters!),
+        };
+        Grass = new PoolGrassInteractiveSo { _levelManagerSO = levels, types = content.Grass, _library = Library, _nameParent = "GrassInteractive", _prefap = LevelTemplates.Grass(atlas, Materials) };
+        Honda = new PoolHondaSo
+        {
+            _levelManagerSO = levels, _saveDataGame = SaveGame, _dataSkinsSo = content.Skins, _poolCharactersSo = Characters,
+            _library = Library, _gradient = new Gradient(new Engine.Mathematics.Color(1f, 1f, 1f, 0.9f), new Engine.Mathematics.Color(1f, 1f, 1f, 0.1f)),
+            _layerMask = GameLayers.PredictionMask,
+        };
+    }
+
+    /// <summary>The level pools the level controller drives together, in their fixed order.</summary>
+    public PoolsObjectsSo LevelPools() => new() { _poolObjectsSo = [Blocks, Enemies, Balloons, Collectables, Tanks, Characters] };
+
+    private static SpriteShapeProfile TerrainProfile(SpriteAtlas atlas, int map)
+    {
+        var fill = atlas.Get(ArtNames.TerrainFill(map));
+        var profile = new SpriteShapeProfile("terrain/" + ContentKeys.MapNames[map])
+        {
+            FillTexture = fill.Texture,
+            FillPixelsPerUnit = fill.PixelsPerUnit,
+        };
+        profile.EdgeSprites.Add(atlas.Get(ArtNames.TerrainEdge(map, 0)));
+        profile.EdgeSprites.Add(atlas.Get(ArtNames.TerrainEdge(map, 1)));
+        return profile;
+    }
+}
