@@ -109,12 +109,15 @@ internal sealed class UiRenderer
     /// <summary>A triangle of local points with their normalised sprite coordinates.</summary>
     public void Triangle(in Matrix4x4 m, Sprite? sprite, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, EngineColor color)
     {
-        Rlgl.CheckRenderBatchLimit(3);
+        // As a quad with its last corner repeated: starting a triangle batch would drop the bound texture.
+        Rlgl.CheckRenderBatchLimit(4);
         Bind(sprite, out float tw, out float th);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
         SetColor(color);
+        Rlgl.Normal3f(0f, 0f, 1f);
         Vertex(m, sprite, tw, th, a, uvA);
         Vertex(m, sprite, tw, th, b, uvB);
+        Vertex(m, sprite, tw, th, c, uvC);
         Vertex(m, sprite, tw, th, c, uvC);
         Rlgl.End();
         Rlgl.SetTexture(0);
