@@ -9,8 +9,15 @@ namespace Slingshot.Engine.Objects;
 public sealed class Prefab
 {
     private readonly Action<GameObject> _build;
+    private readonly Func<string, GameObject> _createRoot = static name => new GameObject(name);
 
     public string Name { get; }
+
+    /// <summary>A template whose root has a derived transform kind (interface rects).</summary>
+    public static Prefab WithRoot<TTransform>(string name, Action<GameObject> build) where TTransform : Transform, new() =>
+        new(name, build, static n => GameObject.Create<TTransform>(n));
+
+    private Prefab(string name, Action<GameObject> build, Func<string, GameObject> createRoot) : this(name, build) => _createRoot = createRoot;
 
     /// <param name="name">Name given to every clone's root.</param>
     /// <param name="build">Adds children and components to the fresh root and wires their references.</param>
@@ -35,14 +42,10 @@ public sealed class Prefab
         var world = World.Current ?? throw new InvalidOperationException("no engine world is running");
         return world.Build(() =>
         {
-            var root = new GameObject(Name);
+            var root = _createRoot(Name);
             if (parent is not null) root.Transform.SetParent(parent, worldPositionStays: false);
-            if (local)
-            {
-                root.Transform.LocalPosition = position;
-                root.Transform.LocalRotation = rotation;
-            }
-            else
+            // A fresh root already sits at the parent's local origin (a rect: at anchored position 0), so the local case sets nothing.
+            if (!local)
             {
                 root.Transform.Position = position;
                 root.Transform.Rotation = rotation;

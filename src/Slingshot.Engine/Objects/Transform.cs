@@ -125,7 +125,11 @@ public class Transform
             LocalScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
         }
         MarkDirty();
+        OnParentSet(worldPositionStays);
     }
+
+    /// <summary>Called at the end of <see cref="SetParent"/>; interface rects re-anchor to the new parent here.</summary>
+    private protected virtual void OnParentSet(bool worldPositionStays) { }
 
     public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? GameObject.Scene?.RootIndexOf(GameObject) ?? 0;
 

@@ -1,0 +1,4 @@
+namespace Slingshot.Engine.UI.Layout;
+
+/// <summary>Whether a grid fills rows first (horizontal) or columns first (vertical).</summary>
+public enum GridAxis { Horizontal, Vertical }

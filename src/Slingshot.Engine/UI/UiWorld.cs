@@ -1,0 +1,152 @@
+using System.Numerics;
+using Slingshot.Engine.Objects;
+using Slingshot.Engine.Platform;
+using Slingshot.Engine.UI.Layout;
+
+namespace Slingshot.Engine.UI;
+
+/// <summary>
+/// The interface of one game loop: its canvases in draw order, its layout groups and input dispatchers.
+/// Before drawing, on every host, it follows the screen size and runs enabled layouts (outer before inner);
+/// on the window host it then draws the canvases after the world. It answers which element the pointer
+/// hits. Created on first use by the first canvas, layout or dispatcher.
+/// </summary>
+public sealed class UiWorld : IRenderSystem
+{
+    /// <summary>Draw order among render systems: after the world.</summary>
+    public const int RenderOrder = 1000;
+
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<LayoutGroup> _layouts = new();
+    private readonly List<EventSystem> _eventSystems = new();
+    private bool _canvasOrderDirty, _layoutOrderDirty;
+    private UiRenderer? _renderer;
+
+    private UiWorld(GameLoop loop) => loop.AddRenderSystem(this);
+
+    /// <summary>The running loop's interface, created on first use.</summary>
+    public static UiWorld Get() => GameLoop.Require("the interface").GetModule(static loop => new UiWorld(loop));
+
+    /// <summary>The running loop's interface if one was created.</summary>
+    public static UiWorld? Find() => GameLoop.Current?.FindModule<UiWorld>();
+
+    public int Order => RenderOrder;
+
+    /// <summary>Enabled canvases in draw order (lowest sorting order first).</summary>
+    public IReadOnlyList<Canvas> Canvases { get { SortCanvases(); return _canvases; } }
+
+    /// <summary>The dispatcher that handles the pointer: the enabled one enabled last, or null (no clicks at all).</summary>
+    public EventSystem? CurrentEventSystem => _eventSystems.Count > 0 ? _eventSystems[^1] : null;
+
+    public void Prepare() => UpdateLayout();
+
+    /// <summary>Follows the screen size and places the children of every enabled layout group.</summary>
+    public void UpdateLayout()
+    {
+        SortCanvases();
+        for (int i = 0; i < _canvases.Count; i++) _canvases[i].Refresh();
+        if (_layoutOrderDirty)
+        {
+            InsertionSort(_layouts, static (a, b) => a.Depth - b.Depth);
+            _layoutOrderDirty = false;
+        }
+        for (int i = 0; i < _layouts.Count; i++)
+            if (_layouts[i].IsActiveAndEnabled) _layouts[i].ApplyLayout();
+    }
+
+    public void Render()
+    {
+        _renderer ??= new UiRenderer();
+        _renderer.Draw(Canvases);
+    }
+
+    /// <summary>The topmost raycast-target graphic under a screen point (pixels, top-left origin, y down), or null.</summary>
+    public Graphic? Raycast(Vector2 screen)
+    {
+        SortCanvases();
+        for (int c = _canvases.Count - 1; c >= 0; c--)
+        {
+            var canvas = _canvases[c];
+            if (!canvas.IsActiveAndEnabled) continue;
+            canvas.Refresh();
+            var hit = RaycastNode(canvas.RectTransform, screen, root: true);
+            if (hit is not null) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>True when a screen point is over any raycast-target element of an enabled canvas.</summary>
+    public bool IsOverControl(Vector2 screen) => Raycast(screen) is not null;
+
+    private static Graphic? RaycastNode(Transform t, Vector2 screen, bool root)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy) return null;
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Canvas nested when !root && nested.IsActiveAndEnabled: return null; // its own overlay
+                case CanvasGroup { BlocksRaycasts: false } group when group.IsActiveAndEnabled: return null;
+                case RectMask mask when mask.IsActiveAndEnabled && !mask.RectTransform.ContainsScreenPoint(screen): return null;
+            }
+        }
+        var children = t.ChildrenList;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            var hit = RaycastNode(children[i], screen, root: false);
+            if (hit is not null) return hit;
+        }
+        for (int i = components.Count - 1; i >= 0; i--)
+            if (components[i] is Graphic { RaycastTarget: true } g && g.IsActiveAndEnabled && g.Raycast(screen)) return g;
+        return null;
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (_canvases.Contains(canvas)) return;
+        _canvases.Add(canvas);
+        _canvasOrderDirty = true;
+    }
+
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    internal void MarkCanvasOrderDirty() => _canvasOrderDirty = true;
+
+    internal void Register(LayoutGroup layout)
+    {
+        if (_layouts.Contains(layout)) return;
+        _layouts.Add(layout);
+        _layoutOrderDirty = true;
+    }
+
+    internal void Unregister(LayoutGroup layout) => _layouts.Remove(layout);
+
+    internal void Register(EventSystem eventSystem)
+    {
+        _eventSystems.Remove(eventSystem);
+        _eventSystems.Add(eventSystem);
+    }
+
+    internal void Unregister(EventSystem eventSystem) => _eventSystems.Remove(eventSystem);
+
+    private void SortCanvases()
+    {
+        if (!_canvasOrderDirty) return;
+        // Stable, so canvases of equal order keep the order they were enabled in.
+        InsertionSort(_canvases, static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
+        _canvasOrderDirty = false;
+    }
+
+    private static void InsertionSort<T>(List<T> list, Comparison<T> compare)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int j = i - 1;
+            while (j >= 0 && compare(list[j], item) > 0) { list[j + 1] = list[j]; j--; }
+            list[j + 1] = item;
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Slingshot.Engine.Platform;
+using Slingshot.Engine.Rendering;
+using Slingshot.Engine.UI;
+
+namespace Slingshot.Engine.Tests.UI;
+
+public class LabelTests
+{
+    [Theory]
+    // text, wrap width → lines (headless widths follow the font estimate: 0.56 × size per character)
+    [InlineData("one two three", 0f, 1)]
+    [InlineData("one two three", 200f, 2)]   // 40-unit text: "one two" is 7 × 22.4 = 157
+    [InlineData("one two three", 100f, 3)]
+    [InlineData("averyveryverylongword", 50f, 1)] // a word longer than the rect overflows instead of vanishing
+    [InlineData("first\nsecond", 0f, 2)]
+    public void Text_breaks_at_new_lines_and_when_wrapping_at_spaces(string text, float width, int lines)
+    {
+        _ = new HeadlessHost();
+        var canvas = UiFactory.CreateCanvas("Canvas");
+        var label = UiFactory.CreateLabel("l", canvas.RectTransform, text, 40f, TextAnchor.UpperLeft);
+        label.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(width, 100f));
+        label.Wrap = width > 0f;
+        Assert.Equal(lines, label.LineCount);
+    }
+
+    [Fact]
+    public void Preferred_size_measures_the_widest_line_and_all_line_heights()
+    {
+        _ = new HeadlessHost();
+        var canvas = UiFactory.CreateCanvas("Canvas");
+        var label = UiFactory.CreateLabel("l", canvas.RectTransform, "ab\nabcd", 50f);
+        label.LineSpacing = 1.2f;
+        Assert.Equal(new Vector2(Fonts.Measure("abcd", 50f).X, 50f + 60f), label.PreferredSize);
+        label.SetNativeSize();
+        Assert.Equal(label.PreferredSize, label.RectTransform.Size);
+    }
+}
