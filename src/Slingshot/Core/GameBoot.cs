@@ -1,8 +1,11 @@
+using System.Globalization;
 using Slingshot.Engine.Platform;
+using Slingshot.Engine.Rendering;
+using Slingshot.Scenes;
 
 namespace Slingshot.Core;
 
-/// <summary>Picks the host the options ask for, registers the game's scenes and runs the loop.</summary>
+/// <summary>Picks the host the options ask for, makes the run's assets, registers the scenes and runs the loop.</summary>
 public static class GameBoot
 {
     /// <summary>Flags of the game itself, beyond the host's.</summary>
@@ -13,37 +16,53 @@ public static class GameBoot
         if (options.DataDir is not null) DataDirectory.Override(options.DataDir);
         Trace.Enabled = options.Trace;
         var stats = options.Stats ? new FrameStats() : null;
-        int frames;
         try
         {
+            if (options.FontPath is not null) Fonts.Configure(options.FontPath);
+            int? level = LevelFlag(options);
             if (options.Headless)
             {
                 var host = new HeadlessHost(1f / 60f, options.Width, options.Height);
                 host.Loop.Stats = stats;
-                Install(host.Loop, options);
-                frames = host.Run(options.Frames);
+                Install(host.Loop, level);
+                host.Run(options.Frames);
             }
             else
             {
                 using var host = new WindowHost(options, "Slingshot");
                 host.Loop.Stats = stats;
-                Install(host.Loop, options);
-                frames = host.Run();
+                Install(host.Loop, level);
+                host.Run();
             }
         }
-        catch (GameDataException e)
+        catch (Exception e) when (e is GameDataException or ArgumentException or FileNotFoundException)
         {
             Console.Error.WriteLine(e.Message);
-            return 3;
+            return e is GameDataException ? 3 : 2;
         }
         if (stats is not null) Console.WriteLine(stats.Summary());
         return 0;
     }
 
-    /// <summary>Registers the scenes and loads the first one into a fresh loop.</summary>
-    public static void Install(GameLoop loop, HostOptions options)
+    /// <summary>Makes the assets (once per run), registers the three scenes and loads the first.</summary>
+    /// <param name="level">Open this level directly instead of the start scene.</param>
+    public static GameAssets Install(GameLoop loop, int? level = null)
     {
-        loop.World.Scenes.Register(0, "Start", _ => { });
-        loop.World.Scenes.LoadScene(0);
+        var assets = GameAssets.Current ?? GameAssets.Create();
+        var scenes = loop.World.Scenes;
+        scenes.Register(SceneIndex.Start, "Start", s => Startup.BuildStartScene(s, assets));
+        scenes.Register(SceneIndex.Menu, "Menu", s => Startup.BuildMenuScene(s, assets));
+        scenes.Register(SceneIndex.Level, "Level", s => LevelScene.Build(s, assets));
+        if (level is { } index) Level.level = index;
+        Startup.Begin(loop, assets, level is null ? SceneIndex.Start : SceneIndex.Level);
+        return assets;
+    }
+
+    private static int? LevelFlag(HostOptions options)
+    {
+        if (!options.GameFlags.TryGetValue("level", out var text)) return null;
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) || level < 0)
+            throw new ArgumentException($"--level takes a level index from 0, not \"{text}\"");
+        return level;
     }
 }
