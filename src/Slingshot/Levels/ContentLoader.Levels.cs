@@ -152,7 +152,8 @@ public static partial class ContentLoader
             indexSprite = n.Array("indexSprite", i =>
             {
                 int value = i.AsInt();
-                if (value < 0) throw i.Error($"edge sprite index {value} is negative");
+                // −1 draws no edge on the segment (sides hidden where pieces overlap).
+                if (value < -1) throw i.Error($"edge sprite index {value} is below -1");
                 return value;
             }),
         };
