@@ -51,7 +51,18 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IRenderSystem
     /// <summary>The running loop's physics world, created on first use.</summary>
     public static PhysicsWorld Current => GameLoop.Require("physics").GetModule(static loop => new PhysicsWorld(loop));
 
-    public SimulationMode2D SimulationMode { get; set; } = SimulationMode2D.FixedUpdate;
+    public SimulationMode2D SimulationMode
+    {
+        get => _simulationMode;
+        set
+        {
+            if (_simulationMode == value) return;
+            _simulationMode = value;
+            if (Platform.Trace.Enabled) Platform.Trace.Write(value == SimulationMode2D.FixedUpdate ? "physics running" : "physics stopped");
+        }
+    }
+
+    private SimulationMode2D _simulationMode = SimulationMode2D.FixedUpdate;
 
     /// <summary>World gravity in metres per second squared.</summary>
     public Vector2 Gravity

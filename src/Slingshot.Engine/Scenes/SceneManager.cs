@@ -91,6 +91,7 @@ public sealed class SceneManager
         _building = scene;
         try { _world.Build(() => { build(scene); return scene; }); }
         finally { _building = null; }
+        if (Platform.Trace.Enabled) Platform.Trace.Write($"scene {buildIndex} {name}");
         SceneLoaded?.Invoke(scene);
         return scene;
     }

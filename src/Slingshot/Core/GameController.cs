@@ -126,11 +126,7 @@ public sealed class GameController : Component
         SetPhysics(SimulationMode2D.FixedUpdate);
     }
 
-    private static void SetPhysics(SimulationMode2D mode)
-    {
-        Physics2D.SimulationMode = mode;
-        if (Trace.Enabled) Trace.Write(mode == SimulationMode2D.FixedUpdate ? "physics running" : "physics stopped");
-    }
+    private static void SetPhysics(SimulationMode2D mode) => Physics2D.SimulationMode = mode;
 
     private static void Phase(string what)
     {

@@ -40,6 +40,7 @@ internal sealed class PoolRing<T> where T : Component
             clone.SetActive(false);
             clone.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         }
+        if (Engine.Platform.Trace.Enabled) Engine.Platform.Trace.Write($"pool {NameParent} grows to {Objects.Count}");
     }
 
     public T Current => Objects![Index];
