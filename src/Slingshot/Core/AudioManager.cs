@@ -82,8 +82,7 @@ public sealed class AudioManager
         _audioSourceSounds.Loop = false;
         _audioSourceSounds.OutputAudioMixerGroup = _audioMixer.Effects;
 
-        var mixer = _audioMixer;
-        _tweenAudioEffects = Tween.To(() => mixer.GetFloat(PITCH_EFFECTS), v => mixer.SetFloat(PITCH_EFFECTS, v), 0.5f, 0.2f)
+        _tweenAudioEffects = _audioMixer.TweenFloat(PITCH_EFFECTS, 0.5f, 0.2f)
             .SetEase(Ease.Linear)
             .SetLoops(2, LoopType.Yoyo)
             .Pause()
@@ -122,21 +121,20 @@ public sealed class AudioManager
         _volumenMusic = volumen;
         _durationIn = durationIn;
         var source = MusicSource;
-        Tween.To(() => source.Volume, v => source.Volume = v, 0f, durationOut).OnComplete(() =>
+        source.TweenVolume(0f, durationOut).OnComplete(() =>
         {
             source.Stop();
             source.Clip = _clipsMusicBackgrounds[_indexClipMusic];
             source.Play();
             if (Trace.Enabled) Trace.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"music {_indexClipMusic}"));
-            Tween.To(() => source.Volume, v => source.Volume = v, _volumenMusic, _durationIn);
+            source.TweenVolume(_volumenMusic, _durationIn);
         });
     }
 
     /// <summary>Fades the music volume without changing the clip.</summary>
     public void DOFadeMusicVolumen(float value, float time)
     {
-        var source = MusicSource;
-        Tween.To(() => source.Volume, v => source.Volume = v, value, time);
+        MusicSource.TweenVolume(value, time);
     }
 
     /// <summary>Plays the pitch sweep of the effects (slow motion) from its start.</summary>
