@@ -109,6 +109,9 @@ public sealed class GameController : Component
         if (restart)
         {
             _poolHonda.Restart();
+            // A restart asked for before the ground finished rising loses the rise to the kill-all before it;
+            // the ground is otherwise left where it stands.
+            if (_poolSpriteShapes.GetRespawn() is { } ground) ground.Position = System.Numerics.Vector3.Zero;
             _poolGrassInteractiveSo.Restart();
             for (int i = 0; i < _poolsObjectsSo.Length; i++) ((IPoolObjectsUI)_poolsObjectsSo[i]).Restart();
         }

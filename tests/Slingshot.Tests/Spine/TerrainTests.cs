@@ -132,6 +132,20 @@ public class TerrainTests
         Assert.Empty(run.TimesOf("cue fx 0 9", t0));
     }
 
+    [Fact]
+    public void A_restart_before_the_ground_has_risen_still_leaves_the_ground_in_place()
+    {
+        using var run = new LevelRun();
+        var (ground, _) = Parents(run);
+        run.StepTo(run.Start, 0.3);
+        Assert.Equal(PoolSpriteShapes.SunkenY, ground.Position.Y);
+        double t0 = Time.TimeAsDouble;
+
+        run.Keys.Restart();
+        run.StepTo(t0, 0.7);
+        Assert.Equal(Vector3.Zero, ground.Position);
+    }
+
     private static (Transform Ground, Transform Grass) Parents(LevelRun run) =>
         (run.Controller._poolSpriteShapes.GetRespawn()!, run.Assets.Grass.GetRespawn()!);
 
