@@ -40,6 +40,14 @@ public static class GameBoot
             Console.Error.WriteLine(e.Message);
             return e is GameDataException ? 3 : 2;
         }
+        catch (Exception e)
+        {
+            // Saves are already whole on disk (they are written at each change); keep what is needed to fix this.
+            Console.Error.WriteLine($"Slingshot stopped after an error: {e.Message}");
+            string? report = WriteCrashReport(e);
+            if (report is not null) Console.Error.WriteLine($"details: {report}");
+            return 1;
+        }
         if (stats is not null) Console.WriteLine(stats.Summary());
         return 0;
     }
@@ -56,6 +64,20 @@ public static class GameBoot
         if (level is { } index) Level.level = index;
         Startup.Begin(loop, assets, level is null ? SceneIndex.Start : SceneIndex.Level);
         return assets;
+    }
+
+    private static string? WriteCrashReport(Exception e)
+    {
+        try
+        {
+            string path = DataDirectory.FilePath("crash.log");
+            File.WriteAllText(path, string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:O}\n{e}\n"));
+            return path;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     private static int? LevelFlag(HostOptions options)
