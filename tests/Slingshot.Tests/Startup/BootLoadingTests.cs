@@ -171,7 +171,7 @@ public sealed class BootLoadingTests
     }
 
     [Fact]
-    public void Level_camera_asks_the_run_dispatcher_whether_the_pointer_is_over_a_control()
+    public void Level_camera_asks_the_run_dispatcher_about_the_pointer_and_the_level_keys_leave_through_the_transition()
     {
         using var run = new StartupRun();
         run.Boot();
@@ -183,5 +183,10 @@ public sealed class BootLoadingTests
         run.Host.Input.PointerMove(new System.Numerics.Vector2(20f, 20f));
         run.Host.Step();
         Assert.False(Gameplay.CameraController.PointerOverInterface());
+
+        Hud.LevelDevKeys.ChangeScene(SceneIndex.Menu);
+        Assert.Equal(TransitionState.Covering, run.Transition.State);
+        run.StepUntilIdle();
+        Assert.Equal(SceneIndex.Menu, run.Scenes.ActiveScene.BuildIndex);
     }
 }

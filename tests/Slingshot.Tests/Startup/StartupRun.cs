@@ -19,6 +19,8 @@ internal sealed class StartupRun : IDisposable
     private readonly StringWriter _trace = new();
     private readonly TextWriter _traceOutput;
     private readonly bool _traceEnabled;
+    private readonly Func<bool> _pointerOverInterface = Gameplay.CameraController.PointerOverInterface;
+    private readonly Action<int> _changeScene = Hud.LevelDevKeys.ChangeScene;
 
     public StartupRun(int firstScene = SceneIndex.Start)
     {
@@ -95,6 +97,9 @@ internal sealed class StartupRun : IDisposable
 
     public void Dispose()
     {
+        // The transition object sets these run-wide hooks; later tests run other worlds.
+        Gameplay.CameraController.PointerOverInterface = _pointerOverInterface;
+        Hud.LevelDevKeys.ChangeScene = _changeScene;
         Trace.Output = _traceOutput;
         Trace.Enabled = _traceEnabled;
         StartScene.FirstScene = SceneIndex.Start;
