@@ -86,8 +86,9 @@ public sealed class WorldText : Renderer
         float k = Size / Fonts.AtlasSize;
         float ax = Alignment switch { TextAlignment.Left => 0f, TextAlignment.Right => 1f, _ => 0.5f };
         var origin = new Vector2(_measured.X * ax, _measured.Y * 0.5f);
-        // Text lays out with y down; the scale flips it into the world's y up.
-        var m = Matrix4x4.CreateScale(k, -k, 1f) * Transform.LocalToWorldMatrix;
+        // Text lays out with y down; the scale flips it into the world's y up. Raylib gives 2D vertices a depth
+        // near −1, which the perspective camera would draw a ninth larger and off its place: z is flattened to the text's plane.
+        var m = Matrix4x4.CreateScale(k, -k, 0f) * Transform.LocalToWorldMatrix;
         Raylib_cs.Rlgl.PushMatrix();
         Raylib_cs.Rlgl.MultMatrixf((float*)&m);
         fixed (byte* text = _utf8)

@@ -1,0 +1,136 @@
+using System.Globalization;
+using Slingshot.Core;
+using Slingshot.Engine.Audio;
+using Slingshot.Engine.Objects;
+using Slingshot.Engine.Physics;
+using Slingshot.Engine.Platform;
+using Slingshot.Engine.Timing;
+using Slingshot.Hud;
+using Slingshot.Levels;
+
+namespace Slingshot.Tests.Spine;
+
+/// <summary>
+/// The real level scene on the headless host with the shipped content, opened at one level: fresh data
+/// directory, trace recorded, sounds recorded. Levels can be replaced for the run (the run-wide level list
+/// is restored afterwards), so a table of counts can be driven through the real controller.
+/// </summary>
+internal sealed class LevelRun : IDisposable
+{
+    private readonly StringWriter _trace = new();
+    private readonly string _dataDirectory;
+    private readonly LevelDataSo[] _shippedLevels;
+
+    /// <param name="level">The level the scene opens at.</param>
+    /// <param name="levels">Replaces entries of the level list for this run (index → level).</param>
+    /// <param name="beforeInstall">Runs once the run's assets exist, before the scene is built.</param>
+    public LevelRun(int level = 0, IReadOnlyDictionary<int, LevelDataSo>? levels = null, Action<GameAssets>? beforeInstall = null)
+    {
+        Level.level = 0;
+        Time.TimeScale = 1f;
+        _dataDirectory = Path.Combine(Path.GetTempPath(), "slingshot-spine-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_dataDirectory);
+        DataDirectory.Override(_dataDirectory);
+        Trace.Output = _trace;
+        Trace.Enabled = true;
+
+        Host = new HeadlessHost();
+        Played = new RecordingAudioBackend();
+        AudioSystem.Install(Host.Loop, Played);
+        Assets = GameAssets.Current ?? GameAssets.Create();
+        _shippedLevels = Assets.LevelManager.LevelsSo;
+        if (levels is not null)
+        {
+            var changed = (LevelDataSo[])_shippedLevels.Clone();
+            foreach (var (index, data) in levels) changed[index] = data;
+            Assets.LevelManager.LevelsSo = changed;
+        }
+        beforeInstall?.Invoke(Assets);
+        GameBoot.Install(Host.Loop, level);
+
+        var root = Find("GameController");
+        Controller = root.GetComponent<GameController>()!;
+        Keys = root.GetComponent<LevelDevKeys>()!;
+        Start = Time.TimeAsDouble;
+    }
+
+    public HeadlessHost Host { get; }
+    public GameAssets Assets { get; }
+    public GameController Controller { get; }
+    public LevelDevKeys Keys { get; }
+    public RecordingAudioBackend Played { get; }
+
+    /// <summary>Game time at which the scene was built.</summary>
+    public double Start { get; }
+
+    public LevelMaterials Materials => Assets.Materials;
+
+    public bool PhysicsRunning => Physics2D.SimulationMode == SimulationMode2D.FixedUpdate;
+
+    /// <summary>The (sprite, balloon, grass, broken-block) dissolve amounts now.</summary>
+    public (float Sprite, float Balloon, float Grass, float Broken) Dissolve =>
+        (Materials.DissolveSprite.GetFloat(), Materials.DissolveBalloon.GetFloat(),
+         Materials.DissolveGrassInteractive.GetFloat(), Materials.DissolveBrokenBlock.GetFloat());
+
+    /// <summary>Steps until <paramref name="seconds"/> of game time have passed since <paramref name="from"/>.</summary>
+    public void StepTo(double from, double seconds)
+    {
+        double target = from + seconds - 1e-6;
+        while (Time.TimeAsDouble < target) Host.Step();
+    }
+
+    /// <summary>Trace lines since the run began, as (game time, message).</summary>
+    public IReadOnlyList<(double Time, string Message)> TraceLines()
+    {
+        var lines = new List<(double, string)>();
+        foreach (var line in _trace.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var parts = line.Split(' ', 3);
+            if (parts.Length == 3 && parts[0] == "trace")
+                lines.Add((double.Parse(parts[1], CultureInfo.InvariantCulture), parts[2]));
+        }
+        return lines;
+    }
+
+    /// <summary>Game times, relative to <paramref name="from"/>, of the trace lines that read <paramref name="message"/>.</summary>
+    public double[] TimesOf(string message, double from) =>
+        TraceLines().Where(l => l.Message == message && l.Time >= from - 1e-6).Select(l => Math.Round(l.Time - from, 2)).ToArray();
+
+    /// <summary>A root object of the active or the persistent scene.</summary>
+    public GameObject Find(string name)
+    {
+        var scenes = Host.World.Scenes;
+        return scenes.ActiveScene.RootObjects.Concat(scenes.Persistent.RootObjects).FirstOrDefault(o => o.Name == name)
+            ?? throw new InvalidOperationException($"no root object \"{name}\"");
+    }
+
+    /// <summary>Every object of the active scene, children included.</summary>
+    public int SceneObjectCount()
+    {
+        int count = 0;
+        void Walk(Transform t)
+        {
+            count++;
+            for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i));
+        }
+        foreach (var root in Host.World.Scenes.ActiveScene.RootObjects) Walk(root.Transform);
+        return count;
+    }
+
+    public void Dispose()
+    {
+        Assets.LevelManager.LevelsSo = _shippedLevels;
+        Trace.Enabled = false;
+        Trace.Output = Console.Out;
+        Level.level = 0;
+        Time.TimeScale = 1f;
+        DataDirectory.Override(null);
+        try
+        {
+            Directory.Delete(_dataDirectory, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

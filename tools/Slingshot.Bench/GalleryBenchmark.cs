@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using System.Globalization;
+using Slingshot.Engine.Objects;
+using Slingshot.Engine.Platform;
+using Slingshot.Engine.Rendering;
+
+namespace Slingshot.Bench;
+
+/// <summary>
+/// The whole-screen test scene in a window (see <see cref="GalleryScene"/>). Takes the host's flags (--width --height
+/// --frames --screenshot --fps). With --bench it times 600 frames (after 120 warm-up frames) at 1920×1080 with 300
+/// spinning atlas sprites, the terrain, 200 particles and the interface, and prints median and p99 frame time and the
+/// bytes allocated per frame on the main thread.
+/// </summary>
+public sealed class GalleryBenchmark : IBenchmark
+{
+    private const int Warmup = 120, Measured = 600;
+
+    public string Name => "gallery";
+    public string Description => "every renderer and control from the atlas in a window; --bench times it (needs a display)";
+
+    public void Run(IReadOnlyList<string> args)
+    {
+        bool bench = args.Contains("--bench");
+        var rest = args.Where(a => a != "--bench").ToList();
+        if (bench)
+        {
+            rest.InsertRange(0, ["--width", "1920", "--height", "1080", "--fps", "0"]);
+            // The screenshot frame reads the screen back and writes a file: it runs after the measured ones.
+            bool shot = rest.Contains("--screenshot");
+            rest.AddRange(["--frames", $"{Warmup + Measured + 1 + (shot ? 1 : 0)}"]);
+        }
+        else
+        {
+            // Enough frames at 60 a second for the particles and the trail to fill in before a screenshot.
+            rest.InsertRange(0, ["--fps", "60", "--frames", "150"]);
+        }
+        var options = HostOptions.Parse(rest);
+
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.WriteLine("gallery: skipped, no display (run it under xvfb-run -a -s \"-screen 0 1920x1080x24\")");
+            return;
+        }
+        WindowHost host;
+        try { host = new WindowHost(options, "Slingshot gallery"); }
+        catch (InvalidOperationException e)
+        {
+            Console.WriteLine($"gallery: skipped, {e.Message}");
+            return;
+        }
+        using (host)
+        {
+            GalleryScene.Build(bench);
+            int total = options.Frames;
+            var times = new long[total];
+            var bytes = new long[total];
+            int frame = 0;
+            host.Loop.FrameEnded += () =>
+            {
+                if (frame >= total) return;
+                times[frame] = Stopwatch.GetTimestamp();
+                bytes[frame] = GC.GetAllocatedBytesForCurrentThread();
+                frame++;
+            };
+            int gcBefore = GC.CollectionCount(0);
+            host.Run();
+            Console.WriteLine($"gallery: {frame} frames at {Screen.Width}x{Screen.Height}{(options.ScreenshotPath is null ? "" : $", screenshot {Path.GetFullPath(options.ScreenshotPath)}")}");
+            Console.WriteLine($"gallery: {Describe()}");
+            if (bench) Report(times, bytes, Math.Min(frame, Warmup + Measured + 1), GC.CollectionCount(0) - gcBefore);
+        }
+    }
+
+    private static string Describe()
+    {
+        var world = RenderWorld.Current;
+        int sprites = 0, particles = 0, renderers = world.DrawOrder.Count;
+        foreach (var r in world.DrawOrder)
+        {
+            if (r is SpriteRenderer) sprites++;
+            else if (r is ParticleSystem ps) particles += ps.ParticleCount;
+        }
+        return $"{renderers} world renderers drawn: {sprites} sprites, {particles} live particles";
+    }
+
+    private static void Report(long[] times, long[] bytes, int recorded, int collections)
+    {
+        if (recorded < Warmup + 2)
+        {
+            Console.WriteLine($"gallery: only {recorded} frames ran, nothing measured");
+            return;
+        }
+        var ms = new List<double>(recorded);
+        for (int i = Warmup + 1; i < recorded; i++) ms.Add((times[i] - times[i - 1]) * 1000.0 / Stopwatch.Frequency);
+        ms.Sort();
+        int n = ms.Count;
+        double p99 = ms[Math.Min(n - 1, (int)Math.Ceiling(n * 0.99) - 1)];
+        double perFrame = (double)(bytes[recorded - 1] - bytes[Warmup]) / n;
+        int allocating = 0;
+        var where = new List<string>();
+        for (int i = Warmup + 1; i < recorded; i++)
+        {
+            if (bytes[i] == bytes[i - 1]) continue;
+            allocating++;
+            if (where.Count < 5) where.Add(string.Create(CultureInfo.InvariantCulture, $"frame {i + 1}: {bytes[i] - bytes[i - 1]} B"));
+        }
+        var inv = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Format(inv, "gallery: {0} frames after {1} warm-up: median {2:F3} ms, p99 {3:F3} ms, max {4:F3} ms ({5:F0} fps at the median)",
+            n, Warmup, ms[n / 2], p99, ms[^1], 1000.0 / ms[n / 2]));
+        Console.WriteLine(string.Format(inv, "gallery: allocated {0:F1} bytes per frame on the main thread ({1} of {2} frames allocated; {3} gen-0 collections in the run)",
+            perFrame, allocating, n, collections));
+        if (where.Count > 0) Console.WriteLine($"gallery: allocating frames: {string.Join(", ", where)}");
+    }
+}

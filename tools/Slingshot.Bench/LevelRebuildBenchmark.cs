@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using System.Globalization;
+using Slingshot.Core;
+using Slingshot.Engine.Physics;
+using Slingshot.Engine.Platform;
+using Slingshot.Engine.Timing;
+using Slingshot.Hud;
+
+namespace Slingshot.Bench;
+
+/// <summary>
+/// The level scene with the shipped content on the headless host, opened at level 0: steady-state frames,
+/// then next-level and restart rebuilds made the way the level flow makes them. For each rebuild: bytes
+/// allocated by the call, over its whole 2.5 s, in the 0.5 s frame (terrain rebuilt) and the 0.7 s frame
+/// (pools re-placed), the time of those frames, and which pools grew. A rebuild should allocate only when
+/// a pool grows (level 0 → 1 needs more blocks, enemies and collectables; later levels fit). The physics
+/// library allocates in its own step, so steady frames are also measured with the physics stopped, and a
+/// rebuild's bytes are also given for 0–1.9 s, while the level controller keeps the physics stopped.
+/// </summary>
+public sealed class LevelRebuildBenchmark : IBenchmark
+{
+    private const float FrameTime = 1f / 60f;
+    private const int SteadyFrames = 600, Restarts = 5;
+
+    public string Name => "level-rebuild";
+    public string Description => "bytes and time of next-level and restart rebuilds of the level scene; steady-state bytes per frame (target: 0 unless a pool grows)";
+
+    public void Run(IReadOnlyList<string> args)
+    {
+        string data = Path.Combine(Path.GetTempPath(), "slingshot-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        DataDirectory.Override(data);
+        try
+        {
+            // A first scene warms every path up, so the measured one shows allocations, not first-call costs.
+            Sequence(print: false);
+            Sequence(print: true);
+        }
+        finally
+        {
+            DataDirectory.Override(null);
+            Level.level = 0;
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static void Sequence(bool print)
+    {
+        Level.level = 0;
+        var host = new HeadlessHost(FrameTime);
+        var assets = GameBoot.Install(host.Loop, level: 0);
+        var keys = host.World.Scenes.ActiveScene.RootObjects.First(o => o.Name == "GameController").GetComponent<LevelDevKeys>()!;
+        host.StepSeconds(3f);
+        Steady(host, print, "level 0");
+        Physics2D.SimulationMode = SimulationMode2D.Script;
+        Steady(host, print, "level 0, physics stopped");
+        Physics2D.SimulationMode = SimulationMode2D.FixedUpdate;
+
+        Rebuild(host, assets, print, "next 0->1", keys.NextLevel);
+        Rebuild(host, assets, print, "next 1->2", keys.NextLevel);
+        for (int i = 0; i < Restarts; i++) Rebuild(host, assets, print, $"restart 2 #{i + 1}", keys.Restart);
+        Rebuild(host, assets, print, "next 2->3", keys.NextLevel);
+        Steady(host, print, "level 3");
+    }
+
+    private static void Steady(HeadlessHost host, bool print, string label)
+    {
+        host.StepSeconds(1f);
+        var bytes = new long[SteadyFrames];
+        var ms = new double[SteadyFrames];
+        for (int f = 0; f < SteadyFrames; f++)
+        {
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            long ticks = Stopwatch.GetTimestamp();
+            host.Step();
+            ms[f] = Stopwatch.GetElapsedTime(ticks).TotalMilliseconds;
+            bytes[f] = GC.GetAllocatedBytesForCurrentThread() - start;
+        }
+        if (!print) return;
+        Array.Sort(ms);
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "steady {0}: frames={1} alloc_bytes_per_frame={2:F1} max_frame_alloc={3} frame_ms_median={4:F3} frame_ms_max={5:F3}",
+            label, SteadyFrames, bytes.Sum() / (double)SteadyFrames, bytes.Max(), ms[SteadyFrames / 2], ms[^1]));
+    }
+
+    private static void Rebuild(HeadlessHost host, GameAssets assets, bool print, string label, Action call)
+    {
+        var before = PoolSizes(assets);
+        long callStart = GC.GetAllocatedBytesForCurrentThread();
+        long callTicks = Stopwatch.GetTimestamp();
+        call();
+        double callMs = Stopwatch.GetElapsedTime(callTicks).TotalMilliseconds;
+        long callBytes = GC.GetAllocatedBytesForCurrentThread() - callStart;
+        double t0 = Time.TimeAsDouble;
+
+        long windowBytes = callBytes, stoppedBytes = callBytes, terrainBytes = 0, rebuildBytes = 0;
+        double terrainMs = 0, rebuildMs = 0, worstOtherMs = 0;
+        bool terrainSeen = false, rebuildSeen = false;
+        while (Time.TimeAsDouble < t0 + 2.5 - 1e-6)
+        {
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            long ticks = Stopwatch.GetTimestamp();
+            host.Step();
+            double ms = Stopwatch.GetElapsedTime(ticks).TotalMilliseconds;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+            windowBytes += bytes;
+            double at = Time.TimeAsDouble - t0;
+            if (at < 1.9 - 1e-6) stoppedBytes += bytes;
+            if (!terrainSeen && at >= 0.5 - 1e-6) { terrainSeen = true; terrainBytes = bytes; terrainMs = ms; }
+            else if (!rebuildSeen && at >= 0.7 - 1e-6) { rebuildSeen = true; rebuildBytes = bytes; rebuildMs = ms; }
+            else worstOtherMs = Math.Max(worstOtherMs, ms);
+        }
+        if (!print) return;
+        var after = PoolSizes(assets);
+        string grew = string.Join(",", after.Where(p => p.Value != before[p.Key]).Select(p => $"{p.Key}+{p.Value - before[p.Key]}"));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "{0}: call_bytes={1} call_ms={2:F3} frame_0.5s_bytes={3} frame_0.5s_ms={4:F3} frame_0.7s_bytes={5} frame_0.7s_ms={6:F3} other_frames_ms_max={7:F3} bytes_0_to_1.9s={8} bytes_0_to_2.5s={9} grew={10}",
+            label, callBytes, callMs, terrainBytes, terrainMs, rebuildBytes, rebuildMs, worstOtherMs, stoppedBytes, windowBytes, grew.Length == 0 ? "none" : grew));
+    }
+
+    private static Dictionary<string, int> PoolSizes(GameAssets a) => new()
+    {
+        ["blocks"] = a.Blocks.ItemCount, ["enemies"] = a.Enemies.ItemCount, ["balloons"] = a.Balloons.ItemCount,
+        ["collectables"] = a.Collectables.ItemCount, ["tanks"] = a.Tanks.ItemCount, ["characters"] = a.Characters.ItemCount,
+        ["grass"] = a.Grass.ItemCount,
+    };
+}
