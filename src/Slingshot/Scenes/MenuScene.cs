@@ -16,7 +16,7 @@ namespace Slingshot.Scenes;
 /// </summary>
 public static class MenuScene
 {
-    private const float PanelWidth = 260f, PanelHeight = 900f, ButtonSize = 150f, ButtonStep = 210f;
+    private const float PanelWidth = 280f, PanelHeight = 900f, ButtonSize = 150f, ButtonStep = 210f;
 
     public static void Build(Scene scene, GameAssets assets)
     {
@@ -71,7 +71,7 @@ public static class MenuScene
         var button = UiFactory.CreateButton(name, panel, atlas.Get(ArtNames.RoundButton(color)), null, new Vector2(0f, y), new Vector2(ButtonSize, ButtonSize));
         var glyph = UiFactory.CreateImage("Icon", button.Transform, atlas.Get(icon), Color.White, Vector2.Zero, new Vector2(ButtonSize * 0.62f));
         glyph.RaycastTarget = false;
-        var label = UiFactory.CreateLabel("Text", button.Transform, caption, 30f);
+        var label = UiFactory.CreateLabel("Text", button.Transform, caption, 28f);
         label.FontStyle = FontStyle.Bold;
         label.OutlineColor = StartScene.Ink;
         label.OutlineWidth = 3f;
