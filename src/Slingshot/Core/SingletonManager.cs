@@ -1,0 +1,37 @@
+using Slingshot.Engine.Objects;
+using Slingshot.Save;
+
+namespace Slingshot.Core;
+
+/// <summary>
+/// The start-up, on the start scene: once per run it loads the main record, applies the settings, starts the
+/// audio manager and creates the three run-wide objects (save holder, rewarded ads, transition).
+/// </summary>
+public sealed class SingletonManager : Component
+{
+    /// <summary>Set once the start-up has run; later loads of the start scene do nothing.</summary>
+    public static bool _loaded;
+
+    public AudioManager _audioManager = null!;
+    public SaveDataMain _dataMain = null!;
+    public SettingsSo _settingSo = null!;
+    public Prefab _persistentDataSingleton = null!;
+    public Prefab _ads = null!;
+    public Prefab _prefapTransicionScena = null!;
+
+    /// <summary>Clears the once-per-run flag (a fresh run in the same process, such as a test).</summary>
+    public static void LoadEditor() => _loaded = false;
+
+    protected override void Awake()
+    {
+        if (_loaded) return;
+        _loaded = true;
+        _dataMain.LoadData();
+        _settingSo.Init();
+        _audioManager.Init();
+        // The ads set themselves up before the boot loading starts, and the audio is ready for its first cue.
+        _persistentDataSingleton.Instantiate();
+        _ads.Instantiate();
+        _prefapTransicionScena.Instantiate();
+    }
+}

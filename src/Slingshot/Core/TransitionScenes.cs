@@ -1,0 +1,129 @@
+using System.Collections;
+using Slingshot.Engine.Objects;
+using Slingshot.Engine.Tweens;
+using Slingshot.Engine.UI;
+using Slingshot.Gameplay;
+using Slingshot.Hud;
+
+namespace Slingshot.Core;
+
+/// <summary>
+/// The run's scene-transition object: the loading screen of the boot, the cover that closes, loads the target
+/// scene and opens again on every change of scene, and the interface input dispatcher, blocked meanwhile.
+/// </summary>
+public sealed class TransitionScenes : Component
+{
+    private const float CoverSeconds = 0.2f;
+    private const float BootStepSeconds = 0.2f;
+    private const float BootPauseSeconds = 0.5f;
+
+    private static readonly string[] PercentTexts = ["10%", "20%", "30%", "40%", "50%", "60%", "70%", "80%", "90%", "100%"];
+
+    /// <summary>The one instance, set when it is created.</summary>
+    public static TransitionScenes? intance { get; private set; }
+
+    public Canvas _canvas = null!;
+    public Slider _slider = null!;
+    public GameObject _panelProgress = null!;
+    public Slider _sliderProgress = null!;
+    public Label _textProgress = null!;
+    public EventSystem _eventSystem = null!;
+
+    /// <summary>Build index of the first scene, loaded by the boot loading.</summary>
+    public int _sceneInit;
+
+    private int _sceneLoaded;
+    private Tween _transitionOut;
+    private Tween _transitionIn;
+
+    /// <summary>The run's interface input dispatcher (the level camera asks it whether the pointer is over a control).</summary>
+    public EventSystem EventSystem => _eventSystem;
+
+    /// <summary>The current step of the boot loading or of a transition.</summary>
+    public TransitionState State { get; private set; } = TransitionState.BootLoading;
+
+    /// <summary>Build index of the scene the current (or last) transition loads.</summary>
+    public int SceneLoaded => _sceneLoaded;
+
+    protected override void Awake()
+    {
+        intance = this;
+        GameObject.DontDestroyOnLoad(GameObject);
+        CameraController.PointerOverInterface = static () => intance is { } t && t._eventSystem.IsPointerOverGameObject();
+        LevelDevKeys.ChangeScene = static scene => intance?.Transition(scene);
+
+        _slider.WholeNumbers = false;
+        _slider.MinValue = 0f;
+        _slider.MaxValue = 1f;
+        _slider.Value = 1f;
+        // Both covers are built once and only restarted; id AllScene spares them from every kill-all.
+        _transitionOut = _slider.TweenValue(1f, CoverSeconds).SetEase(Ease.Linear).OnComplete(LoadScene)
+            .Pause().SetAutoKill(false).SetId(TweenIds.AllScene);
+        _transitionIn = _slider.TweenValue(0f, CoverSeconds).SetEase(Ease.Linear).OnComplete(DisableCanvas)
+            .Pause().SetAutoKill(false).SetId(TweenIds.AllScene);
+        StartCoroutine(BootLoading());
+    }
+
+    /// <summary>Starts a change to the scene with build index <paramref name="scene"/>; returns at once.
+    /// A second call while the cover closes restarts it and replaces the target.</summary>
+    public void Transition(int scene)
+    {
+        _eventSystem.GameObject.SetActive(false);
+        _canvas.GameObject.SetActive(true);
+        _sceneLoaded = scene;
+        State = TransitionState.Covering;
+        _transitionOut.Restart();
+        AudioManager.instance?.AudiosUI(0, 9, false, 1f, 1f);
+    }
+
+    /// <summary>Switches the interface input dispatcher on or off (off blocks every click).</summary>
+    public void SetActiveEventSystem(bool enabled) => _eventSystem.GameObject.SetActive(enabled);
+
+    private IEnumerator BootLoading()
+    {
+        _sliderProgress.WholeNumbers = true;
+        _sliderProgress.MinValue = 0f;
+        _sliderProgress.MaxValue = 10f;
+        _sliderProgress.Value = 0f;
+        _textProgress.Text = "0%";
+        _panelProgress.SetActive(true);
+        _eventSystem.GameObject.SetActive(false);
+        for (int i = 0; i < 9; i++)
+        {
+            _sliderProgress.Value = i + 1;
+            _textProgress.Text = PercentTexts[i];
+            yield return TimeCoroutines.GetWaitForSeconds(BootStepSeconds);
+        }
+        yield return TimeCoroutines.GetWaitForSeconds(BootPauseSeconds);
+        yield return GameObject.World.Scenes.LoadSceneAsync(_sceneInit);
+        _sliderProgress.Value = 10f;
+        _textProgress.Text = PercentTexts[9];
+        yield return TimeCoroutines.EndOfFrame;
+        _panelProgress.SetActive(false);
+        State = TransitionState.Revealing;
+        _transitionIn.Restart();
+        AudioManager.instance?.AudiosUI(0, 8, false, 1f, 1f);
+    }
+
+    private void LoadScene()
+    {
+        State = TransitionState.Loading;
+        StartCoroutine(LoadSceneRoutine());
+    }
+
+    private IEnumerator LoadSceneRoutine()
+    {
+        yield return GameObject.World.Scenes.LoadSceneAsync(_sceneLoaded);
+        yield return TimeCoroutines.EndOfFrame;
+        State = TransitionState.Revealing;
+        _transitionIn.Restart();
+        AudioManager.instance?.AudiosUI(0, 8, false, 1f, 1f);
+    }
+
+    private void DisableCanvas()
+    {
+        _eventSystem.GameObject.SetActive(true);
+        _canvas.GameObject.SetActive(false);
+        State = TransitionState.Idle;
+    }
+}

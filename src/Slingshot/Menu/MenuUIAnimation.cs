@@ -1,0 +1,54 @@
+using Slingshot.Core;
+using Slingshot.Engine.Input;
+using Slingshot.Engine.Objects;
+using Slingshot.Engine.Platform;
+using Slingshot.Engine.Tweens;
+using Slingshot.Engine.UI;
+
+namespace Slingshot.Menu;
+
+/// <summary>The menu scene's frame: the side panels and the coins panel slide in; back returns to the start scene
+/// (also on Esc) and exit quits.</summary>
+public sealed class MenuUIAnimation : Component
+{
+    private const float SlideSeconds = 1f;
+
+    public RectTransform _panelLeft = null!;
+    public RectTransform _panelRight = null!;
+    public RectTransform _panelCoinsDiamonds = null!;
+    public Ease _ease = Ease.OutBack;
+
+    /// <summary>Build index of the start scene.</summary>
+    public int _sceneBack;
+
+    protected override void Awake()
+    {
+        _panelRight.AnchoredPosition = _panelRight.AnchoredPosition with { X = _panelRight.Size.X };
+        _panelLeft.AnchoredPosition = _panelLeft.AnchoredPosition with { X = -_panelLeft.Size.X };
+        _panelCoinsDiamonds.AnchoredPosition = new System.Numerics.Vector2(0f, _panelCoinsDiamonds.Size.Y);
+    }
+
+    protected override void Start()
+    {
+        _panelRight.TweenAnchorPosX(0f, SlideSeconds).SetEase(_ease);
+        _panelLeft.TweenAnchorPosX(0f, SlideSeconds).SetEase(_ease);
+        _panelCoinsDiamonds.TweenAnchorPosY(0f, SlideSeconds).SetEase(_ease);
+    }
+
+    protected override void Update()
+    {
+        // Esc is the back button, so it is ignored whenever a click on the button would be.
+        if (Input.GetKeyDown(Key.Escape) && TransitionScenes.intance is { } t && t.EventSystem.GameObject.ActiveInHierarchy) ButtonBack();
+    }
+
+    /// <summary>Bound to the back button: kills the scene's tweens and goes back to the start scene.</summary>
+    public void ButtonBack()
+    {
+        TweenIds.KillAll(false);
+        AudioManager.instance?.AudiosUI(0, 1, false, 1f, 1f);
+        TransitionScenes.intance?.Transition(_sceneBack);
+    }
+
+    /// <summary>Bound to the exit button: quits the application (saves are already written at each change).</summary>
+    public void ButtonExit() => Application.Quit();
+}

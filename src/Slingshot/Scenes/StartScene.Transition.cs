@@ -1,0 +1,57 @@
+using System.Numerics;
+using Slingshot.Art;
+using Slingshot.Core;
+using Slingshot.Engine.Mathematics;
+using Slingshot.Engine.Objects;
+using Slingshot.Engine.Rendering;
+using Slingshot.Engine.UI;
+
+namespace Slingshot.Scenes;
+
+public static partial class StartScene
+{
+    /// <summary>Draw order of the transition overlay, above every scene's interface.</summary>
+    public const int TransitionSortingOrder = 1000;
+
+    private static readonly Color CoverColor = new(0.13f, 0.15f, 0.26f);
+
+    /// <summary>The transition object: the overlay with the cover and the loading panel, and the run's input dispatcher.</summary>
+    private static Prefab TransitionTemplate(SpriteAtlas atlas) => new("TransitionScenes", root =>
+    {
+        var canvas = UiFactory.CreateCanvas("Canvas", TransitionSortingOrder, root.Transform);
+        var overlay = canvas.RectTransform;
+
+        // The cover wipes across the screen: its fill spans the width at 1 and nothing at 0.
+        var cover = UiFactory.CreateSlider("Cover", overlay, Vector2.Zero, Vector2.Zero, withHandle: false);
+        cover.GetComponent<Image>()!.Color = Color.Clear;
+        ((RectTransform)cover.Transform).Stretch();
+        cover.FillRect!.GameObject.GetComponent<Image>()!.Color = CoverColor;
+
+        var panel = UiFactory.CreateStretched("PanelProgress", overlay);
+        var background = panel.GameObject.AddComponent<Image>();
+        background.Color = CoverColor;
+        var title = Title(panel, "Slingshot", 150f);
+        title.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 150f), new Vector2(1400f, 200f));
+        var loading = UiFactory.CreateLabel("Loading", panel, "Loading", 40f, color: new Color(0.75f, 0.8f, 0.95f));
+        loading.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(600f, 60f));
+
+        var bar = UiFactory.CreateSlider("SliderProgress", panel, new Vector2(0f, -110f), new Vector2(900f, 64f),
+            atlas.Get(ArtNames.BarBack), atlas.Get(ArtNames.BarFill), withHandle: false);
+        var percent = UiFactory.CreateLabel("TextProgress", panel, "0%", 40f);
+        percent.FontStyle = FontStyle.Bold;
+        percent.OutlineColor = Ink;
+        percent.OutlineWidth = 3f;
+        percent.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -110f), new Vector2(300f, 64f));
+
+        var events = UiFactory.CreateEventSystem("EventSystem", root.Transform);
+
+        var transition = root.AddComponent<TransitionScenes>();
+        transition._canvas = canvas;
+        transition._slider = cover;
+        transition._panelProgress = panel.GameObject;
+        transition._sliderProgress = bar;
+        transition._textProgress = percent;
+        transition._eventSystem = events;
+        transition._sceneInit = FirstScene;
+    });
+}

@@ -1,0 +1,16 @@
+using Slingshot.Engine.Objects;
+
+namespace Slingshot.Services;
+
+/// <summary>The run's rewarded-ads component, created once by the start-up and kept across scenes.</summary>
+public sealed class AdsSo : Component
+{
+    /// <summary>The one instance, set when it is created.</summary>
+    public static AdsSo? adsSo { get; private set; }
+
+    protected override void Awake()
+    {
+        adsSo = this;
+        GameObject.DontDestroyOnLoad(GameObject);
+    }
+}

@@ -1,0 +1,18 @@
+using Slingshot.Engine.Objects;
+
+namespace Slingshot.Tests.Startup;
+
+/// <summary>Calls a check in every frame's late phase, just before drawing, across scene changes.</summary>
+internal sealed class FrameProbe : Component
+{
+    private Action _check = static () => { };
+
+    public static void Install(Action check)
+    {
+        var go = new GameObject("FrameProbe");
+        go.AddComponent<FrameProbe>()._check = check;
+        GameObject.DontDestroyOnLoad(go);
+    }
+
+    protected override void LateUpdate() => _check();
+}

@@ -1,0 +1,111 @@
+using System.Globalization;
+using System.Numerics;
+using Slingshot.Core;
+using Slingshot.Engine.Objects;
+using Slingshot.Engine.Platform;
+using Slingshot.Engine.Scenes;
+using Slingshot.Engine.UI;
+using Slingshot.Scenes;
+
+namespace Slingshot.Tests.Startup;
+
+/// <summary>
+/// One run of the game on the headless host, as the game boots it: fresh assets, a temporary data directory,
+/// the three scenes registered (the level by a stand-in), and the interface cues and scene loads recorded.
+/// </summary>
+internal sealed class StartupRun : IDisposable
+{
+    private readonly string _dataDir;
+    private readonly StringWriter _trace = new();
+    private readonly TextWriter _traceOutput;
+    private readonly bool _traceEnabled;
+    private readonly Func<bool> _pointerOverInterface = Gameplay.CameraController.PointerOverInterface;
+    private readonly Action<int> _changeScene = Hud.LevelDevKeys.ChangeScene;
+
+    public StartupRun(int firstScene = SceneIndex.Start)
+    {
+        _dataDir = Path.Combine(Path.GetTempPath(), "slingshot-startup-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_dataDir);
+        DataDirectory.Override(_dataDir);
+        _traceOutput = Trace.Output;
+        _traceEnabled = Trace.Enabled;
+        Trace.Output = _trace;
+        Trace.Enabled = true;
+
+        Host = new HeadlessHost();
+        Assets = GameAssets.Create();
+        SingletonManager.LoadEditor();
+        StartScene.FirstScene = firstScene;
+        var scenes = Scenes;
+        scenes.Register(SceneIndex.Start, "Start", s => StartScene.Build(s, Assets));
+        scenes.Register(SceneIndex.Menu, "Menu", s => MenuScene.Build(s, Assets));
+        scenes.Register(SceneIndex.Level, "Level", _ => new GameObject("LevelStandIn"));
+        scenes.SceneLoaded += s => Loads.Add(s.BuildIndex);
+    }
+
+    public HeadlessHost Host { get; }
+    public GameAssets Assets { get; }
+    public SceneManager Scenes => Host.World.Scenes;
+
+    /// <summary>Build indices of the scenes loaded, in order.</summary>
+    public List<int> Loads { get; } = new();
+
+    public TransitionScenes Transition => TransitionScenes.intance ?? throw new InvalidOperationException("no transition object");
+
+    /// <summary>Loads the start scene as the game does at launch.</summary>
+    public void Launch() => Scenes.LoadScene(SceneIndex.Start);
+
+    /// <summary>Launches and steps until the first scene is revealed and the interface takes input.</summary>
+    public void Boot()
+    {
+        Launch();
+        Assert.True(Host.StepUntil(() => Transition.State == TransitionState.Idle, 600), "the boot loading never ended");
+    }
+
+    public void StepUntilIdle() =>
+        Assert.True(Host.StepUntil(() => Transition.State == TransitionState.Idle, 600), "the transition never ended");
+
+    /// <summary>Indices of the interface cues of group 0 played so far, in order.</summary>
+    public List<int> UiCues() => TraceLines()
+        .Where(l => l.Contains(" cue ui 0 ", StringComparison.Ordinal))
+        .Select(l => int.Parse(l[(l.LastIndexOf(' ') + 1)..], CultureInfo.InvariantCulture))
+        .ToList();
+
+    /// <summary>Trace lines containing <paramref name="text"/>.</summary>
+    public int TraceCount(string text) => TraceLines().Count(l => l.EndsWith(text, StringComparison.Ordinal));
+
+    private string[] TraceLines() => _trace.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    /// <summary>The first component of type T in the active scene.</summary>
+    public T Find<T>() where T : class =>
+        Scenes.ActiveScene.RootObjects.Select(r => r.GetComponentInChildren<T>(includeInactive: true)).FirstOrDefault(c => c is not null)
+        ?? throw new InvalidOperationException($"no {typeof(T).Name} in scene \"{Scenes.ActiveScene.Name}\"");
+
+    /// <summary>Roots of the objects that survive scene changes.</summary>
+    public IReadOnlyList<GameObject> Survivors => Scenes.Persistent.RootObjects;
+
+    /// <summary>Presses and releases the pointer over the centre of <paramref name="control"/>, a frame each.</summary>
+    public void Click(Component control)
+    {
+        var rect = ((RectTransform)control.Transform).GetScreenRect();
+        var centre = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+        Host.Input.PointerDown(centre);
+        Host.Step();
+        Host.Input.PointerUp(centre);
+        Host.Step();
+    }
+
+    public void Dispose()
+    {
+        // The transition object sets these run-wide hooks; later tests run other worlds.
+        Gameplay.CameraController.PointerOverInterface = _pointerOverInterface;
+        Hud.LevelDevKeys.ChangeScene = _changeScene;
+        Trace.Output = _traceOutput;
+        Trace.Enabled = _traceEnabled;
+        StartScene.FirstScene = SceneIndex.Start;
+        SingletonManager.LoadEditor();
+        DataDirectory.Override(null);
+        try { Directory.Delete(_dataDir, recursive: true); }
+        catch (IOException) { }
+    }
+}
