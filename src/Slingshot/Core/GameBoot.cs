@@ -52,17 +52,33 @@ public static class GameBoot
         return 0;
     }
 
-    /// <summary>Makes the assets (once per run), registers the three scenes and loads the first.</summary>
-    /// <param name="level">Open this level directly instead of the start scene.</param>
+    /// <summary>
+    /// Starts a run on <paramref name="loop"/>: makes the assets (once per process), registers the three scenes and
+    /// loads the start scene, whose start-up boots the run behind the loading screen.
+    /// </summary>
+    /// <param name="level">Open this level behind the loading screen instead of the start scene.</param>
     public static GameAssets Install(GameLoop loop, int? level = null)
     {
         var assets = GameAssets.Current ?? GameAssets.Create();
         var scenes = loop.World.Scenes;
-        scenes.Register(SceneIndex.Start, "Start", s => Startup.BuildStartScene(s, assets));
-        scenes.Register(SceneIndex.Menu, "Menu", s => Startup.BuildMenuScene(s, assets));
+        scenes.Register(SceneIndex.Start, "Start", s => StartScene.Build(s, assets));
+        scenes.Register(SceneIndex.Menu, "Menu", s => MenuScene.Build(s, assets));
         scenes.Register(SceneIndex.Level, "Level", s => LevelScene.Build(s, assets));
-        if (level is { } index) Level.level = index;
-        Startup.Begin(loop, assets, level is null ? SceneIndex.Start : SceneIndex.Level);
+
+        // A new loop is a new run.
+        SingletonManager.LoadEditor();
+        StartScene.FirstScene = SceneIndex.Start;
+        if (level is { } index)
+        {
+            int last = assets.LevelManager.LastLevel;
+            if (index > last) throw new ArgumentException($"--level takes a level index from 0 to {last}, not {index}");
+            Level.level = index;
+            // The play button loads these; a level opened directly needs them before it is built.
+            assets.SaveGame.LoadData();
+            assets.SaveLevels.LoadData();
+            StartScene.FirstScene = SceneIndex.Level;
+        }
+        scenes.LoadScene(SceneIndex.Start);
         return assets;
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Slingshot.Core;
+using Slingshot.Scenes;
 using Slingshot.Engine.Audio;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Physics;
@@ -47,6 +48,8 @@ internal sealed class LevelRun : IDisposable
         }
         beforeInstall?.Invoke(Assets);
         GameBoot.Install(Host.Loop, level);
+        // The start scene boots the run and loads the level behind the loading screen.
+        Assert.True(Host.StepUntil(() => Host.World.Scenes.ActiveScene.BuildIndex == SceneIndex.Level, 600), "the level scene did not load");
 
         var root = Find("GameController");
         Controller = root.GetComponent<GameController>()!;
