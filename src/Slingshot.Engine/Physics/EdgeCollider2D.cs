@@ -27,6 +27,11 @@ public sealed class EdgeCollider2D : Collider2D
 
     internal override void BuildShapes(in Matrix3x2 toBody, List<Shape> shapes)
     {
+        if (_edgeRadius > 0f)
+        {
+            ShapeBuilder.ThickChain(toBody, _points, Offset, _edgeRadius, shapes);
+            return;
+        }
         var chain = ShapeBuilder.Chain(toBody, _points, Offset, _edgeRadius);
         if (chain is not null) shapes.Add(chain);
     }

@@ -109,5 +109,31 @@ internal static class ShapeBuilder
         return new ChainShape(line, false) { Radius = Settings.PolygonRadius + edgeRadius * AetherMath.MaxScale(toBody) };
     }
 
+    /// <summary>
+    /// A polyline with a true thickness: a thin box round every segment and a disc at every point. The
+    /// library rounds a chain only against circles, so a thick chain is built from shapes that every
+    /// other shape collides with at the full radius.
+    /// </summary>
+    public static void ThickChain(in Matrix3x2 toBody, ReadOnlySpan<Vector2> points, Vector2 offset, float edgeRadius, List<Shape> shapes)
+    {
+        float r = edgeRadius * AetherMath.MaxScale(toBody);
+        AVector2? previous = null;
+        foreach (var p in points)
+        {
+            var v = Vector2.Transform(p + offset, toBody).ToAether();
+            if (previous is { } a)
+            {
+                if (Near(a, v)) continue;
+                var along = v - a;
+                var n = new AVector2(-along.Y, along.X);
+                n.Normalize();
+                n *= r;
+                shapes.Add(new PolygonShape(new Vertices(4) { a - n, v - n, v + n, a + n }, 0f));
+            }
+            shapes.Add(new CircleShape(r, 0f) { Position = v });
+            previous = v;
+        }
+    }
+
     private static bool Near(AVector2 a, AVector2 b) => (a - b).LengthSquared() < 1e-10f;
 }

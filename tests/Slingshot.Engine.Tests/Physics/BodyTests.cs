@@ -210,6 +210,7 @@ public class BodyTests
         host.StepSeconds(3f);
 
         Assert.InRange(capsuleObject.Transform.Position.Y, 0.8f, 0.9f);
-        Assert.InRange(box.Transform.Position.Y, 0.7f, 0.78f);
+        // Box half height 0.5, its own rounding 0.2 and the edge's 0.1: the edge radius holds against boxes too.
+        Assert.InRange(box.Transform.Position.Y, 0.8f, 0.88f);
     }
 }
