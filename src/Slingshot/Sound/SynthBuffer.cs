@@ -28,7 +28,7 @@ public sealed partial class SynthBuffer
     public ref Noise Random => ref _noise;
 
     /// <summary>Adds an oscillator note starting at <paramref name="start"/> seconds lasting <paramref name="length"/> seconds.</summary>
-    public SynthBuffer Tone(float start, float length, in ToneSpec tone)
+    public SynthBuffer Tone(float start, float length, in ToneSettings tone)
     {
         int first = Math.Max(0, (int)(start * SampleRate));
         int end = Math.Min(Data.Length, (int)((start + length) * SampleRate));
@@ -59,7 +59,7 @@ public sealed partial class SynthBuffer
     }
 
     /// <summary>Adds a burst of filtered noise starting at <paramref name="start"/> lasting <paramref name="length"/> seconds.</summary>
-    public SynthBuffer Noise(float start, float length, in NoiseSpec noise)
+    public SynthBuffer Noise(float start, float length, in NoiseSettings noise)
     {
         int first = Math.Max(0, (int)(start * SampleRate));
         int end = Math.Min(Data.Length, (int)((start + length) * SampleRate));

@@ -1,9 +1,9 @@
 namespace Slingshot.Sound;
 
 /// <summary>A burst of filtered white noise whose cutoff may sweep exponentially from <see cref="Hz"/> to <see cref="ToHz"/>.</summary>
-public readonly record struct NoiseSpec
+public readonly record struct NoiseSettings
 {
-    public NoiseSpec() { }
+    public NoiseSettings() { }
 
     /// <summary>Filter applied to the noise; null = unfiltered.</summary>
     public FilterType? Filter { get; init; }

@@ -1,7 +1,7 @@
 namespace Slingshot.Sound;
 
 /// <summary>One oscillator note: shape, pitch (with an optional exponential sweep and vibrato), envelope and level.</summary>
-public readonly record struct ToneSpec
+public readonly record struct ToneSettings
 {
     public Waveform Wave { get; init; }
 
