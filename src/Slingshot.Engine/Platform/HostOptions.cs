@@ -32,6 +32,9 @@ public sealed class HostOptions
         "usage: Slingshot [--width W] [--height H] [--fullscreen] [--fps N (0 = uncapped)] [--frames N] " +
         "[--screenshot FILE.png] [--headless] [--stats] [--trace] [--data-dir DIR] [--font FILE.ttf]";
 
+    private static string UsageWith(string[] gameFlags) =>
+        gameFlags.Length == 0 ? Usage : Usage + " " + string.Join(' ', gameFlags.Select(f => $"[--{f} N]"));
+
     /// <summary>Parses <paramref name="args"/>; <paramref name="gameFlags"/> names the game's flags that take a value.</summary>
     /// <exception cref="ArgumentException">An unknown flag, a missing value or a value out of range; the message says which.</exception>
     public static HostOptions Parse(IReadOnlyList<string> args, params string[] gameFlags)
@@ -61,11 +64,11 @@ public sealed class HostOptions
                 case "--trace": o.Trace = true; break;
                 case "--data-dir": o.DataDir = Value(); break;
                 case "--font": o.FontPath = Value(); break;
-                case "--help" or "-h": throw new ArgumentException(Usage);
+                case "--help" or "-h": throw new ArgumentException(UsageWith(gameFlags));
                 default:
                     string name = flag.TrimStart('-');
                     if (flag.StartsWith("--", StringComparison.Ordinal) && Array.IndexOf(gameFlags, name) >= 0) { o._gameFlags[name] = Value(); break; }
-                    throw new ArgumentException($"unknown option \"{flag}\"\n{Usage}");
+                    throw new ArgumentException($"unknown option \"{flag}\"\n{UsageWith(gameFlags)}");
             }
         }
         return o;
