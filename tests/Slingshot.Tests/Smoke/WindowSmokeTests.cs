@@ -6,6 +6,7 @@ namespace Slingshot.Tests.Smoke;
 /// <summary>Runs the real executable in a window on a virtual screen and checks what it drew.</summary>
 public class WindowSmokeTests
 {
+    // 240 frames at the default 60 fps cap put the screenshot well past the boot loading, on the start scene.
     [Fact]
     public void The_game_draws_a_picture_under_a_virtual_screen()
     {
@@ -19,7 +20,7 @@ public class WindowSmokeTests
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", dll, "--frames", "150", "--screenshot", shot, "--data-dir", data })
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", dll, "--frames", "240", "--screenshot", shot, "--data-dir", data })
             start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         string output = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
