@@ -60,13 +60,39 @@ public sealed class PoolBlocksSo : PoolObjectsBaseSo<Block, BlocksSo>
             else joint.Enabled = false;
 
             block.Init();
-            block.SpriteRenderer.Sprite = _library.Sprite(kind.spriteMain);
+            var sprite = _library.Sprite(kind.spriteMain);
+            block.SpriteRenderer.Sprite = sprite;
+            block.SpriteRenderer.Transform.LocalScale = FitScale(kind, sprite);
             block.SpriteRenderer.Enabled = true;
             block.Rb.BodyType = block.rigibody2DType;
             block.Rb.SharedMaterial = _library.PhysicsMaterial(kind.physicsMaterial2D);
             block.GameObject.Layer = kind.layerMask;
             block.GameObject.SetActive(true);
         }
+    }
+
+    /// <summary>Stretches a kind's picture to its collider (a long plank or a slab reuses the plank picture).</summary>
+    public static Vector3 FitScale(BlocksSo kind, Sprite sprite)
+    {
+        var size = ColliderSize(kind);
+        var drawn = sprite.WorldSize;
+        if (size.X <= 0f || size.Y <= 0f || drawn.X <= 0f || drawn.Y <= 0f) return Vector3.One;
+        return new Vector3(size.X / drawn.X, size.Y / drawn.Y, 1f);
+    }
+
+    /// <summary>The extent of a kind's colliders: the box, else the circle, else the polygon's bounds.</summary>
+    private static Vector2 ColliderSize(BlocksSo kind)
+    {
+        if (kind.boxColider) return kind.boxColiderSize;
+        if (kind.circleColider) return new Vector2(kind.circleColiderSize * 2f);
+        if (kind.polyColider && kind.polyColiderSize.Length > 0)
+        {
+            var min = kind.polyColiderSize[0];
+            var max = min;
+            foreach (var p in kind.polyColiderSize) { min = Vector2.Min(min, p); max = Vector2.Max(max, p); }
+            return max - min;
+        }
+        return Vector2.Zero;
     }
 
     private static void SetJoint(FrictionJoint2D joint, float force, float torque)
