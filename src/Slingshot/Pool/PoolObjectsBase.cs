@@ -1,4 +1,3 @@
-using System.Numerics;
 using Slingshot.Engine.Objects;
 using Slingshot.Levels;
 
@@ -27,14 +26,14 @@ public abstract class PoolObjectsBase<T> : PoolObjectsGeneric<T> where T : Compo
     /// <summary>Grows the pool to the level's need, then places.</summary>
     public void NextLevelBase()
     {
-        if (ItemCount < Intances) AddObjects(Intances - ItemCount);
+        GrowTo(Intances);
         ForObjects();
     }
 
     /// <summary>Puts the pool's parent back at the world origin, then places.</summary>
     public void RestartBase()
     {
-        if (GetRespawn() is { } parent) parent.Position = Vector3.Zero;
+        ParentToOrigin();
         ForObjects();
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Slingshot.Engine.Objects;
 using Slingshot.Levels;
 
@@ -36,14 +35,14 @@ public abstract class PoolObjectsBaseSo<T> : PoolObjectsGenericSO<T>, IPoolObjec
     /// <summary>Grows the pool to the level's need, then places.</summary>
     protected void NextLevelBase()
     {
-        if (ItemCount < Intances) AddObjects(Intances - ItemCount);
+        GrowTo(Intances);
         ForObjects();
     }
 
     /// <summary>Puts the pool's parent back at the world origin, then places.</summary>
     protected void RestartBase()
     {
-        if (GetRespawn() is { } parent) parent.Position = Vector3.Zero;
+        ParentToOrigin();
         ForObjects();
     }
 }

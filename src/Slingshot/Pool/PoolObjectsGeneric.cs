@@ -17,6 +17,12 @@ public class PoolObjectsGeneric<T> where T : Component
     protected internal void Init(int lenght) => _ring.Init(lenght);
     protected internal void AddObjects(int add) => _ring.AddObjects(add);
 
+    /// <summary>Grows the pool to <paramref name="count"/> items.</summary>
+    protected internal void GrowTo(int count) => _ring.GrowTo(count);
+
+    /// <summary>Puts the pool's parent back at the world origin.</summary>
+    protected internal void ParentToOrigin() => _ring.ParentToOrigin();
+
     public T GetObject() => _ring.Current;
     public GameObject GetSceneObject() => _ring.Current.GameObject;
     public Transform GetTransform() => _ring.Current.Transform;

@@ -33,6 +33,12 @@ public abstract class PoolObjectsGenericSO<T> : PoolBaseSo where T : Component
     /// <summary>Appends deactivated items at the parent's origin; nothing for fewer than one.</summary>
     protected void AddObjects(int add) => _ring.AddObjects(add);
 
+    /// <summary>Grows the pool to <paramref name="count"/> items.</summary>
+    protected void GrowTo(int count) => _ring.GrowTo(count);
+
+    /// <summary>Puts the pool's parent back at the world origin.</summary>
+    protected void ParentToOrigin() => _ring.ParentToOrigin();
+
     public T GetObject() => _ring.Current;
     public GameObject GetSceneObject() => _ring.Current.GameObject;
     public Transform GetTransform() => _ring.Current.Transform;

@@ -43,6 +43,18 @@ internal sealed class PoolRing<T> where T : Component
         if (Engine.Platform.Trace.Enabled) Engine.Platform.Trace.Write($"pool {NameParent} grows to {Objects.Count}");
     }
 
+    /// <summary>Adds items until the pool holds <paramref name="count"/>; a pool never shrinks.</summary>
+    public void GrowTo(int count)
+    {
+        if (Count < count) AddObjects(count - Count);
+    }
+
+    /// <summary>Puts the parent back at the world origin.</summary>
+    public void ParentToOrigin()
+    {
+        if (Respawn is not null) Respawn.Position = System.Numerics.Vector3.Zero;
+    }
+
     public T Current => Objects![Index];
 
     public void Enqueue() => Index = Index + 1 >= Objects!.Count ? 0 : Index + 1;

@@ -52,14 +52,7 @@ public static class MenuScene
         back.OnClick.AddListener(menu.ButtonBack);
         exit.OnClick.AddListener(menu.ButtonExit);
 
-        var enter = UiFactory.CreateButton("ButtonLevel", root, atlas.Get(ArtNames.Button("green")), null, new Vector2(0f, -40f), new Vector2(520f, 170f));
-        var caption = UiFactory.CreateLabel("Text", enter.Transform, "Level 1", 72f);
-        caption.FontStyle = FontStyle.Bold;
-        caption.OutlineColor = new Color(0.16f, 0.42f, 0.18f);
-        caption.OutlineWidth = 4f;
-        caption.RectTransform.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(40f, 4f), Vector2.Zero);
-        var icon = UiFactory.CreateImage("Icon", enter.Transform, atlas.Get(ArtNames.IconPlay), Color.White, new Vector2(-160f, 4f), new Vector2(84f, 84f));
-        icon.RaycastTarget = false;
+        var enter = StartScene.PlayButton(root, atlas, "ButtonLevel", "Level 1", new Vector2(0f, -40f), new Vector2(520f, 170f), 72f);
         var entry = enter.GameObject.AddComponent<MenuLevelEntry>();
         enter.OnClick.AddListener(entry.Action);
     }

@@ -42,14 +42,7 @@ public static partial class StartScene
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(1400f, 220f));
 
         var atlas = assets.Atlas;
-        var play = UiFactory.CreateButton("ButtonPlay", root, atlas.Get(ArtNames.Button("green")), null, new Vector2(0f, -300f), new Vector2(440f, 160f));
-        var caption = UiFactory.CreateLabel("Text", play.Transform, "Play", 78f);
-        caption.FontStyle = FontStyle.Bold;
-        caption.OutlineColor = new Color(0.16f, 0.42f, 0.18f);
-        caption.OutlineWidth = 4f;
-        caption.RectTransform.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(36f, 4f), Vector2.Zero);
-        var icon = UiFactory.CreateImage("Icon", play.Transform, atlas.Get(ArtNames.IconPlay), Color.White, new Vector2(-120f, 4f), new Vector2(84f, 84f));
-        icon.RaycastTarget = false;
+        var play = PlayButton(root, atlas, "ButtonPlay", "Play", new Vector2(0f, -300f), new Vector2(440f, 160f), 78f);
 
         var kind = assets.Characters.charactersSo[0];
         var body = UiFactory.CreateImage("Character", root, assets.Library.Sprite(kind.spriteCharacterBodyUI), Color.White, new Vector2(0f, 20f), new Vector2(300f, 300f));
@@ -81,6 +74,20 @@ public static partial class StartScene
     }
 
     /// <summary>A bold white title with the ink outline and a soft shadow.</summary>
+    /// <summary>A large green button with a play icon on its left and a bold caption.</summary>
+    internal static Button PlayButton(RectTransform root, SpriteAtlas atlas, string name, string text, Vector2 position, Vector2 size, float fontSize)
+    {
+        var button = UiFactory.CreateButton(name, root, atlas.Get(ArtNames.Button("green")), null, position, size);
+        var caption = UiFactory.CreateLabel("Text", button.Transform, text, fontSize);
+        caption.FontStyle = FontStyle.Bold;
+        caption.OutlineColor = new Color(0.16f, 0.42f, 0.18f);
+        caption.OutlineWidth = 4f;
+        caption.RectTransform.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(36f, 4f), Vector2.Zero);
+        var icon = UiFactory.CreateImage("Icon", button.Transform, atlas.Get(ArtNames.IconPlay), Color.White, new Vector2(36f - size.X * 0.35f, 4f), new Vector2(84f, 84f));
+        icon.RaycastTarget = false;
+        return button;
+    }
+
     internal static Label Title(RectTransform parent, string text, float size)
     {
         var label = UiFactory.CreateLabel("Title", parent, text, size);
