@@ -83,7 +83,7 @@ public static partial class StartScene
         caption.OutlineColor = new Color(0.16f, 0.42f, 0.18f);
         caption.OutlineWidth = 4f;
         caption.RectTransform.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(36f, 4f), Vector2.Zero);
-        var icon = UiFactory.CreateImage("Icon", button.Transform, atlas.Get(ArtNames.IconPlay), Color.White, new Vector2(36f - size.X * 0.35f, 4f), new Vector2(84f, 84f));
+        var icon = UiFactory.CreateImage("Icon", button.Transform, atlas.Get(ArtNames.IconPlay), Color.White, new Vector2(36f - Fonts.Measure(text, fontSize, FontStyle.Bold).X * 0.5f - 66f, 4f), new Vector2(84f, 84f));
         icon.RaycastTarget = false;
         return button;
     }
