@@ -33,16 +33,16 @@ public sealed class FrameAllocationBenchmark : IBenchmark
     {
         var host = new HeadlessHost(frameTime: 1f / 60f);
         TweenEngine.Current.SetCapacity(Tweens, 15);
-        var holder = new GameObject("routines").AddComponent<RoutineOwner>();
+        var holder = new SceneObject("routines").AddComponent<RoutineOwner>();
         if (objects)
             for (int i = 0; i < Objects; i++)
-                new GameObject("mover" + i).AddComponent<Mover>().Speed = 0.5f + i * 0.001f;
+                new SceneObject("mover" + i).AddComponent<Mover>().Speed = 0.5f + i * 0.001f;
         if (routines)
-            for (int i = 0; i < Routines; i++) holder.StartCoroutine(holder.Loop(0.1f + i * 0.05f));
+            for (int i = 0; i < Routines; i++) holder.StartRoutine(holder.Loop(0.1f + i * 0.05f));
         if (tweens)
             for (int i = 0; i < Tweens; i++)
             {
-                var t = new GameObject("tweened" + i).Transform;
+                var t = new SceneObject("tweened" + i).Transform;
                 if (i % 2 == 0) t.TweenMove(new Vector3(i, 2f, 0f), 0.5f + i * 0.02f).SetLoops(-1, LoopType.Yoyo);
                 else t.TweenLocalRotate(new Vector3(0f, 0f, 360f), 1f, RotateMode.FastBeyond360).SetLoops(-1).SetEase(Ease.Linear);
             }

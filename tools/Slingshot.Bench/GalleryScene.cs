@@ -27,7 +27,7 @@ internal static class GalleryScene
     public static void Build(bool bench)
     {
         var atlas = SpriteAtlas.Shared;
-        var camObject = new GameObject("Main Camera");
+        var camObject = new SceneObject("Main Camera");
         camObject.Transform.Position = new Vector3(0f, 0f, -10f);
         var cam = camObject.AddComponent<Camera>();
         cam.FieldOfView = 90f;
@@ -62,7 +62,7 @@ internal static class GalleryScene
                 Place(names[i], sprite, center, FitScale(sprite), 0);
             }
         }
-        var title = new GameObject("Atlas title").AddComponent<WorldText>();
+        var title = new SceneObject("Atlas title").AddComponent<WorldText>();
         title.Transform.Position = new Vector3(GridLeft, GridTop + 0.28f, 0f);
         title.Alignment = TextAlignment.Left;
         title.Text = $"sprite atlas: {names.Count} sprites, {atlas.Textures.Count} textures";
@@ -78,7 +78,7 @@ internal static class GalleryScene
         {
             var sprite = atlas.Get(names[i % names.Count]);
             var r = Place(names[i % names.Count], sprite, CellCenter(i), FitScale(sprite), 0);
-            r.GameObject.AddComponent<Spinner>().Speed = 20f + i % 7 * 10f;
+            r.SceneObject.AddComponent<Spinner>().Speed = 20f + i % 7 * 10f;
         }
     }
 
@@ -94,7 +94,7 @@ internal static class GalleryScene
     /// <summary>A sprite whose picture is centred on <paramref name="center"/> whatever its pivot.</summary>
     private static SpriteRenderer Place(string name, Sprite sprite, Vector3 center, float scale, int order)
     {
-        var go = new GameObject(name);
+        var go = new SceneObject(name);
         var size = sprite.WorldSize;
         var offset = new Vector2((sprite.Pivot.X - 0.5f) * size.X, (sprite.Pivot.Y - 0.5f) * size.Y) * scale;
         go.Transform.Position = center + new Vector3(offset, 0f);
@@ -115,7 +115,7 @@ internal static class GalleryScene
         };
         profile.EdgeSprites.Add(atlas.Get(ArtNames.TerrainEdge(0, 0)));
         profile.EdgeSprites.Add(atlas.Get(ArtNames.TerrainEdge(0, 1)));
-        var shape = new GameObject("Terrain").AddComponent<SpriteShape>();
+        var shape = new SceneObject("Terrain").AddComponent<SpriteShape>();
         shape.Profile = profile;
         var s = shape.Spline;
         Vector3[] points = [new(-18.5f, -7f, 0f), new(-9f, -6.6f, 0f), new(-2f, -5.6f, 0f), new(3f, -7.2f, 0f), new(18.5f, -6.8f, 0f), new(18.5f, -12f, 0f), new(-18.5f, -12f, 0f)];
@@ -139,12 +139,12 @@ internal static class GalleryScene
     /// <summary>The slingshot, dissolving blocks beside a whole one, and a few labels on the ground.</summary>
     private static void BuildProps(SpriteAtlas atlas)
     {
-        var sling = new GameObject("Slingshot");
+        var sling = new SceneObject("Slingshot");
         sling.Transform.Position = new Vector3(-14.5f, -6.9f, 0f);
         var frame = sling.AddComponent<SpriteRenderer>();
         frame.Sprite = atlas.Get(ArtNames.SlingshotFrame(0));
         frame.SortingOrder = 8;
-        var front = new GameObject("Slingshot front");
+        var front = new SceneObject("Slingshot front");
         front.Transform.SetParent(sling.Transform, worldPositionStays: false);
         var frontR = front.AddComponent<SpriteRenderer>();
         frontR.Sprite = atlas.Get(ArtNames.SlingshotFront(0));
@@ -169,7 +169,7 @@ internal static class GalleryScene
     /// <summary>A small dark caption in world space.</summary>
     public static WorldText Label(string text, Vector3 position, TextAlignment alignment = TextAlignment.Center)
     {
-        var label = new GameObject($"Label {text}").AddComponent<WorldText>();
+        var label = new SceneObject($"Label {text}").AddComponent<WorldText>();
         label.Transform.Position = position;
         label.Text = text;
         label.Size = 0.38f;

@@ -52,9 +52,9 @@ public sealed class LevelRebuildBenchmark : IBenchmark
         var keys = host.World.Scenes.ActiveScene.RootObjects.First(o => o.Name == "GameController").GetComponent<LevelDevKeys>()!;
         host.StepSeconds(3f);
         Steady(host, print, "level 0");
-        Physics2D.SimulationMode = SimulationMode2D.Script;
+        PhysicsQueries.SimulationMode = SimulationMode.Script;
         Steady(host, print, "level 0, physics stopped");
-        Physics2D.SimulationMode = SimulationMode2D.FixedUpdate;
+        PhysicsQueries.SimulationMode = SimulationMode.OnPhysicsStep;
 
         Rebuild(host, assets, print, "next 0->1", keys.NextLevel);
         Rebuild(host, assets, print, "next 1->2", keys.NextLevel);

@@ -34,7 +34,7 @@ public sealed class PhysicsStepBenchmark : IBenchmark
             if (i % 250 == 0)
             {
                 projectile.Transform.Position = new Vector3(-20f, 3f, 0f);
-                projectile.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(45f, 2f);
+                projectile.GetComponent<PhysicsBody>()!.Velocity = new Vector2(45f, 2f);
             }
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
@@ -56,10 +56,10 @@ public sealed class PhysicsStepBenchmark : IBenchmark
             (double)totalBytes / measured, (double)libraryBytes / measured, (double)(totalBytes - libraryBytes) / measured));
     }
 
-    private static GameObject BuildScene()
+    private static SceneObject BuildScene()
     {
-        var ground = new GameObject("ground");
-        var edge = ground.AddComponent<EdgeCollider2D>();
+        var ground = new SceneObject("ground");
+        var edge = ground.AddComponent<EdgeCollider>();
         edge.Points = [new(-40f, 0f), new(-10f, 0f), new(0f, 0.5f), new(10f, 0f), new(40f, 0f)];
         edge.EdgeRadius = 0.1f;
 
@@ -69,33 +69,33 @@ public sealed class PhysicsStepBenchmark : IBenchmark
             float x = 12f + tower * 5f;
             for (int level = 0; level < 20; level++)
             {
-                var block = new GameObject($"block{tower}-{level}");
+                var block = new SceneObject($"block{tower}-{level}");
                 block.Transform.Position = new Vector3(x + (level % 2) * 0.02f, 0.6f + level * 1.02f, 0f);
-                var body = block.AddComponent<Rigidbody2D>();
+                var body = block.AddComponent<PhysicsBody>();
                 switch (level % 4)
                 {
-                    case 0: block.AddComponent<BoxCollider2D>().Size = new Vector2(2f, 1f); break;
-                    case 1: block.AddComponent<BoxCollider2D>().EdgeRadius = 0.02f; break;
-                    case 2: block.AddComponent<PolygonCollider2D>().Points = triangle; break;
-                    default: block.AddComponent<CircleCollider2D>().Radius = 0.5f; break;
+                    case 0: block.AddComponent<BoxCollider>().Size = new Vector2(2f, 1f); break;
+                    case 1: block.AddComponent<BoxCollider>().EdgeRadius = 0.02f; break;
+                    case 2: block.AddComponent<PolygonCollider>().Points = triangle; break;
+                    default: block.AddComponent<CircleCollider>().Radius = 0.5f; break;
                 }
                 body.Mass = 2f;
             }
         }
         for (int i = 0; i < 8; i++)
         {
-            var ball = new GameObject($"ball{i}");
+            var ball = new SceneObject($"ball{i}");
             ball.Transform.Position = new Vector3(-8f + i * 1.2f, 0.5f, 0f);
-            ball.AddComponent<Rigidbody2D>();
-            ball.AddComponent<CircleCollider2D>().Radius = 0.5f;
+            ball.AddComponent<PhysicsBody>();
+            ball.AddComponent<CircleCollider>().Radius = 0.5f;
         }
-        var projectile = new GameObject("projectile");
+        var projectile = new SceneObject("projectile");
         projectile.Transform.Position = new Vector3(-20f, 3f, 0f);
-        var rb = projectile.AddComponent<Rigidbody2D>();
-        rb.CollisionDetection = CollisionDetectionMode2D.Continuous;
-        rb.Interpolation = RigidbodyInterpolation2D.Interpolate;
+        var rb = projectile.AddComponent<PhysicsBody>();
+        rb.CollisionDetection = CollisionDetection.Continuous;
+        rb.Interpolation = BodyInterpolation.Interpolate;
         rb.GravityScale = 1.5f;
-        projectile.AddComponent<CircleCollider2D>().Radius = 0.5f;
+        projectile.AddComponent<CircleCollider>().Radius = 0.5f;
         return projectile;
     }
 }

@@ -91,7 +91,7 @@ internal static class RenderShowcase
 {
     public static void Build(int sprites, int particles)
     {
-        var camObject = new GameObject("Main Camera");
+        var camObject = new SceneObject("Main Camera");
         camObject.Transform.Position = new Vector3(0f, 0f, -10f);
         var cam = camObject.AddComponent<Camera>();
         cam.FieldOfView = 90f;
@@ -102,7 +102,7 @@ internal static class RenderShowcase
         var sky = MakeSprite("sky", 256, 128, Sky, 256f / 40f);
 
         // Far background: 10 units behind the play plane, so it is drawn at half scale; it scrolls slowly.
-        var bg = new GameObject("Background");
+        var bg = new SceneObject("Background");
         bg.Transform.Position = new Vector3(0f, 4f, 10f);
         var bgRenderer = bg.AddComponent<SpriteRenderer>();
         bgRenderer.Sprite = sky;
@@ -117,19 +117,19 @@ internal static class RenderShowcase
         dissolve.SetFloat(Material.PropertyToId(Shader.DissolveProperty), 0.5f);
         for (int i = 0; i < 4; i++)
         {
-            var go = new GameObject($"Dissolving {i}");
+            var go = new SceneObject($"Dissolving {i}");
             go.Transform.Position = new Vector3(-9f + i * 1.6f, 2f, 0f);
             var r = go.AddComponent<SpriteRenderer>();
             r.Sprite = crate;
             r.SharedMaterial = dissolve;
         }
-        var whole = new GameObject("Whole crate");
+        var whole = new SceneObject("Whole crate");
         whole.Transform.Position = new Vector3(-9f, 3.7f, 0f);
         whole.AddComponent<SpriteRenderer>().Sprite = crate;
 
         // A shader that cannot compile must draw the sprite plainly.
         var broken = new Material("broken", new Shader("broken", null, "#version 330\nthis is not glsl"));
-        var brokenGo = new GameObject("Broken shader");
+        var brokenGo = new SceneObject("Broken shader");
         brokenGo.Transform.Position = new Vector3(-2.6f, 2f, 0f);
         var brokenR = brokenGo.AddComponent<SpriteRenderer>();
         brokenR.Sprite = crate;
@@ -139,7 +139,7 @@ internal static class RenderShowcase
         // Rotated, scaled and flipped sprites in a row.
         for (int i = 0; i < 5; i++)
         {
-            var go = new GameObject($"Ball {i}");
+            var go = new SceneObject($"Ball {i}");
             go.Transform.Position = new Vector3(1f + i * 1.5f, 2.5f, 0f);
             go.Transform.LocalEulerAngles = new Vector3(0f, 0f, i * 30f);
             go.Transform.LocalScale = new Vector3(0.6f + i * 0.2f, 0.6f + i * 0.2f, 1f);
@@ -151,7 +151,7 @@ internal static class RenderShowcase
 
         for (int i = 0; i < sprites; i++)
         {
-            var go = new GameObject($"Many {i}");
+            var go = new SceneObject($"Many {i}");
             go.Transform.Position = new Vector3(-14f + (i % 30) * 0.95f, -1.5f + (i / 30) * 0.5f, 0f);
             go.Transform.LocalScale = new Vector3(0.35f, 0.35f, 1f);
             go.Transform.LocalEulerAngles = new Vector3(0f, 0f, i * 7f);
@@ -165,7 +165,7 @@ internal static class RenderShowcase
         var grass = MakeSprite("grass", 256, 64, GrassStrip, 256f / 8f);
         for (int i = 0; i < 4; i++)
         {
-            var go = new GameObject($"Front grass {i}");
+            var go = new SceneObject($"Front grass {i}");
             go.Transform.Position = new Vector3(-12f + i * 8f, -8.2f, -1f);
             var r = go.AddComponent<SpriteRenderer>();
             r.Sprite = grass;
@@ -174,7 +174,7 @@ internal static class RenderShowcase
 
         BuildParticles(ball, particles);
 
-        var band = new GameObject("Band").AddComponent<LineRenderer>();
+        var band = new SceneObject("Band").AddComponent<LineRenderer>();
         band.PositionCount = 3;
         band.SetPosition(0, new Vector3(-6f, -2.5f, 0f));
         band.SetPosition(1, new Vector3(-8f, -3.8f, 0f));
@@ -185,7 +185,7 @@ internal static class RenderShowcase
         band.ColorGradient = new Gradient(new GradientKey(0f, new Color(0.45f, 0.2f, 0.08f)), new GradientKey(1f, new Color(0.95f, 0.6f, 0.2f)));
         band.SortingOrder = 10;
 
-        var path = new GameObject("Path").AddComponent<LineRenderer>();
+        var path = new SceneObject("Path").AddComponent<LineRenderer>();
         path.PositionCount = 12;
         for (int i = 0; i < 12; i++)
         {
@@ -198,7 +198,7 @@ internal static class RenderShowcase
         path.SetColors(Color.White, Color.White.WithAlpha(0.2f));
         path.SortingOrder = 10;
 
-        var flyer = new GameObject("Flyer");
+        var flyer = new SceneObject("Flyer");
         var flyerSprite = flyer.AddComponent<SpriteRenderer>();
         flyerSprite.Sprite = ball;
         flyerSprite.SortingOrder = 12;
@@ -211,14 +211,14 @@ internal static class RenderShowcase
         trail.SortingOrder = 11;
         flyer.AddComponent<Orbit>();
 
-        var textGo = new GameObject("Score pop-up");
+        var textGo = new SceneObject("Score pop-up");
         textGo.Transform.Position = new Vector3(5f, 6f, 0f);
         var text = textGo.AddComponent<WorldText>();
         text.Text = "+5000";
         text.Size = 1.4f;
         text.Color = new Color(1f, 0.85f, 0.2f);
         text.SortingOrder = 20;
-        var label = new GameObject("Label").AddComponent<WorldText>();
+        var label = new SceneObject("Label").AddComponent<WorldText>();
         label.Transform.Position = new Vector3(-9f, 5f, 0f);
         label.Text = "dissolve 0.5";
         label.Size = 0.6f;
@@ -235,7 +235,7 @@ internal static class RenderShowcase
         };
         profile.EdgeSprites.Add(MakeSprite("edge", 128, 48, Edge, 128f / 2f, pivotY: 0.6f));
         profile.EdgeSprites.Add(MakeSprite("edge-stone", 128, 48, EdgeStone, 128f / 2f, pivotY: 0.6f));
-        var go = new GameObject("Terrain");
+        var go = new SceneObject("Terrain");
         var shape = go.AddComponent<SpriteShape>();
         shape.Profile = profile;
         var s = shape.Spline;
@@ -257,7 +257,7 @@ internal static class RenderShowcase
 
     private static void BuildParticles(Sprite ball, int total)
     {
-        var sparks = new GameObject("Sparks");
+        var sparks = new SceneObject("Sparks");
         sparks.Transform.Position = new Vector3(9f, -2f, 0f);
         var ps = sparks.AddComponent<ParticleSystem>();
         ps.MaxParticles = total / 2;
@@ -275,7 +275,7 @@ internal static class RenderShowcase
         ps.SortingOrder = 30;
         ps.RandomSeed = 7;
 
-        var leaves = new GameObject("Leaves");
+        var leaves = new SceneObject("Leaves");
         leaves.Transform.Position = new Vector3(0f, 11f, 0f);
         leaves.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
         var lp = leaves.AddComponent<ParticleSystem>();

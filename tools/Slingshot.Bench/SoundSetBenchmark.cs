@@ -52,7 +52,7 @@ public sealed class SoundSetBenchmark : IBenchmark
         using var host = new WindowHost(HostOptions.Parse(["--width", "320", "--height", "180", "--fps", "60", "--frames", frames.ToString()]), "sound check");
         var audio = AudioSystem.Current;
         Console.WriteLine($"backend: {audio.Backend.Name}, device ready: {audio.Backend.IsDeviceReady}");
-        var go = new GameObject("AudioManager");
+        var go = new SceneObject("AudioManager");
         go.AddComponent<AudioListener>();
         var music = go.AddComponent<AudioSource>();
         music.Clip = set.MusicClip(SoundSet.MusicMenu);

@@ -19,11 +19,11 @@ public sealed class AudioListener : Component
         }
     }
 
-    protected internal override void OnEnable()
+    protected internal override void OnEnabled()
     {
         _system = AudioSystem.Current;
         _system.AddListener(this);
     }
 
-    protected internal override void OnDisable() => _system?.RemoveListener(this);
+    protected internal override void OnDisabled() => _system?.RemoveListener(this);
 }

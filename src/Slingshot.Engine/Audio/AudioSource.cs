@@ -35,7 +35,7 @@ public sealed class AudioSource : Component
     public bool Loop { get; set; }
 
     /// <summary>Starts the main clip when the source is enabled (false unless set).</summary>
-    public bool PlayOnAwake { get; set; }
+    public bool PlayOnEnabled { get; set; }
 
     /// <summary>Linear volume 0–1 of every voice of the source; out-of-range values are clamped.</summary>
     public float Volume
@@ -90,14 +90,14 @@ public sealed class AudioSource : Component
 
     private AudioSystem System => _system ??= AudioSystem.Current;
 
-    protected internal override void Awake() => _system = AudioSystem.Current;
+    protected internal override void OnCreated() => _system = AudioSystem.Current;
 
-    protected internal override void OnEnable()
+    protected internal override void OnEnabled()
     {
-        if (PlayOnAwake && _clip is not null) Play();
+        if (PlayOnEnabled && _clip is not null) Play();
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected internal override void OnDisabled() => Stop();
 
     /// <summary>Starts the main clip from its beginning, stopping it first if it plays. Ignored while the source is inactive.</summary>
     public void Play()

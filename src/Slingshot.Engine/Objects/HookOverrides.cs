@@ -7,7 +7,7 @@ namespace Slingshot.Engine.Objects;
 internal static class HookOverrides
 {
     [Flags]
-    public enum Hooks { None = 0, Update = 1, LateUpdate = 2, FixedUpdate = 4 }
+    public enum Hooks { None = 0, Update = 1, AfterUpdate = 2, OnPhysicsStep = 4 }
 
     private static readonly ConcurrentDictionary<Type, Hooks> Cache = new();
 
@@ -15,8 +15,8 @@ internal static class HookOverrides
     {
         var hooks = Hooks.None;
         if (Overrides(t, nameof(Component.Update))) hooks |= Hooks.Update;
-        if (Overrides(t, nameof(Component.LateUpdate))) hooks |= Hooks.LateUpdate;
-        if (Overrides(t, nameof(Component.FixedUpdate))) hooks |= Hooks.FixedUpdate;
+        if (Overrides(t, nameof(Component.AfterUpdate))) hooks |= Hooks.AfterUpdate;
+        if (Overrides(t, nameof(Component.OnPhysicsStep))) hooks |= Hooks.OnPhysicsStep;
         return hooks;
     });
 

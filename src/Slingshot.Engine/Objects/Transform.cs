@@ -19,11 +19,11 @@ public class Transform
     private Quaternion _worldRotation;
     private Vector3 _lossyScale;
 
-    public GameObject GameObject { get; internal set; } = null!;
+    public SceneObject SceneObject { get; internal set; } = null!;
     public Transform? Parent { get; private set; }
     public int ChildCount => _children.Count;
     public Transform Root => Parent?.Root ?? this;
-    public string Name => GameObject.Name;
+    public string Name => SceneObject.Name;
 
     /// <summary>Raised after this transform's or an ancestor's pose changed (physics keeps bodies in step with it).</summary>
     internal Action<Transform>? PoseChanged;
@@ -115,7 +115,7 @@ public class Transform
         oldParent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
-        GameObject.OnParentChanged(oldParent);
+        SceneObject.OnParentChanged(oldParent);
 
         if (worldPositionStays)
         {
@@ -131,11 +131,11 @@ public class Transform
     /// <summary>Called at the end of <see cref="SetParent"/>; interface rects re-anchor to the new parent here.</summary>
     private protected virtual void OnParentSet(bool worldPositionStays) { }
 
-    public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? GameObject.Scene?.RootIndexOf(GameObject) ?? 0;
+    public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? SceneObject.Scene?.RootIndexOf(SceneObject) ?? 0;
 
     public void SetSiblingIndex(int index)
     {
-        if (Parent is null) { GameObject.Scene?.MoveRoot(GameObject, index); return; }
+        if (Parent is null) { SceneObject.Scene?.MoveRoot(SceneObject, index); return; }
         var siblings = Parent._children;
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
@@ -205,7 +205,7 @@ public class Transform
 
     /// <summary>Rotation from Euler degrees applied Z, then X, then Y.</summary>
     public static Quaternion FromEuler(Vector3 degrees) =>
-        Quaternion.CreateFromYawPitchRoll(degrees.Y * Mathf.Deg2Rad, degrees.X * Mathf.Deg2Rad, degrees.Z * Mathf.Deg2Rad);
+        Quaternion.CreateFromYawPitchRoll(degrees.Y * Angles.DegToRad, degrees.X * Angles.DegToRad, degrees.Z * Angles.DegToRad);
 
     /// <summary>Euler degrees (each 0–360) of a rotation, the inverse of <see cref="FromEuler"/>.</summary>
     public static Vector3 ToEuler(Quaternion q)
@@ -222,7 +222,7 @@ public class Transform
             y = MathF.Atan2(-2f * (q.X * q.Z - q.W * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z));
             z = 0f;
         }
-        return Wrap(new Vector3(x, y, z) * Mathf.Rad2Deg);
+        return Wrap(new Vector3(x, y, z) * Angles.RadToDeg);
     }
 
     private static Vector3 Wrap(Vector3 d) => new(Wrap(d.X), Wrap(d.Y), Wrap(d.Z));

@@ -17,26 +17,26 @@ public sealed class World
     private readonly HookList _fixedUpdate = new();
     private readonly List<Component> _pendingStart = new(64);
     private readonly List<Component> _startBatch = new(64);
-    private readonly List<GameObject> _destroyObjects = new(32);
+    private readonly List<SceneObject> _destroyObjects = new(32);
     private readonly List<Component> _destroyComponents = new(8);
     private readonly List<Component> _buildQueue = new(128);
     private int _buildDepth;
 
-    public SceneManager Scenes { get; }
-    public CoroutineScheduler Coroutines { get; }
+    public SceneDirector Scenes { get; }
+    public RoutineScheduler Routines { get; }
 
     public World()
     {
         Current = this;
-        Coroutines = new CoroutineScheduler();
-        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler();
+        Scenes = new SceneDirector(this);
     }
 
     /// <summary>Makes this world current again (tests that hold more than one).</summary>
     public void MakeCurrent() => Current = this;
 
     /// <summary>
-    /// Runs <paramref name="build"/> as one recipe: Awake and OnEnable of every component it adds are held
+    /// Runs <paramref name="build"/> as one recipe: OnCreated and OnEnabled of every component it adds are held
     /// until it returns, so components see their references wired.
     /// </summary>
     public T Build<T>(Func<T> build)
@@ -50,22 +50,22 @@ public sealed class World
         }
     }
 
-    internal void AdoptRoot(GameObject gameObject) => Scenes.SceneForNewObjects.AddRoot(gameObject);
+    internal void AdoptRoot(SceneObject sceneObject) => Scenes.SceneForNewObjects.AddRoot(sceneObject);
 
     internal void OnComponentAdded(Component component)
     {
-        if (_buildDepth > 0) { component.PendingAwake = true; _buildQueue.Add(component); return; }
+        if (_buildDepth > 0) { component.PendingCreated = true; _buildQueue.Add(component); return; }
         RefreshEnabledState(component);
     }
 
     private void FlushBuildQueue()
     {
-        // Awake everything first, then enable, as a loaded template would.
+        // OnCreated everything first, then enable, as a loaded template would.
         for (int i = 0; i < _buildQueue.Count; i++)
         {
             var c = _buildQueue[i];
-            c.PendingAwake = false;
-            if (!c.Destroyed && c.GameObject.ActiveInHierarchy && !c.Awoken) { c.Awoken = true; c.Awake(); }
+            c.PendingCreated = false;
+            if (!c.Destroyed && c.SceneObject.ActiveInHierarchy && !c.Awoken) { c.Awoken = true; c.OnCreated(); }
         }
         for (int i = 0; i < _buildQueue.Count; i++) RefreshEnabledState(_buildQueue[i]);
         _buildQueue.Clear();
@@ -74,11 +74,11 @@ public sealed class World
     /// <summary>Brings a component's hooks in line with its enabled flag and its object's activity.</summary>
     internal void RefreshEnabledState(Component c)
     {
-        if (c.PendingAwake || c.Destroyed) return;
-        if (!c.Awoken && c.GameObject.ActiveInHierarchy)
+        if (c.PendingCreated || c.Destroyed) return;
+        if (!c.Awoken && c.SceneObject.ActiveInHierarchy)
         {
             c.Awoken = true;
-            c.Awake();
+            c.OnCreated();
             if (c.Destroyed) return;
         }
         bool want = c.Awoken && c.IsActiveAndEnabled;
@@ -88,17 +88,17 @@ public sealed class World
         if (want)
         {
             if ((hooks & HookOverrides.Hooks.Update) != 0) _update.Add(c);
-            if ((hooks & HookOverrides.Hooks.LateUpdate) != 0) _lateUpdate.Add(c);
-            if ((hooks & HookOverrides.Hooks.FixedUpdate) != 0) _fixedUpdate.Add(c);
+            if ((hooks & HookOverrides.Hooks.AfterUpdate) != 0) _lateUpdate.Add(c);
+            if ((hooks & HookOverrides.Hooks.OnPhysicsStep) != 0) _fixedUpdate.Add(c);
             if (!c.Started) _pendingStart.Add(c);
-            c.OnEnable();
+            c.OnEnabled();
         }
         else
         {
             _update.Remove(c);
             _lateUpdate.Remove(c);
             _fixedUpdate.Remove(c);
-            c.OnDisable();
+            c.OnDisabled();
         }
     }
 
@@ -112,7 +112,7 @@ public sealed class World
             {
                 if (c.Started || c.Destroyed || !c.IsActiveAndEnabled) continue;
                 c.Started = true;
-                c.Start();
+                c.OnFirstFrame();
             }
             _startBatch.Clear();
         }
@@ -122,20 +122,20 @@ public sealed class World
     internal bool IsPendingStart(Component c) => _pendingStart.Contains(c);
 
     private static readonly Action<Component> CallUpdate = static c => { if (c.Started) c.Update(); };
-    private static readonly Action<Component> CallLateUpdate = static c => { if (c.Started) c.LateUpdate(); };
-    private static readonly Action<Component> CallFixedUpdate = static c => { if (c.Started) c.FixedUpdate(); };
+    private static readonly Action<Component> CallAfterUpdate = static c => { if (c.Started) c.AfterUpdate(); };
+    private static readonly Action<Component> CallPhysicsStep = static c => { if (c.Started) c.OnPhysicsStep(); };
 
     internal void RunUpdate() => _update.ForEach(CallUpdate);
-    internal void RunLateUpdate() => _lateUpdate.ForEach(CallLateUpdate);
-    internal void RunFixedUpdate() => _fixedUpdate.ForEach(CallFixedUpdate);
+    internal void RunAfterUpdate() => _lateUpdate.ForEach(CallAfterUpdate);
+    internal void RunPhysicsStep() => _fixedUpdate.ForEach(CallPhysicsStep);
 
     /// <summary>Components currently receiving Update (diagnostics and benchmarks).</summary>
     public int UpdatingCount => _update.Count;
 
-    internal void QueueDestroy(GameObject gameObject)
+    internal void QueueDestroy(SceneObject sceneObject)
     {
-        gameObject.DestroyQueued = true;
-        _destroyObjects.Add(gameObject);
+        sceneObject.DestroyQueued = true;
+        _destroyObjects.Add(sceneObject);
     }
 
     internal void QueueDestroy(Component component) => _destroyComponents.Add(component);
@@ -150,25 +150,25 @@ public sealed class World
     }
 
     /// <summary>Destroys an object tree at once (scene unloads and the end-of-frame queue).</summary>
-    internal void DestroyNow(GameObject gameObject)
+    internal void DestroyNow(SceneObject sceneObject)
     {
-        if (gameObject.IsDestroyed) return;
-        if (gameObject.Transform.Parent is null) gameObject.Scene?.RemoveRoot(gameObject);
-        gameObject.Transform.RemoveFromParentForDestroy();
-        DestroyTree(gameObject);
+        if (sceneObject.IsDestroyed) return;
+        if (sceneObject.Transform.Parent is null) sceneObject.Scene?.RemoveRoot(sceneObject);
+        sceneObject.Transform.RemoveFromParentForDestroy();
+        DestroyTree(sceneObject);
     }
 
-    private void DestroyTree(GameObject gameObject)
+    private void DestroyTree(SceneObject sceneObject)
     {
-        Coroutines.StopAllOf(gameObject);
-        var children = gameObject.Transform.ChildrenList;
-        for (int i = children.Count - 1; i >= 0; i--) DestroyTree(children[i].GameObject);
-        foreach (var c in gameObject.Components) DisableForDestroy(c);
-        gameObject.IsDestroyed = true;
-        foreach (var c in gameObject.Components)
+        Routines.StopAllOf(sceneObject);
+        var children = sceneObject.Transform.ChildrenList;
+        for (int i = children.Count - 1; i >= 0; i--) DestroyTree(children[i].SceneObject);
+        foreach (var c in sceneObject.Components) DisableForDestroy(c);
+        sceneObject.IsDestroyed = true;
+        foreach (var c in sceneObject.Components)
         {
             c.Destroyed = true;
-            if (c.Awoken) c.OnDestroy();
+            if (c.Awoken) c.OnDestroyed();
         }
     }
 
@@ -176,10 +176,10 @@ public sealed class World
     {
         if (c.Destroyed) return;
         DisableForDestroy(c);
-        Coroutines.StopAll(c);
+        Routines.StopAll(c);
         c.Destroyed = true;
-        if (c.Awoken) c.OnDestroy();
-        c.GameObject.RemoveComponentNow(c);
+        if (c.Awoken) c.OnDestroyed();
+        c.SceneObject.RemoveComponentNow(c);
     }
 
     private void DisableForDestroy(Component c)
@@ -189,6 +189,6 @@ public sealed class World
         _update.Remove(c);
         _lateUpdate.Remove(c);
         _fixedUpdate.Remove(c);
-        c.OnDisable();
+        c.OnDisabled();
     }
 }

@@ -21,4 +21,4 @@ internal enum DeferredOp
 }
 
 /// <summary>One body change asked for while callbacks ran, applied right after them.</summary>
-internal readonly record struct Deferred(DeferredOp Op, Rigidbody2D Body, Vector2 Value = default, Vector2 Point = default, float Scalar = 0f);
+internal readonly record struct Deferred(DeferredOp Op, PhysicsBody Body, Vector2 Value = default, Vector2 Point = default, float Scalar = 0f);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Slingshot.Engine.Objects;
 using FixedArray2V = nkast.Aether.Physics2D.Common.FixedArray2<nkast.Aether.Physics2D.Common.Vector2>;
-using Contact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
+using AetherContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
 using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -9,9 +9,9 @@ namespace Slingshot.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly struct ContactEvent(Collider2D a, Collider2D b, bool begin, bool trigger, Vector2 relative, Vector2 point, Vector2 normal)
+    private readonly struct ContactEvent(Collider a, Collider b, bool begin, bool trigger, Vector2 relative, Vector2 point, Vector2 normal)
     {
-        public readonly Collider2D A = a, B = b;
+        public readonly Collider A = a, B = b;
         public readonly bool Begin = begin, Trigger = trigger;
 
         /// <summary>Velocity of B relative to A at the contact point.</summary>
@@ -26,9 +26,9 @@ public sealed partial class PhysicsWorld
 
     // Touching fixture pairs per collider pair: a collider of several fixtures (a chain, a capsule)
     // enters once and exits once.
-    private readonly Dictionary<(Collider2D, Collider2D), int> _touching = new(256);
-    private readonly Collision2D _collisionForA = new();
-    private readonly Collision2D _collisionForB = new();
+    private readonly Dictionary<(Collider, Collider), int> _touching = new(256);
+    private readonly Contact _collisionForA = new();
+    private readonly Contact _collisionForB = new();
     private readonly List<Component> _receivers = new(16);
 
     private void InitContacts()
@@ -41,13 +41,13 @@ public sealed partial class PhysicsWorld
 
     private bool OnContactFilter(Fixture a, Fixture b)
     {
-        if (a.Tag is not Collider2D ca || b.Tag is not Collider2D cb) return true;
-        return LayersCollide(ca.GameObject.Layer, cb.GameObject.Layer);
+        if (a.Tag is not Collider ca || b.Tag is not Collider cb) return true;
+        return LayersCollide(ca.SceneObject.Layer, cb.SceneObject.Layer);
     }
 
-    private bool OnBeginContact(Contact contact)
+    private bool OnBeginContact(AetherContact contact)
     {
-        if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) return true;
+        if (contact.FixtureA.Tag is not Collider a || contact.FixtureB.Tag is not Collider b) return true;
         var bodyA = contact.FixtureA.Body;
         var bodyB = contact.FixtureB.Body;
         bool trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
@@ -72,9 +72,9 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    private void OnEndContact(Contact contact)
+    private void OnEndContact(AetherContact contact)
     {
-        if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) return;
+        if (contact.FixtureA.Tag is not Collider a || contact.FixtureB.Tag is not Collider b) return;
         bool trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
         var relative = contact.FixtureB.Body.LinearVelocity - contact.FixtureA.Body.LinearVelocity;
         _events.Add(new ContactEvent(a, b, false, trigger, relative.ToNumerics(), default, default));
@@ -130,55 +130,55 @@ public sealed partial class PhysicsWorld
         var forB = _collisionForB;
         forB.Collider = e.A; forB.OtherCollider = e.B;
         forB.RelativeVelocity = -e.Relative; forB.Point = e.Point; forB.Normal = e.Normal;
-        SendCollision(e.A, forA, e.Begin);
-        SendCollision(e.B, forB, e.Begin);
+        SendContact(e.A, forA, e.Begin);
+        SendContact(e.B, forB, e.Begin);
     }
 
-    private void SendCollision(Collider2D self, Collision2D collision, bool begin)
+    private void SendContact(Collider self, Contact contact, bool begin)
     {
         CollectReceivers(self);
         for (int i = 0; i < _receivers.Count; i++)
         {
             var c = _receivers[i];
-            if (c.Destroyed || !c.GameObject.ActiveInHierarchy) continue;
-            if (begin) c.OnCollisionEnter2D(collision);
-            else c.OnCollisionExit2D(collision);
+            if (c.Destroyed || !c.SceneObject.ActiveInHierarchy) continue;
+            if (begin) c.OnContactBegin(contact);
+            else c.OnContactEnd(contact);
         }
         _receivers.Clear();
     }
 
-    private void SendTrigger(Collider2D self, Collider2D other, bool begin)
+    private void SendTrigger(Collider self, Collider other, bool begin)
     {
         CollectReceivers(self);
         for (int i = 0; i < _receivers.Count; i++)
         {
             var c = _receivers[i];
-            if (c.Destroyed || !c.GameObject.ActiveInHierarchy) continue;
-            if (begin) c.OnTriggerEnter2D(other);
-            else c.OnTriggerExit2D(other);
+            if (c.Destroyed || !c.SceneObject.ActiveInHierarchy) continue;
+            if (begin) c.OnTriggerBegin(other);
+            else c.OnTriggerEnd(other);
         }
         _receivers.Clear();
     }
 
     // The collider's object and, when different, the object of the body that carries it. Collected first so
     // that components added or removed by a callback do not shift the iteration.
-    private void CollectReceivers(Collider2D self)
+    private void CollectReceivers(Collider self)
     {
         _receivers.Clear();
-        var go = self.GameObject;
+        var go = self.SceneObject;
         if (go.ActiveInHierarchy) AddComponents(go);
-        var body = self.AttachedRigidbody;
-        if (body is not null && body.GameObject != go && body.GameObject.ActiveInHierarchy) AddComponents(body.GameObject);
+        var body = self.AttachedBody;
+        if (body is not null && body.SceneObject != go && body.SceneObject.ActiveInHierarchy) AddComponents(body.SceneObject);
     }
 
-    private void AddComponents(GameObject go)
+    private void AddComponents(SceneObject go)
     {
         var list = go.Components;
         for (int i = 0; i < list.Count; i++) _receivers.Add(list[i]);
     }
 
     /// <summary>Forgets the touching pairs of a collider whose fixtures left the world without end events.</summary>
-    internal void ForgetPairs(Collider2D collider)
+    internal void ForgetPairs(Collider collider)
     {
         // Removal raises end events for touching contacts, so this only clears leftovers.
         if (_touching.Count == 0) return;
@@ -188,5 +188,5 @@ public sealed partial class PhysicsWorld
         _staleKeys.Clear();
     }
 
-    private readonly List<(Collider2D, Collider2D)> _staleKeys = new(8);
+    private readonly List<(Collider, Collider)> _staleKeys = new(8);
 }

@@ -6,9 +6,9 @@ namespace Slingshot.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly RayCastReportFixtureDelegate _raycastCallback;
+    private readonly RayCastReportFixtureDelegate _lineCastCallback;
     private int _queryMask;
-    private Collider2D? _hitCollider;
+    private Collider? _hitCollider;
     private AVector2 _hitPoint, _hitNormal;
     private float _hitFraction;
 
@@ -16,25 +16,25 @@ public sealed partial class PhysicsWorld
     /// The first collider on the segment from <paramref name="start"/> to <paramref name="end"/> whose object's
     /// layer is in <paramref name="layerMask"/>; a default hit (false) when there is none.
     /// </summary>
-    public RaycastHit2D Linecast(Vector2 start, Vector2 end, int layerMask = ~0)
+    public LineCastHit Linecast(Vector2 start, Vector2 end, int layerMask = ~0)
     {
         if (Vector2.DistanceSquared(start, end) < 1e-12f) return default;
         Flush();
         _queryMask = layerMask;
         _hitCollider = null;
         _hitFraction = float.MaxValue;
-        Aether.RayCast(_raycastCallback, start.ToAether(), end.ToAether());
+        Aether.RayCast(_lineCastCallback, start.ToAether(), end.ToAether());
         var collider = _hitCollider;
         _hitCollider = null;
         if (collider is null) return default;
         float distance = Vector2.Distance(start, end) * _hitFraction;
-        return new RaycastHit2D(collider, _hitPoint.ToNumerics(), _hitNormal.ToNumerics(), _hitFraction, distance);
+        return new LineCastHit(collider, _hitPoint.ToNumerics(), _hitNormal.ToNumerics(), _hitFraction, distance);
     }
 
-    private float RaycastReport(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
+    private float LineCastReport(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
     {
-        if (fixture.Tag is not Collider2D collider || !collider.IsLive) return -1f;
-        if ((_queryMask & (1 << collider.GameObject.Layer)) == 0) return -1f;
+        if (fixture.Tag is not Collider collider || !collider.IsLive) return -1f;
+        if ((_queryMask & (1 << collider.SceneObject.Layer)) == 0) return -1f;
         if (fixture.IsSensor && !QueriesHitTriggers) return -1f;
         if (fraction < _hitFraction)
         {

@@ -19,10 +19,10 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IRenderSystem
     private const int MaxDispatchRounds = 16;
 
     private readonly GameLoop _loop;
-    private readonly List<Rigidbody2D> _bodies = new(256);
-    private readonly List<Collider2D> _dirtyColliders = new(64);
-    private readonly List<FrictionJoint2D> _dirtyJoints = new(16);
-    private readonly List<PointEffector2D> _effectors = new(8);
+    private readonly List<PhysicsBody> _bodies = new(256);
+    private readonly List<Collider> _dirtyColliders = new(64);
+    private readonly List<FrictionJoint> _dirtyJoints = new(16);
+    private readonly List<PointEffector> _effectors = new(8);
     private readonly List<Deferred> _deferred = new(64);
     private readonly int[] _layerCollisionMasks = new int[Layers.Count];
     private bool _stepping;
@@ -42,7 +42,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IRenderSystem
         Aether = new AetherWorld(DefaultGravity.ToAether());
         Ground = Aether.CreateBody();
         Array.Fill(_layerCollisionMasks, ~0);
-        _raycastCallback = RaycastReport;
+        _lineCastCallback = LineCastReport;
         InitContacts();
         loop.AddFixedStepSystem(this);
         loop.AddRenderSystem(this);
@@ -51,18 +51,18 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IRenderSystem
     /// <summary>The running loop's physics world, created on first use.</summary>
     public static PhysicsWorld Current => GameLoop.Require("physics").GetModule(static loop => new PhysicsWorld(loop));
 
-    public SimulationMode2D SimulationMode
+    public SimulationMode SimulationMode
     {
         get => _simulationMode;
         set
         {
             if (_simulationMode == value) return;
             _simulationMode = value;
-            if (Platform.Trace.Enabled) Platform.Trace.Write(value == SimulationMode2D.FixedUpdate ? "physics running" : "physics stopped");
+            if (Platform.Trace.Enabled) Platform.Trace.Write(value == SimulationMode.OnPhysicsStep ? "physics running" : "physics stopped");
         }
     }
 
-    private SimulationMode2D _simulationMode = SimulationMode2D.FixedUpdate;
+    private SimulationMode _simulationMode = SimulationMode.OnPhysicsStep;
 
     /// <summary>World gravity in metres per second squared.</summary>
     public Vector2 Gravity
@@ -93,7 +93,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IRenderSystem
 
     void IFixedStepSystem.FixedStep(float dt)
     {
-        if (SimulationMode == SimulationMode2D.FixedUpdate) StepNow(dt);
+        if (SimulationMode == SimulationMode.OnPhysicsStep) StepNow(dt);
     }
 
     /// <summary>Advances the world by <paramref name="dt"/> seconds now; false (nothing done) inside a step or its callbacks.</summary>
@@ -132,10 +132,10 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IRenderSystem
         Dispatch();
     }
 
-    /// <summary>Blends the drawn pose of interpolated bodies between the last two steps; runs after LateUpdate.</summary>
+    /// <summary>Blends the drawn pose of interpolated bodies between the last two steps; runs after AfterUpdate.</summary>
     void IRenderSystem.Prepare()
     {
-        bool running = SimulationMode == SimulationMode2D.FixedUpdate && !Locked;
+        bool running = SimulationMode == SimulationMode.OnPhysicsStep && !Locked;
         float alpha = Math.Clamp(_loop.FixedStepAlpha, 0f, 1f);
         WritingPose = true;
         try
@@ -159,24 +159,24 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IRenderSystem
         _dirtyJoints.Clear();
     }
 
-    internal void MarkDirty(Collider2D collider)
+    internal void MarkDirty(Collider collider)
     {
         if (collider.QueuedForSync) return;
         collider.QueuedForSync = true;
         _dirtyColliders.Add(collider);
     }
 
-    internal void MarkDirty(FrictionJoint2D joint)
+    internal void MarkDirty(FrictionJoint joint)
     {
         if (joint.QueuedForSync) return;
         joint.QueuedForSync = true;
         _dirtyJoints.Add(joint);
     }
 
-    internal void Register(Rigidbody2D body) { if (!_bodies.Contains(body)) _bodies.Add(body); }
-    internal void Unregister(Rigidbody2D body) => _bodies.Remove(body);
-    internal void Register(PointEffector2D effector) { if (!_effectors.Contains(effector)) _effectors.Add(effector); }
-    internal void Unregister(PointEffector2D effector) => _effectors.Remove(effector);
+    internal void Register(PhysicsBody body) { if (!_bodies.Contains(body)) _bodies.Add(body); }
+    internal void Unregister(PhysicsBody body) => _bodies.Remove(body);
+    internal void Register(PointEffector effector) { if (!_effectors.Contains(effector)) _effectors.Add(effector); }
+    internal void Unregister(PointEffector effector) => _effectors.Remove(effector);
 
     /// <summary>Queues a body change asked for while callbacks run.</summary>
     internal void Defer(in Deferred change) => _deferred.Add(change);

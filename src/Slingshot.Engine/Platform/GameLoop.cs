@@ -5,9 +5,9 @@ using Slingshot.Engine.Timing;
 namespace Slingshot.Engine.Platform;
 
 /// <summary>
-/// One frame, in this order: 1 poll input; 2 Start of newly enabled components; 3 fixed steps from the
-/// accumulated game time (FixedUpdate, physics step with its callbacks); 4 Update; 5 timed routines;
-/// 6 tweens and other frame systems; 7 LateUpdate; 8 draw; 9 end-of-frame waits; 10 deferred
+/// One frame, in this order: 1 poll input; 2 first frame of newly enabled components; 3 fixed steps from the
+/// accumulated game time (OnPhysicsStep, physics step with its callbacks); 4 Update; 5 timed routines;
+/// 6 tweens and other frame systems; 7 AfterUpdate; 8 draw; 9 end-of-frame waits; 10 deferred
 /// destruction; 11 pending scene loads. Both hosts run exactly this.
 /// </summary>
 public sealed class GameLoop
@@ -96,13 +96,13 @@ public sealed class GameLoop
         World.RunPendingStarts();
         RunFixedSteps();
         World.RunUpdate();
-        World.Coroutines.RunFramePhase();
+        World.Routines.RunFramePhase();
         float dt = Time.FrameDeltaTime, unscaled = Time.UnscaledDeltaTime;
         for (int i = 0; i < _frameSystems.Count; i++) _frameSystems[i].Advance(dt, unscaled);
-        World.RunLateUpdate();
+        World.RunAfterUpdate();
         for (int i = 0; i < _renderSystems.Count; i++) _renderSystems[i].Prepare();
         Present?.Invoke();
-        World.Coroutines.RunEndOfFramePhase();
+        World.Routines.RunEndOfFramePhase();
         World.FlushDestroyQueue();
         World.Scenes.FinishPendingLoads();
 
@@ -130,9 +130,9 @@ public sealed class GameLoop
             try
             {
                 Time.AdvanceFixed();
-                World.RunFixedUpdate();
+                World.RunPhysicsStep();
                 for (int i = 0; i < _fixedSystems.Count; i++) _fixedSystems[i].FixedStep(step);
-                World.Coroutines.RunFixedPhase();
+                World.Routines.RunFixedPhase();
             }
             finally { Time.InFixedTimeStep = false; }
         }

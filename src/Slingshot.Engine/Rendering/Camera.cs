@@ -41,11 +41,11 @@ public sealed class Camera : Component
     /// <summary>The camera the world is drawn through (the first enabled one), or null.</summary>
     public static Camera? Main => GameLoop.Current?.FindModule<RenderWorld>()?.MainCamera;
 
-    protected internal override void OnEnable() => RenderWorld.Current.AddCamera(this);
-    protected internal override void OnDisable() => RenderWorld.Current.RemoveCamera(this);
+    protected internal override void OnEnabled() => RenderWorld.Current.AddCamera(this);
+    protected internal override void OnDisabled() => RenderWorld.Current.RemoveCamera(this);
 
     /// <summary>Visible height in world units of a plane <paramref name="depth"/> units in front of the camera.</summary>
-    public float VisibleHeightAt(float depth) => 2f * depth * MathF.Tan(_fieldOfView * 0.5f * Mathf.Deg2Rad);
+    public float VisibleHeightAt(float depth) => 2f * depth * MathF.Tan(_fieldOfView * 0.5f * Angles.DegToRad);
 
     /// <summary>Visible width in world units at a depth, at the current aspect.</summary>
     public float VisibleWidthAt(float depth) => VisibleHeightAt(depth) * Aspect;
@@ -54,7 +54,7 @@ public sealed class Camera : Component
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
         float w = Math.Max(1, Screen.Width), h = Math.Max(1, Screen.Height);
-        float t = MathF.Tan(_fieldOfView * 0.5f * Mathf.Deg2Rad);
+        float t = MathF.Tan(_fieldOfView * 0.5f * Angles.DegToRad);
         float ndcX = 2f * screen.X / w - 1f, ndcY = 1f - 2f * screen.Y / h;
         var local = new Vector3(ndcX * screen.Z * t * (w / h), ndcY * screen.Z * t, screen.Z);
         return Transform.Position + Vector3.Transform(local, Transform.Rotation);
@@ -64,7 +64,7 @@ public sealed class Camera : Component
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         float w = Math.Max(1, Screen.Width), h = Math.Max(1, Screen.Height);
-        float t = MathF.Tan(_fieldOfView * 0.5f * Mathf.Deg2Rad);
+        float t = MathF.Tan(_fieldOfView * 0.5f * Angles.DegToRad);
         var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
         if (MathF.Abs(local.Z) < 1e-6f) return new Vector3(float.NaN, float.NaN, local.Z);
         float ndcX = local.X / (local.Z * t * (w / h)), ndcY = local.Y / (local.Z * t);
@@ -97,7 +97,7 @@ public sealed class Camera : Component
     // Camera space is x right, y up, z forward (depth); clip w is the depth, so farther things shrink.
     private static Matrix4x4 Projection(float fov, float aspect, float near, float far)
     {
-        float f = 1f / MathF.Tan(fov * 0.5f * Mathf.Deg2Rad);
+        float f = 1f / MathF.Tan(fov * 0.5f * Angles.DegToRad);
         return new Matrix4x4(
             f / aspect, 0f, 0f, 0f,
             0f, f, 0f, 0f,

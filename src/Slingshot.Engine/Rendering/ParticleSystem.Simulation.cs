@@ -106,7 +106,7 @@ public sealed partial class ParticleSystem
                 return;
             default:
             {
-                float half = Math.Clamp(ConeAngle, 0f, 180f) * Mathf.Deg2Rad;
+                float half = Math.Clamp(ConeAngle, 0f, 180f) * Angles.DegToRad;
                 float a = (_random.NextFloat() * 2f - 1f) * half;
                 direction = new Vector3(-MathF.Sin(a), MathF.Cos(a), 0f);
                 position = new Vector3((_random.NextFloat() * 2f - 1f) * Radius, 0f, 0f);
@@ -120,8 +120,8 @@ public sealed partial class ParticleSystem
         _playing = false;
         switch (StopAction)
         {
-            case ParticleStopAction.Disable: GameObject.SetActive(false); break;
-            case ParticleStopAction.Destroy: Objects.GameObject.Destroy(GameObject); break;
+            case ParticleStopAction.Disable: SceneObject.SetActive(false); break;
+            case ParticleStopAction.Destroy: Objects.SceneObject.Destroy(SceneObject); break;
         }
         Stopped?.Invoke(this);
     }
@@ -149,7 +149,7 @@ public sealed partial class ParticleSystem
             // Keep the frame's proportions: the longer side spans the particle's size.
             float aspect = fw * sprite.Rect.Width / MathF.Max(fh * sprite.Rect.Height, 1e-6f);
             float hx = aspect >= 1f ? half : half * aspect, hy = aspect >= 1f ? half / aspect : half;
-            float rad = p.Rotation * Mathf.Deg2Rad;
+            float rad = p.Rotation * Angles.DegToRad;
             float c = MathF.Cos(rad), s = MathF.Sin(rad);
             var ax = new Vector3(c * hx, s * hx, 0f);
             var ay = new Vector3(-s * hy, c * hy, 0f);

@@ -8,7 +8,7 @@ namespace Slingshot.Engine.Rendering;
 /// lifetime, speed, size, rotation and colour, pulled by gravity. Particles live in a fixed pool of
 /// <see cref="MaxParticles"/> allocated once (emission beyond it is dropped). The simulation advances in the
 /// late frame phase on every host in game time. Activating the object plays it from the start when
-/// <see cref="PlayOnAwake"/>; once stopped and empty it applies <see cref="StopAction"/>.
+/// <see cref="PlayOnEnabled"/>; once stopped and empty it applies <see cref="StopAction"/>.
 /// </summary>
 public sealed partial class ParticleSystem : Renderer
 {
@@ -52,7 +52,7 @@ public sealed partial class ParticleSystem : Renderer
     public bool Looping { get; set; } = true;
 
     /// <summary>Plays from the start whenever the component becomes active and enabled.</summary>
-    public bool PlayOnAwake { get; set; } = true;
+    public bool PlayOnEnabled { get; set; } = true;
 
     public MinMaxCurve StartLifetime { get; set; } = 5f;
 
@@ -165,23 +165,23 @@ public sealed partial class ParticleSystem : Renderer
 
     protected override bool HasContent => _count > 0;
 
-    protected internal override void OnEnable()
+    protected internal override void OnEnabled()
     {
-        base.OnEnable();
-        if (!PlayOnAwake) return;
+        base.OnEnabled();
+        if (!PlayOnEnabled) return;
         _count = 0;
         _playing = false;
         Play();
     }
 
-    protected internal override void OnDisable()
+    protected internal override void OnDisabled()
     {
-        base.OnDisable();
+        base.OnDisabled();
         _count = 0;
         _playing = _emitting = false;
     }
 
-    protected internal override void LateUpdate() => Simulate(Timing.Time.DeltaTime);
+    protected internal override void AfterUpdate() => Simulate(Timing.Time.DeltaTime);
 
     public override Bounds Bounds
     {

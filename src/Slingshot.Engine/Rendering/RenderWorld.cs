@@ -35,7 +35,7 @@ public sealed class RenderWorld : IRenderSystem
     /// <summary>The world pass of the running loop, created on first use.</summary>
     public static RenderWorld Current => GameLoop.Require("world drawing").GetModule(static l => new RenderWorld(l));
 
-    internal static RenderWorld Of(GameObject _) => Current;
+    internal static RenderWorld Of(SceneObject _) => Current;
 
     public int Order => RenderOrder;
 

@@ -43,9 +43,9 @@ public abstract class Renderer : Component
     internal int SortLayerValue;
     internal float SortDepth;
 
-    protected internal override void OnEnable() => RenderWorld.Of(GameObject).Add(this);
+    protected internal override void OnEnabled() => RenderWorld.Of(SceneObject).Add(this);
 
-    protected internal override void OnDisable() => RenderWorld.Of(GameObject).Remove(this);
+    protected internal override void OnDisabled() => RenderWorld.Of(SceneObject).Remove(this);
 
     /// <summary>Called before sorting on every host, for renderers that build geometry lazily.</summary>
     internal virtual void PrepareFrame() { }

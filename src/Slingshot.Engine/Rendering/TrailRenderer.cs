@@ -69,13 +69,13 @@ public sealed class TrailRenderer : Renderer
 
     protected override bool HasContent => _count >= 1;
 
-    protected internal override void OnEnable()
+    protected internal override void OnEnabled()
     {
-        base.OnEnable();
+        base.OnEnabled();
         Clear();
     }
 
-    protected internal override void LateUpdate() => Record(Transform.Position, Clock.GameTime);
+    protected internal override void AfterUpdate() => Record(Transform.Position, Clock.GameTime);
 
     /// <summary>Drops expired points and records <paramref name="position"/> at <paramref name="now"/> (seconds of game time).</summary>
     internal void Record(Vector3 position, float now)

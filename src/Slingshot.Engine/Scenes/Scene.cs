@@ -5,7 +5,7 @@ namespace Slingshot.Engine.Scenes;
 /// <summary>A loaded scene: its build index, name and root objects in sibling order.</summary>
 public sealed class Scene
 {
-    private readonly List<GameObject> _roots = new();
+    private readonly List<SceneObject> _roots = new();
 
     internal Scene(int buildIndex, string name)
     {
@@ -17,21 +17,21 @@ public sealed class Scene
     public int BuildIndex { get; }
     public string Name { get; }
     public bool IsLoaded { get; internal set; } = true;
-    public IReadOnlyList<GameObject> RootObjects => _roots;
+    public IReadOnlyList<SceneObject> RootObjects => _roots;
 
-    internal void AddRoot(GameObject gameObject)
+    internal void AddRoot(SceneObject sceneObject)
     {
-        if (!_roots.Contains(gameObject)) _roots.Add(gameObject);
-        gameObject.SetSceneRecursive(this);
+        if (!_roots.Contains(sceneObject)) _roots.Add(sceneObject);
+        sceneObject.SetSceneRecursive(this);
     }
 
-    internal void RemoveRoot(GameObject gameObject) => _roots.Remove(gameObject);
-    internal int RootIndexOf(GameObject gameObject) => _roots.IndexOf(gameObject);
+    internal void RemoveRoot(SceneObject sceneObject) => _roots.Remove(sceneObject);
+    internal int RootIndexOf(SceneObject sceneObject) => _roots.IndexOf(sceneObject);
 
-    internal void MoveRoot(GameObject gameObject, int index)
+    internal void MoveRoot(SceneObject sceneObject, int index)
     {
-        if (!_roots.Remove(gameObject)) return;
-        _roots.Insert(Math.Clamp(index, 0, _roots.Count), gameObject);
+        if (!_roots.Remove(sceneObject)) return;
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), sceneObject);
     }
 
     public override string ToString() => $"Scene {BuildIndex} \"{Name}\"";

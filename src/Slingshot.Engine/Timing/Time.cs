@@ -11,7 +11,7 @@ public static class Time
 
     private static float _timeScale = 1f;
 
-    /// <summary>Game seconds since the previous frame (the fixed step inside FixedUpdate).</summary>
+    /// <summary>Game seconds since the previous frame (the fixed step inside OnPhysicsStep).</summary>
     public static float DeltaTime => InFixedTimeStep ? FixedDeltaTime : FrameDeltaTime;
 
     /// <summary>Game seconds of the current frame, outside any physics step.</summary>

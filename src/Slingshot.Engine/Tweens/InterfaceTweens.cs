@@ -7,13 +7,13 @@ namespace Slingshot.Engine.Tweens;
 /// <summary>Tweens of interface controls: anchored positions, slider values, fades and fills. Each targets its control.</summary>
 public static class InterfaceTweens
 {
-    public static Tween TweenAnchorPos(this RectTransform rect, Vector2 end, float duration) =>
+    public static Tween TweenAnchorPos(this UiRect rect, Vector2 end, float duration) =>
         Tween.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, end, duration).SetTarget(rect);
 
-    public static Tween TweenAnchorPosX(this RectTransform rect, float end, float duration) =>
+    public static Tween TweenAnchorPosX(this UiRect rect, float end, float duration) =>
         Tween.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, Axis.X, end, duration).SetTarget(rect);
 
-    public static Tween TweenAnchorPosY(this RectTransform rect, float end, float duration) =>
+    public static Tween TweenAnchorPosY(this UiRect rect, float end, float duration) =>
         Tween.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, Axis.Y, end, duration).SetTarget(rect);
 
     /// <summary>Tweens a slider's value (snapped by the slider when it takes whole numbers).</summary>

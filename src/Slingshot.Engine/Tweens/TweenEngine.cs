@@ -4,7 +4,7 @@ namespace Slingshot.Engine.Tweens;
 
 /// <summary>
 /// The loop's tween engine: owns every running tween and sequence, advances them at frame step 6 (after timed
-/// routines, before LateUpdate) on game or real time, and pools them.
+/// routines, before AfterUpdate) on game or real time, and pools them.
 /// <para>
 /// Pooling: a killed tween goes back to its pool at the end of the frame's update (or at the next creation when
 /// killed outside an update) and is reused by a later creation. Handles carry the version they were made with and

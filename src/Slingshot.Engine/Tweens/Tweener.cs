@@ -66,8 +66,8 @@ internal sealed partial class Tweener : TweenCore
         if (Effect != Special.None) { Change = Vector4.Zero; return; }
         var end = Relative ? Start + End : End;
         if (IsRotation && Rotate == RotateMode.Fast)
-            end = new Vector4(Start.X + Mathf.DeltaAngle(Start.X, end.X), Start.Y + Mathf.DeltaAngle(Start.Y, end.Y),
-                Start.Z + Mathf.DeltaAngle(Start.Z, end.Z), 0f);
+            end = new Vector4(Start.X + Angles.Delta(Start.X, end.X), Start.Y + Angles.Delta(Start.Y, end.Y),
+                Start.Z + Angles.Delta(Start.Z, end.Z), 0f);
         Change = end - Start;
     }
 

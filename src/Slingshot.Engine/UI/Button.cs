@@ -6,7 +6,7 @@ namespace Slingshot.Engine.UI;
 /// A pressable control: <see cref="OnClick"/> runs once when the pointer is pressed and then released over
 /// the button while it is interactable and the input dispatcher is on.
 /// </summary>
-public class Button : Selectable, IPointerClickHandler
+public class Button : Control, IPointerClickHandler
 {
     /// <summary>Listeners run on each click, in the order added.</summary>
     public UiEvent OnClick { get; } = new();

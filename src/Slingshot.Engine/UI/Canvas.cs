@@ -10,7 +10,7 @@ namespace Slingshot.Engine.UI;
 /// <see cref="ReferenceResolution"/> (1920×1080) to the screen by <see cref="ScaleMode"/>. World space of
 /// every canvas is screen pixels with y up, so world positions of elements of different canvases compare.
 /// Canvases draw by <see cref="SortingOrder"/> (higher on top; equal orders by when they were enabled).
-/// A canvas inside another canvas is its own overlay. Needs a <see cref="RectTransform"/>.
+/// A canvas inside another canvas is its own overlay. Needs a <see cref="UiRect"/>.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -49,10 +49,10 @@ public sealed class Canvas : Component
     public float ScaleFactor { get { Refresh(); return _scale; } }
 
     /// <summary>The canvas size in canvas units (the screen divided by the scale factor).</summary>
-    public Vector2 Size { get { Refresh(); return RectTransform.Size; } }
+    public Vector2 Size { get { Refresh(); return UiRect.Size; } }
 
-    public RectTransform RectTransform => Transform as RectTransform
-        ?? throw new InvalidOperationException($"the canvas on \"{Name}\" needs a RectTransform (create the object with GameObject.Create<RectTransform>)");
+    public UiRect UiRect => Transform as UiRect
+        ?? throw new InvalidOperationException($"the canvas on \"{Name}\" needs a UiRect (create the object with SceneObject.Create<UiRect>)");
 
     /// <summary>Screen pixels (top-left origin, y down) to canvas units with the origin at the bottom-left, y up.</summary>
     public Vector2 ScreenToCanvas(Vector2 screen)
@@ -80,28 +80,28 @@ public sealed class Canvas : Component
         };
     }
 
-    protected internal override void Awake() => _ = RectTransform;
+    protected internal override void OnCreated() => _ = UiRect;
 
-    protected internal override void OnEnable()
+    protected internal override void OnEnabled()
     {
         _dirty = true;
         Refresh();
         UiWorld.Get().Register(this);
     }
 
-    protected internal override void OnDisable() => UiWorld.Find()?.Unregister(this);
+    protected internal override void OnDisabled() => UiWorld.Find()?.Unregister(this);
 
     /// <summary>Follows the screen size; cheap when nothing changed. The interface module calls it every frame.</summary>
     internal void Refresh()
     {
         int w = Screen.Width, h = Screen.Height;
         if (!_dirty && w == _appliedWidth && h == _appliedHeight) return;
-        if (GameObject is null) return;
+        if (SceneObject is null) return;
         _dirty = false;
         _appliedWidth = w;
         _appliedHeight = h;
         _scale = ComputeScaleFactor(new Vector2(w, h), _referenceResolution, _scaleMode, _match);
-        var rt = RectTransform;
+        var rt = UiRect;
         rt.Place(Vector2.Zero, Vector2.Zero, new Vector2(0.5f), rt.AnchoredPosition, new Vector2(w / _scale, h / _scale));
         // The overlay sits on the screen whatever its parent is.
         rt.Position = new Vector3(w * 0.5f, h * 0.5f, 0f);

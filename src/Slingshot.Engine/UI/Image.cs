@@ -33,7 +33,7 @@ public sealed class Image : Graphic
     public bool FillClockwise { get; set; } = true;
 
     /// <summary>Part shown of a filled image, 0–1; a tween may drive it.</summary>
-    public float FillAmount { get => _fillAmount; set => _fillAmount = Mathf.Clamp01(value); }
+    public float FillAmount { get => _fillAmount; set => _fillAmount = Math.Clamp(value, 0f, 1f); }
 
     /// <summary>Sprite pixels per canvas unit for slice borders and the native size; 2 halves the borders.</summary>
     public float PixelsPerUnitMultiplier { get; set; } = 1f;
@@ -42,15 +42,15 @@ public sealed class Image : Graphic
     public override void SetNativeSize()
     {
         if (Sprite is null) return;
-        RectTransform.SetSize(new Vector2(Sprite.Rect.Width, Sprite.Rect.Height) / PixelsPerUnitMultiplier);
+        UiRect.SetSize(new Vector2(Sprite.Rect.Width, Sprite.Rect.Height) / PixelsPerUnitMultiplier);
     }
 
     internal override void Draw(UiRenderer renderer, float alpha)
     {
         var color = DrawColor(alpha);
         if (color.A <= 0f) return;
-        var m = RectTransform.LocalToWorldMatrix;
-        var rect = RectTransform.Rect;
+        var m = UiRect.LocalToWorldMatrix;
+        var rect = UiRect.Rect;
         var sprite = Sprite;
         switch (Type)
         {
@@ -133,7 +133,7 @@ public sealed class Image : Graphic
     private void DrawRadial(UiRenderer renderer, in Matrix4x4 m, Rect rect, Sprite? sprite, Color color, float f)
     {
         // Start direction by origin: bottom, right, top, left; steps of 45° land on the square's corners and edge middles.
-        float start = (FillOrigin & 3) switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f } * Mathf.Deg2Rad;
+        float start = (FillOrigin & 3) switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f } * Angles.DegToRad;
         float sweep = f * MathF.Tau * (FillClockwise ? -1f : 1f);
         var center = new Vector2(0.5f);
         float step = MathF.PI / 4f;

@@ -8,7 +8,7 @@ namespace Slingshot.Engine.UI;
 /// A text in the interface font, placed in its rect by a nine-way <see cref="Alignment"/>; lines break at
 /// "\n" and, with <see cref="Wrap"/>, at spaces to fit the rect's width (otherwise text may overflow the
 /// rect). Sizes are canvas units. An outline and a drop shadow help legibility over pictures. Labels are
-/// not pointer targets unless <see cref="Graphic.RaycastTarget"/> is set. Changing the text to a new
+/// not pointer targets unless <see cref="Graphic.HitTarget"/> is set. Changing the text to a new
 /// string re-lays it out; setting the same string again costs nothing.
 /// </summary>
 public sealed class Label : Graphic
@@ -16,7 +16,7 @@ public sealed class Label : Graphic
     private readonly TextLayout _layout = new();
     private string _text = "";
 
-    public Label() => RaycastTarget = false;
+    public Label() => HitTarget = false;
 
     public string Text { get => _text; set => _text = value ?? ""; }
 
@@ -60,9 +60,9 @@ public sealed class Label : Graphic
     public int LineCount { get { Relayout(); return _layout.LineCount; } }
 
     /// <summary>Sets the rect's size to the text's extent.</summary>
-    public override void SetNativeSize() => RectTransform.SetSize(PreferredSize);
+    public override void SetNativeSize() => UiRect.SetSize(PreferredSize);
 
-    private void Relayout() => _layout.Update(_text, FontSize, FontStyle, Wrap ? RectTransform.Size.X : 0f);
+    private void Relayout() => _layout.Update(_text, FontSize, FontStyle, Wrap ? UiRect.Size.X : 0f);
 
     internal override void Draw(UiRenderer renderer, float alpha)
     {
@@ -70,8 +70,8 @@ public sealed class Label : Graphic
         var color = DrawColor(alpha);
         if (color.A <= 0f) return;
         Relayout();
-        var m = RectTransform.LocalToWorldMatrix;
-        var rect = RectTransform.Rect;
+        var m = UiRect.LocalToWorldMatrix;
+        var rect = UiRect.Rect;
         int column = (int)Alignment % 3, row = (int)Alignment / 3;
         float lineStep = FontSize * LineSpacing;
         float blockHeight = FontSize + (_layout.LineCount - 1) * lineStep;

@@ -8,8 +8,8 @@ namespace Slingshot.Engine.UI;
 /// </summary>
 public sealed class RectMask : Component
 {
-    public RectTransform RectTransform => Transform as RectTransform
-        ?? throw new InvalidOperationException($"the RectMask on \"{Name}\" needs a RectTransform");
+    public UiRect UiRect => Transform as UiRect
+        ?? throw new InvalidOperationException($"the RectMask on \"{Name}\" needs a UiRect");
 
-    protected internal override void Awake() => _ = RectTransform;
+    protected internal override void OnCreated() => _ = UiRect;
 }

@@ -11,11 +11,11 @@ namespace Slingshot.Engine.UI;
 /// to even). <see cref="OnValueChanged"/> runs whenever the stored value changes, whoever changes it
 /// (including a change of range or of whole-number mode). A non-interactable slider is a display bar.
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
+public sealed class Slider : Control, IDragHandler, IInitializePotentialDragHandler
 {
     private float _min, _max = 1f, _value;
     private bool _wholeNumbers;
-    private RectTransform? _fillRect, _handleRect;
+    private UiRect? _fillRect, _handleRect;
     private Image? _fillImage;
     private Vector2 _grabOffset;
 
@@ -32,21 +32,21 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     /// <summary>The value as a fraction 0–1 of the range (0 when the range is empty).</summary>
     public float NormalizedValue
     {
-        get => Mathf.InverseLerp(_min, _max, _value);
-        set => Value = float.Lerp(_min, _max, Mathf.Clamp01(value));
+        get => _min == _max ? 0f : Math.Clamp((_value - _min) / (_max - _min), 0f, 1f);
+        set => Value = float.Lerp(_min, _max, Math.Clamp(value, 0f, 1f));
     }
 
     public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
 
     /// <summary>The rect stretched from the start to the value; a filled image there is filled instead.</summary>
-    public RectTransform? FillRect
+    public UiRect? FillRect
     {
         get => _fillRect;
-        set { _fillRect = value; _fillImage = value?.GameObject.GetComponent<Image>(); UpdateVisuals(); }
+        set { _fillRect = value; _fillImage = value?.SceneObject.GetComponent<Image>(); UpdateVisuals(); }
     }
 
     /// <summary>The rect moved to the value along the slider.</summary>
-    public RectTransform? HandleRect { get => _handleRect; set { _handleRect = value; UpdateVisuals(); } }
+    public UiRect? HandleRect { get => _handleRect; set { _handleRect = value; UpdateVisuals(); } }
 
     /// <summary>Sets the value without running the listeners.</summary>
     public void SetValueWithoutNotify(float value) => Set(value, false);
@@ -132,14 +132,14 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
 
     private void UpdateDrag(Vector2 screen)
     {
-        var track = (_handleRect?.Parent ?? _fillRect?.Parent) as RectTransform ?? (RectTransform)Transform;
+        var track = (_handleRect?.Parent ?? _fillRect?.Parent) as UiRect ?? (UiRect)Transform;
         if (!track.ScreenToLocal(screen, out var local)) return;
         var r = track.Rect;
         int axis = Vertical ? 1 : 0;
         float pos = (axis == 0 ? local.X - _grabOffset.X : local.Y - _grabOffset.Y);
         float start = axis == 0 ? r.XMin : r.YMin, length = axis == 0 ? r.Width : r.Height;
         if (length <= 0f) return;
-        float n = Mathf.Clamp01((pos - start) / length);
+        float n = Math.Clamp((pos - start) / length, 0f, 1f);
         NormalizedValue = Reversed ? 1f - n : n;
     }
 }

@@ -31,7 +31,7 @@ internal sealed class UiRenderer
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled) continue;
             canvas.Refresh();
-            DrawNode(canvas.RectTransform, 1f, root: true);
+            DrawNode(canvas.UiRect, 1f, root: true);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -40,7 +40,7 @@ internal sealed class UiRenderer
 
     private void DrawNode(Transform t, float alpha, bool root)
     {
-        var go = t.GameObject;
+        var go = t.SceneObject;
         if (!go.ActiveInHierarchy) return;
         var components = go.Components;
         bool clipped = false;
@@ -55,7 +55,7 @@ internal sealed class UiRenderer
                     alpha *= group.Alpha;
                     break;
                 case RectMask mask when mask.IsActiveAndEnabled && !clipped:
-                    PushClip(mask.RectTransform.GetScreenRect());
+                    PushClip(mask.UiRect.GetScreenRect());
                     clipped = true;
                     break;
             }

@@ -18,7 +18,7 @@ public sealed class UiWorld : IRenderSystem
 
     private readonly List<Canvas> _canvases = new();
     private readonly List<LayoutGroup> _layouts = new();
-    private readonly List<EventSystem> _eventSystems = new();
+    private readonly List<UiInput> _eventSystems = new();
     private bool _canvasOrderDirty, _layoutOrderDirty;
     private UiRenderer? _renderer;
 
@@ -36,7 +36,7 @@ public sealed class UiWorld : IRenderSystem
     public IReadOnlyList<Canvas> Canvases { get { SortCanvases(); return _canvases; } }
 
     /// <summary>The dispatcher that handles the pointer: the enabled one enabled last, or null (no clicks at all).</summary>
-    public EventSystem? CurrentEventSystem => _eventSystems.Count > 0 ? _eventSystems[^1] : null;
+    public UiInput? CurrentInput => _eventSystems.Count > 0 ? _eventSystems[^1] : null;
 
     public void Prepare() => UpdateLayout();
 
@@ -61,7 +61,7 @@ public sealed class UiWorld : IRenderSystem
     }
 
     /// <summary>The topmost raycast-target graphic under a screen point (pixels, top-left origin, y down), or null.</summary>
-    public Graphic? Raycast(Vector2 screen)
+    public Graphic? HitTest(Vector2 screen)
     {
         SortCanvases();
         for (int c = _canvases.Count - 1; c >= 0; c--)
@@ -69,18 +69,18 @@ public sealed class UiWorld : IRenderSystem
             var canvas = _canvases[c];
             if (!canvas.IsActiveAndEnabled) continue;
             canvas.Refresh();
-            var hit = RaycastNode(canvas.RectTransform, screen, root: true);
+            var hit = HitTestNode(canvas.UiRect, screen, root: true);
             if (hit is not null) return hit;
         }
         return null;
     }
 
     /// <summary>True when a screen point is over any raycast-target element of an enabled canvas.</summary>
-    public bool IsOverControl(Vector2 screen) => Raycast(screen) is not null;
+    public bool IsOverControl(Vector2 screen) => HitTest(screen) is not null;
 
-    private static Graphic? RaycastNode(Transform t, Vector2 screen, bool root)
+    private static Graphic? HitTestNode(Transform t, Vector2 screen, bool root)
     {
-        var go = t.GameObject;
+        var go = t.SceneObject;
         if (!go.ActiveInHierarchy) return null;
         var components = go.Components;
         for (int i = 0; i < components.Count; i++)
@@ -88,18 +88,18 @@ public sealed class UiWorld : IRenderSystem
             switch (components[i])
             {
                 case Canvas nested when !root && nested.IsActiveAndEnabled: return null; // its own overlay
-                case CanvasGroup { BlocksRaycasts: false } group when group.IsActiveAndEnabled: return null;
-                case RectMask mask when mask.IsActiveAndEnabled && !mask.RectTransform.ContainsScreenPoint(screen): return null;
+                case CanvasGroup { BlocksPointer: false } group when group.IsActiveAndEnabled: return null;
+                case RectMask mask when mask.IsActiveAndEnabled && !mask.UiRect.ContainsScreenPoint(screen): return null;
             }
         }
         var children = t.ChildrenList;
         for (int i = children.Count - 1; i >= 0; i--)
         {
-            var hit = RaycastNode(children[i], screen, root: false);
+            var hit = HitTestNode(children[i], screen, root: false);
             if (hit is not null) return hit;
         }
         for (int i = components.Count - 1; i >= 0; i--)
-            if (components[i] is Graphic { RaycastTarget: true } g && g.IsActiveAndEnabled && g.Raycast(screen)) return g;
+            if (components[i] is Graphic { HitTarget: true } g && g.IsActiveAndEnabled && g.HitTest(screen)) return g;
         return null;
     }
 
@@ -123,13 +123,13 @@ public sealed class UiWorld : IRenderSystem
 
     internal void Unregister(LayoutGroup layout) => _layouts.Remove(layout);
 
-    internal void Register(EventSystem eventSystem)
+    internal void Register(UiInput eventSystem)
     {
         _eventSystems.Remove(eventSystem);
         _eventSystems.Add(eventSystem);
     }
 
-    internal void Unregister(EventSystem eventSystem) => _eventSystems.Remove(eventSystem);
+    internal void Unregister(UiInput eventSystem) => _eventSystems.Remove(eventSystem);
 
     private void SortCanvases()
     {

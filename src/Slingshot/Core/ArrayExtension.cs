@@ -5,7 +5,7 @@ namespace Slingshot.Core;
 /// <summary>Array helpers that treat a missing or too short array as nothing to do; only ResizeArray allocates.</summary>
 public static class ArrayExtension
 {
-    public static void ArraySetActive(GameObject[]? array, bool enabled)
+    public static void ArraySetActive(SceneObject[]? array, bool enabled)
     {
         if (array is null) return;
         foreach (var o in array) o?.SetActive(enabled);

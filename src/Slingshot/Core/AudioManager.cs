@@ -65,12 +65,12 @@ public sealed class AudioManager
         instance = this;
         var system = AudioSystem.Current;
         _audioMixer = system.Mixer;
-        var holder = new GameObject("AudioManager");
+        var holder = new SceneObject("AudioManager");
         _audioSourceMusic = holder.AddComponent<AudioSource>();
         _audioSourceSounds = holder.AddComponent<AudioSource>();
         holder.AddComponent<AudioListener>();
 
-        _audioSourceMusic.PlayOnAwake = false;
+        _audioSourceMusic.PlayOnEnabled = false;
         _audioSourceMusic.Clip = _clipsMusicBackgrounds[0];
         _audioSourceMusic.Priority = 100;
         _audioSourceMusic.Loop = true;
@@ -78,7 +78,7 @@ public sealed class AudioManager
         _audioSourceMusic.PlayDelayed(0.2f);
         if (Trace.Enabled) Trace.Write("music 0");
 
-        _audioSourceSounds.PlayOnAwake = false;
+        _audioSourceSounds.PlayOnEnabled = false;
         _audioSourceSounds.Loop = false;
         _audioSourceSounds.OutputAudioMixerGroup = _audioMixer.Effects;
 
@@ -89,7 +89,7 @@ public sealed class AudioManager
             .SetAutoKill(false)
             .SetId(TweenIds.AllScene);
 
-        GameObject.DontDestroyOnLoad(holder);
+        SceneObject.KeepAcrossScenes(holder);
     }
 
     /// <summary>Plays clip <paramref name="index"/> of effect group <paramref name="group"/> as a one-shot.</summary>

@@ -13,9 +13,9 @@ public sealed class ContentLibrary
 {
     private readonly Func<string, Sprite?> _sprites;
     private readonly Func<string, AudioClip?> _clips;
-    private readonly Dictionary<string, Prefab> _templates = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SpriteShapeProfile> _profiles = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, PhysicsMaterial2D> _materials = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PhysicsMaterial> _materials = new(StringComparer.Ordinal);
 
     public ContentLibrary(Func<string, Sprite?> sprites, Func<string, AudioClip?> clips)
     {
@@ -30,15 +30,15 @@ public sealed class ContentLibrary
 
     public AudioClip Clip(string key) => _clips(key) ?? throw new GameDataException($"no sound is made for the key \"{key}\"");
 
-    public void AddTemplate(string key, Prefab template) => _templates[key] = template;
-    public Prefab Template(string key) => _templates.TryGetValue(key, out var t) ? t : throw new GameDataException($"no template is made for the key \"{key}\"");
+    public void AddTemplate(string key, Template template) => _templates[key] = template;
+    public Template Template(string key) => _templates.TryGetValue(key, out var t) ? t : throw new GameDataException($"no template is made for the key \"{key}\"");
 
     public void AddProfile(string key, SpriteShapeProfile profile) => _profiles[key] = profile;
     public SpriteShapeProfile Profile(string key) => _profiles.TryGetValue(key, out var p) ? p : throw new GameDataException($"no terrain profile is made for the key \"{key}\"");
 
-    public void AddPhysicsMaterial(string key, PhysicsMaterial2D material) => _materials[key] = material;
+    public void AddPhysicsMaterial(string key, PhysicsMaterial material) => _materials[key] = material;
 
     /// <summary>The physics material of a key, or null for an empty key.</summary>
-    public PhysicsMaterial2D? PhysicsMaterial(string key) =>
+    public PhysicsMaterial? PhysicsMaterial(string key) =>
         string.IsNullOrEmpty(key) ? null : _materials.TryGetValue(key, out var m) ? m : throw new GameDataException($"no physics material is made for the key \"{key}\"");
 }

@@ -26,7 +26,7 @@ public sealed class GameController : Component
     public PoolHondaSo _poolHonda = null!;
     public Levels.Environment _environment = null!;
 
-    protected override void Awake() => Init();
+    protected override void OnCreated() => Init();
 
     private void Init()
     {
@@ -42,13 +42,13 @@ public sealed class GameController : Component
         _poolSpriteShapes.Init();
         _poolGrassInteractiveSo.Init();
         _poolEdgeColliders2D.Init();
-        StartCoroutine(StartUp());
+        StartRoutine(StartUp());
     }
 
     /// <summary>The level has ended and its results are about to show.</summary>
     public void Next()
     {
-        StopAllCoroutines();
+        StopAllRoutines();
         CameraController.camara?.Next();
     }
 
@@ -65,28 +65,28 @@ public sealed class GameController : Component
         _poolGrassInteractiveSo.NextLevel();
         _poolEdgeColliders2D.NextLevel();
         CameraController.camara?.NextLevel();
-        StartCoroutine(Rebuild(restart: false));
+        StartRoutine(Rebuild(restart: false));
     }
 
     /// <summary>Replays the current level; a start-up or rebuild still running is abandoned.</summary>
     public void Restart()
     {
-        StopAllCoroutines();
+        StopAllRoutines();
         Phase("restart");
-        SetPhysics(SimulationMode2D.Script);
+        SetPhysics(SimulationMode.Script);
         _poolHonda.HondaGet.EnabledPredictionLine(false);
         _materialPropertySoDissolveSprite.AnimateFloat(0f, 0.7f);
         _materialPropertySoDissolveBalloon.AnimateFloat(0f, 0.7f);
         _materialPropertySoDissolveGrassInteractive.AnimateFloat(0f, 0.7f);
         _materialPropertySoDissolveBrokenBlock.AnimateFloat(0f, 0.7f);
         CameraController.camara?.Restart();
-        StartCoroutine(Rebuild(restart: true));
+        StartRoutine(Rebuild(restart: true));
     }
 
     /// <summary>The level scene is about to be left: the run-wide pools forget their objects.</summary>
     public void Exit()
     {
-        StopAllCoroutines();
+        StopAllRoutines();
         _poolsObjectsSo.Clear();
     }
 
@@ -97,7 +97,7 @@ public sealed class GameController : Component
         _materialPropertySoDissolveBalloon.AnimateFloat(1f, 1.5f);
         _materialPropertySoDissolveBrokenBlock.SetFloat(1f);
         yield return TimeCoroutines.GetWaitForSeconds(0.6f);
-        SetPhysics(SimulationMode2D.FixedUpdate);
+        SetPhysics(SimulationMode.OnPhysicsStep);
     }
 
     private IEnumerator Rebuild(bool restart)
@@ -126,10 +126,10 @@ public sealed class GameController : Component
         if (restart) _materialPropertySoDissolveGrassInteractive.AnimateFloat(1f, 1f);
         _materialPropertySoDissolveBrokenBlock.AnimateFloat(1f, 1f);
         yield return TimeCoroutines.GetWaitForSeconds(1f);
-        SetPhysics(SimulationMode2D.FixedUpdate);
+        SetPhysics(SimulationMode.OnPhysicsStep);
     }
 
-    private static void SetPhysics(SimulationMode2D mode) => Physics2D.SimulationMode = mode;
+    private static void SetPhysics(SimulationMode mode) => PhysicsQueries.SimulationMode = mode;
 
     private static void Phase(string what)
     {

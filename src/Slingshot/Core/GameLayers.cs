@@ -22,7 +22,7 @@ public static class GameLayers
         Layers.SetName(Ground, "Ground");
         Layers.SetName(Limit, "Limit");
         Layers.SetName(Slingshot, "Slingshot");
-        for (int layer = 0; layer < 32; layer++) Physics2D.IgnoreLayerCollision(Slingshot, layer, true);
+        for (int layer = 0; layer < 32; layer++) PhysicsQueries.IgnoreLayerCollision(Slingshot, layer, true);
     }
 
     /// <summary>What the predicted path stops at.</summary>

@@ -9,6 +9,10 @@ public static class MathHelpers
     private const float DegToRad = 0.017453292f;
     private const float RadToDeg = 57.29578f;
 
+    /// <summary><paramref name="current"/> moved toward <paramref name="target"/> by at most <paramref name="maxDelta"/>, never past it.</summary>
+    public static float MoveTowards(float current, float target, float maxDelta) =>
+        MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
+
     /// <summary>Direction angle of <paramref name="position"/> in [0, 360]; (0, 0) gives 0.</summary>
     public static float Angle360(Vector2 position)
     {

@@ -10,5 +10,5 @@ public sealed class PersistentDataSingleton : Component
     /// <summary>The save assets held; nothing reads them at run time.</summary>
     public object[] SaveDataSo { get => _saveDataSo; set => _saveDataSo = value; }
 
-    protected override void Awake() => GameObject.DontDestroyOnLoad(GameObject);
+    protected override void OnCreated() => SceneObject.KeepAcrossScenes(SceneObject);
 }

@@ -7,7 +7,7 @@ namespace Slingshot.Core;
 public sealed class SettingsSo
 {
     /// <summary>Physics mode at start-up. Stopped, so that nothing moves until a level starts the simulation.</summary>
-    public SimulationMode2D _simulationMode2D = SimulationMode2D.Script;
+    public SimulationMode _simulationMode2D = SimulationMode.Script;
 
     /// <summary>Tweens alive at once that the engine makes room for.</summary>
     public int _lengthTweenInit = 50;
@@ -19,6 +19,6 @@ public sealed class SettingsSo
     public void Init()
     {
         TweenEngine.Current.SetCapacity(_lengthTweenInit, _lengthSequenceInit);
-        Physics2D.SimulationMode = _simulationMode2D;
+        PhysicsQueries.SimulationMode = _simulationMode2D;
     }
 }

@@ -15,14 +15,14 @@ public sealed class SingletonManager : Component
     public AudioManager _audioManager = null!;
     public SaveDataMain _dataMain = null!;
     public SettingsSo _settingSo = null!;
-    public Prefab _persistentDataSingleton = null!;
-    public Prefab _ads = null!;
-    public Prefab _prefapTransicionScena = null!;
+    public Template _persistentDataSingleton = null!;
+    public Template _ads = null!;
+    public Template _prefapTransicionScena = null!;
 
     /// <summary>Clears the once-per-run flag (a fresh run in the same process, such as a test).</summary>
     public static void LoadEditor() => _loaded = false;
 
-    protected override void Awake()
+    protected override void OnCreated()
     {
         if (_loaded) return;
         _loaded = true;
@@ -30,8 +30,8 @@ public sealed class SingletonManager : Component
         _settingSo.Init();
         _audioManager.Init();
         // The ads set themselves up before the boot loading starts, and the audio is ready for its first cue.
-        _persistentDataSingleton.Instantiate();
-        _ads.Instantiate();
-        _prefapTransicionScena.Instantiate();
+        _persistentDataSingleton.Clone();
+        _ads.Clone();
+        _prefapTransicionScena.Clone();
     }
 }

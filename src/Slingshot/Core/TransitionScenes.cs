@@ -24,10 +24,10 @@ public sealed class TransitionScenes : Component
 
     public Canvas _canvas = null!;
     public Slider _slider = null!;
-    public GameObject _panelProgress = null!;
+    public SceneObject _panelProgress = null!;
     public Slider _sliderProgress = null!;
     public Label _textProgress = null!;
-    public EventSystem _eventSystem = null!;
+    public UiInput _eventSystem = null!;
 
     /// <summary>Build index of the first scene, loaded by the boot loading.</summary>
     public int _sceneInit;
@@ -37,7 +37,7 @@ public sealed class TransitionScenes : Component
     private Tween _transitionIn;
 
     /// <summary>The run's interface input dispatcher (the level camera asks it whether the pointer is over a control).</summary>
-    public EventSystem EventSystem => _eventSystem;
+    public UiInput UiInput => _eventSystem;
 
     /// <summary>The current step of the boot loading or of a transition.</summary>
     public TransitionState State { get; private set; } = TransitionState.BootLoading;
@@ -45,11 +45,11 @@ public sealed class TransitionScenes : Component
     /// <summary>Build index of the scene the current (or last) transition loads.</summary>
     public int SceneLoaded => _sceneLoaded;
 
-    protected override void Awake()
+    protected override void OnCreated()
     {
         intance = this;
-        GameObject.DontDestroyOnLoad(GameObject);
-        CameraController.PointerOverInterface = static () => intance is { } t && t._eventSystem.IsPointerOverGameObject();
+        SceneObject.KeepAcrossScenes(SceneObject);
+        CameraController.PointerOverInterface = static () => intance is { } t && t._eventSystem.IsPointerOverControl();
         LevelDevKeys.ChangeScene = static scene => intance?.Transition(scene);
 
         _slider.WholeNumbers = false;
@@ -61,15 +61,15 @@ public sealed class TransitionScenes : Component
             .Pause().SetAutoKill(false).SetId(TweenIds.AllScene);
         _transitionIn = _slider.TweenValue(0f, CoverSeconds).SetEase(Ease.Linear).OnComplete(DisableCanvas)
             .Pause().SetAutoKill(false).SetId(TweenIds.AllScene);
-        StartCoroutine(BootLoading());
+        StartRoutine(BootLoading());
     }
 
     /// <summary>Starts a change to the scene with build index <paramref name="scene"/>; returns at once.
     /// A second call while the cover closes restarts it and replaces the target.</summary>
     public void Transition(int scene)
     {
-        _eventSystem.GameObject.SetActive(false);
-        _canvas.GameObject.SetActive(true);
+        _eventSystem.SceneObject.SetActive(false);
+        _canvas.SceneObject.SetActive(true);
         _sceneLoaded = scene;
         State = TransitionState.Covering;
         _transitionOut.Restart();
@@ -77,7 +77,7 @@ public sealed class TransitionScenes : Component
     }
 
     /// <summary>Switches the interface input dispatcher on or off (off blocks every click).</summary>
-    public void SetActiveEventSystem(bool enabled) => _eventSystem.GameObject.SetActive(enabled);
+    public void SetActiveEventSystem(bool enabled) => _eventSystem.SceneObject.SetActive(enabled);
 
     private IEnumerator BootLoading()
     {
@@ -87,7 +87,7 @@ public sealed class TransitionScenes : Component
         _sliderProgress.Value = 0f;
         _textProgress.Text = "0%";
         _panelProgress.SetActive(true);
-        _eventSystem.GameObject.SetActive(false);
+        _eventSystem.SceneObject.SetActive(false);
         for (int i = 0; i < 9; i++)
         {
             _sliderProgress.Value = i + 1;
@@ -95,7 +95,7 @@ public sealed class TransitionScenes : Component
             yield return TimeCoroutines.GetWaitForSeconds(BootStepSeconds);
         }
         yield return TimeCoroutines.GetWaitForSeconds(BootPauseSeconds);
-        yield return GameObject.World.Scenes.LoadSceneAsync(_sceneInit);
+        yield return SceneObject.World.Scenes.LoadSceneAsync(_sceneInit);
         _sliderProgress.Value = 10f;
         _textProgress.Text = PercentTexts[9];
         yield return TimeCoroutines.EndOfFrame;
@@ -108,12 +108,12 @@ public sealed class TransitionScenes : Component
     private void LoadScene()
     {
         State = TransitionState.Loading;
-        StartCoroutine(LoadSceneRoutine());
+        StartRoutine(LoadSceneRoutine());
     }
 
     private IEnumerator LoadSceneRoutine()
     {
-        yield return GameObject.World.Scenes.LoadSceneAsync(_sceneLoaded);
+        yield return SceneObject.World.Scenes.LoadSceneAsync(_sceneLoaded);
         yield return TimeCoroutines.EndOfFrame;
         State = TransitionState.Revealing;
         _transitionIn.Restart();
@@ -122,8 +122,8 @@ public sealed class TransitionScenes : Component
 
     private void DisableCanvas()
     {
-        _eventSystem.GameObject.SetActive(true);
-        _canvas.GameObject.SetActive(false);
+        _eventSystem.SceneObject.SetActive(true);
+        _canvas.SceneObject.SetActive(false);
         State = TransitionState.Idle;
     }
 }

@@ -10,8 +10,8 @@ namespace Slingshot.Gameplay;
 public sealed class Balloon : Component
 {
     public SpriteRenderer _spriteRenderer = null!;
-    public Rigidbody2D _rb = null!;
-    public CapsuleCollider2D _collider = null!;
+    public PhysicsBody _rb = null!;
+    public CapsuleCollider _collider = null!;
     public ParticleSystem _particleBalloon = null!;
 
     /// <summary>Its kind; set by the balloon pool before <see cref="Entry"/>.</summary>
@@ -25,7 +25,7 @@ public sealed class Balloon : Component
 
     public bool Popped => _explosion;
 
-    protected override void Start() => _particleBalloon.GameObject.SetActive(false);
+    protected override void OnFirstFrame() => _particleBalloon.SceneObject.SetActive(false);
 
     /// <summary>Whole and armed: collider on, upright, burst off, the kind's pictures.</summary>
     public void Entry()
@@ -33,7 +33,7 @@ public sealed class Balloon : Component
         _explosion = false;
         _collider.Enabled = true;
         Transform.LocalEulerAngles = Vector3.Zero;
-        _particleBalloon.GameObject.SetActive(false);
+        _particleBalloon.SceneObject.SetActive(false);
         _spriteRenderer.Enabled = true;
         _spriteRenderer.Sprite = spriteBallon;
         _particleBalloon.TextureSheet.SetSprite(0, spriteParticle);

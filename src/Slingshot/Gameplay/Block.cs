@@ -15,12 +15,12 @@ public sealed class Block : Component
 {
     // Wired by the block template.
     public SpriteRenderer _spriteRenderer = null!;
-    public Rigidbody2D _rb = null!;
-    public PolygonCollider2D _polygonCollider = null!;
-    public CircleCollider2D _circleCollider = null!;
-    public BoxCollider2D _boxCollider = null!;
+    public PhysicsBody _rb = null!;
+    public PolygonCollider _polygonCollider = null!;
+    public CircleCollider _circleCollider = null!;
+    public BoxCollider _boxCollider = null!;
     public ParticleSystem _particle = null!;
-    public FrictionJoint2D _joint = null!;
+    public FrictionJoint _joint = null!;
     public PoolBlocksSo _poolBlocksSo = null!;
 
     private int _sortingOrder;
@@ -34,15 +34,15 @@ public sealed class Block : Component
     public BlockTypeEnum blockType;
 
     /// <summary>Its kind's body type.</summary>
-    public RigidbodyType2D rigibody2DType;
+    public PhysicsBodyType rigibody2DType;
 
-    public Rigidbody2D Rb => _rb;
+    public PhysicsBody Rb => _rb;
     public SpriteRenderer SpriteRenderer => _spriteRenderer;
-    public FrictionJoint2D Joint => _joint;
+    public FrictionJoint Joint => _joint;
     public bool ImpactBroken => _impactBroken;
     public bool Explosion => _explosion;
 
-    protected override void Awake() => _sortingOrder = _spriteRenderer.SortingOrder;
+    protected override void OnCreated() => _sortingOrder = _spriteRenderer.SortingOrder;
 
     /// <summary>Whole again: authored drawing order and intact material, flags cleared, colliders of the kind.</summary>
     public void Init()
@@ -64,8 +64,8 @@ public sealed class Block : Component
         _boxCollider.Enabled = false;
         _particle.Transform.SetParent(Transform, worldPositionStays: false);
         _particle.Transform.LocalPosition = Vector3.Zero;
-        _particle.GameObject.SetActive(false);
-        _rb.BodyType = RigidbodyType2D.Kinematic;
+        _particle.SceneObject.SetActive(false);
+        _rb.BodyType = PhysicsBodyType.Kinematic;
         _rb.Sleep();
     }
 

@@ -49,24 +49,24 @@ public sealed partial class CameraController : Component
     public float MaxFieldOfView => _maxSizeFieldOfView;
     public float ZoomTarget => _zoomSmooth;
 
-    protected override void Awake()
+    protected override void OnCreated()
     {
         camara = this;
         _minSizeFieldOfView = Adapt(100f);
         _maxSizeFieldOfView = Adapt(116f);
         mainCamera.FieldOfView = _minSizeFieldOfView;
         Transform.LocalPosition = new Vector3(0f, Height(), CameraZ);
-        var right = new GameObject("TargetPoisitionRight");
+        var right = new SceneObject("TargetPoisitionRight");
         right.Transform.LocalPosition = new Vector3(BoundsRight, 0f, 0f);
         _targetPositionRight = right.Transform;
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroyed()
     {
         if (camara == this) camara = null;
     }
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         _tweenShake = Transform.ShakeRotation(0.7f, new Vector3(3f, 0f, 3f), 50, 90f, fadeOut: true)
             .SetEase(Ease.Linear).SetAutoKill(false).SetId(TweenIds.ID1).Pause();
@@ -101,8 +101,8 @@ public sealed partial class CameraController : Component
         enableMove = true;
     }
 
-    public void SetPositionTargetCoroutine(Transform target) => StartCoroutine(HandOver(target));
-    public void SetPositionRightCoroutine() => StartCoroutine(HandOver(_targetPositionRight));
+    public void SetPositionTargetCoroutine(Transform target) => StartRoutine(HandOver(target));
+    public void SetPositionRightCoroutine() => StartRoutine(HandOver(_targetPositionRight));
 
     /// <summary>Shakes the view (explosions).</summary>
     public void Shake() => _tweenShake.Restart();
@@ -126,7 +126,7 @@ public sealed partial class CameraController : Component
 
     private void InitValues()
     {
-        StopAllCoroutines();
+        StopAllRoutines();
         _enableInput = false;
         _clampPx = false;
         enableMove = false;
@@ -159,12 +159,12 @@ public sealed partial class CameraController : Component
         if (GameState.ModeInPause || Honda.usingHonda || !_enableInput) return;
         if (!CheckActionButton()) ReadPointer();
         if (_target is not null && enableMove)
-            _pX = Engine.Mathematics.Mathf.MoveTowards(Transform.LocalPosition.X, _target.Position.X, 15f * Time.DeltaTime);
-        float fov = Engine.Mathematics.Mathf.MoveTowards(mainCamera.FieldOfView, _zoomSmooth, 100f * Time.DeltaTime);
+            _pX = MathHelpers.MoveTowards(Transform.LocalPosition.X, _target.Position.X, 15f * Time.DeltaTime);
+        float fov = MathHelpers.MoveTowards(mainCamera.FieldOfView, _zoomSmooth, 100f * Time.DeltaTime);
         mainCamera.FieldOfView = Math.Clamp(fov, _minSizeFieldOfView, _maxSizeFieldOfView);
     }
 
-    protected override void LateUpdate()
+    protected override void AfterUpdate()
     {
         if (GameState.ModeInPause || Honda.usingHonda) return;
         float span = _minSizeFieldOfView - _maxSizeFieldOfView;

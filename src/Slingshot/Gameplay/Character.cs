@@ -16,11 +16,11 @@ public sealed class Character : CharacterBase
     {
         _poolCharacterSo.Count--;
         Transform.SetParent(null, worldPositionStays: true);
-        _rb.BodyType = RigidbodyType2D.Dynamic;
-        _rb.Interpolation = RigidbodyInterpolation2D.Interpolate;
+        _rb.BodyType = PhysicsBodyType.Dynamic;
+        _rb.Interpolation = BodyInterpolation.Interpolate;
         _rb.AddImpulse(direction * (force / _rb.Mass));
         _trail.Enabled = true;
-        StartCoroutine(AfterLaunch());
+        StartRoutine(AfterLaunch());
         if (spritesEyes.Length > 2) _spriteEyes.Sprite = spritesEyes[2];
         _poolCharacterSo.PreviousIndex = _poolCharacterSo.Index;
         _poolCharacterSo.Enqueue();
@@ -32,7 +32,7 @@ public sealed class Character : CharacterBase
     /// <summary>Retires the character: body still and asleep, trail and collider off, object deactivated.</summary>
     public void DisableCharacter()
     {
-        _rb.BodyType = RigidbodyType2D.Kinematic;
+        _rb.BodyType = PhysicsBodyType.Kinematic;
         _rb.Sleep();
         Transform.LocalEulerAngles = Vector3.Zero;
         _trail.Enabled = false;
@@ -42,7 +42,7 @@ public sealed class Character : CharacterBase
         _effector.Enabled = false;
         bool visible = _spriteBody.Enabled;
         var at = new Vector2(Transform.Position.X, Transform.Position.Y);
-        GameObject.SetActive(false);
+        SceneObject.SetActive(false);
         if (GameState.ModeInGame && visible)
         {
             _poolCharacterSo.SpawnParticle(at, TypeCharacter);
@@ -54,7 +54,7 @@ public sealed class Character : CharacterBase
     {
         if (!GameState.ModeInGame || !_isRotation) return;
         var v = _rb.Velocity;
-        if (v.LengthSquared() > 1e-6f) _rb.MoveRotation(MathF.Atan2(v.Y, v.X) * Engine.Mathematics.Mathf.Rad2Deg);
+        if (v.LengthSquared() > 1e-6f) _rb.MoveRotation(MathF.Atan2(v.Y, v.X) * Engine.Mathematics.Angles.RadToDeg);
     }
 
     private IEnumerator AfterLaunch()
@@ -63,7 +63,7 @@ public sealed class Character : CharacterBase
         _collider.Enabled = true;
         _poolCharacterSo.SpawnParticle(new Vector2(Transform.Position.X, Transform.Position.Y), TypeCharacter);
         if (TypeCharacter != 0) EnableSkill = true;
-        _particleTrail.GameObject.SetActive(true);
+        _particleTrail.SceneObject.SetActive(true);
         AudioManager.instance?.AudioEffects(0, 1, false, 1f, 1f);
         if (spritesEyes.Length > 1) _spriteEyes.Sprite = spritesEyes[1];
         yield return TimeCoroutines.GetWaitForSeconds(12f);

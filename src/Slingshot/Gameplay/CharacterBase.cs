@@ -14,15 +14,15 @@ namespace Slingshot.Gameplay;
 /// </summary>
 public abstract class CharacterBase : Component
 {
-    public Rigidbody2D _rb = null!;
+    public PhysicsBody _rb = null!;
     public TrailRenderer _trail = null!;
     public SpriteRenderer _spriteBody = null!;
     public SpriteRenderer _spriteEyes = null!;
-    public CircleCollider2D _collider = null!;
-    public PointEffector2D _effector = null!;
+    public CircleCollider _collider = null!;
+    public PointEffector _effector = null!;
     public ParticleSystem _particleTrail = null!;
     public Transform _effectTransparency = null!;
-    public GameObject _particleExplosionAbility5 = null!;
+    public SceneObject _particleExplosionAbility5 = null!;
     public PoolCharactersSo _poolCharacterSo = null!;
 
     private int _typeCharacter;
@@ -34,16 +34,16 @@ public abstract class CharacterBase : Component
     /// <summary>Spawn offsets of the splinter skill.</summary>
     protected readonly Vector2[] _vector2Skill3 = [new(1f, 0f), new(0.5f, -1.3f), new(0.5f, 1.3f)];
 
-    public Rigidbody2D Rb => _rb;
+    public PhysicsBody Rb => _rb;
     public int TypeCharacter { get => _typeCharacter; set => _typeCharacter = value; }
     public bool EnableSkill { get => _enableSkill; set => _enableSkill = value; }
     public bool EnablePowerUp { get => _enablePowerUp; set => _enablePowerUp = value; }
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         _enableSkill = false;
         _enablePowerUp = false;
-        _effectTransparency.GameObject.SetActive(false);
+        _effectTransparency.SceneObject.SetActive(false);
         _particleExplosionAbility5.SetActive(false);
     }
 
@@ -70,17 +70,17 @@ public abstract class CharacterBase : Component
 
     private void RestartBase()
     {
-        StopAllCoroutines();
-        _particleTrail.GameObject.SetActive(false);
+        StopAllRoutines();
+        _particleTrail.SceneObject.SetActive(false);
         _particleTrail.Clear();
         _particleExplosionAbility5.SetActive(false);
-        GameObject.SetActive(false);
+        SceneObject.SetActive(false);
         Transform.SetParent(null, worldPositionStays: true);
         Transform.LocalPosition = Vector3.Zero;
-        _effectTransparency.GameObject.SetActive(false);
+        _effectTransparency.SceneObject.SetActive(false);
         _effectTransparency.SetParent(Transform, worldPositionStays: false);
         _effectTransparency.LocalPosition = Vector3.Zero;
-        _rb.BodyType = RigidbodyType2D.Kinematic;
+        _rb.BodyType = PhysicsBodyType.Kinematic;
         _rb.Sleep();
         _rb.GravityScale = 1.5f;
         _collider.Enabled = false;

@@ -12,10 +12,10 @@ namespace Slingshot.Gameplay;
 public sealed class Collectable : Component
 {
     public SpriteRenderer _spriteRenderer = null!;
-    public CircleCollider2D _circleCollider = null!;
-    public BoxCollider2D _boxCollider = null!;
+    public CircleCollider _circleCollider = null!;
+    public BoxCollider _boxCollider = null!;
     public SpriteRenderer _effectSprite = null!;
-    public GameObject _particle = null!;
+    public SceneObject _particle = null!;
 
     private CollectableSo _collectableSo = null!;
     private Sprite _spriteMain = null!;

@@ -20,9 +20,9 @@ public sealed class Cuero : Component
     public Transform _rotationHonda = null!;
     public Transform _centerPos = null!;
     public SpriteRenderer _spritePouch = null!;
-    public GameObject _elasticStatic = null!;
-    public GameObject _elasticLeft = null!;
-    public GameObject _elasticRight = null!;
+    public SceneObject _elasticStatic = null!;
+    public SceneObject _elasticLeft = null!;
+    public SceneObject _elasticRight = null!;
     public LineRenderer _lineRenderer = null!;
     public AudioSource _audioStretch = null!;
 
@@ -49,7 +49,7 @@ public sealed class Cuero : Component
     public LayerMask LayerMask => _layerMask;
     public PoolCharactersSo? PoolCharacters => _poolCharactersSo;
 
-    protected override void Awake()
+    protected override void OnCreated()
     {
         _cueroInitPosition = Transform.LocalPosition;
         _cueroInitRotation = Transform.LocalEulerAngles;

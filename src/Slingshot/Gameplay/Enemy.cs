@@ -12,8 +12,8 @@ public sealed class Enemy : Component
 {
     public SpriteRenderer _spriteBody = null!;
     public SpriteRenderer _spriteEyes = null!;
-    public Rigidbody2D _rb = null!;
-    public CircleCollider2D _circleCollider = null!;
+    public PhysicsBody _rb = null!;
+    public CircleCollider _circleCollider = null!;
     public ParticleSystem _particle = null!;
     public WorldText _textScore = null!;
     public EnemyIdle _animator = null!;
@@ -28,7 +28,7 @@ public sealed class Enemy : Component
 
     public bool IsCollided => _isCollided;
 
-    protected override void Start() => _particle.GameObject.SetActive(false);
+    protected override void OnFirstFrame() => _particle.SceneObject.SetActive(false);
 
     /// <summary>Ready to be hit: awake-able dynamic body, collider of the kind, pictures of the kind, points text hidden.</summary>
     public void Entry()
@@ -37,7 +37,7 @@ public sealed class Enemy : Component
         _rb.Sleep();
         _circleCollider.Enabled = true;
         _circleCollider.Radius = enemySo.sizeCircleCollider;
-        _particle.GameObject.SetActive(false);
+        _particle.SceneObject.SetActive(false);
         Transform.LocalEulerAngles = Vector3.Zero;
         _spriteBody.Enabled = true;
         _spriteEyes.Enabled = true;
@@ -48,8 +48,8 @@ public sealed class Enemy : Component
         _textScore.Transform.LocalPosition = Vector3.Zero;
         _textScore.Transform.LocalScale = Vector3.One;
         _textScore.Color = Color.White;
-        _textScore.GameObject.SetActive(false);
-        _rb.BodyType = RigidbodyType2D.Dynamic;
+        _textScore.SceneObject.SetActive(false);
+        _rb.BodyType = PhysicsBodyType.Dynamic;
     }
 
     /// <summary>Starts the kind's idle animation at a random point of its cycle so enemies do not move in step.</summary>

@@ -26,7 +26,7 @@ public sealed class EnemyIdle : Component
         Apply();
     }
 
-    protected override void OnDisable() => _target.LocalScale = Vector3.One;
+    protected override void OnDisabled() => _target.LocalScale = Vector3.One;
 
     protected override void Update()
     {

@@ -8,8 +8,8 @@ namespace Slingshot.Gameplay;
 public sealed class GrassInteractive : Component
 {
     public SpriteRenderer _spriteRenderer = null!;
-    public BoxCollider2D _boxCollider = null!;
+    public BoxCollider _boxCollider = null!;
     public ParticleSystem _particle = null!;
 
-    protected override void Awake() => _particle.GameObject.SetActive(false);
+    protected override void OnCreated() => _particle.SceneObject.SetActive(false);
 }

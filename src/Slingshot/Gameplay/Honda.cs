@@ -28,7 +28,7 @@ public sealed class Honda : Component
 
     public Cuero Cuero => _cuero;
 
-    protected override void Start() => _enableLaser = false;
+    protected override void OnFirstFrame() => _enableLaser = false;
 
     public void InitValues(PoolCharactersSo poolCharactersSo, Gradient gradient, LayerMask layerMask, float timeStep)
     {

@@ -10,25 +10,25 @@ namespace Slingshot.Gameplay;
 public sealed class TankExplosive : Component
 {
     public SpriteRenderer _spriteRenderer = null!;
-    public Rigidbody2D _rb = null!;
-    public CircleCollider2D _circleCollider = null!;
-    public BoxCollider2D _boxCollider = null!;
-    public PointEffector2D _effector = null!;
-    public GameObject _particleExplosion = null!;
+    public PhysicsBody _rb = null!;
+    public CircleCollider _circleCollider = null!;
+    public BoxCollider _boxCollider = null!;
+    public PointEffector _effector = null!;
+    public SceneObject _particleExplosion = null!;
 
     private bool _explosion;
 
-    public Rigidbody2D Rb => _rb;
+    public PhysicsBody Rb => _rb;
     public bool Exploded => _explosion;
 
-    protected override void Awake() => _particleExplosion.SetActive(false);
+    protected override void OnCreated() => _particleExplosion.SetActive(false);
 
     /// <summary>Whole: scale 1, dynamic body, tank shape on, blast and effect off.</summary>
     public void Entry()
     {
         Transform.LocalScale = Vector3.One;
         _explosion = false;
-        _rb.BodyType = RigidbodyType2D.Dynamic;
+        _rb.BodyType = PhysicsBodyType.Dynamic;
         _spriteRenderer.Enabled = true;
         _spriteRenderer.Color = Color.White;
         _boxCollider.Enabled = true;

@@ -31,7 +31,7 @@ public sealed class LevelDevKeys : Component
     public void NextLevel()
     {
         TweenIds.KillAll(false, KeepReusable);
-        Physics2D.SimulationMode = SimulationMode2D.Script;
+        PhysicsQueries.SimulationMode = SimulationMode.Script;
         _gameController.Next();
         _gameController.NextLevel();
     }
@@ -47,7 +47,7 @@ public sealed class LevelDevKeys : Component
     {
         TweenIds.KillAll(false);
         Time.TimeScale = 1f;
-        Physics2D.SimulationMode = SimulationMode2D.Script;
+        PhysicsQueries.SimulationMode = SimulationMode.Script;
         _gameController.Exit();
         Enabled = false;
         ChangeScene(SceneIndex.Menu);

@@ -9,7 +9,7 @@ public sealed class BackgroundHeight : Component
     public MaterialPropertySo _materialPropertySo = null!;
     public float _height = 0.5f;
 
-    protected override void Awake()
+    protected override void OnCreated()
     {
         _materialPropertySo.Init();
         _materialPropertySo.SetFloat(_height);

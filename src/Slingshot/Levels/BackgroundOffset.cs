@@ -16,7 +16,7 @@ public sealed class BackgroundOffset : Component
 
     public float Value => _time;
 
-    protected override void Awake() => _materialBackgroundVelocity.Init();
+    protected override void OnCreated() => _materialBackgroundVelocity.Init();
 
     protected override void Update()
     {

@@ -17,7 +17,7 @@ public sealed class Environment : Component
     public SpriteShape? _spriteShape;
     public ContentLibrary _library = null!;
 
-    protected override void Awake() => _materialBackgroundHeight.Init();
+    protected override void OnCreated() => _materialBackgroundHeight.Init();
 
     /// <summary>Shows map <paramref name="index"/>; the leaf weather restarts with the map's picture and size.</summary>
     public void SetEnvironment(int index)
@@ -44,7 +44,7 @@ public sealed class Environment : Component
             var weather = _particleSystems[i];
             if (i == (int)b.typeParticles)
             {
-                weather.GameObject.SetActive(true);
+                weather.SceneObject.SetActive(true);
                 if (i == (int)TypeParticles.ParticleLeaf)
                 {
                     weather.Stop(clear: true);
@@ -53,7 +53,7 @@ public sealed class Environment : Component
                     weather.Play();
                 }
             }
-            else weather.GameObject.SetActive(false);
+            else weather.SceneObject.SetActive(false);
         }
     }
 }

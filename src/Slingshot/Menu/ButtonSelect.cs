@@ -12,7 +12,7 @@ public sealed class ButtonSelect : ButtonSelectGameBase
 {
     public Image _imageCharacter = null!;
     public Image _imageCharacterEyes = null!;
-    public RectTransform _rectButtonPlay = null!;
+    public UiRect _rectButtonPlay = null!;
 
     /// <summary>Reached only for the eye pictures of its first character kind.</summary>
     public PoolCharactersSo _poolCharacterUISo = null!;
@@ -26,7 +26,7 @@ public sealed class ButtonSelect : ButtonSelectGameBase
     {
         _rectButtonPlay.TweenScale(1.1f, 0.5f).SetLoops(-1, LoopType.Yoyo);
         var eyes = _poolCharacterUISo.charactersSo[0].spritesEyesUI;
-        CharacterSequence.Play(_imageCharacter.RectTransform, _imageCharacterEyes, _library.Sprite(eyes[0]), _library.Sprite(eyes[1]));
+        CharacterSequence.Play(_imageCharacter.UiRect, _imageCharacterEyes, _library.Sprite(eyes[0]), _library.Sprite(eyes[1]));
     }
 
     public override void ButtonAction()

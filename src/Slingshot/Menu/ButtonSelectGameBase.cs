@@ -18,7 +18,7 @@ public abstract class ButtonSelectGameBase : Component
     /// <summary>Work done when pressed, before the tweens are killed and the scene changes.</summary>
     public abstract void ButtonAction();
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         _button.OnClick.AddListener(Press);
         IntStart();

@@ -15,7 +15,7 @@ public static class CharacterSequence
 
     /// <summary>Starts the endless sequence on <paramref name="character"/>; the eyes show <paramref name="eyesRest"/>
     /// between jumps and <paramref name="eyesJump"/> during them. Killed by the next scene change's kill-all.</summary>
-    public static Sequence Play(RectTransform character, Image eyes, Sprite? eyesRest, Sprite? eyesJump)
+    public static Sequence Play(UiRect character, Image eyes, Sprite? eyesRest, Sprite? eyesJump)
     {
         float rest = character.AnchoredPosition.Y;
         return Tween.Sequence()

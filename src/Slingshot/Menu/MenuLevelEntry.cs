@@ -18,7 +18,7 @@ public sealed class MenuLevelEntry : Component
     {
         AudioManager.instance?.AudiosUI(0, 0, false, 1f, 1f);
         Level.level = _level;
-        Physics2D.SimulationMode = SimulationMode2D.Script;
+        PhysicsQueries.SimulationMode = SimulationMode.Script;
         TweenIds.KillAll(false);
         TransitionScenes.intance?.Transition(SceneIndex.Level);
     }

@@ -13,22 +13,22 @@ public sealed class MenuUIAnimation : Component
 {
     private const float SlideSeconds = 1f;
 
-    public RectTransform _panelLeft = null!;
-    public RectTransform _panelRight = null!;
-    public RectTransform _panelCoinsDiamonds = null!;
+    public UiRect _panelLeft = null!;
+    public UiRect _panelRight = null!;
+    public UiRect _panelCoinsDiamonds = null!;
     public Ease _ease = Ease.OutBack;
 
     /// <summary>Build index of the start scene.</summary>
     public int _sceneBack;
 
-    protected override void Awake()
+    protected override void OnCreated()
     {
         _panelRight.AnchoredPosition = _panelRight.AnchoredPosition with { X = _panelRight.Size.X };
         _panelLeft.AnchoredPosition = _panelLeft.AnchoredPosition with { X = -_panelLeft.Size.X };
         _panelCoinsDiamonds.AnchoredPosition = new System.Numerics.Vector2(0f, _panelCoinsDiamonds.Size.Y);
     }
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         _panelRight.TweenAnchorPosX(0f, SlideSeconds).SetEase(_ease);
         _panelLeft.TweenAnchorPosX(0f, SlideSeconds).SetEase(_ease);
@@ -38,7 +38,7 @@ public sealed class MenuUIAnimation : Component
     protected override void Update()
     {
         // Esc is the back button, so it is ignored whenever a click on the button would be.
-        if (Input.GetKeyDown(Key.Escape) && TransitionScenes.intance is { } t && t.EventSystem.GameObject.ActiveInHierarchy) ButtonBack();
+        if (Input.GetKeyDown(Key.Escape) && TransitionScenes.intance is { } t && t.UiInput.SceneObject.ActiveInHierarchy) ButtonBack();
     }
 
     /// <summary>Bound to the back button: kills the scene's tweens and goes back to the start scene.</summary>

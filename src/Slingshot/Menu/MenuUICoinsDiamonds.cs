@@ -22,7 +22,7 @@ public sealed class MenuUICoinsDiamonds : Component
     private Tween _tweenCoins;
     private Tween _tweenDiamonds;
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         UpdateTexts();
         _tweenCoins = Pulse(_imageCoins);

@@ -50,11 +50,11 @@ public sealed class PoolBlocksSo : PoolObjectsBaseSo<Block, BlocksSo>
             block.Transform.LocalEulerAngles = new Vector3(0f, 0f, record.rotacionZ);
 
             block.indexType = record.indexType;
-            block.rigibody2DType = (RigidbodyType2D)kind.rigibody2DType;
+            block.rigibody2DType = (PhysicsBodyType)kind.rigibody2DType;
             block.blockType = kind.blockType;
 
             var joint = block.Joint;
-            if (block.rigibody2DType == RigidbodyType2D.Static) joint.Enabled = false;
+            if (block.rigibody2DType == PhysicsBodyType.Static) joint.Enabled = false;
             else if (record.hingeFrictionRigibody >= 0 || record.isKinematic) SetJoint(joint, StrongJoint, StrongJoint);
             else if (record.freezeRotationZ) SetJoint(joint, 0f, StrongJoint);
             else joint.Enabled = false;
@@ -66,8 +66,8 @@ public sealed class PoolBlocksSo : PoolObjectsBaseSo<Block, BlocksSo>
             block.SpriteRenderer.Enabled = true;
             block.Rb.BodyType = block.rigibody2DType;
             block.Rb.SharedMaterial = _library.PhysicsMaterial(kind.physicsMaterial2D);
-            block.GameObject.Layer = kind.layerMask;
-            block.GameObject.SetActive(true);
+            block.SceneObject.Layer = kind.layerMask;
+            block.SceneObject.SetActive(true);
         }
     }
 
@@ -95,7 +95,7 @@ public sealed class PoolBlocksSo : PoolObjectsBaseSo<Block, BlocksSo>
         return Vector2.Zero;
     }
 
-    private static void SetJoint(FrictionJoint2D joint, float force, float torque)
+    private static void SetJoint(FrictionJoint joint, float force, float torque)
     {
         joint.Enabled = true;
         joint.MaxForce = force;

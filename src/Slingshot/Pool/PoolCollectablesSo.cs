@@ -26,7 +26,7 @@ public sealed class PoolCollectablesSo : PoolObjectsBaseSo<Collectable, Collecta
             item.SetKind(kind, _library.Sprite(kind.spriteMain));
             item.CandyCollectable = i;
             item.Entry();
-            item.GameObject.SetActive(true);
+            item.SceneObject.SetActive(true);
         }
     }
 }

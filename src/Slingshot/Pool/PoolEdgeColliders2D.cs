@@ -3,7 +3,7 @@ using Slingshot.Engine.Physics;
 namespace Slingshot.Pool;
 
 /// <summary>The terrain's edge colliders; they never move and are replaced at once between levels.</summary>
-public sealed class PoolEdgeColliders2D : PoolObjectsBase<EdgeCollider2D>
+public sealed class PoolEdgeColliders2D : PoolObjectsBase<EdgeCollider>
 {
     /// <summary>Every terrain edge gets this radius, whatever the template says.</summary>
     public const float EdgeRadius = 0.1f;
@@ -24,7 +24,7 @@ public sealed class PoolEdgeColliders2D : PoolObjectsBase<EdgeCollider2D>
             var edge = this[i];
             edge.Points = records[i].colliderEdges;
             edge.EdgeRadius = EdgeRadius;
-            edge.GameObject.SetActive(true);
+            edge.SceneObject.SetActive(true);
         }
     }
 }

@@ -22,7 +22,7 @@ public sealed class PoolEnemiesSo : PoolObjectsBaseSo<Enemy, EnemySo>
 
     public override void Init()
     {
-        _parent = new GameObject(ParentName).Transform;
+        _parent = new SceneObject(ParentName).Transform;
         base.Init();
     }
 
@@ -45,7 +45,7 @@ public sealed class PoolEnemiesSo : PoolObjectsBaseSo<Enemy, EnemySo>
             enemy.spriteEnemy = SpritesOf(kind);
             enemy.Transform.SetParent(_parent, worldPositionStays: true);
             enemy.Entry();
-            enemy.GameObject.SetActive(true);
+            enemy.SceneObject.SetActive(true);
             enemy.EnableAnimator();
         }
     }

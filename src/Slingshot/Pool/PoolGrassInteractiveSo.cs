@@ -45,7 +45,7 @@ public sealed class PoolGrassInteractiveSo : PoolObjectsBaseSo<GrassInteractive,
             grass._spriteRenderer.Sprite = _library.Sprite(kind.sprite);
             grass._spriteRenderer.Color = r.colorSpriteRender;
             grass._boxCollider.Size = kind.sizeBoxCollider;
-            grass.GameObject.SetActive(true);
+            grass.SceneObject.SetActive(true);
         }
     }
 }

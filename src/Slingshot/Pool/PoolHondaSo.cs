@@ -30,7 +30,7 @@ public sealed class PoolHondaSo
         _saveDataGame.LoadData();
         int index = _dataSkinsSo.IndexKey(_saveDataGame.Data.SelectedSkinHonda);
         var skin = _dataSkinsSo.GetDataSkins[index];
-        _honda = _library.Template(skin.Prefap).Instantiate<Honda>();
+        _honda = _library.Template(skin.Prefap).Clone<Honda>();
         _honda.InitValues(_poolCharactersSo, _gradient, _layerMask, _timeStep);
         SetPosition();
     }

@@ -7,7 +7,7 @@ public class PoolObjectsGeneric<T> where T : Component
 {
     private readonly PoolRing<T> _ring = new();
 
-    public Prefab? _prefap { get => _ring.Prefab; set => _ring.Prefab = value; }
+    public Template? _prefap { get => _ring.Template; set => _ring.Template = value; }
     public string _nameParent { get => _ring.NameParent; set => _ring.NameParent = value; }
     public int _listCapacity { get => _ring.ListCapacity; set => _ring.ListCapacity = value; }
     public int ItemCount => _ring.Count;
@@ -24,7 +24,7 @@ public class PoolObjectsGeneric<T> where T : Component
     protected internal void ParentToOrigin() => _ring.ParentToOrigin();
 
     public T GetObject() => _ring.Current;
-    public GameObject GetSceneObject() => _ring.Current.GameObject;
+    public SceneObject GetSceneObject() => _ring.Current.SceneObject;
     public Transform GetTransform() => _ring.Current.Transform;
     public Transform? GetRespawn() => _ring.Respawn;
     public void Enqueue() => _ring.Enqueue();

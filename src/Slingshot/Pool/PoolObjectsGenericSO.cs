@@ -11,7 +11,7 @@ public abstract class PoolObjectsGenericSO<T> : PoolBaseSo where T : Component
     private readonly PoolRing<T> _ring = new();
 
     /// <summary>The template cloned to make the items.</summary>
-    public Prefab? _prefap { get => _ring.Prefab; set => _ring.Prefab = value; }
+    public Template? _prefap { get => _ring.Template; set => _ring.Template = value; }
 
     /// <summary>Name of the parent object the pool creates.</summary>
     public string _nameParent { get => _ring.NameParent; set => _ring.NameParent = value; }
@@ -40,7 +40,7 @@ public abstract class PoolObjectsGenericSO<T> : PoolBaseSo where T : Component
     protected void ParentToOrigin() => _ring.ParentToOrigin();
 
     public T GetObject() => _ring.Current;
-    public GameObject GetSceneObject() => _ring.Current.GameObject;
+    public SceneObject GetSceneObject() => _ring.Current.SceneObject;
     public Transform GetTransform() => _ring.Current.Transform;
 
     /// <summary>The parent object's transform, or null before Init or after Clear.</summary>

@@ -8,7 +8,7 @@ namespace Slingshot.Pool;
 /// </summary>
 internal sealed class PoolRing<T> where T : Component
 {
-    public Prefab? Prefab;
+    public Template? Template;
     public string NameParent = "Parent";
     public Transform? Respawn;
     public List<T>? Objects;
@@ -21,10 +21,10 @@ internal sealed class PoolRing<T> where T : Component
     {
         Index = 0;
         Objects = new List<T>(ListCapacity);
-        Respawn = new GameObject(NameParent).Transform;
+        Respawn = new SceneObject(NameParent).Transform;
         for (int i = 0; i < lenght; i++)
         {
-            var clone = Template.Instantiate(Respawn);
+            var clone = RequiredTemplate.Clone(Respawn);
             Objects.Add(ItemOf(clone));
             clone.SetActive(false);
         }
@@ -35,7 +35,7 @@ internal sealed class PoolRing<T> where T : Component
         if (add < 1 || Objects is null || Respawn is null) return;
         for (int i = 0; i < add; i++)
         {
-            var clone = Template.Instantiate(Respawn);
+            var clone = RequiredTemplate.Clone(Respawn);
             Objects.Add(ItemOf(clone));
             clone.SetActive(false);
             clone.Transform.LocalPosition = System.Numerics.Vector3.Zero;
@@ -66,9 +66,9 @@ internal sealed class PoolRing<T> where T : Component
         if (Objects is null) return;
         foreach (var item in Objects)
         {
-            if (item.GameObject.IsDestroyed) continue;
+            if (item.SceneObject.IsDestroyed) continue;
             if (setParentOriginal) item.Transform.SetParent(Respawn, worldPositionStays: true);
-            item.GameObject.SetActive(false);
+            item.SceneObject.SetActive(false);
         }
     }
 
@@ -76,9 +76,9 @@ internal sealed class PoolRing<T> where T : Component
     {
         if (Objects is { Count: > 0 })
         {
-            if (Respawn is not null) GameObject.Destroy(Respawn.GameObject);
+            if (Respawn is not null) SceneObject.Destroy(Respawn.SceneObject);
             foreach (var item in Objects)
-                if (!item.GameObject.IsDestroyed) GameObject.Destroy(item.GameObject);
+                if (!item.SceneObject.IsDestroyed) SceneObject.Destroy(item.SceneObject);
         }
         Forget();
     }
@@ -90,8 +90,8 @@ internal sealed class PoolRing<T> where T : Component
         Index = 0;
     }
 
-    private Prefab Template => Prefab ?? throw new InvalidOperationException($"pool \"{NameParent}\" has no template");
+    private Template RequiredTemplate => Template ?? throw new InvalidOperationException($"pool \"{NameParent}\" has no template");
 
-    private T ItemOf(GameObject clone) =>
-        clone.GetComponent<T>() ?? throw new InvalidOperationException($"template \"{Template.Name}\" has no {typeof(T).Name} on its root");
+    private T ItemOf(SceneObject clone) =>
+        clone.GetComponent<T>() ?? throw new InvalidOperationException($"template \"{RequiredTemplate.Name}\" has no {typeof(T).Name} on its root");
 }

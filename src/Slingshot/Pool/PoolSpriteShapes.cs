@@ -64,7 +64,7 @@ public sealed class PoolSpriteShapes : PoolObjectsBase<SpriteShape>
                 spline.SetSpriteIndex(p, r.indexSprite[p]);
             }
             shape.SortingOrder = r.sortingOrder;
-            shape.GameObject.SetActive(true);
+            shape.SceneObject.SetActive(true);
             shape.RebuildNow();
         }
     }

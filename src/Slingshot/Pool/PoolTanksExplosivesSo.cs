@@ -17,7 +17,7 @@ public sealed class PoolTanksExplosivesSo : PoolObjectsBaseSo<TankExplosive>
             tank.Transform.LocalPosition = records[i].position;
             tank.Transform.LocalEulerAngles = new Vector3(0f, 0f, records[i].rotationZ);
             tank.Entry();
-            tank.GameObject.SetActive(true);
+            tank.SceneObject.SetActive(true);
         }
     }
 }

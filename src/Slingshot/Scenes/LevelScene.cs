@@ -25,14 +25,14 @@ public static class LevelScene
     public static void Build(Scene scene, GameAssets assets)
     {
         GameLayers.Define();
-        Physics2D.SimulationMode = SimulationMode2D.Script;
+        PhysicsQueries.SimulationMode = SimulationMode.Script;
         var levels = assets.LevelManager;
 
         var camera = BuildCamera(levels);
         var environment = BuildEnvironment(assets, camera);
         BuildLimits();
 
-        var controller = new GameObject("GameController") { Tag = TagManager.TAG_GAMECONTROLLER };
+        var controller = new SceneObject("GameController") { Tag = TagManager.TAG_GAMECONTROLLER };
         var game = controller.AddComponent<GameController>();
         game._materialPropertySoDissolveSprite = assets.Materials.DissolveSprite;
         game._materialPropertySoDissolveBalloon = assets.Materials.DissolveBalloon;
@@ -52,11 +52,11 @@ public static class LevelScene
 
     private static CameraController BuildCamera(LevelManagerSo levels)
     {
-        var rig = new GameObject("CameraRig");
-        var anchor = new GameObject("CameraAnchor");
+        var rig = new SceneObject("CameraRig");
+        var anchor = new SceneObject("CameraAnchor");
         anchor.Transform.SetParent(rig.Transform, worldPositionStays: false);
         anchor.Transform.LocalPosition = new Vector3(0f, AnchorY, 0f);
-        var go = new GameObject("Main Camera") { Tag = TagManager.TAG_MAINCAMERA };
+        var go = new SceneObject("Main Camera") { Tag = TagManager.TAG_MAINCAMERA };
         go.Transform.SetParent(rig.Transform, worldPositionStays: false);
         var camera = go.AddComponent<Camera>();
         camera.BackgroundColor = Sky;
@@ -70,7 +70,7 @@ public static class LevelScene
     private static Levels.Environment BuildEnvironment(GameAssets assets, CameraController camera)
     {
         var atlas = assets.Atlas;
-        var root = new GameObject("Environment");
+        var root = new SceneObject("Environment");
         var environment = root.AddComponent<Levels.Environment>();
         environment._levelManagerSO = assets.LevelManager;
         environment._library = assets.Library;
@@ -80,7 +80,7 @@ public static class LevelScene
         background.Transform.LocalPosition = new Vector3(-4f, 4f, 15f);
         background.Transform.LocalScale = new Vector3(4f, 4f, 1f);
         environment._background = background;
-        var scroll = background.GameObject.AddComponent<BackgroundOffset>();
+        var scroll = background.SceneObject.AddComponent<BackgroundOffset>();
         scroll._materialBackgroundVelocity = assets.Materials.BackgroundScroll;
         scroll._velocity = 0.004f;
 
@@ -104,13 +104,13 @@ public static class LevelScene
 
     private static ParticleSystem Weather(CameraController camera, string name, Sprite picture, float rate, float speed, float size, float gravity, float spin)
     {
-        var go = new GameObject(name);
+        var go = new SceneObject(name);
         go.Transform.SetParent(camera.Transform, worldPositionStays: false);
         go.Transform.LocalPosition = new Vector3(0f, 16f, 10f);
         go.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
         var weather = go.AddComponent<ParticleSystem>();
         weather.Looping = true;
-        weather.PlayOnAwake = true;
+        weather.PlayOnEnabled = true;
         weather.MaxParticles = (int)(rate * 4f) + 16;
         weather.RateOverTime = rate;
         weather.StartLifetime = new MinMaxCurve(3f, 4f);
@@ -130,18 +130,18 @@ public static class LevelScene
     /// <summary>The out-of-bounds triggers around the level.</summary>
     private static void BuildLimits()
     {
-        var root = new GameObject("Limits");
+        var root = new SceneObject("Limits");
         Limit(root, "Bottom", new Vector2(0f, -16f), new Vector2(140f, 2f));
         Limit(root, "Left", new Vector2(-58f, 10f), new Vector2(2f, 60f));
         Limit(root, "Right", new Vector2(58f, 10f), new Vector2(2f, 60f));
     }
 
-    private static void Limit(GameObject root, string name, Vector2 at, Vector2 size)
+    private static void Limit(SceneObject root, string name, Vector2 at, Vector2 size)
     {
-        var go = new GameObject(name) { Tag = TagManager.TAG_LIMIT, Layer = GameLayers.Limit };
+        var go = new SceneObject(name) { Tag = TagManager.TAG_LIMIT, Layer = GameLayers.Limit };
         go.Transform.SetParent(root.Transform, worldPositionStays: false);
         go.Transform.LocalPosition = new Vector3(at, 0f);
-        var box = go.AddComponent<BoxCollider2D>();
+        var box = go.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = size;
     }

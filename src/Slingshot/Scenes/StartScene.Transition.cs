@@ -16,24 +16,24 @@ public static partial class StartScene
     private static readonly Color CoverColor = new(0.13f, 0.15f, 0.26f);
 
     /// <summary>The transition object: the overlay with the cover and the loading panel, and the run's input dispatcher.</summary>
-    private static Prefab TransitionTemplate(SpriteAtlas atlas) => new("TransitionScenes", root =>
+    private static Template TransitionTemplate(SpriteAtlas atlas) => new("TransitionScenes", root =>
     {
         var canvas = UiFactory.CreateCanvas("Canvas", TransitionSortingOrder, root.Transform);
-        var overlay = canvas.RectTransform;
+        var overlay = canvas.UiRect;
 
         // The cover wipes across the screen: its fill spans the width at 1 and nothing at 0.
         var cover = UiFactory.CreateSlider("Cover", overlay, Vector2.Zero, Vector2.Zero, withHandle: false);
         cover.GetComponent<Image>()!.Color = Color.Clear;
-        ((RectTransform)cover.Transform).Stretch();
-        cover.FillRect!.GameObject.GetComponent<Image>()!.Color = CoverColor;
+        ((UiRect)cover.Transform).Stretch();
+        cover.FillRect!.SceneObject.GetComponent<Image>()!.Color = CoverColor;
 
         var panel = UiFactory.CreateStretched("PanelProgress", overlay);
-        var background = panel.GameObject.AddComponent<Image>();
+        var background = panel.SceneObject.AddComponent<Image>();
         background.Color = CoverColor;
         var title = Title(panel, "Slingshot", 150f);
-        title.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 150f), new Vector2(1400f, 200f));
+        title.UiRect.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 150f), new Vector2(1400f, 200f));
         var loading = UiFactory.CreateLabel("Loading", panel, "Loading", 40f, color: new Color(0.75f, 0.8f, 0.95f));
-        loading.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(600f, 60f));
+        loading.UiRect.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(600f, 60f));
 
         var bar = UiFactory.CreateSlider("SliderProgress", panel, new Vector2(0f, -110f), new Vector2(900f, 64f),
             atlas.Get(ArtNames.BarBack), atlas.Get(ArtNames.BarFill), withHandle: false);
@@ -41,14 +41,14 @@ public static partial class StartScene
         percent.FontStyle = FontStyle.Bold;
         percent.OutlineColor = Ink;
         percent.OutlineWidth = 3f;
-        percent.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -110f), new Vector2(300f, 64f));
+        percent.UiRect.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -110f), new Vector2(300f, 64f));
 
-        var events = UiFactory.CreateEventSystem("EventSystem", root.Transform);
+        var events = UiFactory.CreateUiInput("UiInput", root.Transform);
 
         var transition = root.AddComponent<TransitionScenes>();
         transition._canvas = canvas;
         transition._slider = cover;
-        transition._panelProgress = panel.GameObject;
+        transition._panelProgress = panel.SceneObject;
         transition._sliderProgress = bar;
         transition._textProgress = percent;
         transition._eventSystem = events;

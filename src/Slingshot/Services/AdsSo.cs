@@ -8,9 +8,9 @@ public sealed class AdsSo : Component
     /// <summary>The one instance, set when it is created.</summary>
     public static AdsSo? adsSo { get; private set; }
 
-    protected override void Awake()
+    protected override void OnCreated()
     {
         adsSo = this;
-        GameObject.DontDestroyOnLoad(GameObject);
+        SceneObject.KeepAcrossScenes(SceneObject);
     }
 }

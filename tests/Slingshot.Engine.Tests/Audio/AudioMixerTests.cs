@@ -26,7 +26,7 @@ public class AudioMixerTests
     {
         var bed = new AudioTestBed();
         var clip = AudioTestBed.Clip("clip", 1f);
-        var music = new GameObject("music").AddComponent<AudioSource>();
+        var music = new SceneObject("music").AddComponent<AudioSource>();
         music.OutputAudioMixerGroup = bed.Mixer.Music;
         music.Clip = clip;
         music.Play();

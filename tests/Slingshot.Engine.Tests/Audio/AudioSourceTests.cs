@@ -150,7 +150,7 @@ public class AudioSourceTests
     {
         var bed = new AudioTestBed();
         var clip = AudioTestBed.Clip("hit", 10f);
-        var music = new GameObject("music").AddComponent<AudioSource>();
+        var music = new SceneObject("music").AddComponent<AudioSource>();
         music.Priority = 0;
         music.Clip = clip;
         music.Play();
@@ -162,7 +162,7 @@ public class AudioSourceTests
         Assert.False(bed.Backend.Voices[0].Stopped);
         Assert.Equal(AudioSystem.VoiceCount, bed.Audio.ActiveVoices);
 
-        var unimportant = new GameObject("ambience").AddComponent<AudioSource>();
+        var unimportant = new SceneObject("ambience").AddComponent<AudioSource>();
         unimportant.Priority = 200;
         unimportant.PlayOneShot(clip);
         Assert.Equal(0, unimportant.VoiceCount);
@@ -174,7 +174,7 @@ public class AudioSourceTests
     {
         var bed = new AudioTestBed();
         bed.Source.PlayOneShot(AudioTestBed.Clip("hit", 1f));
-        var listener = new GameObject("ears").AddComponent<AudioListener>();
+        var listener = new SceneObject("ears").AddComponent<AudioListener>();
         listener.Volume = 0.5f;
         Assert.Equal(0.5f, bed.Backend.Last.Gain);
         listener.Enabled = false;

@@ -12,14 +12,14 @@ internal sealed class AudioTestBed
         Host = new HeadlessHost(frameTime);
         Backend = new RecordingAudioBackend();
         Audio = AudioSystem.Install(Host.Loop, Backend);
-        Object = new GameObject("speaker");
+        Object = new SceneObject("speaker");
         Source = Object.AddComponent<AudioSource>();
     }
 
     public HeadlessHost Host { get; }
     public RecordingAudioBackend Backend { get; }
     public AudioSystem Audio { get; }
-    public GameObject Object { get; }
+    public SceneObject Object { get; }
     public AudioSource Source { get; }
     public AudioMixer Mixer => Audio.Mixer;
 

@@ -10,7 +10,7 @@ public class NoDeviceTests
     public void The_headless_host_is_silent_and_every_call_works()
     {
         var host = new HeadlessHost();
-        var source = new GameObject("speaker").AddComponent<AudioSource>();
+        var source = new SceneObject("speaker").AddComponent<AudioSource>();
         Assert.Equal("silent", AudioSystem.Current.Backend.Name);
         Exercise(host, source);
     }
@@ -25,7 +25,7 @@ public class NoDeviceTests
         {
             var audio = AudioSystem.Current;
             Assert.Contains(audio.Backend.Name, new[] { "raylib", "silent" });
-            Exercise(host, new GameObject("speaker").AddComponent<AudioSource>());
+            Exercise(host, new SceneObject("speaker").AddComponent<AudioSource>());
             audio.Dispose();
             host.Step(2);
         }
@@ -37,7 +37,7 @@ public class NoDeviceTests
         var samples = new float[4410];
         for (int i = 0; i < samples.Length; i++) samples[i] = 0.1f * MathF.Sin(i * 0.06f);
         var clip = new AudioClip("tone", samples);
-        new GameObject("ears").AddComponent<AudioListener>();
+        new SceneObject("ears").AddComponent<AudioListener>();
         source.Clip = clip;
         source.Loop = true;
         source.PlayDelayed(0.05f);

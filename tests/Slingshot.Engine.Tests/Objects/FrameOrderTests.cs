@@ -9,14 +9,14 @@ public class FrameOrderTests
     private sealed class Recorder : Component
     {
         public readonly List<string> Log = new();
-        protected internal override void Awake() => Log.Add("Awake");
-        protected internal override void OnEnable() => Log.Add("OnEnable");
-        protected internal override void Start() { Log.Add("Start"); StartCoroutine(Routine()); }
-        protected internal override void FixedUpdate() => Log.Add("FixedUpdate");
+        protected internal override void OnCreated() => Log.Add("OnCreated");
+        protected internal override void OnEnabled() => Log.Add("OnEnabled");
+        protected internal override void OnFirstFrame() { Log.Add("OnFirstFrame"); StartRoutine(Routine()); }
+        protected internal override void OnPhysicsStep() => Log.Add("OnPhysicsStep");
         protected internal override void Update() => Log.Add("Update");
-        protected internal override void LateUpdate() => Log.Add("LateUpdate");
-        protected internal override void OnDisable() => Log.Add("OnDisable");
-        protected internal override void OnDestroy() => Log.Add("OnDestroy");
+        protected internal override void AfterUpdate() => Log.Add("AfterUpdate");
+        protected internal override void OnDisabled() => Log.Add("OnDisabled");
+        protected internal override void OnDestroyed() => Log.Add("OnDestroyed");
 
         private System.Collections.IEnumerator Routine()
         {
@@ -32,22 +32,22 @@ public class FrameOrderTests
     public void Hooks_run_in_the_documented_order()
     {
         var host = new HeadlessHost(frameTime: 0.02f);
-        var go = new GameObject("a");
+        var go = new SceneObject("a");
         var r = go.AddComponent<Recorder>();
-        Assert.Equal(["Awake", "OnEnable"], r.Log);
+        Assert.Equal(["OnCreated", "OnEnabled"], r.Log);
 
         host.Step();
-        Assert.Equal(["Awake", "OnEnable", "Start", "Routine0", "FixedUpdate", "Update", "LateUpdate"], r.Log);
+        Assert.Equal(["OnCreated", "OnEnabled", "OnFirstFrame", "Routine0", "OnPhysicsStep", "Update", "AfterUpdate"], r.Log);
 
         r.Log.Clear();
         host.Step();
-        Assert.Equal(["FixedUpdate", "Update", "Routine1", "LateUpdate", "EndOfFrame"], r.Log);
+        Assert.Equal(["OnPhysicsStep", "Update", "Routine1", "AfterUpdate", "EndOfFrame"], r.Log);
 
         r.Log.Clear();
-        GameObject.Destroy(go);
+        SceneObject.Destroy(go);
         Assert.False(go.IsDestroyed);
         host.Step();
-        Assert.Equal(["FixedUpdate", "Update", "LateUpdate", "OnDisable", "OnDestroy"], r.Log);
+        Assert.Equal(["OnPhysicsStep", "Update", "AfterUpdate", "OnDisabled", "OnDestroyed"], r.Log);
         Assert.True(go.IsDestroyed);
     }
 }

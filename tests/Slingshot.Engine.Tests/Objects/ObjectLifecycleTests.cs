@@ -8,39 +8,39 @@ public class ObjectLifecycleTests
 {
     private sealed class Counter : Component
     {
-        public int Awakes, Enables, Disables, Starts, Updates, Destroys;
+        public int Creations, Enables, Disables, Starts, Updates, Destroys;
         public Counter? Partner;
-        public bool PartnerWiredAtAwake;
-        protected internal override void Awake() { Awakes++; PartnerWiredAtAwake = Partner is not null; }
-        protected internal override void OnEnable() => Enables++;
-        protected internal override void OnDisable() => Disables++;
-        protected internal override void Start() => Starts++;
+        public bool PartnerWiredWhenCreated;
+        protected internal override void OnCreated() { Creations++; PartnerWiredWhenCreated = Partner is not null; }
+        protected internal override void OnEnabled() => Enables++;
+        protected internal override void OnDisabled() => Disables++;
+        protected internal override void OnFirstFrame() => Starts++;
         protected internal override void Update() => Updates++;
-        protected internal override void OnDestroy() => Destroys++;
+        protected internal override void OnDestroyed() => Destroys++;
     }
 
     [Fact]
     public void A_template_clone_wakes_only_after_its_references_are_wired()
     {
         var host = new HeadlessHost();
-        var template = new Prefab("pair", root =>
+        var template = new Template("pair", root =>
         {
-            var child = new GameObject("child");
+            var child = new SceneObject("child");
             child.Transform.SetParent(root.Transform, false);
             var a = root.AddComponent<Counter>();
             var b = child.AddComponent<Counter>();
             a.Partner = b;
             b.Partner = a;
         });
-        var parent = new GameObject("parent");
-        var clone = template.Instantiate(parent.Transform);
+        var parent = new SceneObject("parent");
+        var clone = template.Clone(parent.Transform);
         var counters = new List<Counter>();
         clone.GetComponentsInChildren(counters);
         Assert.Equal(2, counters.Count);
-        Assert.All(counters, c => { Assert.True(c.PartnerWiredAtAwake); Assert.Equal(1, c.Awakes); Assert.Equal(1, c.Enables); });
+        Assert.All(counters, c => { Assert.True(c.PartnerWiredWhenCreated); Assert.Equal(1, c.Creations); Assert.Equal(1, c.Enables); });
         Assert.Same(parent.Transform, clone.Transform.Parent);
 
-        var second = template.Instantiate();
+        var second = template.Clone();
         Assert.NotSame(clone, second);
         host.Step();
         Assert.All(counters, c => Assert.Equal(1, c.Starts));
@@ -50,38 +50,38 @@ public class ObjectLifecycleTests
     public void An_object_created_inactive_wakes_on_first_activation()
     {
         var host = new HeadlessHost();
-        var parent = new GameObject("parent");
+        var parent = new SceneObject("parent");
         parent.SetActive(false);
-        var child = new GameObject("child");
+        var child = new SceneObject("child");
         child.Transform.SetParent(parent.Transform);
         var c = child.AddComponent<Counter>();
-        Assert.Equal(0, c.Awakes);
+        Assert.Equal(0, c.Creations);
         host.Step(2);
         Assert.Equal(0, c.Updates);
 
         parent.SetActive(true);
-        Assert.Equal((1, 1), (c.Awakes, c.Enables));
+        Assert.Equal((1, 1), (c.Creations, c.Enables));
         host.Step(2);
         Assert.Equal((1, 2), (c.Starts, c.Updates));
 
         parent.SetActive(false);
         parent.SetActive(true);
-        Assert.Equal((1, 2, 1), (c.Awakes, c.Enables, c.Disables));
+        Assert.Equal((1, 2, 1), (c.Creations, c.Enables, c.Disables));
     }
 
     [Fact]
     public void Destruction_waits_for_the_end_of_the_frame_and_takes_the_children()
     {
         var host = new HeadlessHost();
-        var parent = new GameObject("parent");
-        var child = new GameObject("child");
+        var parent = new SceneObject("parent");
+        var child = new SceneObject("child");
         child.Transform.SetParent(parent.Transform);
         var pc = parent.AddComponent<Counter>();
         var cc = child.AddComponent<Counter>();
         host.Step();
 
-        GameObject.Destroy(parent);
-        GameObject.Destroy(parent);
+        SceneObject.Destroy(parent);
+        SceneObject.Destroy(parent);
         Assert.False(parent.IsDestroyed);
         Assert.Same(parent.Transform, child.Transform.Parent);
         host.Step();
@@ -98,7 +98,7 @@ public class ObjectLifecycleTests
     public void Components_added_during_update_start_next_frame_and_removed_ones_stop_at_once()
     {
         var host = new HeadlessHost();
-        var go = new GameObject("a");
+        var go = new SceneObject("a");
         var first = go.AddComponent<Counter>();
         host.Step();
         var late = go.AddComponent<Counter>();
@@ -115,11 +115,11 @@ public class ObjectLifecycleTests
     public void Reparenting_keeps_the_world_pose_unless_told_otherwise()
     {
         _ = new HeadlessHost();
-        var parent = new GameObject("parent");
+        var parent = new SceneObject("parent");
         parent.Transform.Position = new Vector3(2, 1, 0);
         parent.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
         parent.Transform.LocalScale = new Vector3(2, 2, 1);
-        var child = new GameObject("child");
+        var child = new SceneObject("child");
         child.Transform.Position = new Vector3(3, 1, 0);
 
         child.Transform.SetParent(parent.Transform);
@@ -127,7 +127,7 @@ public class ObjectLifecycleTests
         AssertClose(new Vector3(0, -0.5f, 0), child.Transform.LocalPosition);
         Assert.Equal(0f, child.Transform.EulerAngles.Z, 3);
 
-        var other = new GameObject("other");
+        var other = new SceneObject("other");
         other.Transform.LocalPosition = new Vector3(1, 0, 0);
         other.Transform.SetParent(parent.Transform, worldPositionStays: false);
         AssertClose(new Vector3(2, 3, 0), other.Transform.Position);
@@ -153,9 +153,9 @@ public class ObjectLifecycleTests
     public void Sibling_order_can_be_changed()
     {
         _ = new HeadlessHost();
-        var parent = new GameObject("p");
+        var parent = new SceneObject("p");
         var names = new[] { "a", "b", "c" };
-        foreach (var n in names) new GameObject(n).Transform.SetParent(parent.Transform);
+        foreach (var n in names) new SceneObject(n).Transform.SetParent(parent.Transform);
         parent.Transform.GetChild(2).SetAsFirstSibling();
         parent.Transform.GetChild(1).SetSiblingIndex(5);
         Assert.Equal(["c", "b", "a"], Enumerable.Range(0, 3).Select(i => parent.Transform.GetChild(i).Name));

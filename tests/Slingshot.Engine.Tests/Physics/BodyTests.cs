@@ -13,7 +13,7 @@ public class BodyTests
     {
         var host = Host();
         Ground();
-        var boxes = new List<GameObject>();
+        var boxes = new List<SceneObject>();
         for (int i = 0; i < 10; i++) boxes.Add(Box($"box{i}", new Vector2(0f, 0.5f + i)).go);
 
         host.StepSeconds(10f);
@@ -43,8 +43,8 @@ public class BodyTests
         body.Velocity = Vector2.Zero;
         body.AddImpulse(new Vector2(4f, 0f));
         Assert.Equal(2f, body.Velocity.X, 4);
-        Physics2D.Gravity = new Vector2(0f, -1f);
-        Assert.Equal(new Vector2(0f, -1f), Physics2D.Gravity);
+        PhysicsQueries.Gravity = new Vector2(0f, -1f);
+        Assert.Equal(new Vector2(0f, -1f), PhysicsQueries.Gravity);
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public class BodyTests
     public void Moving_the_transform_moves_kinematic_and_sleeping_bodies_and_steps_write_poses_back()
     {
         var host = Host();
-        var (kinematic, kb, _) = Ball("kinematic", Vector2.Zero, 0.5f, RigidbodyType2D.Kinematic);
+        var (kinematic, kb, _) = Ball("kinematic", Vector2.Zero, 0.5f, PhysicsBodyType.Kinematic);
         var (sleeper, sb, _) = Ball("sleeper", new Vector2(10f, 0f));
         sb.GravityScale = 0f;
         host.Step();
@@ -79,7 +79,7 @@ public class BodyTests
         kinematic.Transform.Position = new Vector3(0f, 5f, 0f);
         kinematic.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         sleeper.Transform.Position = new Vector3(10f, 5f, 0f);
-        Assert.Same(kinematic, Physics2D.Linecast(new Vector2(-3f, 5f), new Vector2(3f, 5f)).GameObject);
+        Assert.Same(kinematic, PhysicsQueries.Linecast(new Vector2(-3f, 5f), new Vector2(3f, 5f)).SceneObject);
         Assert.Equal(new Vector2(0f, 5f), kb.Position);
         Assert.Equal(90f, kb.Rotation, 3);
         host.Step();
@@ -99,27 +99,27 @@ public class BodyTests
     public void Reparenting_keeps_the_world_pose_and_children_colliders_ride_on_the_parent_body()
     {
         var host = Host();
-        var holder = new GameObject("holder");
+        var holder = new SceneObject("holder");
         holder.Transform.Position = new Vector3(5f, 5f, 0f);
         holder.Transform.LocalEulerAngles = new Vector3(0f, 0f, 30f);
-        var (ball, body, _) = Ball("ball", new Vector2(1f, 1f), 0.5f, RigidbodyType2D.Kinematic);
+        var (ball, body, _) = Ball("ball", new Vector2(1f, 1f), 0.5f, PhysicsBodyType.Kinematic);
         ball.Transform.SetParent(holder.Transform);
         host.Step();
         Assert.True(Vector2.Distance(new Vector2(1f, 1f), body.Position) < 1e-5f);
 
-        var cart = new GameObject("cart");
-        var cartBody = cart.AddComponent<Rigidbody2D>();
+        var cart = new SceneObject("cart");
+        var cartBody = cart.AddComponent<PhysicsBody>();
         cartBody.GravityScale = 0f;
-        var wheel = new GameObject("wheel");
+        var wheel = new SceneObject("wheel");
         wheel.Transform.SetParent(cart.Transform);
         wheel.Transform.LocalPosition = new Vector3(3f, 0f, 0f);
-        wheel.AddComponent<CircleCollider2D>().Radius = 0.5f;
+        wheel.AddComponent<CircleCollider>().Radius = 0.5f;
         host.Step();
-        Assert.Same(cartBody, wheel.GetComponent<CircleCollider2D>()!.AttachedRigidbody);
+        Assert.Same(cartBody, wheel.GetComponent<CircleCollider>()!.AttachedBody);
         cartBody.Velocity = new Vector2(0f, 1f);
         host.StepSeconds(1f);
-        Assert.Same(wheel, Physics2D.Linecast(new Vector2(3f, 3f), new Vector2(3f, -3f)).GameObject);
-        Assert.Equal(1.5f, Physics2D.Linecast(new Vector2(3f, 3f), new Vector2(3f, -3f)).Point.Y, 2);
+        Assert.Same(wheel, PhysicsQueries.Linecast(new Vector2(3f, 3f), new Vector2(3f, -3f)).SceneObject);
+        Assert.Equal(1.5f, PhysicsQueries.Linecast(new Vector2(3f, 3f), new Vector2(3f, -3f)).Point.Y, 2);
     }
 
     [Fact]
@@ -128,7 +128,7 @@ public class BodyTests
         var host = new HeadlessHost(frameTime: 0.01f);
         var (ball, body, _) = Ball("ball", Vector2.Zero);
         body.GravityScale = 0f;
-        body.Interpolation = RigidbodyInterpolation2D.Interpolate;
+        body.Interpolation = BodyInterpolation.Interpolate;
         host.Step(2);
         body.Velocity = new Vector2(10f, 0f);
 
@@ -139,7 +139,7 @@ public class BodyTests
         Assert.True(x2 > x1, "the drawn pose keeps moving between steps");
         Assert.Equal(0.1f, x2 - x1, 3);
 
-        Physics2D.SimulationMode = SimulationMode2D.Script;
+        PhysicsQueries.SimulationMode = SimulationMode.Script;
         host.Step();
         float snapped = ball.Transform.Position.X;
         Assert.Equal(body.Position.X, snapped, 4);
@@ -153,21 +153,21 @@ public class BodyTests
         var host = Host();
         Ground();
         var (ball, body, _) = Ball("ball", new Vector2(0f, 3f));
-        Physics2D.SimulationMode = SimulationMode2D.Script;
+        PhysicsQueries.SimulationMode = SimulationMode.Script;
         host.StepSeconds(1f);
         Assert.Equal(3f, ball.Transform.Position.Y);
 
         ball.SetActive(false);
         ball.Transform.Position = new Vector3(2f, 5f, 0f);
-        body.BodyType = RigidbodyType2D.Kinematic;
-        body.BodyType = RigidbodyType2D.Dynamic;
+        body.BodyType = PhysicsBodyType.Kinematic;
+        body.BodyType = PhysicsBodyType.Dynamic;
         ball.SetActive(true);
         host.StepSeconds(1f);
         Assert.Equal(new Vector3(2f, 5f, 0f), ball.Transform.Position);
 
-        Assert.True(Physics2D.Simulate(0.02f));
+        Assert.True(PhysicsQueries.Simulate(0.02f));
         Assert.True(ball.Transform.Position.Y < 5f);
-        Physics2D.SimulationMode = SimulationMode2D.FixedUpdate;
+        PhysicsQueries.SimulationMode = SimulationMode.OnPhysicsStep;
         host.StepSeconds(3f);
         Assert.Equal(1, ball.Log().Count("enter ground"));
     }
@@ -176,21 +176,21 @@ public class BodyTests
     public void Polygons_without_area_collide_with_nothing_and_concave_ones_are_split()
     {
         var host = Host();
-        var flat = new GameObject("flat");
-        var degenerate = flat.AddComponent<PolygonCollider2D>();
+        var flat = new SceneObject("flat");
+        var degenerate = flat.AddComponent<PolygonCollider>();
         degenerate.Points = [Vector2.Zero, Vector2.Zero, Vector2.Zero];
-        var ell = new GameObject("ell");
+        var ell = new SceneObject("ell");
         ell.Transform.Position = new Vector3(10f, 0f, 0f);
-        var concave = ell.AddComponent<PolygonCollider2D>();
+        var concave = ell.AddComponent<PolygonCollider>();
         concave.Points = [new(0f, 0f), new(2f, 0f), new(2f, 1f), new(1f, 1f), new(1f, 2f), new(0f, 2f)];
         host.Step();
 
         Assert.Empty(degenerate.Fixtures);
         Assert.True(concave.Fixtures.Count >= 2);
-        Assert.False(Physics2D.Linecast(new Vector2(-1f, 0f), new Vector2(1f, 0f)));
+        Assert.False(PhysicsQueries.Linecast(new Vector2(-1f, 0f), new Vector2(1f, 0f)));
         // The notch of the L is empty; its arms are solid.
-        Assert.False(Physics2D.Linecast(new Vector2(11.5f, 3f), new Vector2(11.5f, 1.2f)));
-        Assert.Equal(1f, Physics2D.Linecast(new Vector2(11.5f, 3f), new Vector2(11.5f, -1f)).Point.Y, 2);
+        Assert.False(PhysicsQueries.Linecast(new Vector2(11.5f, 3f), new Vector2(11.5f, 1.2f)));
+        Assert.Equal(1f, PhysicsQueries.Linecast(new Vector2(11.5f, 3f), new Vector2(11.5f, -1f)).Point.Y, 2);
     }
 
     [Fact]
@@ -199,13 +199,13 @@ public class BodyTests
     {
         var host = Host();
         var ground = Ground();
-        ground.GetComponent<EdgeCollider2D>()!.EdgeRadius = 0.1f;
-        var capsuleObject = new GameObject("capsule");
+        ground.GetComponent<EdgeCollider>()!.EdgeRadius = 0.1f;
+        var capsuleObject = new SceneObject("capsule");
         capsuleObject.Transform.Position = new Vector3(0f, 2f, 0f);
-        capsuleObject.AddComponent<Rigidbody2D>();
-        capsuleObject.AddComponent<CapsuleCollider2D>().Size = new Vector2(0.5f, 1.5f);
+        capsuleObject.AddComponent<PhysicsBody>();
+        capsuleObject.AddComponent<CapsuleCollider>().Size = new Vector2(0.5f, 1.5f);
         var (box, _) = Box("box", new Vector2(3f, 2f));
-        box.GetComponent<BoxCollider2D>()!.EdgeRadius = 0.2f;
+        box.GetComponent<BoxCollider>()!.EdgeRadius = 0.2f;
 
         host.StepSeconds(3f);
 

@@ -31,9 +31,9 @@ public class ContactTests
     public void A_passing_body_enters_a_trigger_exactly_once()
     {
         var host = Host();
-        var gate = new GameObject("gate");
+        var gate = new SceneObject("gate");
         gate.Transform.Position = new Vector3(5f, 0f, 0f);
-        var box = gate.AddComponent<BoxCollider2D>();
+        var box = gate.AddComponent<BoxCollider>();
         box.Size = new Vector2(1f, 4f);
         box.IsTrigger = true;
         gate.AddComponent<ContactLog>();
@@ -51,7 +51,7 @@ public class ContactTests
 
     private sealed class GrowRadius : Component
     {
-        public CircleCollider2D Circle = null!;
+        public CircleCollider Circle = null!;
         public float Elapsed;
         protected internal override void Update()
         {
@@ -64,7 +64,7 @@ public class ContactTests
     public void A_kinematic_trigger_growing_its_radius_reaches_a_sleeping_body()
     {
         var host = Host();
-        var (blast, blastBody, circle) = Ball("blast", Vector2.Zero, 0f, RigidbodyType2D.Kinematic);
+        var (blast, blastBody, circle) = Ball("blast", Vector2.Zero, 0f, PhysicsBodyType.Kinematic);
         circle.IsTrigger = true;
         var (target, targetBody, _) = Ball("target", new Vector2(1.8f, 0f), 0.1f);
         targetBody.GravityScale = 0f;
@@ -86,11 +86,11 @@ public class ContactTests
     public void A_static_trigger_between_static_colliders_reports_nothing()
     {
         var host = Host();
-        var zone = new GameObject("zone");
-        var box = zone.AddComponent<BoxCollider2D>();
+        var zone = new SceneObject("zone");
+        var box = zone.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         zone.AddComponent<ContactLog>();
-        var (_, _, _) = Ball("kinematic", Vector2.Zero, 0.5f, RigidbodyType2D.Kinematic);
+        var (_, _, _) = Ball("kinematic", Vector2.Zero, 0.5f, PhysicsBodyType.Kinematic);
         host.Step(5);
         Assert.Empty(zone.Log().Events);
     }
@@ -109,7 +109,7 @@ public class ContactTests
 
         Assert.Equal(["enter ground"], box.Log().Events);
         Assert.Equal(["enter box", "exit box"], ground.Log().Events);
-        Assert.False(Physics2D.Linecast(new Vector2(0f, 3f), new Vector2(0f, 0.3f)));
+        Assert.False(PhysicsQueries.Linecast(new Vector2(0f, 3f), new Vector2(0f, 0.3f)));
 
         box.Transform.Position = new Vector3(3f, 0.6f, 0f);
         box.SetActive(true);
@@ -126,7 +126,7 @@ public class ContactTests
         var (ball, body, circle) = Ball("ball", new Vector2(0f, 2f));
         ball.Log().OnEnter = _ =>
         {
-            body.BodyType = RigidbodyType2D.Kinematic;
+            body.BodyType = PhysicsBodyType.Kinematic;
             body.Sleep();
             circle.Enabled = false;
             Assert.True(circle.Fixtures.Count > 0, "the collider leaves the world after the callbacks");
@@ -146,12 +146,12 @@ public class ContactTests
     public void An_object_that_deactivates_itself_in_one_trigger_gets_no_callback_from_a_second_in_the_same_step()
     {
         var host = Host();
-        var triggers = new List<GameObject>();
+        var triggers = new List<SceneObject>();
         foreach (var name in new[] { "left", "right" })
         {
-            var t = new GameObject(name);
+            var t = new SceneObject(name);
             t.Transform.Position = new Vector3(name == "left" ? -0.3f : 0.3f, 0f, 0f);
-            var c = t.AddComponent<CircleCollider2D>();
+            var c = t.AddComponent<CircleCollider>();
             c.Radius = 0.5f;
             c.IsTrigger = true;
             t.AddComponent<ContactLog>();

@@ -15,7 +15,7 @@ public class JointEffectorCastTests
         var host = Host();
         var (box, body) = Box("block", Vector2.Zero);
         body.GravityScale = 0f;
-        var joint = box.AddComponent<FrictionJoint2D>();
+        var joint = box.AddComponent<FrictionJoint>();
         joint.MaxForce = force;
         joint.MaxTorque = torque;
         host.Step();
@@ -35,10 +35,10 @@ public class JointEffectorCastTests
     public void A_disabled_friction_joint_with_its_connection_cleared_lets_go()
     {
         var host = Host();
-        var (anchor, anchorBody) = Box("anchor", new Vector2(3f, 0f), type: RigidbodyType2D.Static);
+        var (anchor, anchorBody) = Box("anchor", new Vector2(3f, 0f), type: PhysicsBodyType.Static);
         var (box, body) = Box("block", Vector2.Zero);
         body.GravityScale = 0f;
-        var joint = box.AddComponent<FrictionJoint2D>();
+        var joint = box.AddComponent<FrictionJoint>();
         joint.ConnectedBody = anchorBody;
         joint.MaxForce = joint.MaxTorque = 1_000_000f;
         host.Step();
@@ -58,12 +58,12 @@ public class JointEffectorCastTests
     public void A_point_effector_pushes_two_boxes_apart()
     {
         var host = Host();
-        var blast = new GameObject("blast");
-        var area = blast.AddComponent<CircleCollider2D>();
+        var blast = new SceneObject("blast");
+        var area = blast.AddComponent<CircleCollider>();
         area.Radius = 3f;
         area.IsTrigger = true;
         area.UsedByEffector = true;
-        var effector = blast.AddComponent<PointEffector2D>();
+        var effector = blast.AddComponent<PointEffector>();
         effector.ForceMagnitude = 40f;
         var (left, lb) = Box("left", new Vector2(-1f, 0f), new Vector2(0.5f, 0.5f));
         var (right, rb) = Box("right", new Vector2(1f, 0f), new Vector2(0.5f, 0.5f));
@@ -89,28 +89,28 @@ public class JointEffectorCastTests
     public void A_line_cast_stops_at_the_first_box_of_its_mask_and_ignores_other_layers()
     {
         Host();
-        var near = new GameObject("near") { Layer = 8 };
+        var near = new SceneObject("near") { Layer = 8 };
         near.Transform.Position = new Vector3(2f, 0f, 0f);
-        near.AddComponent<BoxCollider2D>();
-        var middle = new GameObject("middle") { Layer = 9 };
+        near.AddComponent<BoxCollider>();
+        var middle = new SceneObject("middle") { Layer = 9 };
         middle.Transform.Position = new Vector3(4f, 0f, 0f);
-        middle.AddComponent<BoxCollider2D>();
+        middle.AddComponent<BoxCollider>();
 
-        var hit = Physics2D.Linecast(Vector2.Zero, new Vector2(10f, 0f), LayerMask.Of(9));
+        var hit = PhysicsQueries.Linecast(Vector2.Zero, new Vector2(10f, 0f), LayerMask.Of(9));
         Assert.True(hit);
-        Assert.Same(middle, hit.GameObject);
+        Assert.Same(middle, hit.SceneObject);
         Assert.Equal(3.5f, hit.Point.X, 2);
         Assert.Equal(-1f, hit.Normal.X, 3);
         Assert.Equal(3.5f, hit.Distance, 2);
 
-        var first = Physics2D.Linecast(Vector2.Zero, new Vector2(10f, 0f), LayerMask.Of(8) | LayerMask.Of(9));
-        Assert.Same(near, first.GameObject);
-        Assert.False(Physics2D.Linecast(Vector2.Zero, new Vector2(10f, 0f), LayerMask.Of(3)));
-        Assert.False(Physics2D.Linecast(Vector2.Zero, new Vector2(1f, 0f)));
+        var first = PhysicsQueries.Linecast(Vector2.Zero, new Vector2(10f, 0f), LayerMask.Of(8) | LayerMask.Of(9));
+        Assert.Same(near, first.SceneObject);
+        Assert.False(PhysicsQueries.Linecast(Vector2.Zero, new Vector2(10f, 0f), LayerMask.Of(3)));
+        Assert.False(PhysicsQueries.Linecast(Vector2.Zero, new Vector2(1f, 0f)));
 
         // A layer change takes effect at the next query.
         middle.Layer = 3;
-        Assert.Same(middle, Physics2D.Linecast(Vector2.Zero, new Vector2(10f, 0f), LayerMask.Of(3)).GameObject);
+        Assert.Same(middle, PhysicsQueries.Linecast(Vector2.Zero, new Vector2(10f, 0f), LayerMask.Of(3)).SceneObject);
     }
 
     [Fact]
@@ -132,8 +132,8 @@ public class JointEffectorCastTests
         ground.Layer = 5;
         var (ball, _, _) = Ball("ball", new Vector2(0f, 1f));
         ball.Layer = 6;
-        Physics2D.IgnoreLayerCollision(5, 6);
-        Assert.True(Physics2D.GetIgnoreLayerCollision(6, 5));
+        PhysicsQueries.IgnoreLayerCollision(5, 6);
+        Assert.True(PhysicsQueries.GetIgnoreLayerCollision(6, 5));
 
         host.StepSeconds(1f);
 

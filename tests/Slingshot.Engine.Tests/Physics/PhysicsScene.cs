@@ -11,29 +11,29 @@ internal sealed class ContactLog : Component
     public readonly List<string> Events = new();
     public readonly List<float> ImpactSpeedsSquared = new();
     public Vector2 LastNormal, LastPoint;
-    public Action<Collision2D>? OnEnter;
-    public Action<Collider2D>? OnTrigger;
+    public Action<Contact>? OnEnter;
+    public Action<Collider>? OnTrigger;
 
     public int Count(string prefix) => Events.Count(e => e.StartsWith(prefix, StringComparison.Ordinal));
 
-    protected internal override void OnCollisionEnter2D(Collision2D collision)
+    protected internal override void OnContactBegin(Contact collision)
     {
-        Events.Add("enter " + collision.GameObject.Name);
+        Events.Add("enter " + collision.SceneObject.Name);
         ImpactSpeedsSquared.Add(collision.RelativeVelocity.LengthSquared());
         LastNormal = collision.Normal;
         LastPoint = collision.Point;
         OnEnter?.Invoke(collision);
     }
 
-    protected internal override void OnCollisionExit2D(Collision2D collision) => Events.Add("exit " + collision.GameObject.Name);
+    protected internal override void OnContactEnd(Contact collision) => Events.Add("exit " + collision.SceneObject.Name);
 
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    protected internal override void OnTriggerBegin(Collider other)
     {
-        Events.Add("trigger " + other.GameObject.Name);
+        Events.Add("trigger " + other.SceneObject.Name);
         OnTrigger?.Invoke(other);
     }
 
-    protected internal override void OnTriggerExit2D(Collider2D other) => Events.Add("untrigger " + other.GameObject.Name);
+    protected internal override void OnTriggerEnd(Collider other) => Events.Add("untrigger " + other.SceneObject.Name);
 }
 
 /// <summary>Small builders for physics scenes on the headless host (one step per 0.02 s frame).</summary>
@@ -41,40 +41,40 @@ internal static class PhysicsScene
 {
     public static HeadlessHost Host() => new(frameTime: 0.02f);
 
-    public static GameObject Ground(float y = 0f, float halfWidth = 50f)
+    public static SceneObject Ground(float y = 0f, float halfWidth = 50f)
     {
-        var go = new GameObject("ground");
+        var go = new SceneObject("ground");
         go.Transform.Position = new Vector3(0f, y, 0f);
-        var edge = go.AddComponent<EdgeCollider2D>();
+        var edge = go.AddComponent<EdgeCollider>();
         edge.Points = [new(-halfWidth, 0f), new(halfWidth, 0f)];
         go.AddComponent<ContactLog>();
         return go;
     }
 
-    public static (GameObject go, Rigidbody2D body) Box(string name, Vector2 position, Vector2? size = null, RigidbodyType2D type = RigidbodyType2D.Dynamic)
+    public static (SceneObject go, PhysicsBody body) Box(string name, Vector2 position, Vector2? size = null, PhysicsBodyType type = PhysicsBodyType.Dynamic)
     {
-        var go = new GameObject(name);
+        var go = new SceneObject(name);
         go.Transform.Position = new Vector3(position, 0f);
-        var body = go.AddComponent<Rigidbody2D>();
+        var body = go.AddComponent<PhysicsBody>();
         body.BodyType = type;
-        go.AddComponent<BoxCollider2D>().Size = size ?? Vector2.One;
+        go.AddComponent<BoxCollider>().Size = size ?? Vector2.One;
         go.AddComponent<ContactLog>();
         return (go, body);
     }
 
-    public static (GameObject go, Rigidbody2D body, CircleCollider2D circle) Ball(string name, Vector2 position, float radius = 0.5f, RigidbodyType2D type = RigidbodyType2D.Dynamic)
+    public static (SceneObject go, PhysicsBody body, CircleCollider circle) Ball(string name, Vector2 position, float radius = 0.5f, PhysicsBodyType type = PhysicsBodyType.Dynamic)
     {
-        var go = new GameObject(name);
+        var go = new SceneObject(name);
         go.Transform.Position = new Vector3(position, 0f);
-        var body = go.AddComponent<Rigidbody2D>();
+        var body = go.AddComponent<PhysicsBody>();
         body.BodyType = type;
-        var circle = go.AddComponent<CircleCollider2D>();
+        var circle = go.AddComponent<CircleCollider>();
         circle.Radius = radius;
         go.AddComponent<ContactLog>();
         return (go, body, circle);
     }
 
-    public static ContactLog Log(this GameObject go) => go.GetComponent<ContactLog>()!;
+    public static ContactLog Log(this SceneObject go) => go.GetComponent<ContactLog>()!;
 
     public static Vector2 Plane(this Transform t) => new(t.Position.X, t.Position.Y);
 }

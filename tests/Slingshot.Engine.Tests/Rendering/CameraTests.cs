@@ -9,7 +9,7 @@ public class CameraTests
 {
     private static Camera MakeCamera(float fov, Vector3 position, float rotationZ = 0f)
     {
-        var go = new GameObject("Main Camera");
+        var go = new SceneObject("Main Camera");
         go.Transform.Position = position;
         go.Transform.LocalEulerAngles = new Vector3(0f, 0f, rotationZ);
         var cam = go.AddComponent<Camera>();
@@ -86,7 +86,7 @@ public class CameraTests
         var a = MakeCamera(60f, new Vector3(0, 0, -10));
         var b = MakeCamera(60f, new Vector3(0, 0, -10));
         Assert.Same(a, Camera.Main);
-        a.GameObject.SetActive(false);
+        a.SceneObject.SetActive(false);
         Assert.Same(b, Camera.Main);
     }
 }

@@ -9,7 +9,7 @@ public class ParticleSystemTests
 {
     private static ParticleSystem Burst(int count, float lifetime = 0.5f, int pool = 50, bool looping = false)
     {
-        var go = new GameObject("burst");
+        var go = new SceneObject("burst");
         go.SetActive(false);
         var ps = go.AddComponent<ParticleSystem>();
         ps.MaxParticles = pool;
@@ -30,7 +30,7 @@ public class ParticleSystemTests
         var host = new HeadlessHost(frameTime: 0.1f);
         var ps = Burst(burst, pool: pool);
         Assert.Equal(0, ps.ParticleCount);
-        ps.GameObject.SetActive(true);
+        ps.SceneObject.SetActive(true);
         host.Step();
         Assert.Equal(expected, ps.ParticleCount);
     }
@@ -43,7 +43,7 @@ public class ParticleSystemTests
         ps.StopAction = ParticleStopAction.Disable;
         int stopped = 0;
         ps.Stopped += _ => stopped++;
-        ps.GameObject.SetActive(true);
+        ps.SceneObject.SetActive(true);
 
         host.Step(4);
         Assert.Equal(20, ps.ParticleCount);
@@ -51,10 +51,10 @@ public class ParticleSystemTests
         Assert.False(ps.IsEmitting);
         host.Step();
         Assert.Equal(0, ps.ParticleCount);
-        Assert.False(ps.GameObject.ActiveSelf);
+        Assert.False(ps.SceneObject.ActiveSelf);
         Assert.Equal(1, stopped);
 
-        ps.GameObject.SetActive(true);
+        ps.SceneObject.SetActive(true);
         host.Step();
         Assert.Equal(20, ps.ParticleCount);
     }
@@ -66,7 +66,7 @@ public class ParticleSystemTests
         var ps = Burst(5, lifetime: 10f, pool: 500, looping: true);
         ps.Duration = 1f;
         ps.RateOverTime = 20f;
-        ps.GameObject.SetActive(true);
+        ps.SceneObject.SetActive(true);
         host.StepSeconds(2.5f);
         // Three bursts (0, 1, 2 s) and 20 a second for 2.5 s.
         Assert.Equal(3 * 5 + 50, ps.ParticleCount);
@@ -84,7 +84,7 @@ public class ParticleSystemTests
     {
         new HeadlessHost();
         var ps = Burst(40);
-        ps.GameObject.SetActive(true);
+        ps.SceneObject.SetActive(true);
         ps.Emit(40);
         ps.Simulate(1f);
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -110,7 +110,7 @@ public class ParticleSystemTests
             ps.StartSpeed = new MinMaxCurve(1f, 4f);
             ps.Shape = ParticleShape.Circle;
             ps.Radius = 1f;
-            ps.GameObject.SetActive(true);
+            ps.SceneObject.SetActive(true);
         }
         b.SimulationSpace = ParticleSimulationSpace.World;
         host.Step(3);
@@ -133,7 +133,7 @@ public class ParticleSystemTests
         var second = new Sprite("b", first.Texture, first.Rect, first.Pivot);
         ps.TextureSheet.SetSprite(0, first);
         ps.TextureSheet.SetSprite(0, second);
-        ps.GameObject.SetActive(true);
+        ps.SceneObject.SetActive(true);
         host.Step(10);
         Assert.Equal(1, ps.TextureSheet.SpriteCount);
         Assert.Same(second, ps.TextureSheet.GetSprite(0));

@@ -13,7 +13,7 @@ public class RendererTests
 
     private static SpriteRenderer Sprite(string name, int order, float z, string layer = SortingLayers.Default)
     {
-        var go = new GameObject(name);
+        var go = new SceneObject(name);
         go.Transform.Position = new Vector3(0f, 0f, z);
         var r = go.AddComponent<SpriteRenderer>();
         r.Sprite = Picture;
@@ -29,7 +29,7 @@ public class RendererTests
         SortingLayers.Define("Background", SortingLayers.Default, "Front");
         try
         {
-            var cam = new GameObject("cam").AddComponent<Camera>();
+            var cam = new SceneObject("cam").AddComponent<Camera>();
             cam.Transform.Position = new Vector3(0f, 0f, -10f);
             var front = Sprite("front", -50, 0f, "Front");
             var near = Sprite("near", 3, -1f);
@@ -113,7 +113,7 @@ public class RendererTests
     public void Line_points_grow_without_losing_the_old_and_refuse_indices_past_the_count()
     {
         new HeadlessHost();
-        var line = new GameObject("line").AddComponent<LineRenderer>();
+        var line = new SceneObject("line").AddComponent<LineRenderer>();
         line.PositionCount = 2;
         line.SetPosition(0, new Vector3(-1f, 0f, 0f));
         line.SetPosition(1, new Vector3(3f, 2f, 0f));
@@ -130,7 +130,7 @@ public class RendererTests
     public void World_text_width_grows_with_its_text_and_alignment_moves_its_bounds()
     {
         new HeadlessHost();
-        var text = new GameObject("score").AddComponent<WorldText>();
+        var text = new SceneObject("score").AddComponent<WorldText>();
         text.Size = 2f;
         text.Text = "+100";
         float four = text.WorldSize.X;

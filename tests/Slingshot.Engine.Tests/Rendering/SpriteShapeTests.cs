@@ -27,7 +27,7 @@ public class SpriteShapeTests
     public void Four_points_give_exactly_four_control_points_whatever_the_spline_held()
     {
         var host = new HeadlessHost();
-        var shape = new GameObject("ground").AddComponent<SpriteShape>();
+        var shape = new SceneObject("ground").AddComponent<SpriteShape>();
         shape.Profile = Profile();
         Place(shape.Spline, [new(0, 0, 0), new(1, 2, 0), new(2, 3, 0), new(3, 2, 0), new(4, 1, 0), new(5, 0, 0), new(6, -1, 0)]);
         shape.Spline.SetTangentMode(2, ShapeTangentMode.Continuous);
@@ -51,7 +51,7 @@ public class SpriteShapeTests
     public void Tangent_modes_decide_which_segments_curve(ShapeTangentMode mode, float right, float left, int outline)
     {
         new HeadlessHost();
-        var shape = new GameObject("ground").AddComponent<SpriteShape>();
+        var shape = new SceneObject("ground").AddComponent<SpriteShape>();
         shape.Profile = Profile();
         shape.SplineDetail = 8;
         Place(shape.Spline, Square);
@@ -68,7 +68,7 @@ public class SpriteShapeTests
     public void The_fill_covers_the_outline_exactly_for_a_curved_non_convex_shape()
     {
         new HeadlessHost();
-        var shape = new GameObject("ground").AddComponent<SpriteShape>();
+        var shape = new SceneObject("ground").AddComponent<SpriteShape>();
         shape.Profile = Profile();
         Place(shape.Spline, [new(-16, -6, 0), new(-6, -5, 0), new(2, -3.5f, 0), new(10, -5.5f, 0), new(16, -4, 0), new(16, -12, 0), new(-16, -12, 0)]);
         shape.Spline.SetTangentMode(2, ShapeTangentMode.Continuous);
@@ -89,7 +89,7 @@ public class SpriteShapeTests
     public void Edit_of_a_point_rebuilds_before_drawing_and_the_edge_follows_segment_sprites()
     {
         var host = new HeadlessHost();
-        var shape = new GameObject("ground").AddComponent<SpriteShape>();
+        var shape = new SceneObject("ground").AddComponent<SpriteShape>();
         shape.Profile = Profile();
         Place(shape.Spline, Square);
         host.Step();

@@ -11,7 +11,7 @@ public class TrailRendererTests
     public void The_ring_keeps_the_newest_points_and_drops_those_older_than_its_time()
     {
         new HeadlessHost();
-        var trail = new GameObject("t").AddComponent<TrailRenderer>(new TrailRenderer(4));
+        var trail = new SceneObject("t").AddComponent<TrailRenderer>(new TrailRenderer(4));
         trail.Time = 1f;
         trail.MinVertexDistance = 0.5f;
         for (int i = 0; i < 6; i++) trail.Record(new Vector3(i, 0f, 0f), i * 0.1f);
@@ -34,7 +34,7 @@ public class TrailRendererTests
     public void A_moving_object_leaves_points_in_game_time_and_hiding_then_showing_clears_them()
     {
         var host = new HeadlessHost(frameTime: 0.1f);
-        var go = new GameObject("flyer");
+        var go = new SceneObject("flyer");
         var trail = go.AddComponent<TrailRenderer>();
         trail.Time = 0.35f;
         for (int i = 0; i < 10; i++)

@@ -41,7 +41,7 @@ public class SequenceTests
     public void Sequential_tweens_of_one_property_hand_over_and_replay_on_restart()
     {
         var host = new HeadlessHost(frameTime: 0.05f);
-        var head = new GameObject("head").Transform;
+        var head = new SceneObject("head").Transform;
         var wobble = Tween.Sequence().SetAutoKill(false).SetId(1).Pause();
         foreach (float z in new[] { -10f, 10f, -5f, 5f, 0f })
             wobble.Append(head.TweenLocalRotate(new Vector3(0f, 0f, z), 0.15f).SetEase(Ease.Linear));
@@ -68,7 +68,7 @@ public class SequenceTests
     public void An_endless_sequence_replays_nested_loops_and_callbacks_every_cycle()
     {
         var host = new HeadlessHost(frameTime: 0.05f);
-        var character = new GameObject("character").Transform;
+        var character = new SceneObject("character").Transform;
         int eye = 0, blinks = 0;
         Tween.Sequence()
             .Insert(0.5f, character.TweenLocalMoveY(50f, 0.5f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo))
@@ -94,7 +94,7 @@ public class SequenceTests
     public void A_real_time_sequence_jumps_to_its_end_and_springs_back_when_played_backwards()
     {
         var host = Box.Host();
-        var tab = new GameObject("tab").Transform;
+        var tab = new SceneObject("tab").Transform;
         tab.LocalPosition = new Vector3(0f, 100f, 0f);
         var pressed = Tween.Sequence()
             .Insert(0f, tab.TweenScale(0.8f, 0.1f).SetEase(Ease.Linear))

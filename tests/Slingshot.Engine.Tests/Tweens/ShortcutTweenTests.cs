@@ -17,15 +17,15 @@ public class ShortcutTweenTests
         var host = new HeadlessHost();
         var canvas = UiFactory.CreateCanvas("Canvas");
         var rect = UiFactory.CreateRect("Panel", canvas.Transform, Vector2.Zero, new Vector2(200f, 100f));
-        var image = rect.GameObject.AddComponent<Image>();
+        var image = rect.SceneObject.AddComponent<Image>();
         var slider = UiFactory.CreateSlider("Bar", canvas.Transform, Vector2.Zero, new Vector2(400f, 40f), withHandle: false);
         slider.MaxValue = 10f;
         slider.WholeNumbers = true;
-        var source = new GameObject("Music").AddComponent<AudioSource>();
+        var source = new SceneObject("Music").AddComponent<AudioSource>();
         var mixer = AudioSystem.Current.Mixer;
         var material = new Material("Fade", Shader.Dissolve);
         int dissolve = Material.PropertyToId(Shader.DissolveProperty);
-        var sprite = new GameObject("Sprite").AddComponent<SpriteRenderer>();
+        var sprite = new SceneObject("Sprite").AddComponent<SpriteRenderer>();
 
         rect.TweenAnchorPos(new Vector2(300f, -40f), 0.5f);
         slider.TweenValue(7f, 0.5f);

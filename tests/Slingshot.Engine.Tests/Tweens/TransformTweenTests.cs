@@ -10,9 +10,9 @@ public class TransformTweenTests
     public void Moves_and_scales_per_axis_leave_the_other_axes_free()
     {
         var host = Box.Host();
-        var parent = new GameObject("parent").Transform;
+        var parent = new SceneObject("parent").Transform;
         parent.LocalPosition = new Vector3(10f, 0f, 0f);
-        var t = new GameObject("child").Transform;
+        var t = new SceneObject("child").Transform;
         t.SetParent(parent, worldPositionStays: false);
         t.TweenMoveX(20f, 1f).SetEase(Ease.Linear);      // world x 10 -> 20
         t.TweenLocalMoveY(4f, 1f).SetEase(Ease.Linear);
@@ -34,7 +34,7 @@ public class TransformTweenTests
     public void Local_rotation_modes_choose_the_path(RotateMode mode, float from, float to, float halfway, float end)
     {
         var host = Box.Host();
-        var t = new GameObject("spinner").Transform;
+        var t = new SceneObject("spinner").Transform;
         t.LocalEulerAngles = new Vector3(0f, 0f, from);
         t.TweenLocalRotate(new Vector3(0f, 0f, to), 1f, mode).SetEase(Ease.Linear);
         host.Step(5);
@@ -47,10 +47,10 @@ public class TransformTweenTests
     public void Axis_add_modes_turn_by_the_value_from_the_rotation_at_first_play()
     {
         var host = Box.Host();
-        var local = new GameObject("local").Transform;
+        var local = new SceneObject("local").Transform;
         local.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         local.TweenLocalRotate(new Vector3(0f, 0f, 45f), 1f, RotateMode.LocalAxisAdd);
-        var world = new GameObject("world").Transform;
+        var world = new SceneObject("world").Transform;
         world.LocalEulerAngles = new Vector3(0f, 0f, 30f);
         world.TweenRotate(new Vector3(0f, 0f, -60f), 1f, RotateMode.WorldAxisAdd);
         host.Step(10);
@@ -62,7 +62,7 @@ public class TransformTweenTests
     public void A_rotation_shake_stays_within_its_strength_and_ends_on_the_start_rotation()
     {
         var host = new Slingshot.Engine.Platform.HeadlessHost(frameTime: 1f / 60f);
-        var camera = new GameObject("camera").Transform;
+        var camera = new SceneObject("camera").Transform;
         var start = new Vector3(0f, 0f, 10f);
         camera.LocalEulerAngles = start;
         var shake = camera.ShakeRotation(0.7f, new Vector3(3f, 0f, 3f), vibrato: 50, randomness: 90f, fadeOut: true)
@@ -90,7 +90,7 @@ public class TransformTweenTests
     public void A_punch_swings_past_the_start_and_settles_on_it()
     {
         var host = new Slingshot.Engine.Platform.HeadlessHost(frameTime: 1f / 60f);
-        var icon = new GameObject("icon").Transform;
+        var icon = new SceneObject("icon").Transform;
         var rest = new Vector3(1.3f, 1.3f, 1f);
         icon.LocalScale = rest;
         bool done = false;

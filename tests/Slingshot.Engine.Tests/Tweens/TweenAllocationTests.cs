@@ -20,10 +20,10 @@ public class TweenAllocationTests
         box.To(1f, 0.3f).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
         for (int i = 0; i < 50; i++)
         {
-            var t = new GameObject("o").Transform;
+            var t = new SceneObject("o").Transform;
             t.TweenMove(new Vector3(i, 1f, 0f), 0.5f + i * 0.01f).SetLoops(-1, LoopType.Yoyo);
         }
-        var head = new GameObject("head").Transform;
+        var head = new SceneObject("head").Transform;
         int calls = 0;
         Action count = () => calls++;
         Tween.Sequence().Append(head.TweenLocalRotate(new Vector3(0f, 0f, 10f), 0.2f))
@@ -46,7 +46,7 @@ public class TweenAllocationTests
         var engine = TweenEngine.Current;
         engine.SetCapacity(50, 15);
         var objects = new Transform[20];
-        for (int i = 0; i < objects.Length; i++) objects[i] = new GameObject("o").Transform;
+        for (int i = 0; i < objects.Length; i++) objects[i] = new SceneObject("o").Transform;
         Round(engine, objects); // first calls load and compile code, which allocates
         int created = engine.CreatedTweens;
 

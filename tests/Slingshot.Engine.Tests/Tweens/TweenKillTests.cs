@@ -110,7 +110,7 @@ public class TweenKillTests
     public void Kill_by_id_and_by_target()
     {
         var host = Box.Host();
-        var go = new Slingshot.Engine.Objects.GameObject("a");
+        var go = new Slingshot.Engine.Objects.SceneObject("a");
         var move = go.Transform.TweenMoveX(5f, 1f);
         var scale = go.Transform.TweenScale(2f, 1f);
         var other = new Box().To(1f, 1f).SetId(7);

@@ -30,7 +30,7 @@ public class CanvasTests
         Assert.Equal(canvasWidth, canvas.Size.X, 0.5f);
         Assert.Equal(canvasHeight, canvas.Size.Y, 0.5f);
         // The canvas covers exactly the screen.
-        var r = canvas.RectTransform.GetScreenRect();
+        var r = canvas.UiRect.GetScreenRect();
         Assert.Equal(0f, r.X, 0.01f);
         Assert.Equal(0f, r.Y, 0.01f);
         Assert.Equal(width, r.Width, 0.05f);
@@ -47,13 +47,13 @@ public class CanvasTests
         var canvas = UiFactory.CreateCanvas("Canvas");
         float s = canvas.ScaleFactor;
         // 200×100 at 20 units from the top-right corner, pivot at that corner.
-        var topRight = UiFactory.CreateRect("tr", canvas.RectTransform, new Vector2(-20f, -20f), new Vector2(200f, 100f), anchor: new Vector2(1f, 1f));
+        var topRight = UiFactory.CreateRect("tr", canvas.UiRect, new Vector2(-20f, -20f), new Vector2(200f, 100f), anchor: new Vector2(1f, 1f));
         var r = topRight.GetScreenRect();
         Assert.Equal(width - 20f * s, r.Right, 0.01f);
         Assert.Equal(20f * s, r.Top, 0.01f);
         Assert.Equal(200f * s, r.Width, 0.01f);
 
-        var centre = UiFactory.CreateRect("c", canvas.RectTransform, Vector2.Zero, new Vector2(1920f, 1080f));
+        var centre = UiFactory.CreateRect("c", canvas.UiRect, Vector2.Zero, new Vector2(1920f, 1080f));
         var c = centre.GetScreenRect();
         // With the default expansion the whole reference area is always on screen.
         Assert.True(c.Left >= -0.01f && c.Right <= width + 0.01f && c.Top >= -0.01f && c.Bottom <= height + 0.01f, $"{c}");
@@ -64,8 +64,8 @@ public class CanvasTests
     {
         var host = new HeadlessHost(width: 1920, height: 1080);
         var canvas = UiFactory.CreateCanvas("Canvas");
-        var bottomRight = UiFactory.CreateRect("br", canvas.RectTransform, new Vector2(-10f, 10f), new Vector2(100f, 50f), anchor: new Vector2(1f, 0f));
-        var stretched = UiFactory.CreateStretched("full", canvas.RectTransform, inset: 30f);
+        var bottomRight = UiFactory.CreateRect("br", canvas.UiRect, new Vector2(-10f, 10f), new Vector2(100f, 50f), anchor: new Vector2(1f, 0f));
+        var stretched = UiFactory.CreateStretched("full", canvas.UiRect, inset: 30f);
         host.Step();
 
         Screen.SetVirtualSize(2560, 1080);

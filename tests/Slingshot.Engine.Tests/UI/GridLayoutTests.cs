@@ -10,24 +10,24 @@ namespace Slingshot.Engine.Tests.UI;
 
 public class GridLayoutTests
 {
-    private static (HeadlessHost host, GridLayoutGroup grid, List<RectTransform> cells) Grid(int count)
+    private static (HeadlessHost host, GridLayoutGroup grid, List<UiRect> cells) Grid(int count)
     {
         var host = new HeadlessHost();
         var canvas = UiFactory.CreateCanvas("Canvas");
-        var panel = UiFactory.CreateRect("panel", canvas.RectTransform, Vector2.Zero, new Vector2(700f, 300f));
-        var grid = panel.GameObject.AddComponent<GridLayoutGroup>();
+        var panel = UiFactory.CreateRect("panel", canvas.UiRect, Vector2.Zero, new Vector2(700f, 300f));
+        var grid = panel.SceneObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(150f, 100f);
         grid.Spacing = new Vector2(20f, 10f);
         grid.Padding = new Padding(10f, 10f, 5f, 5f);
-        var cells = new List<RectTransform>();
+        var cells = new List<UiRect>();
         for (int i = 0; i < count; i++) cells.Add(UiFactory.CreateRect($"cell{i}", panel, Vector2.Zero, new Vector2(10f, 10f)));
         return (host, grid, cells);
     }
 
     /// <summary>Top-left corner of a cell relative to the panel's top-left corner, y down.</summary>
-    private static Vector2 Corner(RectTransform cell)
+    private static Vector2 Corner(UiRect cell)
     {
-        var panel = ((RectTransform)cell.Parent!).GetScreenRect();
+        var panel = ((UiRect)cell.Parent!).GetScreenRect();
         var r = cell.GetScreenRect();
         return new Vector2(r.X - panel.X, r.Y - panel.Y);
     }
@@ -71,9 +71,9 @@ public class GridLayoutTests
 
     private sealed class EndOfFrameReader : Component
     {
-        public RectTransform? Cell;
+        public UiRect? Cell;
         public Vector3 Seen;
-        protected internal override void Start() => StartCoroutine(Read());
+        protected internal override void OnFirstFrame() => StartRoutine(Read());
 
         private IEnumerator Read()
         {
@@ -88,7 +88,7 @@ public class GridLayoutTests
         var (host, grid, cells) = Grid(4);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 4;
-        var reader = new GameObject("reader").AddComponent<EndOfFrameReader>();
+        var reader = new SceneObject("reader").AddComponent<EndOfFrameReader>();
         reader.Cell = cells[2];
         host.Step();
         Assert.Equal(cells[2].LocalPosition, reader.Seen);
@@ -110,7 +110,7 @@ public class GridLayoutTests
         var (host, grid, cells) = Grid(3);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 3;
-        cells[0].GameObject.SetActive(false);
+        cells[0].SceneObject.SetActive(false);
         host.Step();
         Assert.Equal(new Vector2(10f, 5f), Corner(cells[1]));
         Assert.Equal(new Vector2(180f, 5f), Corner(cells[2]));

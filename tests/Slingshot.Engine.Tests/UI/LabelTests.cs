@@ -18,8 +18,8 @@ public class LabelTests
     {
         _ = new HeadlessHost();
         var canvas = UiFactory.CreateCanvas("Canvas");
-        var label = UiFactory.CreateLabel("l", canvas.RectTransform, text, 40f, TextAnchor.UpperLeft);
-        label.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(width, 100f));
+        var label = UiFactory.CreateLabel("l", canvas.UiRect, text, 40f, TextAnchor.UpperLeft);
+        label.UiRect.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(width, 100f));
         label.Wrap = width > 0f;
         Assert.Equal(lines, label.LineCount);
     }
@@ -29,10 +29,10 @@ public class LabelTests
     {
         _ = new HeadlessHost();
         var canvas = UiFactory.CreateCanvas("Canvas");
-        var label = UiFactory.CreateLabel("l", canvas.RectTransform, "ab\nabcd", 50f);
+        var label = UiFactory.CreateLabel("l", canvas.UiRect, "ab\nabcd", 50f);
         label.LineSpacing = 1.2f;
         Assert.Equal(new Vector2(Fonts.Measure("abcd", 50f).X, 50f + 60f), label.PreferredSize);
         label.SetNativeSize();
-        Assert.Equal(label.PreferredSize, label.RectTransform.Size);
+        Assert.Equal(label.PreferredSize, label.UiRect.Size);
     }
 }

@@ -20,7 +20,7 @@ public class SliderTests
     {
         _ = new HeadlessHost();
         var canvas = UiFactory.CreateCanvas("Canvas");
-        var slider = UiFactory.CreateSlider("s", canvas.RectTransform, Vector2.Zero, new Vector2(400f, 40f));
+        var slider = UiFactory.CreateSlider("s", canvas.UiRect, Vector2.Zero, new Vector2(400f, 40f));
         slider.MinValue = min;
         slider.MaxValue = max;
         slider.WholeNumbers = whole;
@@ -33,7 +33,7 @@ public class SliderTests
     {
         _ = new HeadlessHost();
         var canvas = UiFactory.CreateCanvas("Canvas");
-        var slider = UiFactory.CreateSlider("s", canvas.RectTransform, Vector2.Zero, new Vector2(400f, 40f));
+        var slider = UiFactory.CreateSlider("s", canvas.UiRect, Vector2.Zero, new Vector2(400f, 40f));
         var seen = new List<float>();
         slider.OnValueChanged.AddListener(seen.Add);
 
@@ -50,13 +50,13 @@ public class SliderTests
     {
         _ = new HeadlessHost();
         var canvas = UiFactory.CreateCanvas("Canvas");
-        var slider = UiFactory.CreateSlider("bar", canvas.RectTransform, Vector2.Zero, new Vector2(400f, 40f));
+        var slider = UiFactory.CreateSlider("bar", canvas.UiRect, Vector2.Zero, new Vector2(400f, 40f));
         slider.MaxValue = 10f;
         slider.WholeNumbers = true;
         slider.Value = 3f;
 
         Assert.Equal(120f, slider.FillRect!.Size.X, 0.01f);
-        var bar = slider.GetComponent<Image>()!.RectTransform.GetScreenRect();
+        var bar = slider.GetComponent<Image>()!.UiRect.GetScreenRect();
         var handle = slider.HandleRect!.GetScreenRect();
         // The handle's centre travels the bar's width less one bar height.
         Assert.Equal(bar.X + 20f + 0.3f * 360f, handle.X + handle.Width / 2f, 0.01f);
@@ -67,7 +67,7 @@ public class SliderTests
     {
         var ui = new UiFixture();
         var slider = UiFactory.CreateSlider("volume", ui.Root, Vector2.Zero, new Vector2(440f, 40f));
-        var track = slider.HandleRect!.Parent as RectTransform;
+        var track = slider.HandleRect!.Parent as UiRect;
         var r = track!.GetScreenRect();
         Vector2 At(float fraction) => new(r.X + r.Width * fraction, 540f);
 

@@ -12,16 +12,16 @@ internal sealed class UiFixture
     {
         Host = new HeadlessHost(1f / 60f, width, height);
         Canvas = UiFactory.CreateCanvas("Canvas");
-        EventSystem = UiFactory.CreateEventSystem();
+        UiInput = UiFactory.CreateUiInput();
         Host.Step();
     }
 
     public HeadlessHost Host { get; }
     public Canvas Canvas { get; }
-    public EventSystem EventSystem { get; }
-    public RectTransform Root => Canvas.RectTransform;
+    public UiInput UiInput { get; }
+    public UiRect Root => Canvas.UiRect;
 
-    public Button Button(string name, Vector2 position, Vector2 size, RectTransform? parent = null) =>
+    public Button Button(string name, Vector2 position, Vector2 size, UiRect? parent = null) =>
         UiFactory.CreateButton(name, parent ?? Root, null, null, position, size);
 
     public Image Panel(string name, Vector2 position, Vector2 size) => UiFactory.CreateImage(name, Root, null, Color.White, position, size);
@@ -37,7 +37,7 @@ internal sealed class UiFixture
     }
 
     /// <summary>Screen point (y down) of the centre of an element.</summary>
-    public static Vector2 CenterOf(RectTransform rt)
+    public static Vector2 CenterOf(UiRect rt)
     {
         var r = rt.GetScreenRect();
         return new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);

@@ -44,7 +44,7 @@ public class SharedHelperTests
     public void RotateAroundDistance2D_places_the_object_on_the_circle()
     {
         _ = new HeadlessHost();
-        var go = new GameObject("pouch");
+        var go = new SceneObject("pouch");
         MathHelpers.RotateAroundDistance2D(go.Transform, new Vector3(1, 1, 5), 90f, 2f);
         Assert.True(Vector3.Distance(new Vector3(1, 3, 5), go.Transform.Position) < 1e-5f);
     }

@@ -17,9 +17,9 @@ public sealed class MenuFrameTests
     {
         using var run = InMenu();
         Level.level = 5;
-        Engine.Physics.Physics2D.SimulationMode = Engine.Physics.SimulationMode2D.FixedUpdate;
+        Engine.Physics.PhysicsQueries.SimulationMode = Engine.Physics.SimulationMode.OnPhysicsStep;
         run.Click(ButtonNamed(run, "ButtonLevel"));
-        Assert.Equal(Engine.Physics.SimulationMode2D.Script, Engine.Physics.Physics2D.SimulationMode);
+        Assert.Equal(Engine.Physics.SimulationMode.Script, Engine.Physics.PhysicsQueries.SimulationMode);
         run.StepUntilIdle();
         Assert.Equal([SceneIndex.Level], run.Loads);
         Assert.Equal(0, Level.level);
@@ -40,7 +40,7 @@ public sealed class MenuFrameTests
     private static Button ButtonNamed(StartupRun run, string name)
     {
         var buttons = new List<Button>();
-        run.Find<Canvas>().GameObject.GetComponentsInChildren(buttons, includeInactive: true);
+        run.Find<Canvas>().SceneObject.GetComponentsInChildren(buttons, includeInactive: true);
         return buttons.Single(b => b.Name == name);
     }
 

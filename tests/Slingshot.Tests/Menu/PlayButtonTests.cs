@@ -36,7 +36,7 @@ public sealed class PlayButtonTests
         run.Scenes.LoadScene(SceneIndex.Start);
         run.Host.Step();
         var play = run.Find<ButtonSelect>();
-        var character = play._imageCharacter.RectTransform;
+        var character = play._imageCharacter.UiRect;
         var eyes = play._imageCharacterEyes;
         var names = run.Assets.Characters.charactersSo[0].spritesEyesUI;
         var rest = run.Assets.Library.Sprite(names[0]);
@@ -45,7 +45,7 @@ public sealed class PlayButtonTests
         float restY = character.AnchoredPosition.Y;
         float start = Time.GameTime;
         void At(float seconds) => run.Host.StepUntil(() => Time.GameTime - start >= seconds - 1e-4f);
-        static float Turned(float z) => MathF.Abs(Mathf.DeltaAngle(0f, z));
+        static float Turned(float z) => MathF.Abs(Angles.Delta(0f, z));
 
         var button = play._rectButtonPlay;
         for (int cycle = 0; cycle < 2; cycle++)

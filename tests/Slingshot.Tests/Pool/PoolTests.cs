@@ -26,7 +26,7 @@ public class PoolTests
         {
             Size = size,
             _nameParent = "Items",
-            _prefap = new Prefab("item", root => { root.AddComponent<Item>(); root.Transform.LocalPosition = new Vector3(0, 5, 0); }),
+            _prefap = new Template("item", root => { root.AddComponent<Item>(); root.Transform.LocalPosition = new Vector3(0, 5, 0); }),
         };
     }
 
@@ -39,7 +39,7 @@ public class PoolTests
         for (int i = 0; i < 4; i++) { handed.Add(pool.GetObject()); pool.Enqueue(); }
         Assert.Equal([pool[0], pool[1], pool[2], pool[0]], handed);
         Assert.Equal(1, pool.Index);
-        Assert.All(handed, h => Assert.False(h.GameObject.ActiveSelf));
+        Assert.All(handed, h => Assert.False(h.SceneObject.ActiveSelf));
         Assert.Equal(new Vector3(0, 5, 0), pool[0].Transform.LocalPosition);
         Assert.Equal("Items", pool.GetRespawn()!.Name);
     }
@@ -58,13 +58,13 @@ public class PoolTests
     {
         var pool = MakePool(2);
         pool.Init();
-        var elsewhere = new GameObject("EnemiesParent");
+        var elsewhere = new SceneObject("EnemiesParent");
         var item = pool.GetObject();
-        item.GameObject.SetActive(true);
+        item.SceneObject.SetActive(true);
         item.Transform.SetParent(elsewhere.Transform);
         pool.DisableAllObjects();
         Assert.Same(pool.GetRespawn(), item.Transform.Parent);
-        Assert.False(item.GameObject.ActiveSelf);
+        Assert.False(item.SceneObject.ActiveSelf);
     }
 
     [Theory]
@@ -107,8 +107,8 @@ public class PoolTests
         var pool = MakePool(2);
         var host = new HeadlessHost();
         pool.Init();
-        var parent = pool.GetRespawn()!.GameObject;
-        var item = pool[1].GameObject;
+        var parent = pool.GetRespawn()!.SceneObject;
+        var item = pool[1].SceneObject;
         pool.DestroyAllObjects();
         Assert.Null(pool.GetRespawn());
         host.Step();

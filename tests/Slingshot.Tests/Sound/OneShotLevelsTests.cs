@@ -15,7 +15,7 @@ public class OneShotLevelsTests
     public OneShotLevelsTests()
     {
         AudioSystem.Install(_host.Loop, _played);
-        _effects = new GameObject("AudioManager").AddComponent<AudioSource>();
+        _effects = new SceneObject("AudioManager").AddComponent<AudioSource>();
     }
 
     [Theory]

@@ -23,7 +23,7 @@ public class EnvironmentTests
         var tenUnits = new Sprite("grass", new Texture2D("grass", 10, 1, new byte[40]), new RectangleF(0, 0, 10, 1), new Vector2(0.5f, 0.5f), pixelsPerUnit: 1f);
         var environment = host.World.Build(() =>
         {
-            var root = new GameObject("Environment");
+            var root = new SceneObject("Environment");
             var environment = root.AddComponent<Environment>();
             environment._levelManagerSO = new LevelManagerSo { backgroundsSo = [new Backgrounds { sprite = "bg", grass = "grass", typeParticles = TypeParticles.ParticleRain }] };
             environment._library = new ContentLibrary(_ => tenUnits, _ => null);
@@ -60,24 +60,24 @@ public class EnvironmentTests
         var rainPicture = rain.TextureSheet.GetSprite(0);
 
         environment.SetEnvironment(1);
-        Assert.Equal([false, true, false], environment._particleSystems.Select(p => p.GameObject.ActiveSelf));
+        Assert.Equal([false, true, false], environment._particleSystems.Select(p => p.SceneObject.ActiveSelf));
         Assert.Equal(rainSize, rain.StartSize);
         Assert.Same(rainPicture, rain.TextureSheet.GetSprite(0));
         Assert.Same(library.Sprite("background/hills"), environment._background.Sprite);
 
         environment.SetEnvironment(2);
-        Assert.Equal([false, false, true], environment._particleSystems.Select(p => p.GameObject.ActiveSelf));
+        Assert.Equal([false, false, true], environment._particleSystems.Select(p => p.SceneObject.ActiveSelf));
         Assert.Equal(0.55f, run.Materials.BackgroundHeight.GetFloat(), 5);
 
         environment.SetEnvironment(0);
-        Assert.Equal([true, false, false], environment._particleSystems.Select(p => p.GameObject.ActiveSelf));
+        Assert.Equal([true, false, false], environment._particleSystems.Select(p => p.SceneObject.ActiveSelf));
         Assert.True(leaves.IsPlaying);
         Assert.Same(library.Sprite("particle/leaf"), leaves.TextureSheet.GetSprite(0));
         Assert.Equal(new MinMaxCurve(0.15f, 0.35f), leaves.StartSize);
         Assert.Same(library.Sprite("background/meadow"), environment._background.Sprite);
         Assert.All(environment._grassSprite, g => Assert.Same(library.Sprite("grass-strip/meadow"), g.Sprite));
         Assert.Equal(0.5f, run.Materials.BackgroundHeight.GetFloat(), 5);
-        Assert.False(snow.GameObject.ActiveSelf);
+        Assert.False(snow.SceneObject.ActiveSelf);
     }
 
     /// <summary>The scroll runs on real time, so a paused game (time scale 0) scrolls at the same speed.</summary>
@@ -93,7 +93,7 @@ public class EnvironmentTests
             var scroll = new MaterialPropertySo(new Material("bg", Shader.BackgroundScroll), Shader.ScrollProperty, ShaderPropertyType.Float, false);
             var offset = host.World.Build(() =>
             {
-                var offset = new GameObject("Background").AddComponent<BackgroundOffset>();
+                var offset = new SceneObject("Background").AddComponent<BackgroundOffset>();
                 offset._materialBackgroundVelocity = scroll;
                 offset._velocity = 0.5f;
                 offset._length = 1f;
@@ -113,9 +113,9 @@ public class EnvironmentTests
         }
     }
 
-    private static SpriteRenderer Piece(GameObject root, string name, float y)
+    private static SpriteRenderer Piece(SceneObject root, string name, float y)
     {
-        var go = new GameObject(name);
+        var go = new SceneObject(name);
         go.Transform.SetParent(root.Transform, worldPositionStays: false);
         go.Transform.LocalPosition = new Vector3(3f, y, 0f);
         return go.AddComponent<SpriteRenderer>();

@@ -136,12 +136,12 @@ public class LevelControllerTimelineTests
 
         run.StepTo(t0, 0.68);
         Assert.Same(library.Sprite("background/meadow"), environment._background.Sprite);
-        Assert.True(weather[(int)TypeParticles.ParticleLeaf].GameObject.ActiveSelf);
+        Assert.True(weather[(int)TypeParticles.ParticleLeaf].SceneObject.ActiveSelf);
 
         run.StepTo(t0, 0.7);
         Assert.Same(library.Sprite("background/hills"), environment._background.Sprite);
         Assert.All(environment._grassSprite, g => Assert.Same(library.Sprite("grass-strip/hills"), g.Sprite));
-        Assert.Equal([false, true, false], weather.Select(w => w.GameObject.ActiveSelf));
+        Assert.Equal([false, true, false], weather.Select(w => w.SceneObject.ActiveSelf));
         Assert.Equal(0.45f, run.Materials.BackgroundHeight.GetFloat(), Tolerance);
 
         run.StepTo(t0, 1.1);
@@ -164,6 +164,6 @@ public class LevelControllerTimelineTests
     {
         var root = run.Find(parent).Transform;
         return Enumerable.Range(0, root.ChildCount).Select(root.GetChild)
-            .Where(t => t.GameObject.ActiveSelf).Select(t => t.GameObject.GetComponent<T>()!).ToArray();
+            .Where(t => t.SceneObject.ActiveSelf).Select(t => t.SceneObject.GetComponent<T>()!).ToArray();
     }
 }

@@ -39,7 +39,7 @@ public class LevelPlacementTests
         Assert.Equal(20, pool.ItemCount);
         AssertPlaced(pool, levels[2].datalevelsBlocks);
         var rest = Enumerable.Range(5, 15).Select(i => pool[i]).ToArray();
-        Assert.All(rest, b => Assert.False(b.GameObject.ActiveSelf));
+        Assert.All(rest, b => Assert.False(b.SceneObject.ActiveSelf));
         Assert.All(rest, b => Assert.Same(pool.GetRespawn(), b.Transform.Parent));
         Assert.Empty(run.TimesOf("pool Blocks grows to 20", t1));
     }
@@ -114,15 +114,15 @@ public class LevelPlacementTests
         try
         {
             Assert.Equal(3, pool.ItemCount);
-            Assert.Equal([true, false, true], Enumerable.Range(0, 3).Select(i => pool[i].GameObject.ActiveSelf));
+            Assert.Equal([true, false, true], Enumerable.Range(0, 3).Select(i => pool[i].SceneObject.ActiveSelf));
             Assert.Equal([0, 2], new[] { pool[0].CandyCollectable, pool[2].CandyCollectable });
 
             run.StepTo(run.Start, 3);
-            pool[0].GameObject.SetActive(false);
+            pool[0].SceneObject.SetActive(false);
             double t0 = Time.TimeAsDouble;
             run.Keys.Restart();
             run.StepTo(t0, 0.7);
-            Assert.Equal([true, false, true], Enumerable.Range(0, 3).Select(i => pool[i].GameObject.ActiveSelf));
+            Assert.Equal([true, false, true], Enumerable.Range(0, 3).Select(i => pool[i].SceneObject.ActiveSelf));
         }
         finally
         {
@@ -149,8 +149,8 @@ public class LevelPlacementTests
         run.StepTo(t0, 0.7);
         Assert.Equal(3, parent.ChildCount);
         Assert.Same(parent, defeated.Transform.Parent);
-        Assert.True(defeated.GameObject.ActiveSelf);
-        Assert.Equal(RigidbodyType2D.Dynamic, defeated._rb.BodyType);
+        Assert.True(defeated.SceneObject.ActiveSelf);
+        Assert.Equal(PhysicsBodyType.Dynamic, defeated._rb.BodyType);
         Assert.Equal(LevelCopy.Shipped(1).dataLevelsEnemies[1].position, defeated.Transform.Position);
     }
 
@@ -161,8 +161,8 @@ public class LevelPlacementTests
             .Select(t => new DataLevelTanksExplosives { position = t.position, rotationZ = t.rotationZ, isKinematic = true }).ToArray());
         using var run = new LevelRun(levels: new Dictionary<int, LevelDataSo> { [0] = level });
         var tank = run.Assets.Tanks[0];
-        Assert.True(tank.GameObject.ActiveSelf);
-        Assert.Equal(RigidbodyType2D.Dynamic, tank.Rb.BodyType);
+        Assert.True(tank.SceneObject.ActiveSelf);
+        Assert.Equal(PhysicsBodyType.Dynamic, tank.Rb.BodyType);
     }
 
     [Fact]
@@ -189,7 +189,7 @@ public class LevelPlacementTests
     {
         for (int i = 0; i < records.Length; i++)
         {
-            Assert.True(pool[i].GameObject.ActiveSelf, $"block {i} is not active");
+            Assert.True(pool[i].SceneObject.ActiveSelf, $"block {i} is not active");
             Assert.Equal(records[i].position, pool[i].Transform.Position);
             Assert.Equal(records[i].indexType, pool[i].indexType);
         }

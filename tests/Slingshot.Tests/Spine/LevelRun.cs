@@ -68,7 +68,7 @@ internal sealed class LevelRun : IDisposable
 
     public LevelMaterials Materials => Assets.Materials;
 
-    public bool PhysicsRunning => Physics2D.SimulationMode == SimulationMode2D.FixedUpdate;
+    public bool PhysicsRunning => PhysicsQueries.SimulationMode == SimulationMode.OnPhysicsStep;
 
     /// <summary>The (sprite, balloon, grass, broken-block) dissolve amounts now.</summary>
     public (float Sprite, float Balloon, float Grass, float Broken) Dissolve =>
@@ -100,7 +100,7 @@ internal sealed class LevelRun : IDisposable
         TraceLines().Where(l => l.Message == message && l.Time >= from - 1e-6).Select(l => Math.Round(l.Time - from, 2)).ToArray();
 
     /// <summary>A root object of the active or the persistent scene.</summary>
-    public GameObject Find(string name)
+    public SceneObject Find(string name)
     {
         var scenes = Host.World.Scenes;
         return scenes.ActiveScene.RootObjects.Concat(scenes.Persistent.RootObjects).FirstOrDefault(o => o.Name == name)

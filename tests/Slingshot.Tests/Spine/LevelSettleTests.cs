@@ -30,7 +30,7 @@ public class LevelSettleTests
         {
             var t = blocks[i].Transform;
             Assert.True(Vector3.Distance(placed[i].Position, t.Position) < 0.15f, $"level {level} block {i} moved from {placed[i].Position} to {t.Position}");
-            float turn = MathF.Abs(Engine.Mathematics.Mathf.DeltaAngle(placed[i].Z, t.EulerAngles.Z));
+            float turn = MathF.Abs(Engine.Mathematics.Angles.Delta(placed[i].Z, t.EulerAngles.Z));
             Assert.True(turn < 3f, $"level {level} block {i} turned {turn:F1} degrees");
         }
     }

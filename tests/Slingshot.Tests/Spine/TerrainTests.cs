@@ -85,13 +85,13 @@ public class TerrainTests
         Assert.Equal(5, pool.ItemCount);
         for (int i = 0; i < 3; i++)
         {
-            Assert.True(pool[i].GameObject.ActiveSelf);
+            Assert.True(pool[i].SceneObject.ActiveSelf);
             Assert.Equal(levels[1].dataLevelSpriteShapes[i].positions, Points(pool[i]));
             Assert.Equal(levels[1].dataLevelSpriteShapes[i].indexSprite, Enumerable.Range(0, pool[i].Spline.PointCount).Select(pool[i].Spline.GetSpriteIndex));
         }
         Assert.All([pool[3], pool[4]], s =>
         {
-            Assert.False(s.GameObject.ActiveSelf);
+            Assert.False(s.SceneObject.ActiveSelf);
             Assert.Same(pool.GetRespawn(), s.Transform.Parent);
         });
         Assert.Equal(PoolSpriteShapes.SunkenY, pool.GetRespawn()!.Position.Y, Tolerance);
@@ -125,7 +125,7 @@ public class TerrainTests
         run.Keys.Restart();
         run.StepTo(t0, 0.7);
         Assert.Equal(Vector3.Zero, grass.Position);
-        Assert.All(Enumerable.Range(0, run.Assets.Grass.ItemCount), i => Assert.True(run.Assets.Grass[i].GameObject.ActiveSelf));
+        Assert.All(Enumerable.Range(0, run.Assets.Grass.ItemCount), i => Assert.True(run.Assets.Grass[i].SceneObject.ActiveSelf));
         run.StepTo(t0, 2);
         Assert.Equal(Vector3.Zero, grass.Position);
         Assert.Equal(points, Points(shape));

@@ -58,7 +58,7 @@ public sealed class BootLoadingTests
         Assert.False(run.Assets.SaveGame.IsLoaded);
         Assert.True(TweenEngine.Current.CreatedTweens >= 50);
         Assert.True(TweenEngine.Current.CreatedSequences >= 15);
-        Assert.Equal(SimulationMode2D.Script, Physics2D.SimulationMode);
+        Assert.Equal(SimulationMode.Script, PhysicsQueries.SimulationMode);
 
         t.Transition(SceneIndex.Start);
         run.StepUntilIdle();
@@ -90,20 +90,20 @@ public sealed class BootLoadingTests
         var t0 = new List<(TransitionState State, bool Input, bool Canvas)>();
         run.Launch();
         var t = run.Transition;
-        FrameProbe.Install(() => t0.Add((t.State, t.EventSystem.GameObject.ActiveInHierarchy, t._canvas.GameObject.ActiveInHierarchy)));
+        FrameProbe.Install(() => t0.Add((t.State, t.UiInput.SceneObject.ActiveInHierarchy, t._canvas.SceneObject.ActiveInHierarchy)));
         run.StepUntilIdle();
         Assert.All(t0.Where(f => f.State != TransitionState.Idle), f => Assert.False(f.Input));
         Assert.Equal([TransitionState.BootLoading, TransitionState.Revealing, TransitionState.Idle], t0.Select(f => f.State).Distinct());
 
         t0.Clear();
         run.Host.Step(3);
-        Assert.True(t.EventSystem.GameObject.ActiveInHierarchy);
-        Assert.False(t._canvas.GameObject.ActiveInHierarchy);
+        Assert.True(t.UiInput.SceneObject.ActiveInHierarchy);
+        Assert.False(t._canvas.SceneObject.ActiveInHierarchy);
         Assert.Equal(0f, t._slider.Value);
 
         t.Transition(SceneIndex.Menu);
-        Assert.False(t.EventSystem.GameObject.ActiveInHierarchy);
-        Assert.Null(Slingshot.Engine.UI.EventSystem.Current);
+        Assert.False(t.UiInput.SceneObject.ActiveInHierarchy);
+        Assert.Null(Slingshot.Engine.UI.UiInput.Current);
         t0.Clear();
         run.StepUntilIdle();
         run.Host.Step();
@@ -117,7 +117,7 @@ public sealed class BootLoadingTests
         Assert.InRange(t0.Count(f => f.State == TransitionState.Covering), 11, 14);
         Assert.InRange(t0.Count(f => f.State == TransitionState.Revealing), 11, 14);
         Assert.Equal(SceneIndex.Menu, run.Scenes.ActiveScene.BuildIndex);
-        Assert.NotNull(Slingshot.Engine.UI.EventSystem.Current);
+        Assert.NotNull(Slingshot.Engine.UI.UiInput.Current);
     }
 
     [Fact]
@@ -176,7 +176,7 @@ public sealed class BootLoadingTests
         using var run = new StartupRun();
         run.Boot();
         var play = run.Find<ButtonSelect>()._button;
-        var rect = ((Slingshot.Engine.UI.RectTransform)play.Transform).GetScreenRect();
+        var rect = ((Slingshot.Engine.UI.UiRect)play.Transform).GetScreenRect();
         run.Host.Input.PointerMove(new System.Numerics.Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
         run.Host.Step();
         Assert.True(Gameplay.CameraController.PointerOverInterface());

@@ -9,10 +9,10 @@ internal sealed class FrameProbe : Component
 
     public static void Install(Action check)
     {
-        var go = new GameObject("FrameProbe");
+        var go = new SceneObject("FrameProbe");
         go.AddComponent<FrameProbe>()._check = check;
-        GameObject.DontDestroyOnLoad(go);
+        SceneObject.KeepAcrossScenes(go);
     }
 
-    protected override void LateUpdate() => _check();
+    protected override void AfterUpdate() => _check();
 }

@@ -39,13 +39,13 @@ internal sealed class StartupRun : IDisposable
         var scenes = Scenes;
         scenes.Register(SceneIndex.Start, "Start", s => StartScene.Build(s, Assets));
         scenes.Register(SceneIndex.Menu, "Menu", s => MenuScene.Build(s, Assets));
-        scenes.Register(SceneIndex.Level, "Level", _ => new GameObject("LevelStandIn"));
+        scenes.Register(SceneIndex.Level, "Level", _ => new SceneObject("LevelStandIn"));
         scenes.SceneLoaded += s => Loads.Add(s.BuildIndex);
     }
 
     public HeadlessHost Host { get; }
     public GameAssets Assets { get; }
-    public SceneManager Scenes => Host.World.Scenes;
+    public SceneDirector Scenes => Host.World.Scenes;
 
     /// <summary>Build indices of the scenes loaded, in order.</summary>
     public List<int> Loads { get; } = new();
@@ -82,12 +82,12 @@ internal sealed class StartupRun : IDisposable
         ?? throw new InvalidOperationException($"no {typeof(T).Name} in scene \"{Scenes.ActiveScene.Name}\"");
 
     /// <summary>Roots of the objects that survive scene changes.</summary>
-    public IReadOnlyList<GameObject> Survivors => Scenes.Persistent.RootObjects;
+    public IReadOnlyList<SceneObject> Survivors => Scenes.Persistent.RootObjects;
 
     /// <summary>Presses and releases the pointer over the centre of <paramref name="control"/>, a frame each.</summary>
     public void Click(Component control)
     {
-        var rect = ((RectTransform)control.Transform).GetScreenRect();
+        var rect = ((UiRect)control.Transform).GetScreenRect();
         var centre = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
         Host.Input.PointerDown(centre);
         Host.Step();

@@ -24,7 +24,7 @@ internal static class GalleryEffects
     /// <summary>Bursts of 50 feathers twice a second (two generations overlap, up to 100 alive) over the stone stretch, each showing one of the seven kinds' feathers.</summary>
     private static void BuildFeathers(SpriteAtlas atlas)
     {
-        var go = new GameObject("Feathers");
+        var go = new SceneObject("Feathers");
         go.Transform.Position = new Vector3(2.2f, -4.6f, 0f);
         var ps = go.AddComponent<ParticleSystem>();
         ps.MaxParticles = 100;
@@ -51,7 +51,7 @@ internal static class GalleryEffects
     /// <summary>About 100 leaves always in the air: 25 a second living 4 seconds, falling across the lower half.</summary>
     private static void BuildLeaves(SpriteAtlas atlas)
     {
-        var go = new GameObject("Leaves");
+        var go = new SceneObject("Leaves");
         go.Transform.Position = new Vector3(-6f, -0.9f, 0f);
         go.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
         var ps = go.AddComponent<ParticleSystem>();
@@ -74,7 +74,7 @@ internal static class GalleryEffects
     /// <summary>The slingshot band stretched back to a pouch, and a dotted-looking aiming arc, both line renderers.</summary>
     private static void BuildBand(SpriteAtlas atlas)
     {
-        var band = new GameObject("Band").AddComponent<LineRenderer>();
+        var band = new SceneObject("Band").AddComponent<LineRenderer>();
         band.PositionCount = 3;
         band.SetPosition(0, new Vector3(-14.9f, -5.05f, 0f));
         band.SetPosition(1, Pouch);
@@ -85,13 +85,13 @@ internal static class GalleryEffects
         band.ColorGradient = new Gradient(new GradientKey(0f, new Color(0.35f, 0.16f, 0.07f)), new GradientKey(1f, new Color(0.6f, 0.3f, 0.12f)));
         band.SortingOrder = 12;
 
-        var pouch = new GameObject("Pouch");
+        var pouch = new SceneObject("Pouch");
         pouch.Transform.Position = Pouch;
         var pr = pouch.AddComponent<SpriteRenderer>();
         pr.Sprite = atlas.Get(ArtNames.SlingshotPouch(0));
         pr.SortingOrder = 13;
 
-        var aim = new GameObject("Aiming line").AddComponent<LineRenderer>();
+        var aim = new SceneObject("Aiming line").AddComponent<LineRenderer>();
         const int points = 16;
         aim.PositionCount = points;
         for (int i = 0; i < points; i++)
@@ -110,12 +110,12 @@ internal static class GalleryEffects
     /// <summary>A character looping a launch arc with a trail behind it.</summary>
     private static void BuildFlyer(SpriteAtlas atlas)
     {
-        var flyer = new GameObject("Flyer");
+        var flyer = new SceneObject("Flyer");
         flyer.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         var body = flyer.AddComponent<SpriteRenderer>();
         body.Sprite = atlas.Get(ArtNames.CharacterBody(0));
         body.SortingOrder = 16;
-        var eyes = new GameObject("Flyer eyes");
+        var eyes = new SceneObject("Flyer eyes");
         eyes.Transform.SetParent(flyer.Transform, worldPositionStays: false);
         var er = eyes.AddComponent<SpriteRenderer>();
         er.Sprite = atlas.Get(ArtNames.CharacterEyes(0, ArtNames.EyesFlight));

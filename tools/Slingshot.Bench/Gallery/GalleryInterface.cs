@@ -18,19 +18,19 @@ internal static class GalleryInterface
 
     public static void Build(SpriteAtlas atlas)
     {
-        UiFactory.CreateEventSystem();
+        UiFactory.CreateUiInput();
         var canvas = UiFactory.CreateCanvas("Canvas");
-        var panel = UiFactory.CreateImage("Panel", canvas.RectTransform, atlas.Get(ArtNames.Panel), Color.White,
+        var panel = UiFactory.CreateImage("Panel", canvas.UiRect, atlas.Get(ArtNames.Panel), Color.White,
             new Vector2(-16f, 0f), new Vector2(600f, 1048f), new Vector2(1f, 0.5f));
-        var p = panel.RectTransform;
+        var p = panel.UiRect;
 
         var ribbon = UiFactory.CreateImage("Ribbon", p, atlas.Get(ArtNames.Ribbon), Color.White, new Vector2(0f, 470f), new Vector2(460f, 100f));
-        ribbon.RaycastTarget = false;
+        ribbon.HitTarget = false;
         var title = UiFactory.CreateLabel("Title", ribbon.Transform, "Interface", 44f);
         title.FontStyle = FontStyle.Bold;
         title.OutlineColor = new Color(0.35f, 0.12f, 0.05f);
         title.OutlineWidth = 3f;
-        title.RectTransform.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, 6f), Vector2.Zero);
+        title.UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, 6f), Vector2.Zero);
 
         Counter(p, atlas.Get(ArtNames.IconCoin), "1,250", new Vector2(-250f, 370f));
         Counter(p, atlas.Get(ArtNames.IconDiamond), "35", new Vector2(20f, 370f));
@@ -45,7 +45,7 @@ internal static class GalleryInterface
 
         var volumeLabel = UiFactory.CreateLabel("Volume label", p, "Volume 65%", 30f, TextAnchor.MiddleLeft, Ink);
         volumeLabel.FontStyle = FontStyle.Bold;
-        volumeLabel.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 82f), new Vector2(500f, 40f));
+        volumeLabel.UiRect.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 82f), new Vector2(500f, 40f));
         var volume = UiFactory.CreateSlider("Volume", p, new Vector2(0f, 35f), new Vector2(500f, 40f),
             atlas.Get(ArtNames.BarBack), atlas.Get(ArtNames.BarFill), atlas.Get(ArtNames.SliderHandle));
         volume.Value = 0.65f;
@@ -56,33 +56,33 @@ internal static class GalleryInterface
         var text = UiFactory.CreateLabel("Wrapped", p, "Labels wrap at spaces to fit their rect; the Locked button is disabled (tinted grey) and the grid below lays out level buttons.",
             24f, TextAnchor.UpperLeft, Ink);
         text.Wrap = true;
-        text.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -50f), new Vector2(500f, 90f));
+        text.UiRect.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -50f), new Vector2(500f, 90f));
 
         BuildGrid(p, atlas);
     }
 
-    private static void Counter(RectTransform parent, Sprite icon, string amount, Vector2 position)
+    private static void Counter(UiRect parent, Sprite icon, string amount, Vector2 position)
     {
         var back = UiFactory.CreateImage($"Counter {amount}", parent, icon, Color.White, position, new Vector2(64f, 64f));
         back.PreserveAspect = true;
         var label = UiFactory.CreateLabel("Amount", back.Transform, amount, 36f, TextAnchor.MiddleLeft, Ink);
         label.FontStyle = FontStyle.Bold;
-        label.RectTransform.Place(new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(180f, 0f));
+        label.UiRect.Place(new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(180f, 0f));
     }
 
-    private static void RoundButton(RectTransform parent, SpriteAtlas atlas, string color, string icon, Vector2 position)
+    private static void RoundButton(UiRect parent, SpriteAtlas atlas, string color, string icon, Vector2 position)
     {
         var button = UiFactory.CreateButton(icon, parent, atlas.Get(ArtNames.RoundButton(color)), null, position, new Vector2(84f, 84f));
         var image = UiFactory.CreateImage("Icon", button.Transform, atlas.Get(icon), Color.White, Vector2.Zero, new Vector2(50f, 50f));
         image.PreserveAspect = true;
-        image.RaycastTarget = false;
+        image.HitTarget = false;
     }
 
     /// <summary>Eight level buttons in a four-column grid: stars under the open ones, a lock on the last two.</summary>
-    private static void BuildGrid(RectTransform parent, SpriteAtlas atlas)
+    private static void BuildGrid(UiRect parent, SpriteAtlas atlas)
     {
         var frame = UiFactory.CreateImage("Levels", parent, atlas.Get(ArtNames.PanelInner), Color.White, new Vector2(0f, -310f), new Vector2(520f, 360f));
-        var grid = frame.GameObject.AddComponent<GridLayoutGroup>();
+        var grid = frame.SceneObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(106f, 130f);
         grid.Spacing = new Vector2(16f, 24f);
         grid.Padding = Padding.All(20f);
@@ -100,13 +100,13 @@ internal static class GalleryInterface
             {
                 var stars = UiFactory.CreateImage("Stars", cell, atlas.Get(ArtNames.LevelStars(3 - i % 4)), Color.White, new Vector2(0f, -2f), new Vector2(100f, 42f), new Vector2(0.5f, 0f));
                 stars.PreserveAspect = true;
-                stars.RaycastTarget = false;
+                stars.HitTarget = false;
             }
             else
             {
                 var lockIcon = UiFactory.CreateImage("Lock", button.Transform, atlas.Get(ArtNames.IconLock), Color.White, Vector2.Zero, new Vector2(52f, 52f));
                 lockIcon.PreserveAspect = true;
-                lockIcon.RaycastTarget = false;
+                lockIcon.HitTarget = false;
             }
         }
     }

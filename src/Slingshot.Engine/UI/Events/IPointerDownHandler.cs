@@ -1,7 +1,7 @@
 namespace Slingshot.Engine.UI.Events;
 
 /// <summary>A component that wants to know when the pointer went down over this object; the dispatcher calls it during the frame's Update phase.</summary>
-public interface IPointerDownHandler : IEventSystemHandler
+public interface IPointerDownHandler : IUiInputHandler
 {
     void OnPointerDown(PointerEventData eventData);
 }

@@ -17,16 +17,16 @@ public sealed class PointerEventData
     public Vector2 PressPosition { get; internal set; }
 
     /// <summary>The topmost element under the pointer this frame (a raycast-target graphic's object), or null.</summary>
-    public GameObject? PointerCurrentRaycast { get; internal set; }
+    public SceneObject? PointerCurrentHit { get; internal set; }
 
     /// <summary>The object hovered (that received the last enter).</summary>
-    public GameObject? PointerEnter { get; internal set; }
+    public SceneObject? PointerEnter { get; internal set; }
 
     /// <summary>The object that received the press, or that would receive the click.</summary>
-    public GameObject? PointerPress { get; internal set; }
+    public SceneObject? PointerPress { get; internal set; }
 
     /// <summary>The object the press would drag.</summary>
-    public GameObject? PointerDrag { get; internal set; }
+    public SceneObject? PointerDrag { get; internal set; }
 
     public bool Dragging { get; internal set; }
 

@@ -20,11 +20,11 @@ public sealed class GridLayoutGroup : LayoutGroup
     /// <summary>Columns (or rows) for a fixed constraint; at least 1.</summary>
     public int ConstraintCount { get => _constraintCount; set => _constraintCount = Math.Max(1, value); }
 
-    protected override void Arrange(IReadOnlyList<RectTransform> children)
+    protected override void Arrange(IReadOnlyList<UiRect> children)
     {
         int n = children.Count;
         if (n == 0) return;
-        var size = RectTransform.Size;
+        var size = UiRect.Size;
         int columns, rows;
         switch (Constraint)
         {

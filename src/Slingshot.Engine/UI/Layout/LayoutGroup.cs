@@ -10,37 +10,37 @@ namespace Slingshot.Engine.UI.Layout;
 /// </summary>
 public abstract class LayoutGroup : Component
 {
-    private readonly List<RectTransform> _children = new();
+    private readonly List<UiRect> _children = new();
 
     public Padding Padding { get; set; }
 
     /// <summary>Where the block of children sits when the rect has room to spare.</summary>
     public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
 
-    public RectTransform RectTransform => Transform as RectTransform
-        ?? throw new InvalidOperationException($"the {GetType().Name} on \"{Name}\" needs a RectTransform");
+    public UiRect UiRect => Transform as UiRect
+        ?? throw new InvalidOperationException($"the {GetType().Name} on \"{Name}\" needs a UiRect");
 
-    protected internal override void Awake() => _ = RectTransform;
-    protected internal override void OnEnable() => UiWorld.Get().Register(this);
-    protected internal override void OnDisable() => UiWorld.Find()?.Unregister(this);
+    protected internal override void OnCreated() => _ = UiRect;
+    protected internal override void OnEnabled() => UiWorld.Get().Register(this);
+    protected internal override void OnDisabled() => UiWorld.Find()?.Unregister(this);
 
     /// <summary>Places the children now; the interface module calls it every frame while the group is enabled.</summary>
     public void ApplyLayout()
     {
         _children.Clear();
-        var all = RectTransform.ChildrenList;
+        var all = UiRect.ChildrenList;
         for (int i = 0; i < all.Count; i++)
-            if (all[i] is RectTransform rt && rt.GameObject.ActiveSelf) _children.Add(rt);
+            if (all[i] is UiRect rt && rt.SceneObject.ActiveSelf) _children.Add(rt);
         Arrange(_children);
     }
 
     /// <summary>Places the given children (active, in sibling order).</summary>
-    protected abstract void Arrange(IReadOnlyList<RectTransform> children);
+    protected abstract void Arrange(IReadOnlyList<UiRect> children);
 
     /// <summary>Offset of the block of children along an axis (0 x, 1 y from the top) from the rect's left or top edge.</summary>
     protected float StartOffset(int axis, float required)
     {
-        var size = RectTransform.Size;
+        var size = UiRect.Size;
         float available = axis == 0 ? size.X : size.Y;
         float padded = required + (axis == 0 ? Padding.Horizontal : Padding.Vertical);
         float along = axis == 0 ? (int)ChildAlignment % 3 * 0.5f : (int)ChildAlignment / 3 * 0.5f;
@@ -48,7 +48,7 @@ public abstract class LayoutGroup : Component
     }
 
     /// <summary>Puts a child's top-left corner at (x, y) from the parent's top-left corner (y downwards), at a size.</summary>
-    protected static void SetChild(RectTransform child, float x, float y, Vector2 size)
+    protected static void SetChild(UiRect child, float x, float y, Vector2 size)
     {
         var pivot = child.Pivot;
         child.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), pivot,

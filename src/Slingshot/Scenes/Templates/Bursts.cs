@@ -8,11 +8,11 @@ namespace Slingshot.Scenes.Templates;
 public static class Bursts
 {
     /// <summary>Adds a burst that plays when its object is activated and deactivates the object when done.</summary>
-    public static ParticleSystem Add(GameObject host, Sprite picture, int count, float speed, float size, float lifetime = 0.8f, float gravity = 1f, int sortingOrder = 30)
+    public static ParticleSystem Add(SceneObject host, Sprite picture, int count, float speed, float size, float lifetime = 0.8f, float gravity = 1f, int sortingOrder = 30)
     {
         var burst = host.AddComponent<ParticleSystem>();
         burst.Looping = false;
-        burst.PlayOnAwake = true;
+        burst.PlayOnEnabled = true;
         burst.Duration = lifetime;
         burst.RateOverTime = 0f;
         burst.AddBurst(0f, count);
@@ -35,17 +35,17 @@ public static class Bursts
     }
 
     /// <summary>A child object holding a burst.</summary>
-    public static ParticleSystem Child(GameObject parent, string name, Sprite picture, int count, float speed, float size, float lifetime = 0.8f, float gravity = 1f)
+    public static ParticleSystem Child(SceneObject parent, string name, Sprite picture, int count, float speed, float size, float lifetime = 0.8f, float gravity = 1f)
     {
-        var child = new GameObject(name);
+        var child = new SceneObject(name);
         child.Transform.SetParent(parent.Transform, worldPositionStays: false);
         return Add(child, picture, count, speed, size, lifetime, gravity);
     }
 
     /// <summary>A child object drawing one sprite.</summary>
-    public static SpriteRenderer Sprite(GameObject parent, string name, Sprite? sprite, int sortingOrder, Material? material = null)
+    public static SpriteRenderer Sprite(SceneObject parent, string name, Sprite? sprite, int sortingOrder, Material? material = null)
     {
-        var child = new GameObject(name);
+        var child = new SceneObject(name);
         child.Transform.SetParent(parent.Transform, worldPositionStays: false);
         var renderer = child.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;

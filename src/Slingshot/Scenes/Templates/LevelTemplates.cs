@@ -16,34 +16,34 @@ public static class LevelTemplates
     /// <summary>Drawing orders of the level's classes of objects.</summary>
     public const int OrderBlocks = 0, OrderEnemies = 2, OrderProps = 3, OrderCharacter = 6, OrderEffects = 30;
 
-    public static Prefab Block(SpriteAtlas atlas, LevelMaterials materials, Func<PoolBlocksSo> pool) => new("Block", root =>
+    public static Template Block(SpriteAtlas atlas, LevelMaterials materials, Func<PoolBlocksSo> pool) => new("Block", root =>
     {
         root.Layer = GameLayers.Blocks;
         var block = root.AddComponent<Block>();
-        block._rb = root.AddComponent<Rigidbody2D>();
-        block._rb.BodyType = RigidbodyType2D.Kinematic;
-        block._polygonCollider = root.AddComponent<PolygonCollider2D>();
-        block._circleCollider = root.AddComponent<CircleCollider2D>();
-        block._boxCollider = root.AddComponent<BoxCollider2D>();
-        block._joint = root.AddComponent<FrictionJoint2D>();
+        block._rb = root.AddComponent<PhysicsBody>();
+        block._rb.BodyType = PhysicsBodyType.Kinematic;
+        block._polygonCollider = root.AddComponent<PolygonCollider>();
+        block._circleCollider = root.AddComponent<CircleCollider>();
+        block._boxCollider = root.AddComponent<BoxCollider>();
+        block._joint = root.AddComponent<FrictionJoint>();
         block._spriteRenderer = Bursts.Sprite(root, "Sprite", null, OrderBlocks, materials.Sprites);
         block._particle = Bursts.Child(root, "Break", atlas.Get(ArtNames.FxShard), 14, 4f, 0.35f);
         block._poolBlocksSo = pool();
     });
 
-    public static Prefab Enemy(SpriteAtlas atlas, LevelMaterials materials) => new("Enemy", root =>
+    public static Template Enemy(SpriteAtlas atlas, LevelMaterials materials) => new("Enemy", root =>
     {
         var enemy = root.AddComponent<Enemy>();
-        enemy._rb = root.AddComponent<Rigidbody2D>();
-        enemy._circleCollider = root.AddComponent<CircleCollider2D>();
-        var look = new GameObject("Look");
+        enemy._rb = root.AddComponent<PhysicsBody>();
+        enemy._circleCollider = root.AddComponent<CircleCollider>();
+        var look = new SceneObject("Look");
         look.Transform.SetParent(root.Transform, worldPositionStays: false);
         enemy._spriteBody = Bursts.Sprite(look, "Body", null, OrderEnemies, materials.Sprites);
         enemy._spriteEyes = Bursts.Sprite(look, "Eyes", null, OrderEnemies + 1, materials.Sprites);
         enemy._animator = root.AddComponent<EnemyIdle>();
         enemy._animator._target = look.Transform;
         enemy._particle = Bursts.Child(root, "Defeat", atlas.Get(ArtNames.FxPuff), 16, 3.5f, 0.5f, gravity: 0.3f);
-        var text = new GameObject("Points");
+        var text = new SceneObject("Points");
         text.Transform.SetParent(root.Transform, worldPositionStays: false);
         enemy._textScore = text.AddComponent<WorldText>();
         enemy._textScore.Size = 0.8f;
@@ -51,66 +51,66 @@ public static class LevelTemplates
         enemy._textScore.SortingOrder = OrderEffects + 5;
     });
 
-    public static Prefab Balloon(SpriteAtlas atlas, LevelMaterials materials) => new("Balloon", root =>
+    public static Template Balloon(SpriteAtlas atlas, LevelMaterials materials) => new("Balloon", root =>
     {
         var balloon = root.AddComponent<Balloon>();
-        balloon._rb = root.AddComponent<Rigidbody2D>();
+        balloon._rb = root.AddComponent<PhysicsBody>();
         balloon._rb.GravityScale = -0.05f;
         balloon._rb.LinearDamping = 1.5f;
-        balloon._collider = root.AddComponent<CapsuleCollider2D>();
+        balloon._collider = root.AddComponent<CapsuleCollider>();
         balloon._collider.Size = new Vector2(0.8f, 1f);
         balloon._spriteRenderer = Bursts.Sprite(root, "Sprite", null, OrderProps, materials.Balloons);
         balloon._particleBalloon = Bursts.Child(root, "Pop", atlas.Get(ArtNames.BalloonShred(0)), 12, 3f, 0.4f);
         root.Tag = TagManager.TAG_BALLOON;
     });
 
-    public static Prefab Tank(SpriteAtlas atlas, LevelMaterials materials) => new("TankExplosive", root =>
+    public static Template Tank(SpriteAtlas atlas, LevelMaterials materials) => new("TankExplosive", root =>
     {
         var tank = root.AddComponent<TankExplosive>();
-        tank._rb = root.AddComponent<Rigidbody2D>();
-        tank._boxCollider = root.AddComponent<BoxCollider2D>();
+        tank._rb = root.AddComponent<PhysicsBody>();
+        tank._boxCollider = root.AddComponent<BoxCollider>();
         tank._boxCollider.Size = new Vector2(0.8f, 1f);
-        tank._circleCollider = root.AddComponent<CircleCollider2D>();
+        tank._circleCollider = root.AddComponent<CircleCollider>();
         tank._circleCollider.IsTrigger = true;
         tank._circleCollider.UsedByEffector = true;
         tank._circleCollider.Radius = 0f;
-        tank._effector = root.AddComponent<PointEffector2D>();
+        tank._effector = root.AddComponent<PointEffector>();
         tank._effector.ForceMagnitude = 400f;
         tank._spriteRenderer = Bursts.Sprite(root, "Sprite", atlas.Get(ArtNames.Tank), OrderProps, materials.Sprites);
-        tank._particleExplosion = Bursts.Child(root, "Explosion", atlas.Get(ArtNames.FxExplosion), 24, 6f, 0.9f, gravity: 0.2f).GameObject;
+        tank._particleExplosion = Bursts.Child(root, "Explosion", atlas.Get(ArtNames.FxExplosion), 24, 6f, 0.9f, gravity: 0.2f).SceneObject;
     });
 
-    public static Prefab Collectable(SpriteAtlas atlas, LevelMaterials materials) => new("Collectable", root =>
+    public static Template Collectable(SpriteAtlas atlas, LevelMaterials materials) => new("Collectable", root =>
     {
         var item = root.AddComponent<Collectable>();
-        item._circleCollider = root.AddComponent<CircleCollider2D>();
+        item._circleCollider = root.AddComponent<CircleCollider>();
         item._circleCollider.IsTrigger = true;
-        item._boxCollider = root.AddComponent<BoxCollider2D>();
+        item._boxCollider = root.AddComponent<BoxCollider>();
         item._boxCollider.IsTrigger = true;
         item._effectSprite = Bursts.Sprite(root, "Halo", atlas.Get(ArtNames.FxHalo), OrderProps, materials.Sprites);
         item._spriteRenderer = Bursts.Sprite(root, "Sprite", null, OrderProps + 1, materials.Sprites);
-        item._particle = Bursts.Child(root, "Sparkle", atlas.Get(ArtNames.FxSpark), 14, 2.5f, 0.3f, gravity: 0f).GameObject;
+        item._particle = Bursts.Child(root, "Sparkle", atlas.Get(ArtNames.FxSpark), 14, 2.5f, 0.3f, gravity: 0f).SceneObject;
     });
 
-    public static Prefab Grass(SpriteAtlas atlas, LevelMaterials materials) => new("GrassInteractive", root =>
+    public static Template Grass(SpriteAtlas atlas, LevelMaterials materials) => new("GrassInteractive", root =>
     {
         var grass = root.AddComponent<GrassInteractive>();
-        grass._boxCollider = root.AddComponent<BoxCollider2D>();
+        grass._boxCollider = root.AddComponent<BoxCollider>();
         grass._boxCollider.IsTrigger = true;
         grass._spriteRenderer = Bursts.Sprite(root, "Sprite", null, OrderProps, materials.Grass);
         grass._particle = Bursts.Child(root, "Burst", atlas.Get(ArtNames.FxGrassBlade), 12, 3f, 0.3f);
     });
 
-    public static Prefab Character(SpriteAtlas atlas, LevelMaterials materials, Func<PoolCharactersSo> pool) => new("Character", root =>
+    public static Template Character(SpriteAtlas atlas, LevelMaterials materials, Func<PoolCharactersSo> pool) => new("Character", root =>
     {
         root.Tag = TagManager.TAG_CHARACTER;
         root.Layer = GameLayers.Characters;
         var character = root.AddComponent<Character>();
-        character._rb = root.AddComponent<Rigidbody2D>();
-        character._rb.CollisionDetection = CollisionDetectionMode2D.Continuous;
-        character._collider = root.AddComponent<CircleCollider2D>();
+        character._rb = root.AddComponent<PhysicsBody>();
+        character._rb.CollisionDetection = CollisionDetection.Continuous;
+        character._collider = root.AddComponent<CircleCollider>();
         character._collider.Radius = 0.5f;
-        character._effector = root.AddComponent<PointEffector2D>();
+        character._effector = root.AddComponent<PointEffector>();
         character._effector.Enabled = false;
         character._trail = root.AddComponent<TrailRenderer>();
         character._trail.Time = 0.6f;
@@ -126,20 +126,20 @@ public static class LevelTemplates
         character._particleTrail = trail;
         var ring = Bursts.Sprite(root, "EffectTransparency", atlas.Get(ArtNames.FxRing), OrderEffects);
         character._effectTransparency = ring.Transform;
-        character._particleExplosionAbility5 = Bursts.Child(root, "ExplosionAbility5", atlas.Get(ArtNames.FxExplosion), 24, 6f, 0.9f).GameObject;
+        character._particleExplosionAbility5 = Bursts.Child(root, "ExplosionAbility5", atlas.Get(ArtNames.FxExplosion), 24, 6f, 0.9f).SceneObject;
         character._poolCharacterSo = pool();
     });
 
-    public static Prefab FeatherBurst(SpriteAtlas atlas) => new("Burst", root =>
+    public static Template FeatherBurst(SpriteAtlas atlas) => new("Burst", root =>
         Bursts.Add(root, atlas.Get(ArtNames.Feather(0)), 10, 3f, 0.35f, lifetime: 0.9f, gravity: 0.4f));
 
-    public static Prefab EdgeCollider() => new("EdgeCollider", root =>
+    public static Template EdgeCollider() => new("EdgeCollider", root =>
     {
         root.Layer = GameLayers.Ground;
-        root.AddComponent<EdgeCollider2D>();
+        root.AddComponent<EdgeCollider>();
     });
 
-    public static Prefab SpriteShape() => new("SpriteShape", root =>
+    public static Template SpriteShape() => new("SpriteShape", root =>
     {
         var shape = root.AddComponent<Engine.Rendering.SpriteShape>();
         shape.Color = Color.White;

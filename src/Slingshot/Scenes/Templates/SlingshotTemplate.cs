@@ -18,7 +18,7 @@ public static class SlingshotTemplate
     /// <summary>Prong tips relative to the fork.</summary>
     public static readonly Vector3 LeftProng = new(-0.42f, 0.12f, 0f), RightProng = new(0.42f, 0.12f, 0f);
 
-    public static Prefab Create(SpriteAtlas atlas, int skin, AudioClip stretch) => new($"Honda {skin}", root =>
+    public static Template Create(SpriteAtlas atlas, int skin, AudioClip stretch) => new($"Honda {skin}", root =>
     {
         var honda = root.AddComponent<Honda>();
         Bursts.Sprite(root, "Frame", atlas.Get(ArtNames.SlingshotFrame(skin)), LevelTemplates.OrderCharacter - 2);
@@ -26,15 +26,15 @@ public static class SlingshotTemplate
         var head = Child(root.Transform, "RotationHonda", Fork);
         var center = Child(head, "CenterPos", Vector3.Zero);
         var band = atlas.Get(ArtNames.SlingshotBand(skin));
-        var elasticStatic = Band(head.GameObject, "ElasticStatic", band, LeftProng, RightProng, LevelTemplates.OrderCharacter - 1);
-        var elasticLeft = Band(head.GameObject, "ElasticLeft", band, LeftProng, Vector3.Zero, LevelTemplates.OrderCharacter - 1);
-        var elasticRight = Band(head.GameObject, "ElasticRight", band, RightProng, Vector3.Zero, LevelTemplates.OrderCharacter + 3);
-        Bursts.Sprite(head.GameObject, "Front", atlas.Get(ArtNames.SlingshotFront(skin)), LevelTemplates.OrderCharacter + 4).Transform.LocalPosition = -Fork;
+        var elasticStatic = Band(head.SceneObject, "ElasticStatic", band, LeftProng, RightProng, LevelTemplates.OrderCharacter - 1);
+        var elasticLeft = Band(head.SceneObject, "ElasticLeft", band, LeftProng, Vector3.Zero, LevelTemplates.OrderCharacter - 1);
+        var elasticRight = Band(head.SceneObject, "ElasticRight", band, RightProng, Vector3.Zero, LevelTemplates.OrderCharacter + 3);
+        Bursts.Sprite(head.SceneObject, "Front", atlas.Get(ArtNames.SlingshotFront(skin)), LevelTemplates.OrderCharacter + 4).Transform.LocalPosition = -Fork;
 
-        var pouch = new GameObject("Cuero") { Layer = GameLayers.Slingshot };
+        var pouch = new SceneObject("Cuero") { Layer = GameLayers.Slingshot };
         pouch.Transform.SetParent(head, worldPositionStays: false);
         var cuero = pouch.AddComponent<Cuero>();
-        var press = pouch.AddComponent<CircleCollider2D>();
+        var press = pouch.AddComponent<CircleCollider>();
         press.IsTrigger = true;
         press.Radius = 0.9f;
         cuero._rotationHonda = head;
@@ -43,7 +43,7 @@ public static class SlingshotTemplate
         cuero._elasticStatic = elasticStatic;
         cuero._elasticLeft = elasticLeft;
         cuero._elasticRight = elasticRight;
-        var line = new GameObject("PredictionLine");
+        var line = new SceneObject("PredictionLine");
         line.Transform.SetParent(root.Transform, worldPositionStays: false);
         cuero._lineRenderer = line.AddComponent<LineRenderer>();
         cuero._lineRenderer.StartWidth = 0.18f;
@@ -60,21 +60,21 @@ public static class SlingshotTemplate
 
     private static Transform Child(Transform parent, string name, Vector3 local)
     {
-        var go = new GameObject(name);
+        var go = new SceneObject(name);
         go.Transform.SetParent(parent, worldPositionStays: false);
         go.Transform.LocalPosition = local;
         return go.Transform;
     }
 
     /// <summary>A band stretched from <paramref name="from"/> to <paramref name="to"/> (the band picture is one unit long from its left end).</summary>
-    private static GameObject Band(GameObject parent, string name, Sprite band, Vector3 from, Vector3 to, int order)
+    private static SceneObject Band(SceneObject parent, string name, Sprite band, Vector3 from, Vector3 to, int order)
     {
         var renderer = Bursts.Sprite(parent, name, band, order);
         var t = renderer.Transform;
         var d = to - from;
         t.LocalPosition = from;
-        t.LocalEulerAngles = new Vector3(0f, 0f, MathF.Atan2(d.Y, d.X) * Engine.Mathematics.Mathf.Rad2Deg);
+        t.LocalEulerAngles = new Vector3(0f, 0f, MathF.Atan2(d.Y, d.X) * Engine.Mathematics.Angles.RadToDeg);
         t.LocalScale = new Vector3(MathF.Max(d.Length(), 0.05f) / band.WorldSize.X, 1f, 1f);
-        return renderer.GameObject;
+        return renderer.SceneObject;
     }
 }

@@ -1,8 +1,0 @@
-namespace Slingshot.Engine.Physics;
-
-/// <summary>The long axis of a capsule collider.</summary>
-public enum CapsuleDirection2D
-{
-    Vertical,
-    Horizontal,
-}

@@ -1,9 +1,0 @@
-namespace Slingshot.Engine.Physics;
-
-/// <summary>How a point effector's force falls off with the scaled distance to its centre.</summary>
-public enum EffectorForceMode2D
-{
-    Constant,
-    InverseLinear,
-    InverseSquared,
-}

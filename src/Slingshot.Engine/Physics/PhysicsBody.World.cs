@@ -1,0 +1,242 @@
+using System.Numerics;
+using Slingshot.Engine.Objects;
+using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Slingshot.Engine.Physics;
+
+// How the component meets the library's body: lifecycle, queued changes, and the step.
+public sealed partial class PhysicsBody
+{
+    private static readonly List<Collider> ColliderScratch = new(16);
+    private static readonly List<FrictionJoint> JointScratch = new(4);
+
+    protected internal override void OnEnabled()
+    {
+        _world ??= PhysicsWorld.Current;
+        if (_world.Locked && Body is not null) _world.Defer(new Deferred(DeferredOp.Enable, this));
+        else Enable();
+    }
+
+    protected internal override void OnDisabled()
+    {
+        if (Body is null || _world is null) return;
+        if (_world.Locked) _world.Defer(new Deferred(DeferredOp.Disable, this));
+        else Disable();
+    }
+
+    protected internal override void OnDestroyed()
+    {
+        if (Body is null || _world is null) return;
+        Disable();
+        _world.Aether.Remove(Body);
+        Body = null;
+    }
+
+    private void Enable()
+    {
+        // The change may have been queued behind a deactivation in the same callbacks.
+        if (!IsActiveAndEnabled || _registered) return;
+        var world = _world!;
+        var position = AetherMath.PlanePosition(Transform).ToAether();
+        float angle = AetherMath.PlaneAngle(Transform);
+        if (Body is null)
+        {
+            Body = world.Aether.CreateBody(position, angle, ToAether(_bodyType));
+            Body.Tag = this;
+            Body.LinearDamping = _linearDamping;
+            Body.AngularDamping = _angularDamping;
+            Body.FixedRotation = _freezeRotation;
+            Body.IsBullet = _collisionDetection == CollisionDetection.Continuous;
+            Body.IgnoreGravity = _gravityScale != 1f;
+        }
+        else
+        {
+            Body.SetTransformIgnoreContacts(ref position, angle);
+            Body.Enabled = true;
+        }
+        _onPoseChanged ??= OnPoseChanged;
+        Transform.PoseChanged += _onPoseChanged;
+        _registered = true;
+        _poseDirty = false;
+        _interpolating = false;
+        world.Register(this);
+        ApplyMass();
+        MarkCollidersDirty();
+        MarkJointsDirty();
+    }
+
+    private void Disable()
+    {
+        if (!_registered || Body is null) return;
+        if (IsActiveAndEnabled) return;
+        Transform.PoseChanged -= _onPoseChanged;
+        _registered = false;
+        _interpolating = false;
+        Body.Enabled = false;
+        _world!.Unregister(this);
+        MarkCollidersDirty();
+        MarkJointsDirty();
+    }
+
+    private void OnPoseChanged(Transform _)
+    {
+        if (_world!.WritingPose) return;
+        _poseDirty = true;
+        _interpolating = false;
+    }
+
+    private static AetherBodyType ToAether(PhysicsBodyType type) => type switch
+    {
+        PhysicsBodyType.Kinematic => AetherBodyType.Kinematic,
+        PhysicsBodyType.Static => AetherBodyType.Static,
+        _ => AetherBodyType.Dynamic,
+    };
+
+    /// <summary>Carries out one change now (the world is not delivering callbacks).</summary>
+    internal void Apply(in Deferred d)
+    {
+        var body = Body;
+        if (body is null) return;
+        switch (d.Op)
+        {
+            case DeferredOp.Enable: Enable(); return;
+            case DeferredOp.Disable: Disable(); return;
+            case DeferredOp.SetBodyType:
+                body.BodyType = ToAether(_bodyType);
+                ApplyMass();
+                return;
+            case DeferredOp.Sleep: body.Awake = false; return;
+            case DeferredOp.WakeUp: body.Awake = true; return;
+            case DeferredOp.SetVelocity: body.LinearVelocity = d.Value.ToAether(); return;
+            case DeferredOp.SetAngularVelocity: body.AngularVelocity = d.Scalar * DegToRad; return;
+            case DeferredOp.AddForce:
+            {
+                var f = d.Value.ToAether();
+                var c = body.WorldCenter;
+                body.ApplyForce(ref f, ref c);
+                return;
+            }
+            case DeferredOp.AddImpulse:
+            {
+                var i = d.Value.ToAether();
+                body.ApplyLinearImpulse(ref i);
+                return;
+            }
+            case DeferredOp.AddForceAtPosition: body.ApplyForce(d.Value.ToAether(), d.Point.ToAether()); return;
+            case DeferredOp.AddImpulseAtPosition: body.ApplyLinearImpulse(d.Value.ToAether(), d.Point.ToAether()); return;
+            case DeferredOp.AddTorque: body.ApplyTorque(d.Scalar); return;
+            case DeferredOp.SetPosition:
+            case DeferredOp.SetRotation:
+            {
+                SyncPoseFromTransform();
+                var p = d.Op == DeferredOp.SetPosition ? d.Value.ToAether() : body.Position;
+                float a = d.Op == DeferredOp.SetRotation ? d.Scalar * DegToRad : body.Rotation;
+                body.SetTransform(ref p, a);
+                WritePose(p.ToNumerics(), a);
+                _interpolating = false;
+                return;
+            }
+        }
+    }
+
+    private void WritePose(Vector2 position, float angle)
+    {
+        bool was = _world!.WritingPose;
+        _world.WritingPose = true;
+        try { AetherMath.WritePlanePose(Transform, position, angle); }
+        finally { _world.WritingPose = was; }
+    }
+
+    /// <summary>Moves the body to where code put the transform (a teleport; a dynamic body wakes).</summary>
+    internal void SyncPoseFromTransform()
+    {
+        if (!_poseDirty || Body is null || !_registered) return;
+        _poseDirty = false;
+        var position = AetherMath.PlanePosition(Transform).ToAether();
+        Body.SetTransform(ref position, AetherMath.PlaneAngle(Transform));
+        if (_bodyType == PhysicsBodyType.Dynamic) Body.Awake = true;
+    }
+
+    internal void MarkMassDirty() => _massDirty = true;
+
+    internal void ApplyMassIfDirty()
+    {
+        if (_massDirty && Body is not null) ApplyMass();
+    }
+
+    // The library derives mass from fixture area; keep its inertia's shape but scale it to the set mass.
+    private void ApplyMass()
+    {
+        _massDirty = false;
+        var body = Body!;
+        if (body.BodyType != AetherBodyType.Dynamic) return;
+        body.ResetMassData();
+        float areaMass = body.Mass;
+        float inertia = body.Inertia;
+        body.Mass = _mass;
+        if (!_freezeRotation && inertia > 0f && areaMass > 0f) body.Inertia = inertia * (_mass / areaMass);
+    }
+
+    internal void MarkCollidersDirty()
+    {
+        var world = _world;
+        if (world is null) return;
+        ColliderScratch.Clear();
+        SceneObject.GetComponentsInChildren(ColliderScratch, includeInactive: true);
+        for (int i = 0; i < ColliderScratch.Count; i++) ColliderScratch[i].RequestSync();
+        ColliderScratch.Clear();
+    }
+
+    private void MarkJointsDirty()
+    {
+        JointScratch.Clear();
+        SceneObject.GetComponents(JointScratch);
+        for (int i = 0; i < JointScratch.Count; i++) JointScratch[i].RequestSync();
+        JointScratch.Clear();
+    }
+
+    internal void BeforeStep(float dt)
+    {
+        var body = Body!;
+        if (!float.IsNaN(_pendingRotation))
+        {
+            var p = body.Position;
+            body.SetTransformIgnoreContacts(ref p, _pendingRotation);
+            _pendingRotation = float.NaN;
+        }
+        _awakeBeforeStep = body.Awake;
+        _previousPosition = body.Position.ToNumerics();
+        _previousAngle = body.Rotation;
+        if (_gravityScale != 1f && _gravityScale != 0f && body.Awake && body.BodyType == AetherBodyType.Dynamic)
+        {
+            AVector2 force = _world!.Aether.Gravity * (_gravityScale * body.Mass);
+            var centre = body.WorldCenter;
+            body.ApplyForce(ref force, ref centre);
+        }
+    }
+
+    internal void AfterStep()
+    {
+        var body = Body!;
+        if (body.BodyType == AetherBodyType.Static || (!_awakeBeforeStep && !body.Awake)) return;
+        _currentPosition = body.Position.ToNumerics();
+        _currentAngle = body.Rotation;
+        AetherMath.WritePlanePose(Transform, _currentPosition, _currentAngle);
+        _interpolating = Interpolation == BodyInterpolation.Interpolate;
+    }
+
+    /// <summary>Writes the blended pose <paramref name="alpha"/> of the way from the previous to the last step.</summary>
+    internal void Interpolate(float alpha, bool snap)
+    {
+        if (!_interpolating) return;
+        if (snap || Interpolation != BodyInterpolation.Interpolate)
+        {
+            AetherMath.WritePlanePose(Transform, _currentPosition, _currentAngle);
+            _interpolating = false;
+            return;
+        }
+        var position = Vector2.Lerp(_previousPosition, _currentPosition, alpha);
+        AetherMath.WritePlanePose(Transform, position, AetherMath.LerpAngle(_previousAngle, _currentAngle, alpha));
+    }
+}

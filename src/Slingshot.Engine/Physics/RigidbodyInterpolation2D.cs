@@ -1,8 +1,0 @@
-namespace Slingshot.Engine.Physics;
-
-/// <summary>Whether the drawn pose of a body is blended between the last two physics steps.</summary>
-public enum RigidbodyInterpolation2D
-{
-    None,
-    Interpolate,
-}

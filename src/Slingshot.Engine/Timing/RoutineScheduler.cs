@@ -1,0 +1,163 @@
+using System.Collections;
+using Slingshot.Engine.Objects;
+
+namespace Slingshot.Engine.Timing;
+
+/// <summary>
+/// Runs timed routines: each resumes in the frame phase its wait belongs to. Game-time waits end when the
+/// scaled clock reaches their end, real-time waits on the unscaled clock; both compare with a tiny
+/// tolerance so that 12 frames of 1/60 s end a 0.2 s wait exactly.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private const double Tolerance = 1e-6;
+    private readonly List<TimedRoutine> _running = new(64);
+    private readonly List<TimedRoutine> _endOfFrame = new(16);
+    private bool _hasFinished;
+
+    public int RunningCount => _running.Count;
+
+    internal TimedRoutine Start(Component owner, IEnumerator routine)
+    {
+        var co = new TimedRoutine(owner, routine);
+        if (!owner.SceneObject.ActiveInHierarchy || owner.IsDestroyed)
+        {
+            // Matches the usual engine rule: an inactive object cannot run routines.
+            co.IsFinished = true;
+            return co;
+        }
+        _running.Add(co);
+        Advance(co);
+        return co;
+    }
+
+    internal void Stop(TimedRoutine co)
+    {
+        if (co.IsFinished) return;
+        co.IsFinished = true;
+        _hasFinished = true;
+    }
+
+    internal void StopAll(Component owner)
+    {
+        foreach (var co in _running)
+            if (co.Owner == owner) Stop(co);
+    }
+
+    internal void StopAllOf(SceneObject sceneObject)
+    {
+        foreach (var co in _running)
+            if (co.Owner.SceneObject == sceneObject) Stop(co);
+    }
+
+    /// <summary>Resumes routines waiting on frames, time, operations, conditions or other routines.</summary>
+    internal void RunFramePhase()
+    {
+        int count = _running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var co = _running[i];
+            if (co.IsFinished || !IsDue(co)) continue;
+            Advance(co);
+        }
+        if (_hasFinished) Compact();
+    }
+
+    internal void RunFixedPhase()
+    {
+        int count = _running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var co = _running[i];
+            if (!co.IsFinished && co.Wait == TimedRoutine.WaitKind.FixedStep) Advance(co);
+        }
+    }
+
+    internal void RunEndOfFramePhase()
+    {
+        _endOfFrame.Clear();
+        foreach (var co in _running)
+            if (!co.IsFinished && co.Wait == TimedRoutine.WaitKind.EndOfFrame) _endOfFrame.Add(co);
+        foreach (var co in _endOfFrame)
+            if (!co.IsFinished) Advance(co);
+        _endOfFrame.Clear();
+        if (_hasFinished) Compact();
+    }
+
+    private static bool IsDue(TimedRoutine co) => co.Wait switch
+    {
+        TimedRoutine.WaitKind.NextFrame => Time.FrameCount > co.YieldFrame,
+        TimedRoutine.WaitKind.GameTime => Time.TimeAsDouble >= co.ResumeAt - Tolerance && Time.FrameCount > co.YieldFrame,
+        TimedRoutine.WaitKind.RealTime => Time.UnscaledTimeAsDouble >= co.ResumeAt - Tolerance && Time.FrameCount > co.YieldFrame,
+        TimedRoutine.WaitKind.Operation => co.Operation!.IsDone,
+        TimedRoutine.WaitKind.Routine => co.Inner!.IsFinished,
+        TimedRoutine.WaitKind.Condition => co.Condition!(),
+        _ => false,
+    };
+
+    private void Advance(TimedRoutine co)
+    {
+        bool more;
+        try
+        {
+            more = co.Routine.MoveNext();
+        }
+        catch
+        {
+            Stop(co);
+            throw;
+        }
+        if (co.IsFinished) return;
+        if (!more) { Stop(co); return; }
+
+        co.YieldFrame = Time.FrameCount;
+        co.Operation = null;
+        co.Inner = null;
+        co.Condition = null;
+        switch (co.Routine.Current)
+        {
+            case null:
+                co.Wait = TimedRoutine.WaitKind.NextFrame;
+                break;
+            case WaitForSeconds w:
+                co.Wait = TimedRoutine.WaitKind.GameTime;
+                co.ResumeAt = Time.TimeAsDouble + w.Seconds;
+                break;
+            case WaitForSecondsRealtime w:
+                co.Wait = TimedRoutine.WaitKind.RealTime;
+                co.ResumeAt = Time.UnscaledTimeAsDouble + w.Seconds;
+                break;
+            case WaitForEndOfFrame:
+                co.Wait = TimedRoutine.WaitKind.EndOfFrame;
+                break;
+            case WaitForPhysicsStep:
+                co.Wait = TimedRoutine.WaitKind.FixedStep;
+                break;
+            case AsyncOperation op:
+                co.Wait = TimedRoutine.WaitKind.Operation;
+                co.Operation = op;
+                break;
+            case TimedRoutine inner:
+                co.Wait = TimedRoutine.WaitKind.Routine;
+                co.Inner = inner;
+                break;
+            case IEnumerator nested:
+                co.Wait = TimedRoutine.WaitKind.Routine;
+                co.Inner = Start(co.Owner, nested);
+                break;
+            case WaitUntil until:
+                co.Wait = TimedRoutine.WaitKind.Condition;
+                co.Condition = until.Condition;
+                break;
+            default:
+                co.Wait = TimedRoutine.WaitKind.NextFrame;
+                break;
+        }
+    }
+
+    private void Compact()
+    {
+        _running.RemoveAll(static c => c.IsFinished);
+        _hasFinished = false;
+    }
+}

@@ -1,7 +1,0 @@
-namespace Slingshot.Engine.Timing;
-
-/// <summary>Resumes after the next physics step.</summary>
-public sealed class WaitForFixedUpdate : YieldInstruction
-{
-    public static readonly WaitForFixedUpdate Instance = new();
-}
