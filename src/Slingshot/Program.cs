@@ -1,3 +1,4 @@
+using Slingshot.Boot;
 using Slingshot.Core;
 using Slingshot.Engine.Platform;
 

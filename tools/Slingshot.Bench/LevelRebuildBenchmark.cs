@@ -1,3 +1,6 @@
+using Slingshot.Scenes;
+using Slingshot.Flow;
+using Slingshot.Boot;
 using System.Diagnostics;
 using System.Globalization;
 using Slingshot.Core;
@@ -49,17 +52,21 @@ public sealed class LevelRebuildBenchmark : IBenchmark
         Level.level = 0;
         var host = new HeadlessHost(FrameTime);
         var assets = GameBoot.Install(host.Loop, level: 0);
-        var keys = host.World.Scenes.ActiveScene.RootObjects.First(o => o.Name == "GameController").GetComponent<LevelDevKeys>()!;
+        // The start scene boots the run and opens the level behind the loading screen.
+        if (!host.StepUntil(() => host.World.Scenes.ActiveScene.BuildIndex == SceneIndex.Level, 600))
+            throw new InvalidOperationException("the level scene did not open");
+        var flow = host.World.Scenes.ActiveScene.RootObjects.First(o => o.Name == "GameController").GetComponent<MenuUIController>()!;
+        Action nextLevel = () => { flow.Next(); flow.NextLevel(); };
         host.StepSeconds(3f);
         Steady(host, print, "level 0");
         PhysicsQueries.SimulationMode = SimulationMode.Script;
         Steady(host, print, "level 0, physics stopped");
         PhysicsQueries.SimulationMode = SimulationMode.OnPhysicsStep;
 
-        Rebuild(host, assets, print, "next 0->1", keys.NextLevel);
-        Rebuild(host, assets, print, "next 1->2", keys.NextLevel);
-        for (int i = 0; i < Restarts; i++) Rebuild(host, assets, print, $"restart 2 #{i + 1}", keys.Restart);
-        Rebuild(host, assets, print, "next 2->3", keys.NextLevel);
+        Rebuild(host, assets, print, "next 0->1", nextLevel);
+        Rebuild(host, assets, print, "next 1->2", nextLevel);
+        for (int i = 0; i < Restarts; i++) Rebuild(host, assets, print, $"restart 2 #{i + 1}", flow.Restart);
+        Rebuild(host, assets, print, "next 2->3", nextLevel);
         Steady(host, print, "level 3");
     }
 

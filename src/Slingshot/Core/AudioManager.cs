@@ -2,7 +2,6 @@ using Slingshot.Engine.Audio;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Platform;
 using Slingshot.Engine.Tweens;
-using Slingshot.Sound;
 
 namespace Slingshot.Core;
 
@@ -39,12 +38,6 @@ public sealed class AudioManager
         _audioClipsSoundsUI = audioClipsSoundsUI;
         _random = new Random(seed);
     }
-
-    /// <summary>The cue table of the synthesized sound set.</summary>
-    public static AudioManager FromSoundSet(SoundSet set) => new(
-        [set.MusicClip(SoundSet.MusicMenu), set.MusicClip(SoundSet.MusicLevel)],
-        set.EffectGroups.Select(g => new AudioClips(g.ToArray())).ToArray(),
-        set.UiGroups.Select(g => new AudioClips(g.ToArray())).ToArray());
 
     /// <summary>The mixer the options panel sets the volume parameters on.</summary>
     public AudioMixer AudioMixer => _audioMixer ?? throw new InvalidOperationException("the audio manager has not been started");

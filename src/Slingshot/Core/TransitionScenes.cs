@@ -2,8 +2,6 @@ using System.Collections;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Tweens;
 using Slingshot.Engine.UI;
-using Slingshot.Gameplay;
-using Slingshot.Hud;
 
 namespace Slingshot.Core;
 
@@ -49,8 +47,6 @@ public sealed class TransitionScenes : Component
     {
         intance = this;
         SceneObject.KeepAcrossScenes(SceneObject);
-        CameraController.PointerOverInterface = static () => intance is { } t && t._eventSystem.IsPointerOverControl();
-        LevelDevKeys.ChangeScene = static scene => intance?.Transition(scene);
 
         _slider.WholeNumbers = false;
         _slider.MinValue = 0f;

@@ -1,12 +1,13 @@
 using System.Numerics;
+using Slingshot.Core;
 using Slingshot.Engine.Input;
 
 namespace Slingshot.Gameplay;
 
 public sealed partial class CameraController
 {
-    /// <summary>Reports whether the pointer is over an interface control; set by the scene that has an interface.</summary>
-    public static Func<bool> PointerOverInterface { get; set; } = static () => false;
+    /// <summary>Whether the pointer is over an interface control; asked of the run's transition, which owns the input dispatcher.</summary>
+    public static bool PointerOverInterface() => TransitionScenes.intance is { } t && t.UiInput.IsPointerOverControl();
 
     /// <summary>True while the pointer is over an interface element.</summary>
     public bool CheckActionButton() => PointerOverInterface();

@@ -1,3 +1,4 @@
+using Slingshot.Core;
 using Slingshot.Art;
 using Slingshot.Engine.Mathematics;
 using Slingshot.Engine.Timing;

@@ -1,3 +1,4 @@
+using Slingshot.Scenes;
 using System.Numerics;
 using Slingshot.Core;
 using Slingshot.Pool;

@@ -14,8 +14,8 @@ public class AudioManagerTests
     {
         using var run = new LevelRun();
         var audio = AudioManager.instance!;
-        run.StepTo(run.Start, 0.5);
-        Assert.Same(audio.ClipsMusicBackgrounds[0], audio.MusicSource.Clip);
+        run.StepTo(run.Start, 1.5);
+        Assert.Same(audio.ClipsMusicBackgrounds[1], audio.MusicSource.Clip);
         Assert.True(audio.MusicSource.IsPlaying);
         double t0 = Time.TimeAsDouble;
 

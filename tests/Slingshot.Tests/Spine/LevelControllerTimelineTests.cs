@@ -49,7 +49,7 @@ public class LevelControllerTimelineTests
         Assert.True(run.PhysicsRunning);
         double t0 = Time.TimeAsDouble;
 
-        if (restart) run.Keys.Restart(); else run.Keys.NextLevel();
+        if (restart) run.Flow.Restart(); else run.NextLevel();
         Assert.False(run.PhysicsRunning);
         Assert.Equal(restart ? 0 : 1, Level.level);
 
@@ -88,7 +88,7 @@ public class LevelControllerTimelineTests
     {
         using var run = new LevelRun();
         run.StepTo(run.Start, restartAt);
-        run.Keys.Restart();
+        run.Flow.Restart();
 
         run.StepTo(run.Start, restartAt + 1.88);
         Assert.False(run.PhysicsRunning);
@@ -107,9 +107,9 @@ public class LevelControllerTimelineTests
         using var run = new LevelRun();
         run.StepTo(run.Start, 3);
         double t0 = Time.TimeAsDouble;
-        run.Keys.Restart();
+        run.Flow.Restart();
         run.StepTo(t0, 0.4);
-        run.Keys.Restart();
+        run.Flow.Restart();
         run.StepTo(t0, 4);
 
         Assert.Equal([1.1], run.TimesOf("level rebuild restart 0", t0));
@@ -130,7 +130,7 @@ public class LevelControllerTimelineTests
         var camera = CameraController.camara!;
         float zoom41 = camera.ZoomTarget;
 
-        run.Keys.NextLevel();
+        run.NextLevel();
         Assert.Equal(42, Level.level);
         Assert.NotEqual(zoom41, camera.ZoomTarget);
 

@@ -1,3 +1,4 @@
+using Slingshot.Scenes;
 using Slingshot.Core;
 using Slingshot.Levels;
 

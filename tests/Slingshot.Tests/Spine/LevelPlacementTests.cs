@@ -1,3 +1,4 @@
+using Slingshot.Scenes;
 using Slingshot.Core;
 using Slingshot.Engine.Physics;
 using Slingshot.Engine.Timing;
@@ -25,7 +26,7 @@ public class LevelPlacementTests
 
         run.StepTo(run.Start, 3);
         double t0 = Time.TimeAsDouble;
-        run.Keys.NextLevel();
+        run.NextLevel();
         run.StepTo(t0, 0.7);
         Assert.Equal(20, pool.ItemCount);
         Assert.Same(first, pool[0]);
@@ -34,7 +35,7 @@ public class LevelPlacementTests
 
         run.StepTo(t0, 3);
         double t1 = Time.TimeAsDouble;
-        run.Keys.NextLevel();
+        run.NextLevel();
         run.StepTo(t1, 0.7);
         Assert.Equal(20, pool.ItemCount);
         AssertPlaced(pool, levels[2].datalevelsBlocks);
@@ -83,7 +84,7 @@ public class LevelPlacementTests
 
         run.StepTo(run.Start, 3);
         double t0 = Time.TimeAsDouble;
-        run.Keys.NextLevel();
+        run.NextLevel();
         run.StepTo(t0, 0.7);
         AssertJoints(pool, backward);
     }
@@ -120,7 +121,7 @@ public class LevelPlacementTests
             run.StepTo(run.Start, 3);
             pool[0].SceneObject.SetActive(false);
             double t0 = Time.TimeAsDouble;
-            run.Keys.Restart();
+            run.Flow.Restart();
             run.StepTo(t0, 0.7);
             Assert.Equal([true, false, true], Enumerable.Range(0, 3).Select(i => pool[i].SceneObject.ActiveSelf));
         }
@@ -145,7 +146,7 @@ public class LevelPlacementTests
         Assert.Equal(2, parent.ChildCount);
 
         double t0 = Time.TimeAsDouble;
-        run.Keys.Restart();
+        run.Flow.Restart();
         run.StepTo(t0, 0.7);
         Assert.Equal(3, parent.ChildCount);
         Assert.Same(parent, defeated.Transform.Parent);
@@ -174,7 +175,7 @@ public class LevelPlacementTests
         var counts = PoolCounts(run.Assets);
         double t0 = Time.TimeAsDouble;
 
-        run.Keys.Restart();
+        run.Flow.Restart();
         run.StepTo(t0, 3);
 
         Assert.Equal(objects, run.SceneObjectCount());

@@ -1,3 +1,5 @@
+using Slingshot.Flow;
+using Slingshot.Boot;
 using System.Globalization;
 using Slingshot.Core;
 using Slingshot.Scenes;
@@ -53,14 +55,21 @@ internal sealed class LevelRun : IDisposable
 
         var root = Find("GameController");
         Controller = root.GetComponent<GameController>()!;
-        Keys = root.GetComponent<LevelDevKeys>()!;
+        Flow = root.GetComponent<MenuUIController>()!;
         Start = Time.TimeAsDouble;
     }
 
     public HeadlessHost Host { get; }
     public GameAssets Assets { get; }
     public GameController Controller { get; }
-    public LevelDevKeys Keys { get; }
+    public MenuUIController Flow { get; }
+
+    /// <summary>The next level, as the developer key and the result panel reach it: the results first, then the rebuild.</summary>
+    public void NextLevel()
+    {
+        Flow.Next();
+        Flow.NextLevel();
+    }
     public RecordingAudioBackend Played { get; }
 
     /// <summary>Game time at which the scene was built.</summary>

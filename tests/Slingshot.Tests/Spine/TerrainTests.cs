@@ -43,7 +43,7 @@ public class TerrainTests
         run.StepTo(run.Start, 3);
         double t0 = Time.TimeAsDouble;
 
-        run.Keys.NextLevel();
+        run.NextLevel();
         run.StepTo(t0, 0.25);
         Assert.InRange(ground.Position.Y, PoolSpriteShapes.SunkenY + 0.1f, -0.1f);
         Assert.InRange(grass.Position.Y, PoolSpriteShapes.SunkenY + 0.1f, -0.1f);
@@ -80,7 +80,7 @@ public class TerrainTests
         run.StepTo(run.Start, 3);
         double t0 = Time.TimeAsDouble;
 
-        run.Keys.NextLevel();
+        run.NextLevel();
         run.StepTo(t0, 0.5);
         Assert.Equal(5, pool.ItemCount);
         for (int i = 0; i < 3; i++)
@@ -106,7 +106,7 @@ public class TerrainTests
         run.StepTo(run.Start, 3);
         edge.EdgeRadius = 0.5f;
 
-        run.Keys.NextLevel();
+        run.NextLevel();
         Assert.Equal(PoolEdgeColliders2D.EdgeRadius, edge.EdgeRadius);
         Assert.Equal(LevelCopy.Shipped(1).datalevelEdgeCollider2DPoints[0].colliderEdges, edge.Points);
     }
@@ -122,7 +122,7 @@ public class TerrainTests
         var points = Points(shape);
         double t0 = Time.TimeAsDouble;
 
-        run.Keys.Restart();
+        run.Flow.Restart();
         run.StepTo(t0, 0.7);
         Assert.Equal(Vector3.Zero, grass.Position);
         Assert.All(Enumerable.Range(0, run.Assets.Grass.ItemCount), i => Assert.True(run.Assets.Grass[i].SceneObject.ActiveSelf));
@@ -141,7 +141,7 @@ public class TerrainTests
         Assert.Equal(PoolSpriteShapes.SunkenY, ground.Position.Y);
         double t0 = Time.TimeAsDouble;
 
-        run.Keys.Restart();
+        run.Flow.Restart();
         run.StepTo(t0, 0.7);
         Assert.Equal(Vector3.Zero, ground.Position);
     }

@@ -1,3 +1,4 @@
+using Slingshot.Hud;
 using Slingshot.Core;
 using Slingshot.Engine.Physics;
 using Slingshot.Engine.Timing;
@@ -171,7 +172,7 @@ public sealed class BootLoadingTests
     }
 
     [Fact]
-    public void Level_camera_asks_the_run_dispatcher_about_the_pointer_and_the_level_keys_leave_through_the_transition()
+    public void Level_camera_asks_the_run_dispatcher_about_the_pointer_and_a_scene_change_goes_through_the_transition()
     {
         using var run = new StartupRun();
         run.Boot();
@@ -184,7 +185,7 @@ public sealed class BootLoadingTests
         run.Host.Step();
         Assert.False(Gameplay.CameraController.PointerOverInterface());
 
-        Hud.LevelDevKeys.ChangeScene(SceneIndex.Menu);
+        run.Transition.Transition(SceneIndex.Menu);
         Assert.Equal(TransitionState.Covering, run.Transition.State);
         run.StepUntilIdle();
         Assert.Equal(SceneIndex.Menu, run.Scenes.ActiveScene.BuildIndex);

@@ -1,3 +1,4 @@
+using Slingshot.Flow;
 using System.Globalization;
 using System.Numerics;
 using Slingshot.Core;
@@ -19,8 +20,6 @@ internal sealed class StartupRun : IDisposable
     private readonly StringWriter _trace = new();
     private readonly TextWriter _traceOutput;
     private readonly bool _traceEnabled;
-    private readonly Func<bool> _pointerOverInterface = Gameplay.CameraController.PointerOverInterface;
-    private readonly Action<int> _changeScene = Hud.LevelDevKeys.ChangeScene;
 
     public StartupRun(int firstScene = SceneIndex.Start)
     {
@@ -97,9 +96,6 @@ internal sealed class StartupRun : IDisposable
 
     public void Dispose()
     {
-        // The transition object sets these run-wide hooks; later tests run other worlds.
-        Gameplay.CameraController.PointerOverInterface = _pointerOverInterface;
-        Hud.LevelDevKeys.ChangeScene = _changeScene;
         Trace.Output = _traceOutput;
         Trace.Enabled = _traceEnabled;
         StartScene.FirstScene = SceneIndex.Start;

@@ -1,9 +1,9 @@
 using Slingshot.Engine.Audio;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Platform;
-using Slingshot.Sound;
+using Slingshot.Core;
 
-namespace Slingshot.Tests.Sound;
+namespace Slingshot.Tests.Core;
 
 public class OneShotLevelsTests
 {

@@ -1,6 +1,6 @@
 using Slingshot.Engine.Audio;
 
-namespace Slingshot.Sound;
+namespace Slingshot.Core;
 
 /// <summary>
 /// The game's rule for starting an effect or UI sound on the shared effects source: volume clamped to 0.1–1, an

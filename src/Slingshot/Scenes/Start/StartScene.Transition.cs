@@ -30,7 +30,7 @@ public static partial class StartScene
         var panel = UiFactory.CreateStretched("PanelProgress", overlay);
         var background = panel.SceneObject.AddComponent<Image>();
         background.Color = CoverColor;
-        var title = Title(panel, "Slingshot", 150f);
+        var title = OutlinedTitle.Build(panel, "Slingshot", 150f);
         title.UiRect.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 150f), new Vector2(1400f, 200f));
         var loading = UiFactory.CreateLabel("Loading", panel, "Loading", 40f, color: new Color(0.75f, 0.8f, 0.95f));
         loading.UiRect.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(600f, 60f));
@@ -39,7 +39,7 @@ public static partial class StartScene
             atlas.Get(ArtNames.BarBack), atlas.Get(ArtNames.BarFill), withHandle: false);
         var percent = UiFactory.CreateLabel("TextProgress", panel, "0%", 40f);
         percent.FontStyle = FontStyle.Bold;
-        percent.OutlineColor = Ink;
+        percent.OutlineColor = Palette.Ink;
         percent.OutlineWidth = 3f;
         percent.UiRect.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -110f), new Vector2(300f, 64f));
 

@@ -1,7 +1,8 @@
+using Slingshot.Core;
 using Slingshot.Engine.Objects;
 using Slingshot.Save;
 
-namespace Slingshot.Core;
+namespace Slingshot.Flow;
 
 /// <summary>
 /// The start-up, on the start scene: once per run it loads the main record, applies the settings, starts the

@@ -1,4 +1,4 @@
-namespace Slingshot.Scenes;
+namespace Slingshot.Core;
 
 /// <summary>Build indices of the game's scenes.</summary>
 public static class SceneIndex

@@ -1,9 +1,11 @@
+using Slingshot.Flow;
+using Slingshot.Core;
 using System.Globalization;
 using Slingshot.Engine.Platform;
 using Slingshot.Engine.Rendering;
 using Slingshot.Scenes;
 
-namespace Slingshot.Core;
+namespace Slingshot.Boot;
 
 /// <summary>Picks the host the options ask for, makes the run's assets, registers the scenes and runs the loop.</summary>
 public static class GameBoot

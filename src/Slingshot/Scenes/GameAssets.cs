@@ -1,3 +1,4 @@
+using Slingshot.Core;
 using Slingshot.Art;
 using Slingshot.Engine.Physics;
 using Slingshot.Engine.Rendering;
@@ -8,7 +9,7 @@ using Slingshot.Scenes;
 using Slingshot.Scenes.Templates;
 using Slingshot.Sound;
 
-namespace Slingshot.Core;
+namespace Slingshot.Scenes;
 
 /// <summary>
 /// The configuration assets of the run, made once at start and shared by every scene: content, pictures,
@@ -71,7 +72,7 @@ public sealed class GameAssets
         SaveMain = new SaveDataMain();
         SaveGame = new SaveDataGame(PassArticles, content.Skins.GetDataSkins.Select(s => new SaveSkin(s.Key, s.FreeSkin)).ToList());
         SaveLevels = new SaveDataLevels(levels.LevelsSo.Select(l => l.dataLevelsCollectables.Length).ToList());
-        Audio = AudioManager.FromSoundSet(sounds);
+        Audio = CueTable(sounds);
 
         PoolBlocksSo? blocks = null;
         Blocks = blocks = new PoolBlocksSo
@@ -110,6 +111,12 @@ public sealed class GameAssets
 
     /// <summary>The level pools the level controller drives together, in their fixed order.</summary>
     public PoolsObjectsSo LevelPools() => new() { _poolObjectsSo = [Blocks, Enemies, Balloons, Collectables, Tanks, Characters] };
+
+    /// <summary>The audio manager over the cue table of the synthesized sound set.</summary>
+    private static AudioManager CueTable(SoundSet set) => new(
+        [set.MusicClip(SoundSet.MusicMenu), set.MusicClip(SoundSet.MusicLevel)],
+        set.EffectGroups.Select(g => new AudioClips(g.ToArray())).ToArray(),
+        set.UiGroups.Select(g => new AudioClips(g.ToArray())).ToArray());
 
     private static SpriteShapeProfile TerrainProfile(SpriteAtlas atlas, int map)
     {

@@ -1,11 +1,12 @@
 using System.Collections;
+using Slingshot.Core;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Physics;
 using Slingshot.Engine.Platform;
 using Slingshot.Gameplay;
 using Slingshot.Pool;
 
-namespace Slingshot.Core;
+namespace Slingshot.Flow;
 
 /// <summary>
 /// Builds the level when the level scene starts and rebuilds it on a restart or next level without reloading
