@@ -4,6 +4,7 @@ using Slingshot.Engine.Objects;
 using Slingshot.Engine.Physics;
 using Slingshot.Engine.Timing;
 using Slingshot.Flow;
+using Slingshot.Gameplay;
 using Slingshot.Levels;
 
 namespace Slingshot.Hud;
@@ -20,6 +21,14 @@ public sealed class MenuUIController : Component
     /// <summary>The controller of the level scene being played; replaced when a new level scene is created.</summary>
     public static MenuUIController? uI { get; private set; }
 
+    public MenuUIEnemies menuUIEnemies = null!;
+    public MenuUIScore menuUIScore = null!;
+
+    /// <summary>The character cards; a scene may have none, and every use is skipped then.</summary>
+    public MenuUICards? menuUICards;
+    public MenuUIPanelPowers menuUIPanelPowers = null!;
+    public MenuUICollectables menuUICollectables = null!;
+    public TutorialGame tutorialGame = null!;
     public GameController _gameController = null!;
     public LevelManagerSo _levelManagerSo = null!;
 
@@ -41,6 +50,12 @@ public sealed class MenuUIController : Component
     {
         if (uI == this) uI = null;
     }
+
+    /// <summary>The win test, after each defeat: the win routine starts when no enemy is left standing.</summary>
+    public void Win() { }
+
+    /// <summary>The launch just made was the level's last.</summary>
+    public void Lose() { }
 
     /// <summary>Sets the engine's time scale (for controls and animations of the scene).</summary>
     public void SetTimeScale(float value) => Time.TimeScale = value;

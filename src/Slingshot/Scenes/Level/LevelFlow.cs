@@ -14,6 +14,12 @@ public static class LevelFlow
         flow._gameController = game;
         flow._levelManagerSo = levels;
         flow._sceneIndex = Core.SceneIndex.Menu;
+        flow.menuUIEnemies = holder.AddComponent<MenuUIEnemies>();
+        flow.menuUIScore = holder.AddComponent<MenuUIScore>();
+        flow.menuUICards = holder.AddComponent<MenuUICards>();
+        flow.menuUIPanelPowers = holder.AddComponent<MenuUIPanelPowers>();
+        flow.menuUICollectables = holder.AddComponent<MenuUICollectables>();
+        flow.tutorialGame = holder.AddComponent<Gameplay.TutorialGame>();
         holder.AddComponent<LevelDevKeys>()._menuUIController = flow;
         return flow;
     }
