@@ -24,6 +24,7 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
     private AudioSystem(GameLoop loop, IAudioBackend backend)
     {
         Backend = backend;
+        if (backend is RecordingAudioBackend recording) recording.Clock = loop.Clock;
         for (int i = VoiceCount - 1; i >= 0; i--) _free.Push(_pool[i] = new AudioVoice());
         loop.AddFrameSystem(this);
     }

@@ -8,6 +8,9 @@ public sealed class RecordingAudioBackend : IAudioBackend
     private readonly List<RecordedVoice> _voices = new();
     private readonly Dictionary<int, RecordedVoice> _byId = new();
 
+    /// <summary>The clock of the loop whose audio system plays through this backend; it stamps start frames.</summary>
+    internal GameClock? Clock { get; set; }
+
     public string Name => "recording";
     public bool IsDeviceReady => false;
 
@@ -28,7 +31,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public int Start(AudioClip clip, bool loop, float gain, float pitch)
     {
-        var v = new RecordedVoice(_voices.Count + 1, clip, loop, gain, pitch, Time.FrameCount);
+        var v = new RecordedVoice(_voices.Count + 1, clip, loop, gain, pitch, Clock?.FrameCount ?? 0);
         _voices.Add(v);
         _byId[v.Id] = v;
         return v.Id;

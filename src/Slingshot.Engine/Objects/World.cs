@@ -25,10 +25,14 @@ public sealed class World
     public SceneDirector Scenes { get; }
     public RoutineScheduler Routines { get; }
 
-    public World()
+    /// <summary>The clock of the loop that runs this world; its components read time here.</summary>
+    public GameClock Clock { get; }
+
+    internal World(GameClock clock)
     {
         Current = this;
-        Routines = new RoutineScheduler();
+        Clock = clock;
+        Routines = new RoutineScheduler(clock);
         Scenes = new SceneDirector(this);
     }
 

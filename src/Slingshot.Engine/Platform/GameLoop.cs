@@ -9,6 +9,10 @@ namespace Slingshot.Engine.Platform;
 /// accumulated game time (OnPhysicsStep, physics step with its callbacks); 4 Update; 5 timed routines;
 /// 6 tweens and other frame systems; 7 AfterUpdate; 8 draw; 9 end-of-frame waits; 10 deferred
 /// destruction; 11 pending scene loads. Both hosts run exactly this.
+/// <para>
+/// The loop owns its <see cref="Clock"/> and advances it before step 1 and around each physics step; its
+/// world, routines and systems read that clock or the deltas it hands them, never another loop's.
+/// </para>
 /// </summary>
 public sealed class GameLoop
 {
@@ -24,11 +28,15 @@ public sealed class GameLoop
     public static GameLoop? Current { get; private set; }
 
     public World World { get; }
+
+    /// <summary>This loop's time; a new loop starts from a fresh clock (time scale 1).</summary>
+    public GameClock Clock { get; }
+
     public IInputBackend InputBackend { get; set; }
     public FrameStats? Stats { get; set; }
 
     /// <summary>Fraction of a physics step that has accumulated past the last step (for drawn interpolation).</summary>
-    public float FixedStepAlpha => (float)(_accumulator / Time.FixedDeltaTime);
+    public float FixedStepAlpha => (float)(_accumulator / Clock.FixedDeltaTime);
 
     /// <summary>Called by the window host to draw the frame at step 8; null on the headless host.</summary>
     public Action? Present { get; set; }
@@ -38,11 +46,11 @@ public sealed class GameLoop
 
     public GameLoop(IInputBackend input)
     {
-        Time.Reset();
         Input.Input.Reset();
         Application.Reset();
         InputBackend = input;
-        World = new World();
+        Clock = new GameClock();
+        World = new World(Clock);
         Current = this;
     }
 
@@ -91,13 +99,13 @@ public sealed class GameLoop
         FrameStats.Active = Stats;
         Stats?.BeginFrame();
 
-        Time.BeginFrame(realDelta);
+        Clock.BeginFrame(realDelta);
         Input.Input.Poll(InputBackend);
         World.RunPendingStarts();
         RunFixedSteps();
         World.RunUpdate();
         World.Routines.RunFramePhase();
-        float dt = Time.FrameDeltaTime, unscaled = Time.UnscaledDeltaTime;
+        float dt = Clock.FrameDeltaTime, unscaled = Clock.UnscaledDeltaTime;
         for (int i = 0; i < _frameSystems.Count; i++) _frameSystems[i].Advance(dt, unscaled);
         World.RunAfterUpdate();
         for (int i = 0; i < _renderSystems.Count; i++) _renderSystems[i].Prepare();
@@ -118,23 +126,22 @@ public sealed class GameLoop
 
     private void RunFixedSteps()
     {
-        float step = Time.FixedDeltaTime;
-        _accumulator += Time.FrameDeltaTime;
+        float step = Clock.FixedDeltaTime;
+        _accumulator += Clock.FrameDeltaTime;
         double max = step * MaxFixedStepsPerFrame;
         if (_accumulator > max) _accumulator = max;
         // A hair of tolerance so that 0.02 s frames make exactly one step each.
         while (_accumulator >= step - 1e-7)
         {
             _accumulator -= step;
-            Time.InFixedTimeStep = true;
+            Clock.BeginFixedStep();
             try
             {
-                Time.AdvanceFixed();
                 World.RunPhysicsStep();
                 for (int i = 0; i < _fixedSystems.Count; i++) _fixedSystems[i].FixedStep(step);
                 World.Routines.RunFixedPhase();
             }
-            finally { Time.InFixedTimeStep = false; }
+            finally { Clock.EndFixedStep(); }
         }
         if (_accumulator < 0) _accumulator = 0;
     }

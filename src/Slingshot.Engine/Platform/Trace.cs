@@ -1,5 +1,3 @@
-using Slingshot.Engine.Timing;
-
 namespace Slingshot.Engine.Platform;
 
 /// <summary>
@@ -16,6 +14,8 @@ public static class Trace
     public static void Write(string message)
     {
         if (!Enabled) return;
-        Output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"trace {Time.TimeAsDouble:F3} {message}"));
+        // Called from anywhere, with no loop at hand: the running loop stamps the line.
+        double now = GameLoop.Current?.Clock.TimeAsDouble ?? 0;
+        Output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"trace {now:F3} {message}"));
     }
 }

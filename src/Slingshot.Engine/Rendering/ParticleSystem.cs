@@ -181,7 +181,7 @@ public sealed partial class ParticleSystem : Renderer
         _playing = _emitting = false;
     }
 
-    protected internal override void AfterUpdate() => Simulate(Timing.Time.DeltaTime);
+    protected internal override void AfterUpdate() => Simulate(SceneObject.World.Clock.DeltaTime);
 
     public override Bounds Bounds
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Slingshot.Engine.Mathematics;
-using Clock = Slingshot.Engine.Timing.Time;
 
 namespace Slingshot.Engine.Rendering;
 
@@ -75,7 +74,7 @@ public sealed class TrailRenderer : Renderer
         Clear();
     }
 
-    protected internal override void AfterUpdate() => Record(Transform.Position, Clock.GameTime);
+    protected internal override void AfterUpdate() => Record(Transform.Position, SceneObject.World.Clock.GameTime);
 
     /// <summary>Drops expired points and records <paramref name="position"/> at <paramref name="now"/> (seconds of game time).</summary>
     internal void Record(Vector3 position, float now)
@@ -101,7 +100,7 @@ public sealed class TrailRenderer : Renderer
 
     internal override void Draw(DrawBatch batch)
     {
-        float now = Clock.GameTime, life = MathF.Max(Time, 1e-4f);
+        float now = SceneObject.World.Clock.GameTime, life = MathF.Max(Time, 1e-4f);
         int n = 0;
         for (int i = 0; i < _count; i++)
         {

@@ -11,9 +11,12 @@ namespace Slingshot.Engine.Timing;
 public sealed class RoutineScheduler
 {
     private const double Tolerance = 1e-6;
+    private readonly GameClock _clock;
     private readonly List<TimedRoutine> _running = new(64);
     private readonly List<TimedRoutine> _endOfFrame = new(16);
     private bool _hasFinished;
+
+    internal RoutineScheduler(GameClock clock) => _clock = clock;
 
     public int RunningCount => _running.Count;
 
@@ -84,11 +87,11 @@ public sealed class RoutineScheduler
         if (_hasFinished) Compact();
     }
 
-    private static bool IsDue(TimedRoutine co) => co.Wait switch
+    private bool IsDue(TimedRoutine co) => co.Wait switch
     {
-        TimedRoutine.WaitKind.NextFrame => Time.FrameCount > co.YieldFrame,
-        TimedRoutine.WaitKind.GameTime => Time.TimeAsDouble >= co.ResumeAt - Tolerance && Time.FrameCount > co.YieldFrame,
-        TimedRoutine.WaitKind.RealTime => Time.UnscaledTimeAsDouble >= co.ResumeAt - Tolerance && Time.FrameCount > co.YieldFrame,
+        TimedRoutine.WaitKind.NextFrame => _clock.FrameCount > co.YieldFrame,
+        TimedRoutine.WaitKind.GameTime => _clock.TimeAsDouble >= co.ResumeAt - Tolerance && _clock.FrameCount > co.YieldFrame,
+        TimedRoutine.WaitKind.RealTime => _clock.UnscaledTimeAsDouble >= co.ResumeAt - Tolerance && _clock.FrameCount > co.YieldFrame,
         TimedRoutine.WaitKind.Operation => co.Operation!.IsDone,
         TimedRoutine.WaitKind.Routine => co.Inner!.IsFinished,
         TimedRoutine.WaitKind.Condition => co.Condition!(),
@@ -110,7 +113,7 @@ public sealed class RoutineScheduler
         if (co.IsFinished) return;
         if (!more) { Stop(co); return; }
 
-        co.YieldFrame = Time.FrameCount;
+        co.YieldFrame = _clock.FrameCount;
         co.Operation = null;
         co.Inner = null;
         co.Condition = null;
@@ -121,11 +124,11 @@ public sealed class RoutineScheduler
                 break;
             case WaitForSeconds w:
                 co.Wait = TimedRoutine.WaitKind.GameTime;
-                co.ResumeAt = Time.TimeAsDouble + w.Seconds;
+                co.ResumeAt = _clock.TimeAsDouble + w.Seconds;
                 break;
             case WaitForSecondsRealtime w:
                 co.Wait = TimedRoutine.WaitKind.RealTime;
-                co.ResumeAt = Time.UnscaledTimeAsDouble + w.Seconds;
+                co.ResumeAt = _clock.UnscaledTimeAsDouble + w.Seconds;
                 break;
             case WaitForEndOfFrame:
                 co.Wait = TimedRoutine.WaitKind.EndOfFrame;

@@ -1,66 +1,56 @@
+using Slingshot.Engine.Platform;
+
 namespace Slingshot.Engine.Timing;
 
 /// <summary>
-/// The loop's clock, read by game code. Game time runs at <see cref="TimeScale"/>; real (unscaled) time does
-/// not. Inside a physics step <see cref="DeltaTime"/> is the fixed step.
+/// What game code reads of the running loop's <see cref="GameClock"/>; the time scale and step lengths set here
+/// are the running loop's. Engine parts read the clock of their own loop instead. Before any loop exists this
+/// reads and writes a clock that no loop advances; a new loop always starts from a fresh clock.
 /// </summary>
 public static class Time
 {
     /// <summary>Seconds per physics step.</summary>
-    public const float FixedStep = 0.02f;
+    public const float FixedStep = GameClock.DefaultFixedStep;
 
-    private static float _timeScale = 1f;
+    private static readonly GameClock Idle = new();
+
+    private static GameClock Clock => GameLoop.Current?.Clock ?? Idle;
 
     /// <summary>Game seconds since the previous frame (the fixed step inside OnPhysicsStep).</summary>
-    public static float DeltaTime => InFixedTimeStep ? FixedDeltaTime : FrameDeltaTime;
+    public static float DeltaTime => Clock.DeltaTime;
 
     /// <summary>Game seconds of the current frame, outside any physics step.</summary>
-    public static float FrameDeltaTime { get; private set; }
+    public static float FrameDeltaTime => Clock.FrameDeltaTime;
 
     /// <summary>Real seconds since the previous frame, independent of the time scale.</summary>
-    public static float UnscaledDeltaTime { get; private set; }
+    public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;
 
     /// <summary>Seconds per physics step; changeable but the game keeps 0.02.</summary>
-    public static float FixedDeltaTime { get; set; } = FixedStep;
+    public static float FixedDeltaTime
+    {
+        get => Clock.FixedDeltaTime;
+        set => Clock.FixedDeltaTime = value;
+    }
 
     /// <summary>A frame never counts for more than this many real seconds (a long stall is not replayed).</summary>
-    public static float MaximumDeltaTime { get; set; } = 1f / 3f;
+    public static float MaximumDeltaTime
+    {
+        get => Clock.MaximumDeltaTime;
+        set => Clock.MaximumDeltaTime = value;
+    }
 
     /// <summary>Multiplier of game time; 0 freezes game time, timed waits and physics.</summary>
     public static float TimeScale
     {
-        get => _timeScale;
-        set => _timeScale = value < 0f || float.IsNaN(value) ? throw new ArgumentOutOfRangeException(nameof(value), value, "the time scale is 0 or more") : value;
+        get => Clock.TimeScale;
+        set => Clock.TimeScale = value;
     }
 
-    public static double TimeAsDouble { get; private set; }
-    public static double UnscaledTimeAsDouble { get; private set; }
-    public static float GameTime => (float)TimeAsDouble;
-    public static float UnscaledTime => (float)UnscaledTimeAsDouble;
-    public static double FixedTimeAsDouble { get; private set; }
-    public static int FrameCount { get; private set; }
-    public static bool InFixedTimeStep { get; internal set; }
-
-    internal static void Reset()
-    {
-        _timeScale = 1f;
-        FrameDeltaTime = UnscaledDeltaTime = 0f;
-        FixedDeltaTime = FixedStep;
-        MaximumDeltaTime = 1f / 3f;
-        TimeAsDouble = UnscaledTimeAsDouble = FixedTimeAsDouble = 0;
-        FrameCount = 0;
-        InFixedTimeStep = false;
-    }
-
-    internal static void BeginFrame(float realDelta)
-    {
-        float clamped = Math.Clamp(realDelta, 0f, MaximumDeltaTime);
-        UnscaledDeltaTime = clamped;
-        FrameDeltaTime = clamped * _timeScale;
-        UnscaledTimeAsDouble += clamped;
-        TimeAsDouble += FrameDeltaTime;
-        FrameCount++;
-    }
-
-    internal static void AdvanceFixed() => FixedTimeAsDouble += FixedDeltaTime;
+    public static double TimeAsDouble => Clock.TimeAsDouble;
+    public static double UnscaledTimeAsDouble => Clock.UnscaledTimeAsDouble;
+    public static float GameTime => Clock.GameTime;
+    public static float UnscaledTime => Clock.UnscaledTime;
+    public static double FixedTimeAsDouble => Clock.FixedTimeAsDouble;
+    public static int FrameCount => Clock.FrameCount;
+    public static bool InFixedTimeStep => Clock.InFixedTimeStep;
 }

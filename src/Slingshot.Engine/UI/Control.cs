@@ -1,6 +1,5 @@
 using Slingshot.Engine.Mathematics;
 using Slingshot.Engine.Objects;
-using Slingshot.Engine.Timing;
 using Slingshot.Engine.UI.Events;
 
 namespace Slingshot.Engine.UI;
@@ -64,7 +63,7 @@ public abstract class Control : Component, IPointerDownHandler, IPointerUpHandle
         var want = TintForState();
         if (want != _tintTo) StartFade(want, instant: false);
         if (_fadeElapsed >= _fadeTime) return;
-        _fadeElapsed += Time.UnscaledDeltaTime;
+        _fadeElapsed += SceneObject.World.Clock.UnscaledDeltaTime;
         _tint = Color.Lerp(_tintFrom, _tintTo, _fadeTime <= 0f ? 1f : _fadeElapsed / _fadeTime);
         if (_targetGraphic is not null) _targetGraphic.StateTint = _tint;
     }
