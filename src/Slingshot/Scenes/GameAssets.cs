@@ -52,7 +52,9 @@ public sealed class GameAssets
     {
         var atlasTask = SpriteAtlas.Preload();
         var content = contentDirectory is null ? ContentLoader.Load() : ContentLoader.Load(contentDirectory);
+#pragma warning disable RS0030 // the run cannot start without its pictures; this runs once, before the first scene
         atlasTask.Wait();
+#pragma warning restore RS0030
         Current = new GameAssets(content, SpriteAtlas.Shared, SoundSet.Shared);
         return Current;
     }

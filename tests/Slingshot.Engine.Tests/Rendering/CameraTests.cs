@@ -25,7 +25,7 @@ public class CameraTests
     [InlineData(1080, 1920, 60f, 3f)]
     public void Screen_to_world_to_screen_round_trips_on_the_play_plane(int width, int height, float fov, float tilt)
     {
-        new HeadlessHost(width: width, height: height);
+        _ = new HeadlessHost(width: width, height: height);
         var cam = MakeCamera(fov, new Vector3(2.5f, 1f, -10f), tilt);
         Vector2[] pixels = [new(0, 0), new(width / 2f, height / 2f), new(width, height), new(123, 456), new(width - 1, 7)];
         foreach (var px in pixels)
@@ -46,7 +46,7 @@ public class CameraTests
     [InlineData(30f, 20f)]
     public void Visible_height_at_depth_is_twice_depth_times_tan_half_fov(float fov, float depth)
     {
-        new HeadlessHost(width: 1600, height: 900);
+        _ = new HeadlessHost(width: 1600, height: 900);
         var cam = MakeCamera(fov, new Vector3(0f, 0f, -10f));
         float expected = 2f * depth * MathF.Tan(fov * 0.5f * MathF.PI / 180f);
 
@@ -64,7 +64,7 @@ public class CameraTests
     [Fact]
     public void Nearer_objects_project_farther_from_the_centre_and_resizing_needs_nothing()
     {
-        new HeadlessHost(width: 1920, height: 1080);
+        _ = new HeadlessHost(width: 1920, height: 1080);
         var cam = MakeCamera(60f, new Vector3(0f, 0f, -10f));
         var onPlane = cam.WorldToScreenPoint(new Vector3(3f, 2f, 0f));
         var inFront = cam.WorldToScreenPoint(new Vector3(3f, 2f, -1f));
@@ -81,7 +81,7 @@ public class CameraTests
     [Fact]
     public void Main_is_the_first_enabled_camera()
     {
-        new HeadlessHost();
+        _ = new HeadlessHost();
         Assert.Null(Camera.Main);
         var a = MakeCamera(60f, new Vector3(0, 0, -10));
         var b = MakeCamera(60f, new Vector3(0, 0, -10));

@@ -82,7 +82,7 @@ public class ParticleSystemTests
     [Fact]
     public void Bursts_reuse_the_pool_without_allocating()
     {
-        new HeadlessHost();
+        _ = new HeadlessHost();
         var ps = Burst(40);
         ps.SceneObject.SetActive(true);
         ps.Emit(40);

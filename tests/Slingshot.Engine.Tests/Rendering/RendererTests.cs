@@ -51,7 +51,7 @@ public class RendererTests
     [Fact]
     public void Sprite_bounds_follow_pixels_per_unit_scale_rotation_and_pivot()
     {
-        new HeadlessHost();
+        _ = new HeadlessHost();
         var r = Sprite("s", 0, 0f);
         r.Transform.Position = new Vector3(1f, 1f, 0f);
         Assert.Equal(new Vector3(2f, 1f, 0f), r.Bounds.Size);
@@ -74,7 +74,7 @@ public class RendererTests
     [Fact]
     public void Property_ids_are_global_and_one_material_is_shared_by_all_its_renderers()
     {
-        new HeadlessHost();
+        _ = new HeadlessHost();
         int id = Material.PropertyToId(Shader.DissolveProperty);
         Assert.Equal(id, Material.PropertyToId("_Dissolve"));
         Assert.NotEqual(id, Material.PropertyToId("_Other"));
@@ -112,7 +112,7 @@ public class RendererTests
     [Fact]
     public void Line_points_grow_without_losing_the_old_and_refuse_indices_past_the_count()
     {
-        new HeadlessHost();
+        _ = new HeadlessHost();
         var line = new SceneObject("line").AddComponent<LineRenderer>();
         line.PositionCount = 2;
         line.SetPosition(0, new Vector3(-1f, 0f, 0f));
@@ -129,7 +129,7 @@ public class RendererTests
     [Fact]
     public void World_text_width_grows_with_its_text_and_alignment_moves_its_bounds()
     {
-        new HeadlessHost();
+        _ = new HeadlessHost();
         var text = new SceneObject("score").AddComponent<WorldText>();
         text.Size = 2f;
         text.Text = "+100";

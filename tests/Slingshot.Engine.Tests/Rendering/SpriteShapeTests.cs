@@ -50,7 +50,7 @@ public class SpriteShapeTests
     [InlineData(ShapeTangentMode.Broken, 1f, 0f, 8 + 3)]
     public void Tangent_modes_decide_which_segments_curve(ShapeTangentMode mode, float right, float left, int outline)
     {
-        new HeadlessHost();
+        _ = new HeadlessHost();
         var shape = new SceneObject("ground").AddComponent<SpriteShape>();
         shape.Profile = Profile();
         shape.SplineDetail = 8;
@@ -67,7 +67,7 @@ public class SpriteShapeTests
     [Fact]
     public void The_fill_covers_the_outline_exactly_for_a_curved_non_convex_shape()
     {
-        new HeadlessHost();
+        _ = new HeadlessHost();
         var shape = new SceneObject("ground").AddComponent<SpriteShape>();
         shape.Profile = Profile();
         Place(shape.Spline, [new(-16, -6, 0), new(-6, -5, 0), new(2, -3.5f, 0), new(10, -5.5f, 0), new(16, -4, 0), new(16, -12, 0), new(-16, -12, 0)]);

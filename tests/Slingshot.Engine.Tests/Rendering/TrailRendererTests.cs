@@ -10,7 +10,7 @@ public class TrailRendererTests
     [Fact]
     public void The_ring_keeps_the_newest_points_and_drops_those_older_than_its_time()
     {
-        new HeadlessHost();
+        _ = new HeadlessHost();
         var trail = new SceneObject("t").AddComponent<TrailRenderer>(new TrailRenderer(4));
         trail.Time = 1f;
         trail.MinVertexDistance = 0.5f;

@@ -25,8 +25,8 @@ public class SceneDirectorTests
     {
         var host = new HeadlessHost();
         var scenes = host.World.Scenes;
-        scenes.Register(0, "start", _ => new SceneObject("start-object"));
-        scenes.Register(1, "menu", _ => new SceneObject("menu-object"));
+        scenes.Register(0, "start", s => { _ = new SceneObject("start-object"); });
+        scenes.Register(1, "menu", s => { _ = new SceneObject("menu-object"); });
         scenes.LoadScene(0);
         var startObject = scenes.ActiveScene.RootObjects.Single();
 
@@ -53,7 +53,7 @@ public class SceneDirectorTests
         var host = new HeadlessHost();
         var scenes = host.World.Scenes;
         Scene? seen = null;
-        scenes.Register(3, "level", s => { seen = s; new SceneObject("terrain"); });
+        scenes.Register(3, "level", s => { seen = s; _ = new SceneObject("terrain"); });
         var scene = scenes.LoadScene(3);
         Assert.Same(seen, scene);
         Assert.Same(scene, scene.RootObjects[0].Scene);

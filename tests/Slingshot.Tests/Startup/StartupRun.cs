@@ -38,7 +38,7 @@ internal sealed class StartupRun : IDisposable
         var scenes = Scenes;
         scenes.Register(SceneIndex.Start, "Start", s => StartScene.Build(s, Assets));
         scenes.Register(SceneIndex.Menu, "Menu", s => MenuScene.Build(s, Assets));
-        scenes.Register(SceneIndex.Level, "Level", _ => new SceneObject("LevelStandIn"));
+        scenes.Register(SceneIndex.Level, "Level", s => { _ = new SceneObject("LevelStandIn"); });
         scenes.SceneLoaded += s => Loads.Add(s.BuildIndex);
     }
 
