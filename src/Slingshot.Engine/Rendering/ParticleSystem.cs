@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slingshot.Engine.Mathematics;
+using Slingshot.Engine.Platform;
 
 namespace Slingshot.Engine.Rendering;
 
@@ -12,8 +13,6 @@ namespace Slingshot.Engine.Rendering;
 /// </summary>
 public sealed partial class ParticleSystem : Renderer
 {
-    private static uint _seedSequence = 0x2545F491u;
-
     private readonly List<ParticleBurst> _bursts = new();
     private bool[] _burstFired = new bool[4];
     private Particle[] _particles;
@@ -26,7 +25,8 @@ public sealed partial class ParticleSystem : Renderer
     public ParticleSystem()
     {
         _particles = new Particle[MaxParticlesDefault];
-        _seed = _seedSequence = _seedSequence * 747796405u + 2891336453u;
+        // Seeds come from the loop the system is built in, so they repeat with the run and not with the process.
+        _seed = ParticleSeeds.NextFor(GameLoop.Current);
         _random = new SeededRandom(_seed);
     }
 

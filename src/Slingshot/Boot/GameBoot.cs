@@ -1,4 +1,3 @@
-using Slingshot.Flow;
 using Slingshot.Core;
 using System.Globalization;
 using Slingshot.Engine.Platform;
@@ -11,7 +10,7 @@ namespace Slingshot.Boot;
 public static class GameBoot
 {
     /// <summary>Flags of the game itself, beyond the host's.</summary>
-    public static readonly string[] GameFlags = ["level"];
+    public static readonly string[] GameFlags = ["level", "seed"];
 
     public static int Run(HostOptions options)
     {
@@ -22,18 +21,19 @@ public static class GameBoot
         {
             if (options.FontPath is not null) Fonts.Configure(options.FontPath);
             int? level = LevelFlag(options);
+            int seed = SeedFlag(options);
             if (options.Headless)
             {
                 var host = new HeadlessHost(1f / 60f, options.Width, options.Height);
                 host.Loop.Stats = stats;
-                Install(host.Loop, level);
+                Install(host.Loop, level, seed);
                 host.Run(options.Frames);
             }
             else
             {
                 using var host = new WindowHost(options, "Slingshot");
                 host.Loop.Stats = stats;
-                Install(host.Loop, level);
+                Install(host.Loop, level, seed);
                 host.Run();
             }
         }
@@ -55,21 +55,22 @@ public static class GameBoot
     }
 
     /// <summary>
-    /// Starts a run on <paramref name="loop"/>: makes the assets (once per process), registers the three scenes and
-    /// loads the start scene, whose start-up boots the run behind the loading screen.
+    /// Starts a run on <paramref name="loop"/>, the loop that runs now: makes the assets (once per process), resets
+    /// every run-wide state from <paramref name="seed"/>, registers the three scenes and loads the start scene, whose
+    /// start-up boots the run behind the loading screen.
     /// </summary>
     /// <param name="level">Open this level behind the loading screen instead of the start scene.</param>
-    public static GameAssets Install(GameLoop loop, int? level = null)
+    /// <param name="seed">The run's seed: the same seed, level and inputs give the same run.</param>
+    public static GameAssets Install(GameLoop loop, int? level = null, int seed = GameRandom.DefaultSeed)
     {
         var assets = GameAssets.Current ?? GameAssets.Create();
+        // A new loop is a new run.
+        RunReset.Apply(loop, assets, seed);
         var scenes = loop.World.Scenes;
         scenes.Register(SceneIndex.Start, "Start", s => StartScene.Build(s, assets));
         scenes.Register(SceneIndex.Menu, "Menu", s => MenuScene.Build(s, assets));
         scenes.Register(SceneIndex.Level, "Level", s => LevelScene.Build(s, assets));
 
-        // A new loop is a new run.
-        SingletonManager.LoadEditor();
-        StartScene.FirstScene = SceneIndex.Start;
         if (level is { } index)
         {
             int last = assets.LevelManager.LastLevel;
@@ -104,5 +105,14 @@ public static class GameBoot
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) || level < 0)
             throw new ArgumentException($"--level takes a level index from 0, not \"{text}\"");
         return level;
+    }
+
+    private static int SeedFlag(HostOptions options)
+    {
+        if (!options.GameFlags.TryGetValue("seed", out var text)) return GameRandom.DefaultSeed;
+        // Negative seeds would repeat the positive ones, so only these are offered.
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int seed))
+            throw new ArgumentException($"--seed takes a whole number from 0 to {int.MaxValue}, not \"{text}\"");
+        return seed;
     }
 }

@@ -14,15 +14,14 @@ public sealed class AudioManager
 {
     public const string PITCH_EFFECTS = AudioMixer.PitchEffectsParameter;
 
-    /// <summary>The live audio manager, set by <see cref="Init"/>.</summary>
-    public static AudioManager? instance { get; private set; }
+    /// <summary>The live audio manager, set by <see cref="Init"/>; cleared when a new run starts.</summary>
+    public static AudioManager? instance { get; internal set; }
 
-    private static Tween _tweenAudioEffects;
+    private Tween _tweenAudioEffects;
 
     private readonly AudioClip[] _clipsMusicBackgrounds;
     private readonly AudioClips[] _audioClipsSounds;
     private readonly AudioClips[] _audioClipsSoundsUI;
-    private readonly Random _random;
     private AudioMixer? _audioMixer;
     private AudioSource? _audioSourceMusic;
     private AudioSource? _audioSourceSounds;
@@ -30,13 +29,12 @@ public sealed class AudioManager
     private float _volumenMusic = 1f;
     private float _durationIn = 1f;
 
-    public AudioManager(AudioClip[] clipsMusicBackgrounds, AudioClips[] audioClipsSounds, AudioClips[] audioClipsSoundsUI, int seed = 1)
+    public AudioManager(AudioClip[] clipsMusicBackgrounds, AudioClips[] audioClipsSounds, AudioClips[] audioClipsSoundsUI)
     {
         if (clipsMusicBackgrounds.Length < 2) throw new ArgumentException("the menu and the level music are needed", nameof(clipsMusicBackgrounds));
         _clipsMusicBackgrounds = clipsMusicBackgrounds;
         _audioClipsSounds = audioClipsSounds;
         _audioClipsSoundsUI = audioClipsSoundsUI;
-        _random = new Random(seed);
     }
 
     /// <summary>The mixer the options panel sets the volume parameters on.</summary>
@@ -136,6 +134,6 @@ public sealed class AudioManager
     private void OneShot(AudioClip clip, bool pitchRandom, float pitch, float volume)
     {
         var source = SoundsSource;
-        OneShotLevels.Play(source, clip, pitchRandom, pitch, volume, _random);
+        OneShotLevels.Play(source, clip, pitchRandom, pitch, volume, GameRandom.Shared);
     }
 }

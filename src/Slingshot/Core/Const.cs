@@ -16,14 +16,14 @@ public static class Const
     public const string REVIEW = "Review";
 
     /// <summary>Terms-of-service page; overridable with the SLINGSHOT_URL_TERMS environment setting.</summary>
-    public static string URL_TERMS_SERVICE { get; set; } = Environment.GetEnvironmentVariable("SLINGSHOT_URL_TERMS") ?? "https://example.org/slingshot/terms";
+    public static string URL_TERMS_SERVICE { get; } = Environment.GetEnvironmentVariable("SLINGSHOT_URL_TERMS") ?? "https://example.org/slingshot/terms";
 
     /// <summary>Privacy-policy page; overridable with the SLINGSHOT_URL_PRIVACY environment setting.</summary>
-    public static string URL_PRIVACY { get; set; } = Environment.GetEnvironmentVariable("SLINGSHOT_URL_PRIVACY") ?? "https://example.org/slingshot/privacy";
+    public static string URL_PRIVACY { get; } = Environment.GetEnvironmentVariable("SLINGSHOT_URL_PRIVACY") ?? "https://example.org/slingshot/privacy";
 
     /// <summary>Tint of disabled or unavailable buttons, cards and their texts.</summary>
     public static readonly Color ColorGrey = new(0.7f, 0.7f, 0.7f, 1f);
 
     /// <summary>Frame-rate choices of the options menu, by toggle index.</summary>
-    public static readonly int[] TargetFrameRate = [30, 60, 999];
+    public static readonly IReadOnlyList<int> TargetFrameRate = [30, 60, 999];
 }

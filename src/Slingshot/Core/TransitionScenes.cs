@@ -17,8 +17,8 @@ public sealed class TransitionScenes : Component
 
     private static readonly string[] PercentTexts = ["10%", "20%", "30%", "40%", "50%", "60%", "70%", "80%", "90%", "100%"];
 
-    /// <summary>The one instance, set when it is created.</summary>
-    public static TransitionScenes? intance { get; private set; }
+    /// <summary>The one instance, set when it is created; a new run clears it.</summary>
+    public static TransitionScenes? intance { get; internal set; }
 
     public Canvas _canvas = null!;
     public Slider _slider = null!;

@@ -15,8 +15,8 @@ namespace Slingshot.Gameplay;
 /// </summary>
 public sealed partial class CameraController : Component
 {
-    /// <summary>The scene's camera controller.</summary>
-    public static CameraController? camara { get; private set; }
+    /// <summary>The scene's camera controller; a new run clears it.</summary>
+    public static CameraController? camara { get; internal set; }
 
     private const float BoundsLeft = 14f;
     private const float BoundsRight = 2f;

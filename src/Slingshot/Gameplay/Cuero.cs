@@ -15,7 +15,10 @@ public sealed class Cuero : Component
     public const int STEPS_LASER_ENABLE = 30;
     public const int STEPS_LASER_DISABLE = 5;
 
-    private static int _forceMax = 30;
+    /// <summary>Launch force at full pull without the strength power.</summary>
+    public const int ForceMaxRest = 30;
+
+    private static int _forceMax = ForceMaxRest;
 
     public Transform _rotationHonda = null!;
     public Transform _centerPos = null!;

@@ -18,8 +18,8 @@ public sealed class MenuUIController : Component
 {
     private static readonly int[] KeepReusable = [TweenIds.ID1];
 
-    /// <summary>The controller of the level scene being played; replaced when a new level scene is created.</summary>
-    public static MenuUIController? uI { get; private set; }
+    /// <summary>The controller of the level scene being played; replaced when a new level scene is created; a new run clears it.</summary>
+    public static MenuUIController? uI { get; internal set; }
 
     public MenuUIEnemies menuUIEnemies = null!;
     public MenuUIScore menuUIScore = null!;

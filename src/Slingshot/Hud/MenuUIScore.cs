@@ -5,8 +5,8 @@ namespace Slingshot.Hud;
 /// <summary>The score counter of the level: the attempt's score, the launch bonus and the points a defeat earns.</summary>
 public sealed class MenuUIScore : Component
 {
-    /// <summary>The score of the current attempt.</summary>
-    public static int Score { get; private set; }
+    /// <summary>The score of the current attempt; a new run starts at 0.</summary>
+    public static int Score { get; internal set; }
 
     /// <summary>A new attempt.</summary>
     public void ResetScore() => Score = 0;

@@ -36,6 +36,9 @@ public abstract class DataBase<T> where T : class
         set => _data = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>Forgets the record in memory, so the next <see cref="LoadData"/> reads the file again (a new run in the same process).</summary>
+    public void Unload() => _data = null;
+
     /// <summary>Loads the record on first need; later calls do nothing. Afterwards <see cref="Data"/> is set.</summary>
     public abstract void LoadData();
 

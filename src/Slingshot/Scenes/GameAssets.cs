@@ -111,6 +111,19 @@ public sealed class GameAssets
         };
     }
 
+    /// <summary>
+    /// Forgets what an earlier run in this process left in these shared assets: its pooled objects, which lived in
+    /// that run's world, and its save records, so the new run clones fresh objects and reads its own data directory.
+    /// </summary>
+    public void ForgetRun()
+    {
+        foreach (var pool in (PoolBaseSo[])[Blocks, Enemies, Balloons, Collectables, Tanks, Characters, CharacterBursts, Grass]) pool.Clear();
+        Honda.Clear();
+        SaveMain.Unload();
+        SaveGame.Unload();
+        SaveLevels.Unload();
+    }
+
     /// <summary>The level pools the level controller drives together, in their fixed order.</summary>
     public PoolsObjectsSo LevelPools() => new() { _poolObjectsSo = [Blocks, Enemies, Balloons, Collectables, Tanks, Characters] };
 

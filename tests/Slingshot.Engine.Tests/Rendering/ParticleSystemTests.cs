@@ -123,6 +123,23 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void Every_new_loop_hands_its_systems_the_same_seeds_and_a_reseeded_loop_other_ones()
+    {
+        static uint[] SeedsOfThreeSystems(uint? reseed)
+        {
+            var host = new HeadlessHost();
+            if (reseed is { } seed) ParticleSeeds.Of(host.Loop).Reseed(seed);
+            return Enumerable.Range(0, 3).Select(_ => new SceneObject("sparks").AddComponent<ParticleSystem>().RandomSeed).ToArray();
+        }
+
+        var fresh = SeedsOfThreeSystems(null);
+        Assert.Equal(fresh, SeedsOfThreeSystems(null));
+        Assert.Equal(3, fresh.Distinct().Count());
+        Assert.Equal(SeedsOfThreeSystems(7), SeedsOfThreeSystems(7));
+        Assert.NotEqual(fresh, SeedsOfThreeSystems(7));
+    }
+
+    [Fact]
     public void Gravity_pulls_down_and_the_texture_sheet_first_sprite_can_be_replaced()
     {
         var host = new HeadlessHost(frameTime: 0.1f);

@@ -110,25 +110,19 @@ public class LevelPlacementTests
         {
             assets.SaveLevels.LoadData();
             assets.SaveLevels.Data.Collectables[1].Collectables[1] = true;
+            assets.SaveLevels.SaveData();
         });
         var pool = run.Assets.Collectables;
-        try
-        {
-            Assert.Equal(3, pool.ItemCount);
-            Assert.Equal([true, false, true], Enumerable.Range(0, 3).Select(i => pool[i].SceneObject.ActiveSelf));
-            Assert.Equal([0, 2], new[] { pool[0].CandyCollectable, pool[2].CandyCollectable });
+        Assert.Equal(3, pool.ItemCount);
+        Assert.Equal([true, false, true], Enumerable.Range(0, 3).Select(i => pool[i].SceneObject.ActiveSelf));
+        Assert.Equal([0, 2], new[] { pool[0].CandyCollectable, pool[2].CandyCollectable });
 
-            run.StepTo(run.Start, 3);
-            pool[0].SceneObject.SetActive(false);
-            double t0 = Time.TimeAsDouble;
-            run.Flow.Restart();
-            run.StepTo(t0, 0.7);
-            Assert.Equal([true, false, true], Enumerable.Range(0, 3).Select(i => pool[i].SceneObject.ActiveSelf));
-        }
-        finally
-        {
-            run.Assets.SaveLevels.Data.Collectables[1].Collectables[1] = false;
-        }
+        run.StepTo(run.Start, 3);
+        pool[0].SceneObject.SetActive(false);
+        double t0 = Time.TimeAsDouble;
+        run.Flow.Restart();
+        run.StepTo(t0, 0.7);
+        Assert.Equal([true, false, true], Enumerable.Range(0, 3).Select(i => pool[i].SceneObject.ActiveSelf));
     }
 
     [Fact]

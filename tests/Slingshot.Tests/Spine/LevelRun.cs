@@ -26,11 +26,12 @@ internal sealed class LevelRun : IDisposable
 
     /// <param name="level">The level the scene opens at.</param>
     /// <param name="levels">Replaces entries of the level list for this run (index → level).</param>
-    /// <param name="beforeInstall">Runs once the run's assets exist, before the scene is built.</param>
-    public LevelRun(int level = 0, IReadOnlyDictionary<int, LevelDataSo>? levels = null, Action<GameAssets>? beforeInstall = null)
+    /// <param name="beforeInstall">Runs once the run's assets exist, before the run starts: the run begins with no
+    /// save record in memory, so saves it prepares must be written to the run's data directory.</param>
+    /// <param name="seed">The run's seed.</param>
+    public LevelRun(int level = 0, IReadOnlyDictionary<int, LevelDataSo>? levels = null, Action<GameAssets>? beforeInstall = null,
+        int seed = GameRandom.DefaultSeed)
     {
-        Level.level = 0;
-        Time.TimeScale = 1f;
         _dataDirectory = Path.Combine(Path.GetTempPath(), "slingshot-spine-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dataDirectory);
         DataDirectory.Override(_dataDirectory);
@@ -49,7 +50,7 @@ internal sealed class LevelRun : IDisposable
             Assets.LevelManager.LevelsSo = changed;
         }
         beforeInstall?.Invoke(Assets);
-        GameBoot.Install(Host.Loop, level);
+        GameBoot.Install(Host.Loop, level, seed);
         // The start scene boots the run and loads the level behind the loading screen.
         Assert.True(Host.StepUntil(() => Host.World.Scenes.ActiveScene.BuildIndex == SceneIndex.Level, 600), "the level scene did not load");
 
@@ -134,8 +135,6 @@ internal sealed class LevelRun : IDisposable
         Assets.LevelManager.LevelsSo = _shippedLevels;
         Trace.Enabled = false;
         Trace.Output = Console.Out;
-        Level.level = 0;
-        Time.TimeScale = 1f;
         DataDirectory.Override(null);
         try
         {

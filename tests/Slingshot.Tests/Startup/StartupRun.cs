@@ -1,4 +1,4 @@
-using Slingshot.Flow;
+using Slingshot.Boot;
 using System.Globalization;
 using System.Numerics;
 using Slingshot.Core;
@@ -12,7 +12,7 @@ namespace Slingshot.Tests.Startup;
 
 /// <summary>
 /// One run of the game on the headless host, as the game boots it: fresh assets, a temporary data directory,
-/// the three scenes registered (the level by a stand-in), and the interface cues and scene loads recorded.
+/// the run started by the boot (the level scene replaced by a stand-in), and the interface cues and scene loads recorded.
 /// </summary>
 internal sealed class StartupRun : IDisposable
 {
@@ -20,9 +20,11 @@ internal sealed class StartupRun : IDisposable
     private readonly StringWriter _trace = new();
     private readonly TextWriter _traceOutput;
     private readonly bool _traceEnabled;
+    private readonly int _firstScene;
 
     public StartupRun(int firstScene = SceneIndex.Start)
     {
+        _firstScene = firstScene;
         _dataDir = Path.Combine(Path.GetTempPath(), "slingshot-startup-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dataDir);
         DataDirectory.Override(_dataDir);
@@ -33,13 +35,7 @@ internal sealed class StartupRun : IDisposable
 
         Host = new HeadlessHost();
         Assets = GameAssets.Create();
-        SingletonManager.LoadEditor();
-        StartScene.FirstScene = firstScene;
-        var scenes = Scenes;
-        scenes.Register(SceneIndex.Start, "Start", s => StartScene.Build(s, Assets));
-        scenes.Register(SceneIndex.Menu, "Menu", s => MenuScene.Build(s, Assets));
-        scenes.Register(SceneIndex.Level, "Level", s => { _ = new SceneObject("LevelStandIn"); });
-        scenes.SceneLoaded += s => Loads.Add(s.BuildIndex);
+        Scenes.SceneLoaded += s => Loads.Add(s.BuildIndex);
     }
 
     public HeadlessHost Host { get; }
@@ -51,8 +47,12 @@ internal sealed class StartupRun : IDisposable
 
     public TransitionScenes Transition => TransitionScenes.intance ?? throw new InvalidOperationException("no transition object");
 
-    /// <summary>Loads the start scene as the game does at launch.</summary>
-    public void Launch() => Scenes.LoadScene(SceneIndex.Start);
+    /// <summary>Starts the run as the game does at launch: the boot installs it and loads the start scene.</summary>
+    public void Launch()
+    {
+        GameBoot.Install(Host.Loop, _firstScene == SceneIndex.Level ? 0 : null);
+        Scenes.Register(SceneIndex.Level, "Level", s => { _ = new SceneObject("LevelStandIn"); });
+    }
 
     /// <summary>Launches and steps until the first scene is revealed and the interface takes input.</summary>
     public void Boot()
@@ -98,8 +98,6 @@ internal sealed class StartupRun : IDisposable
     {
         Trace.Output = _traceOutput;
         Trace.Enabled = _traceEnabled;
-        StartScene.FirstScene = SceneIndex.Start;
-        SingletonManager.LoadEditor();
         DataDirectory.Override(null);
         try { Directory.Delete(_dataDir, recursive: true); }
         catch (IOException) { }
