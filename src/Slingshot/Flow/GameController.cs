@@ -109,10 +109,10 @@ public sealed class GameController : Component
         _poolsObjectsSo.DisableAllObjects();
         if (restart)
         {
+            // A restart may have cut a next level short (its rebuild routine stopped, the ground's sink and rise
+            // killed), so each of these places the level the index names, growing or rebuilding what it needs.
             _poolHonda.Restart();
-            // A restart asked for before the ground finished rising loses the rise to the kill-all before it;
-            // the ground is otherwise left where it stands.
-            if (_poolSpriteShapes.GetRespawn() is { } ground) ground.Position = System.Numerics.Vector3.Zero;
+            _poolSpriteShapes.Restart();
             _poolGrassInteractiveSo.Restart();
             for (int i = 0; i < _poolsObjectsSo.Length; i++) ((IPoolObjectsUI)_poolsObjectsSo[i]).Restart();
         }
@@ -124,7 +124,8 @@ public sealed class GameController : Component
         yield return TimeCoroutines.GetWaitForSeconds(0.2f);
         _materialPropertySoDissolveSprite.AnimateFloat(1f, 1f);
         _materialPropertySoDissolveBalloon.AnimateFloat(1f, 1f);
-        if (restart) _materialPropertySoDissolveGrassInteractive.AnimateFloat(1f, 1f);
+        // A next level that cut a restart short finds the grass partly dissolved.
+        if (restart || _materialPropertySoDissolveGrassInteractive.GetFloat() < 1f) _materialPropertySoDissolveGrassInteractive.AnimateFloat(1f, 1f);
         _materialPropertySoDissolveBrokenBlock.AnimateFloat(1f, 1f);
         yield return TimeCoroutines.GetWaitForSeconds(1f);
         SetPhysics(SimulationMode.OnPhysicsStep);

@@ -32,6 +32,13 @@ public sealed class PoolGrassInteractiveSo : PoolObjectsBaseSo<GrassInteractive,
         });
     }
 
+    /// <summary>Snaps the grass to the origin and places the current level's tufts; tufts of a level left before its rebuild are put away first.</summary>
+    public override void Restart()
+    {
+        DisableAllObjects();
+        RestartBase();
+    }
+
     protected override void ForObjects()
     {
         var records = CurrentLevel.dataLevelsGrassInteractive;

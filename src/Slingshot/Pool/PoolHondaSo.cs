@@ -44,7 +44,12 @@ public sealed class PoolHondaSo
         SetPosition();
     }
 
-    public void Restart() => HondaGet.ResetValues();
+    /// <summary>Resets the slingshot at the current level's position (a restart may follow a next level cut short before it moved the slingshot).</summary>
+    public void Restart()
+    {
+        HondaGet.ResetValues();
+        SetPosition();
+    }
 
     /// <summary>Forgets the slingshot (its object dies with the scene).</summary>
     public void Clear() => _honda = null;

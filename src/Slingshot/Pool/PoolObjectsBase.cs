@@ -30,10 +30,14 @@ public abstract class PoolObjectsBase<T> : PoolObjectsGeneric<T> where T : Compo
         ForObjects();
     }
 
-    /// <summary>Puts the pool's parent back at the world origin, then places.</summary>
+    /// <summary>
+    /// Puts the pool's parent back at the world origin, then places. A plain restart grows nothing; one that cut a
+    /// next level short grows the pool to the level the index names, as that next level would have.
+    /// </summary>
     public void RestartBase()
     {
         ParentToOrigin();
+        GrowTo(Intances);
         ForObjects();
     }
 }

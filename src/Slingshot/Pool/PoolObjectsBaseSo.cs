@@ -39,10 +39,14 @@ public abstract class PoolObjectsBaseSo<T> : PoolObjectsGenericSO<T>, IPoolObjec
         ForObjects();
     }
 
-    /// <summary>Puts the pool's parent back at the world origin, then places.</summary>
+    /// <summary>
+    /// Puts the pool's parent back at the world origin, then places. A plain restart grows nothing; one that cut a
+    /// next level short grows the pool to the level the index names, as that next level would have.
+    /// </summary>
     protected void RestartBase()
     {
         ParentToOrigin();
+        GrowTo(Intances);
         ForObjects();
     }
 }

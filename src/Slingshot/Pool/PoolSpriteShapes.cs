@@ -21,6 +21,9 @@ public sealed class PoolSpriteShapes : PoolObjectsBase<SpriteShape>
 
     protected override int Intances => CurrentLevel.dataLevelSpriteShapes.Length;
 
+    /// <summary>The level index the pieces were last built for.</summary>
+    private int _builtLevel = -1;
+
     public override void Init()
     {
         base.Init();
@@ -41,6 +44,22 @@ public sealed class PoolSpriteShapes : PoolObjectsBase<SpriteShape>
         });
     }
 
+    /// <summary>
+    /// A restart keeps the ground, unless it cut a next level short: a sink killed before it rebuilt the pieces
+    /// leaves the previous level's ground, rebuilt here for the current one, and a sink or rise killed midway
+    /// leaves the ground out of place, so it rises again.
+    /// </summary>
+    public void Restart()
+    {
+        if (_builtLevel != Level.level)
+        {
+            DisableAllObjects();
+            NextLevelBase();
+        }
+        var parent = GetRespawn()!;
+        if (parent.Position.Y != 0f) Rise(parent, delay: 0f);
+    }
+
     private void Rise(Engine.Objects.Transform parent, float delay) =>
         parent.TweenMoveY(0f, 0.35f).SetDelay(delay).SetEase(_ease)
             .OnStart(() => AudioManager.instance?.AudioEffects(0, 10, false, 1f, 1f));
@@ -48,6 +67,7 @@ public sealed class PoolSpriteShapes : PoolObjectsBase<SpriteShape>
     protected override void ForObjects()
     {
         var records = CurrentLevel.dataLevelSpriteShapes;
+        _builtLevel = Level.level;
         for (int i = 0; i < records.Length; i++)
         {
             var r = records[i];

@@ -132,8 +132,9 @@ public class TerrainTests
         Assert.Empty(run.TimesOf("cue fx 0 9", t0));
     }
 
+    /// <summary>The restart's kill-all ends the level start's rise; the rebuild raises the ground again, as a next level does.</summary>
     [Fact]
-    public void A_restart_before_the_ground_has_risen_still_leaves_the_ground_in_place()
+    public void A_restart_before_the_ground_has_risen_raises_it_from_0_7_s_with_cue_10()
     {
         using var run = new LevelRun();
         var (ground, _) = Parents(run);
@@ -142,8 +143,11 @@ public class TerrainTests
         double t0 = Time.TimeAsDouble;
 
         run.Flow.Restart();
-        run.StepTo(t0, 0.7);
-        Assert.Equal(Vector3.Zero, ground.Position);
+        run.StepTo(t0, 0.68);
+        Assert.Equal(PoolSpriteShapes.SunkenY, ground.Position.Y);
+        run.StepTo(t0, 1.05);
+        Assert.Equal(0f, ground.Position.Y, Tolerance);
+        Assert.Equal([0.7], run.TimesOf("cue fx 0 10", t0));
     }
 
     private static (Transform Ground, Transform Grass) Parents(LevelRun run) =>
