@@ -34,6 +34,9 @@ public sealed class TransitionScenes : Component
     private Tween _transitionOut;
     private Tween _transitionIn;
 
+    /// <summary>A transition was asked for while covered and loading: its scene loads before the reveal.</summary>
+    private bool _loadAgain;
+
     /// <summary>The run's interface input dispatcher (the level camera asks it whether the pointer is over a control).</summary>
     public UiInput UiInput => _eventSystem;
 
@@ -51,25 +54,44 @@ public sealed class TransitionScenes : Component
         _slider.WholeNumbers = false;
         _slider.MinValue = 0f;
         _slider.MaxValue = 1f;
+        // Both covers are built once and only restarted; id AllScene spares them from every kill-all. Their start
+        // values are fixed, since a transition that takes a reveal over plays the cover-out first from midway.
+        _transitionOut = _slider.TweenValue(1f, CoverSeconds).From(0f).SetEase(Ease.Linear).OnComplete(LoadScene)
+            .Pause().SetAutoKill(false).SetId(TweenIds.AllScene);
+        _transitionIn = _slider.TweenValue(0f, CoverSeconds).From(1f).SetEase(Ease.Linear).OnComplete(DisableCanvas)
+            .Pause().SetAutoKill(false).SetId(TweenIds.AllScene);
         _slider.Value = 1f;
-        // Both covers are built once and only restarted; id AllScene spares them from every kill-all.
-        _transitionOut = _slider.TweenValue(1f, CoverSeconds).SetEase(Ease.Linear).OnComplete(LoadScene)
-            .Pause().SetAutoKill(false).SetId(TweenIds.AllScene);
-        _transitionIn = _slider.TweenValue(0f, CoverSeconds).SetEase(Ease.Linear).OnComplete(DisableCanvas)
-            .Pause().SetAutoKill(false).SetId(TweenIds.AllScene);
         StartRoutine(BootLoading());
     }
 
-    /// <summary>Starts a change to the scene with build index <paramref name="scene"/>; returns at once.
-    /// A second call while the cover closes restarts it and replaces the target.</summary>
+    /// <summary>
+    /// Starts a change to the scene with build index <paramref name="scene"/>; returns at once. A call during
+    /// another change takes it over, so only the last target is left standing: while the cover closes it restarts
+    /// the cover; while covered (the boot loading, a load) that load is followed by this one; while the cover
+    /// opens it closes again from where it stands. Input stays blocked until the last reveal ends.
+    /// </summary>
     public void Transition(int scene)
     {
         _eventSystem.SceneObject.SetActive(false);
         _canvas.SceneObject.SetActive(true);
         _sceneLoaded = scene;
-        State = TransitionState.Covering;
-        _transitionOut.Restart();
         AudioManager.instance?.AudiosUI(0, 9, false, 1f, 1f);
+        switch (State)
+        {
+            case TransitionState.BootLoading or TransitionState.Loading:
+                _loadAgain = true;
+                break;
+            case TransitionState.Revealing:
+                _transitionIn.Pause();
+                State = TransitionState.Covering;
+                // The cover-out is linear from 0, so this point of it is where the cover stands.
+                _transitionOut.Goto(_slider.Value * CoverSeconds, andPlay: true);
+                break;
+            default:
+                State = TransitionState.Covering;
+                _transitionOut.Restart();
+                break;
+        }
     }
 
     /// <summary>Switches the interface input dispatcher on or off (off blocks every click).</summary>
@@ -96,21 +118,35 @@ public sealed class TransitionScenes : Component
         _textProgress.Text = PercentTexts[9];
         yield return TimeCoroutines.EndOfFrame;
         _panelProgress.SetActive(false);
-        State = TransitionState.Revealing;
-        _transitionIn.Restart();
-        AudioManager.instance?.AudiosUI(0, 8, false, 1f, 1f);
+        if (_loadAgain)
+        {
+            LoadScene();
+            yield break;
+        }
+        Reveal();
     }
 
     private void LoadScene()
     {
+        if (State is TransitionState.Loading) return;
         State = TransitionState.Loading;
         StartRoutine(LoadSceneRoutine());
     }
 
     private IEnumerator LoadSceneRoutine()
     {
-        yield return SceneObject.World.Scenes.LoadSceneAsync(_sceneLoaded);
-        yield return TimeCoroutines.EndOfFrame;
+        do
+        {
+            _loadAgain = false;
+            yield return SceneObject.World.Scenes.LoadSceneAsync(_sceneLoaded);
+            yield return TimeCoroutines.EndOfFrame;
+        }
+        while (_loadAgain);
+        Reveal();
+    }
+
+    private void Reveal()
+    {
         State = TransitionState.Revealing;
         _transitionIn.Restart();
         AudioManager.instance?.AudiosUI(0, 8, false, 1f, 1f);
@@ -118,6 +154,7 @@ public sealed class TransitionScenes : Component
 
     private void DisableCanvas()
     {
+        if (State is not TransitionState.Revealing) return;
         _eventSystem.SceneObject.SetActive(true);
         _canvas.SceneObject.SetActive(false);
         State = TransitionState.Idle;

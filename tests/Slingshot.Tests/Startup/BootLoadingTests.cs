@@ -142,6 +142,55 @@ public sealed class BootLoadingTests
         Assert.Equal([8, 9, 9, 8], run.UiCues());
     }
 
+    /// <summary>
+    /// A second transition asked for in each later step of a first one (or of the boot loading) takes it over:
+    /// the screen stays covered and input blocked from the call until the last target is revealed, the cover
+    /// never jumps open, and the last target is the scene left standing.
+    /// </summary>
+    [Theory]
+    [InlineData(TransitionState.BootLoading)]
+    [InlineData(TransitionState.Loading)]
+    [InlineData(TransitionState.Revealing)]
+    public void A_second_call_in_a_later_step_takes_the_change_over_and_keeps_the_screen_covered(TransitionState during)
+    {
+        using var run = new StartupRun();
+        if (during == TransitionState.BootLoading)
+        {
+            run.Launch();
+            run.Host.Step(10);
+        }
+        else
+        {
+            run.Boot();
+            run.Transition.Transition(SceneIndex.Menu);
+            Assert.True(run.Host.StepUntil(() => run.Transition.State == during, 60));
+            // Midway through the reveal, so the cover stands partly open.
+            if (during == TransitionState.Revealing) run.Host.Step(6);
+        }
+        var t = run.Transition;
+        Assert.Equal(during, t.State);
+        float cover = t._slider.Value;
+        int loadsBefore = run.Loads.Count;
+
+        t.Transition(SceneIndex.Level);
+        var frames = new List<(TransitionState State, bool Input, bool Canvas, float Cover)>();
+        FrameProbe.Install(() => frames.Add((t.State, t.UiInput.SceneObject.ActiveInHierarchy, t._canvas.SceneObject.ActiveInHierarchy, t._slider.Value)));
+        run.StepUntilIdle();
+        run.Host.Step();
+
+        var changing = frames.TakeWhile(f => f.State != TransitionState.Idle).ToList();
+        Assert.NotEmpty(changing);
+        Assert.All(changing, f => Assert.False(f.Input || !f.Canvas, $"{f.State}: input {f.Input}, canvas {f.Canvas}"));
+        Assert.All(frames.SkipWhile(f => f.State != TransitionState.Idle), f => Assert.True(f.Input && !f.Canvas));
+        Assert.Equal(TransitionState.Revealing, changing[^1].State);
+        // Closing goes on from where the cover stood; it opens only once the last target is loaded.
+        var closing = changing.TakeWhile(f => f.State != TransitionState.Revealing).Select(f => f.Cover).ToList();
+        Assert.All(closing, c => Assert.True(c >= cover - 1e-4f, $"the cover opened to {c} from {cover}"));
+        Assert.Equal(SceneIndex.Level, run.Loads[^1]);
+        Assert.Equal(SceneIndex.Level, run.Scenes.ActiveScene.BuildIndex);
+        Assert.Equal(1, run.Loads.Skip(loadsBefore).Count(i => i == SceneIndex.Level));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
