@@ -43,6 +43,18 @@ public class SpriteAtlasTests
         Assert.Same(first.Get(ArtNames.White), SpriteAtlas.Shared.Get(ArtNames.White));
     }
 
+    /// <summary>Pictures are painted in parallel from fixed seeds; every painting must give the same pixels, or runs would differ.</summary>
+    [Fact]
+    public void A_fresh_painting_gives_the_same_pixels_as_the_shared_atlas()
+    {
+        var again = SpriteAtlas.Generate();
+
+        Assert.Equal(Atlas.Textures.Select(t => t.Name), again.Textures.Select(t => t.Name));
+        for (int i = 0; i < Atlas.Textures.Count; i++)
+            Assert.True(Atlas.Textures[i].Pixels.AsSpan().SequenceEqual(again.Textures[i].Pixels), $"{Atlas.Textures[i].Name} was painted differently");
+        Assert.All(Atlas.Names, n => Assert.Equal(Atlas.Get(n).Rect, again.Get(n).Rect));
+    }
+
     [Fact]
     public void A_missing_sprite_is_named_in_the_error()
     {
