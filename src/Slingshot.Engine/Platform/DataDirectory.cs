@@ -26,6 +26,8 @@ public static class DataDirectory
     {
         _override = directory is null ? null : System.IO.Path.GetFullPath(directory);
         _resolved = null;
+        // The preferences live in the data directory: a new directory has its own.
+        Preferences.Reload();
     }
 
     /// <summary>The full path of a file in the data directory; the name may not leave the directory.</summary>

@@ -7,6 +7,7 @@ using Slingshot.Engine.Scenes;
 using Slingshot.Engine.Tweens;
 using Slingshot.Engine.UI;
 using Slingshot.Menu;
+using Slingshot.Services;
 
 namespace Slingshot.Scenes;
 
@@ -32,10 +33,13 @@ public static class MenuScene
         var right = SidePanel.Build(root, atlas, "PanelRight", side: 1f);
         var exit = RoundButton.Build(right, atlas, "ButtonExit", "red", ArtNames.IconExit, "Exit", 0);
         RoundButton.Build(right, atlas, "ButtonShop", "orange", ArtNames.IconShop, "Shop", 1).Interactable = false;
-        RoundButton.Build(right, atlas, "ButtonRewardCoins", "green", ArtNames.IconAd, "Free coins", 2).Interactable = false;
-        RoundButton.Build(right, atlas, "ButtonRewardDiamonds", "blue", ArtNames.IconAd, "Free diamonds", 3).Interactable = false;
+        var rewardCoins = RoundButton.Build(right, atlas, "ButtonRewardCoins", "green", ArtNames.IconAd, "Free coins", 2);
+        var rewardDiamonds = RoundButton.Build(right, atlas, "ButtonRewardDiamonds", "blue", ArtNames.IconAd, "Free diamonds", 3);
 
-        var coinsPanel = (UiRect)CoinsDiamondsDisplay.Build(root, assets).Transform;
+        var display = CoinsDiamondsDisplay.Build(root, assets);
+        var coinsPanel = (UiRect)display.Transform;
+        RewardButton(rewardCoins, display, assets, EventReward.TypeRewards.Coins);
+        RewardButton(rewardDiamonds, display, assets, EventReward.TypeRewards.Diamonds);
 
         var menu = canvas.SceneObject.AddComponent<MenuUIAnimation>();
         menu._panelLeft = left;
@@ -52,5 +56,15 @@ public static class MenuScene
         SkinsPanel.Build(root, assets);
         CoinShopPanel.Build(root, assets);
         OptionsPanel.Build(root, assets);
+        ReviewPrompt.Build(root, assets);
+    }
+
+    private static void RewardButton(Button button, MenuUICoinsDiamonds display, GameAssets assets, EventReward.TypeRewards type)
+    {
+        var reward = button.SceneObject.AddComponent<EventReward>();
+        reward._buttonReward = button;
+        reward._menuUICoinsDiamonds = display;
+        reward._dataMain = assets.SaveMain;
+        reward._typeRewards = type;
     }
 }

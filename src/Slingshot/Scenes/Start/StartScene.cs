@@ -29,7 +29,7 @@ public static partial class StartScene
         startup._settingSo = new SettingsSo();
         startup._persistentDataSingleton = new Template("PersistentDataSingleton", root =>
             root.AddComponent<PersistentDataSingleton>()._saveDataSo = [assets.SaveMain, assets.SaveGame, assets.SaveLevels]);
-        startup._ads = new Template("Ads", root => root.AddComponent<AdsSo>());
+        startup._ads = AdsTemplate.Create(assets.Atlas);
         startup._prefapTransicionScena = TransitionTemplate(assets.Atlas);
 
         var canvas = UiFactory.CreateCanvas("Canvas");

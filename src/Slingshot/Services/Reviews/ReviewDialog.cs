@@ -1,0 +1,61 @@
+using Slingshot.Core;
+using Slingshot.Engine.Objects;
+using Slingshot.Engine.Platform;
+using Slingshot.Engine.UI;
+
+namespace Slingshot.Services.Reviews;
+
+/// <summary>
+/// The desktop stand-in for a review service: a dialog asking for a rating, whose "rate" opens the project page
+/// in the browser and whose "later" closes it. A request always succeeds.
+/// </summary>
+public sealed class ReviewDialog : Component, IReviewService
+{
+    public SceneObject _panel = null!;
+    public Button _buttonRate = null!;
+    public Button _buttonLater = null!;
+
+    private static readonly object FlowHandle = new();
+    private ReviewOperation? _launch;
+
+    /// <summary>Whether the dialog is on screen.</summary>
+    public bool IsShowing => _launch is not null;
+
+    protected override void OnCreated()
+    {
+        _panel.SetActive(false);
+        _buttonRate.OnClick.AddListener(Rate);
+        _buttonLater.OnClick.AddListener(Close);
+    }
+
+    public ReviewOperation RequestReviewFlow()
+    {
+        var request = new ReviewOperation();
+        request.Complete(FlowHandle, 0);
+        return request;
+    }
+
+    public ReviewOperation LaunchReviewFlow(object reviewInfo)
+    {
+        _launch?.Complete(null, 0);
+        _launch = new ReviewOperation();
+        _panel.SetActive(true);
+        return _launch;
+    }
+
+    private void Rate()
+    {
+        Application.OpenUrl(Const.URL_PROJECT_PAGE);
+        Close();
+    }
+
+    private void Close()
+    {
+        _panel.SetActive(false);
+        var launch = _launch;
+        _launch = null;
+        launch?.Complete(null, 0);
+    }
+
+    protected override void OnDisabled() => Close();
+}

@@ -1,0 +1,104 @@
+using Slingshot.Engine.Platform;
+using Slingshot.Menu;
+using Slingshot.Services;
+using Slingshot.Services.Ads;
+using Slingshot.Tests.Startup;
+using Xunit;
+
+namespace Slingshot.Tests.Services;
+
+public sealed class SponsorBreakTests
+{
+    private static SponsorBreaks Breaks(StartupRun run) =>
+        run.Survivors.Select(r => r.GetComponent<SponsorBreaks>()).First(b => b is not null)!;
+
+    private static void StepReal(StartupRun run, float seconds) => run.Host.StepSeconds(seconds);
+
+    [Fact]
+    public void A_first_run_asks_once_and_a_refusal_never_loads_nor_shows_a_break()
+    {
+        using var run = new StartupRun();
+        run.Boot();
+        var breaks = Breaks(run);
+        Assert.True(breaks._consentBanner.ActiveSelf);
+
+        int earned = 0;
+        AdsSo.adsSo!.ShowReward(_ => earned++);
+        run.Click(breaks._buttonDecline);
+        Assert.False(breaks._consentBanner.ActiveSelf);
+        Assert.Equal(AdConsent.Declined, SponsorBreaks.Consent);
+
+        AdsSo.adsSo.ShowReward(_ => earned++);
+        StepReal(run, 2f);
+        AdsSo.adsSo.ShowReward(_ => earned++);
+        StepReal(run, 7f);
+        Assert.Equal(0, earned);
+        Assert.False(breaks._breakOverlay.ActiveSelf);
+        Assert.Equal(0, run.TraceCount("ad load"));
+        Assert.Equal(1, run.TraceCount("consent value=declined"));
+    }
+
+    [Fact]
+    public void After_consent_a_press_before_the_load_only_loads_and_a_shown_break_is_replaced_by_the_next_press()
+    {
+        using var run = new StartupRun();
+        run.Boot();
+        var breaks = Breaks(run);
+        run.Click(breaks._buttonAccept);
+        run.Host.Step();
+        Assert.Equal(1, run.TraceCount("ad load"));
+
+        int earned = 0;
+        AdsSo.adsSo!.ShowReward(_ => earned++);
+        Assert.False(breaks._breakOverlay.ActiveSelf);
+        Assert.Equal(2, run.TraceCount("ad load"));
+
+        StepReal(run, SponsorBreaks.LoadSeconds + 0.1f);
+        AdsSo.adsSo.ShowReward(_ => earned++);
+        Assert.True(breaks._breakOverlay.ActiveSelf);
+        Assert.Equal("5", breaks._textCountdown.Text);
+        StepReal(run, SponsorBreaks.BreakSeconds - 0.2f);
+        Assert.Equal(0, earned);
+        StepReal(run, 0.4f);
+        Assert.Equal(1, earned);
+        Assert.False(breaks._breakOverlay.ActiveSelf);
+
+        // The shown break is spent: the next press only loads, the one after the load shows.
+        AdsSo.adsSo.ShowReward(_ => earned++);
+        Assert.False(breaks._breakOverlay.ActiveSelf);
+        Assert.Equal(3, run.TraceCount("ad load"));
+        StepReal(run, SponsorBreaks.LoadSeconds + 0.1f);
+        AdsSo.adsSo.ShowReward(_ => earned++);
+        Assert.True(breaks._breakOverlay.ActiveSelf);
+        run.Click(breaks._buttonSkip);
+        StepReal(run, SponsorBreaks.BreakSeconds + 1f);
+        Assert.Equal(1, earned);
+        Assert.Equal(1, run.TraceCount("ad skipped"));
+    }
+
+    [Theory]
+    [InlineData("ButtonRewardCoins", 50, 0)]
+    [InlineData("ButtonRewardDiamonds", 0, 5)]
+    public void An_earned_break_grants_its_amount_once_and_saves_the_main_record(string buttonName, int coins, int diamonds)
+    {
+        using var run = new StartupRun();
+        run.Boot();
+        run.Click(Breaks(run)._buttonAccept);
+        StepReal(run, 1f);
+        run.Click(run.Find<ButtonSelect>()._button);
+        run.StepUntilIdle();
+
+        var rewards = new List<EventReward>();
+        foreach (var root in run.Scenes.ActiveScene.RootObjects) root.GetComponentsInChildren(rewards, includeInactive: true);
+        var reward = rewards.Single(e => e.Name == buttonName);
+        var main = reward._dataMain;
+        int coins0 = main.Data.Coins, diamonds0 = main.Data.Diamonds;
+        run.Click(reward._buttonReward);
+        StepReal(run, SponsorBreaks.BreakSeconds + 0.5f);
+
+        Assert.Equal((coins0 + coins, diamonds0 + diamonds), (main.Data.Coins, main.Data.Diamonds));
+        main.LoadData();
+        Assert.Equal((coins0 + coins, diamonds0 + diamonds), (main.Data.Coins, main.Data.Diamonds));
+        Assert.Equal(1, run.TraceCount(coins > 0 ? "ad reward type=coins amount=50" : "ad reward type=diamonds amount=5"));
+    }
+}
