@@ -22,7 +22,7 @@ public static class Const
     public static string URL_PRIVACY { get; } = Environment.GetEnvironmentVariable("SLINGSHOT_URL_PRIVACY") ?? "https://example.org/slingshot/privacy";
 
     /// <summary>The game's project page, opened by the review prompt's "rate"; overridable with SLINGSHOT_URL_PROJECT.</summary>
-    public static string URL_PROJECT_PAGE { get; set; } = Environment.GetEnvironmentVariable("SLINGSHOT_URL_PROJECT") ?? "https://example.org/slingshot";
+    public static string URL_PROJECT_PAGE { get; } = Environment.GetEnvironmentVariable("SLINGSHOT_URL_PROJECT") ?? "https://example.org/slingshot";
 
     /// <summary>Tint of disabled or unavailable buttons, cards and their texts.</summary>
     public static readonly Color ColorGrey = new(0.7f, 0.7f, 0.7f, 1f);
