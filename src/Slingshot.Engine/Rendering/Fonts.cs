@@ -83,9 +83,12 @@ public static class Fonts
     public static Vector2 Measure(string text, float size, FontStyle style = FontStyle.Regular)
     {
         if (string.IsNullOrEmpty(text)) return new Vector2(0f, size);
-        if (!HasDevice) return new Vector2(text.Length * size * (style == FontStyle.Bold ? 0.62f : 0.56f), size);
+        if (!HasDevice) return new Vector2(text.Length * EstimatedCharWidth(size, style), size);
         return Raylib_cs.Raylib.MeasureTextEx(Get(style), text, size, size * Spacing);
     }
+
+    /// <summary>Width of a character when no window (and so no font) exists: a fixed share of the size.</summary>
+    internal static float EstimatedCharWidth(float size, FontStyle style) => size * (style == FontStyle.Bold ? 0.62f : 0.56f);
 
     /// <summary>Letter spacing as a fraction of the font size.</summary>
     public const float Spacing = 0.02f;

@@ -15,10 +15,30 @@ public sealed class Label : Graphic
 {
     private readonly TextLayout _layout = new();
     private string _text = "";
+    private int _number;
+    private bool _showsNumber;
+    private string? _numberText;
 
     public Label() => HitTarget = false;
 
-    public string Text { get => _text; set => _text = value ?? ""; }
+    /// <summary>The text shown; after <see cref="SetNumber"/>, the number's decimal text (made on first read).</summary>
+    public string Text
+    {
+        get => _showsNumber ? _numberText ??= _number.ToString(System.Globalization.CultureInfo.InvariantCulture) : _text;
+        set { _text = value ?? ""; _showsNumber = false; }
+    }
+
+    /// <summary>
+    /// Shows the decimal digits of <paramref name="value"/> without making a string, for counters that change
+    /// during play; <see cref="Text"/> replaces it again.
+    /// </summary>
+    public void SetNumber(int value)
+    {
+        if (_showsNumber && value == _number) return;
+        _number = value;
+        _showsNumber = true;
+        _numberText = null;
+    }
 
     /// <summary>Height of a line of text in canvas units.</summary>
     public float FontSize { get; set; } = 36f;
@@ -62,11 +82,15 @@ public sealed class Label : Graphic
     /// <summary>Sets the rect's size to the text's extent.</summary>
     public override void SetNativeSize() => UiRect.SetSize(PreferredSize);
 
-    private void Relayout() => _layout.Update(_text, FontSize, FontStyle, Wrap ? UiRect.Size.X : 0f);
+    private void Relayout()
+    {
+        if (_showsNumber) _layout.UpdateNumber(_number, FontSize, FontStyle);
+        else _layout.Update(_text, FontSize, FontStyle, Wrap ? UiRect.Size.X : 0f);
+    }
 
     internal override void Draw(UiRenderer renderer, float alpha)
     {
-        if (_text.Length == 0 || FontSize <= 0f) return;
+        if ((!_showsNumber && _text.Length == 0) || FontSize <= 0f) return;
         var color = DrawColor(alpha);
         if (color.A <= 0f) return;
         Relayout();

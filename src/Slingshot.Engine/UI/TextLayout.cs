@@ -15,6 +15,7 @@ internal sealed class TextLayout
     private int[] _lineStart = new int[4];
     private float[] _lineWidth = new float[4];
     private string? _text;
+    private int _number;
     private float _size = -1f, _wrapWidth = -1f;
     private FontStyle _style;
     private bool _device;
@@ -37,26 +38,48 @@ internal sealed class TextLayout
         if (wrapWidth <= 0f) wrapWidth = 0f;
         if (ReferenceEquals(text, _text) && size == _size && style == _style && wrapWidth == _wrapWidth && device == _device) return;
         _text = text;
+        Begin(size, style, wrapWidth, device);
+        Lay(text);
+    }
+
+    /// <summary>Lays out the decimal digits of <paramref name="value"/> as one line without making a string.</summary>
+    public void UpdateNumber(int value, float size, FontStyle style)
+    {
+        bool device = Fonts.HasDevice;
+        if (_text is null && _number == value && size == _size && style == _style && _wrapWidth == 0f && device == _device) return;
+        _text = null;
+        _number = value;
+        Begin(size, style, 0f, device);
+        Span<char> digits = stackalloc char[11];
+        value.TryFormat(digits, out int length, default, System.Globalization.CultureInfo.InvariantCulture);
+        Lay(digits[..length]);
+    }
+
+    private void Begin(float size, FontStyle style, float wrapWidth, bool device)
+    {
         _size = size;
         _style = style;
         _wrapWidth = wrapWidth;
         _device = device;
-        _perChar = !device && text.Length > 0 ? Fonts.Measure(text, size, style).X / text.Length : 0f;
+        _perChar = device ? 0f : Fonts.EstimatedCharWidth(size, style);
         LineCount = 0;
         _used = 0;
         Width = 0f;
+    }
 
+    private void Lay(ReadOnlySpan<char> text)
+    {
         int p = 0;
         while (p <= text.Length)
         {
-            int end = text.IndexOf('\n', p);
-            if (end < 0) end = text.Length;
+            int end = text[p..].IndexOf('\n');
+            end = end < 0 ? text.Length : p + end;
             LayParagraph(text, p, end);
             p = end + 1;
         }
     }
 
-    private void LayParagraph(string text, int start, int end)
+    private void LayParagraph(ReadOnlySpan<char> text, int start, int end)
     {
         if (_wrapWidth <= 0f) { AddLine(text, start, end); return; }
         int lineStart = start, i = start;
@@ -77,9 +100,9 @@ internal sealed class TextLayout
         AddLine(text, lineStart, end);
     }
 
-    private void AddLine(string text, int start, int end)
+    private void AddLine(ReadOnlySpan<char> text, int start, int end)
     {
-        var chars = text.AsSpan(start, end - start);
+        var chars = text[start..end];
         int need = _used + Encoding.UTF8.GetMaxByteCount(chars.Length) + 1;
         if (need > _bytes.Length) Array.Resize(ref _bytes, Math.Max(need, _bytes.Length * 2));
         int n = Encoding.UTF8.GetBytes(chars, _bytes.AsSpan(_used));
@@ -97,10 +120,10 @@ internal sealed class TextLayout
         _used += n + 1;
     }
 
-    private float Measure(string text, int start, int end)
+    private float Measure(ReadOnlySpan<char> text, int start, int end)
     {
         if (!_device) return (end - start) * _perChar;
-        var chars = text.AsSpan(start, end - start);
+        var chars = text[start..end];
         int need = Encoding.UTF8.GetMaxByteCount(chars.Length) + 1;
         if (need > _scratch.Length) Array.Resize(ref _scratch, Math.Max(need, _scratch.Length * 2));
         int n = Encoding.UTF8.GetBytes(chars, _scratch);

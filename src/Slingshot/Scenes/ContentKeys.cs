@@ -91,6 +91,8 @@ public static class ContentKeys
             string part = name[prefix.Length..];
             if (part == "body") return ArtNames.CharacterBody(kind);
             if (part == "body-ui") return ArtNames.CardBody(kind);
+            if (part == "card") return ArtNames.CardFrame(kind);
+            if (part == "card-count") return ArtNames.CardCount(kind);
             if (part.StartsWith("eyes-ui-", StringComparison.Ordinal))
                 return ArtNames.CardEyes(kind, part == "eyes-ui-blink" ? ArtNames.EyesHit : ArtNames.EyesRest);
             if (part.StartsWith("eyes-", StringComparison.Ordinal) && Index(EyeStates, part[5..]) is int e) return ArtNames.CharacterEyes(kind, e);

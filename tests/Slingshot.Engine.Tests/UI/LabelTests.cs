@@ -35,4 +35,28 @@ public class LabelTests
         label.SetNativeSize();
         Assert.Equal(label.PreferredSize, label.UiRect.Size);
     }
+
+    [Fact]
+    public void A_number_lays_out_as_its_text_and_changing_it_makes_no_string()
+    {
+        _ = new HeadlessHost();
+        var canvas = UiFactory.CreateCanvas("Canvas");
+        var label = UiFactory.CreateLabel("l", canvas.UiRect, "", 40f);
+        label.SetNumber(44532);
+        Assert.Equal(new Vector2(Fonts.Measure("44532", 40f).X, 40f), label.PreferredSize);
+        label.SetNumber(-7);
+        Assert.Equal(Fonts.Measure("-7", 40f).X, label.PreferredSize.X);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int value = 0; value < 2000; value += 7)
+        {
+            label.SetNumber(value);
+            _ = label.PreferredSize;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Equal("1995", label.Text);
+        label.Text = "done";
+        Assert.Equal(Fonts.Measure("done", 40f).X, label.PreferredSize.X);
+    }
 }

@@ -41,7 +41,7 @@ public static class LevelScene
         game._poolHonda = assets.Honda;
         game._environment = environment;
 
-        LevelHud.Build(assets);
-        LevelFlow.Build(controller, game, levels);
+        var hud = LevelHud.Build(assets);
+        LevelFlow.Build(controller, game, assets, hud);
     }
 }

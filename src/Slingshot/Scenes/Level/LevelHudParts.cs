@@ -1,0 +1,28 @@
+using Slingshot.Engine.Objects;
+using Slingshot.Engine.UI;
+using Slingshot.Gameplay;
+using Slingshot.Hud;
+using Slingshot.Menu;
+
+namespace Slingshot.Scenes;
+
+/// <summary>What the level's interface builders made, for the level flow controller to be wired to.</summary>
+public sealed class LevelHudParts
+{
+    public required Canvas Canvas { get; init; }
+    public UiRect PanelTopLeft { get; set; } = null!;
+    public UiRect PanelTopRight { get; set; } = null!;
+    public Label TextMapLevel { get; set; } = null!;
+    public MenuUIScore Score { get; set; } = null!;
+    public MenuUIEnemies Enemies { get; set; } = null!;
+    public MenuUICollectables Collectables { get; set; } = null!;
+    public MenuUICards? Cards { get; set; }
+    public MenuUIPanelPowers Powers { get; set; } = null!;
+    public MenuUICoinsDiamonds CoinsDiamonds { get; set; } = null!;
+    public TutorialGame Tutorial { get; set; } = null!;
+    public SceneObject? PanelPause { get; set; }
+    public UiRect ButtonNext { get; set; } = null!;
+    public UiRect ButtonNextLevel { get; set; } = null!;
+    public UiRect ButtonRestart { get; set; } = null!;
+    public UiRect ButtonExit { get; set; } = null!;
+}
