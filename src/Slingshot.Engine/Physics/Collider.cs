@@ -67,6 +67,20 @@ public abstract partial class Collider : Component
     /// <summary>The body that carries this collider, null when it is static.</summary>
     public PhysicsBody? AttachedBody => _attached;
 
+    /// <summary>
+    /// Whether the world point lies inside this collider's shapes, trigger or not; false while the collider is
+    /// disabled or off. Pending moves are applied first, so a collider moved this frame answers where it now is.
+    /// </summary>
+    public bool ContainsPoint(Vector2 worldPoint)
+    {
+        if (!IsLive || _world is null) return false;
+        _world.Flush();
+        var point = worldPoint.ToAether();
+        for (int i = 0; i < Fixtures.Count; i++)
+            if (Fixtures[i].TestPoint(ref point)) return true;
+        return false;
+    }
+
     /// <summary>Enabled, on an active object, and not destroyed: it takes part in contacts and queries.</summary>
     internal bool IsLive => IsActiveAndEnabled;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Slingshot.Core;
 using Slingshot.Engine.Mathematics;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Physics;
@@ -9,8 +10,9 @@ using Slingshot.Pool;
 namespace Slingshot.Gameplay;
 
 /// <summary>
-/// A pooled projectile character: at rest in the slingshot, launched, flying, retired. This is the reset
-/// side the level pools drive; the launch lives in <see cref="Character"/>.
+/// A pooled projectile character: at rest in the slingshot, launched, flying, retired. Holds the resets the
+/// pools and cards drive, the flight (turning to its velocity), contacts, triggers and retirement; the launch
+/// itself lives in <see cref="Character"/>, the skills in the kinds that override <see cref="UpdateSkill"/>.
 /// </summary>
 public abstract class CharacterBase : Component
 {
@@ -24,6 +26,12 @@ public abstract class CharacterBase : Component
     public Transform _effectTransparency = null!;
     public SceneObject _particleExplosionAbility5 = null!;
     public PoolCharactersSo _poolCharacterSo = null!;
+
+    /// <summary>The kind whose skill stays armed after contacts.</summary>
+    protected const int BlowUpKind = 5;
+
+    /// <summary>Squared relative speed above which a contact bursts and thuds.</summary>
+    private const float HardContact = 30f;
 
     private int _typeCharacter;
     private bool _enableSkill;
@@ -65,8 +73,80 @@ public abstract class CharacterBase : Component
         Transform.LocalScale = Vector3.One;
     }
 
-    /// <summary>Launches along a unit <paramref name="direction"/> with the pull's force.</summary>
+    /// <summary>Launches along a unit <paramref name="direction"/> with the pull's force; called by the slingshot on a release beyond √2 units.</summary>
     public abstract void LaunchCharacter(Vector2 direction, float force);
+
+    /// <summary>Retires the character: body still and asleep, trail, collider and effector off, object deactivated, with a burst and a pop while in play.</summary>
+    public void DisableCharacter()
+    {
+        _rb.BodyType = PhysicsBodyType.Kinematic;
+        _rb.Sleep();
+        Transform.LocalEulerAngles = Vector3.Zero;
+        _trail.Enabled = false;
+        _collider.Enabled = false;
+        _enableSkill = false;
+        _isRotation = false;
+        _effector.Enabled = false;
+        bool visible = _spriteBody.Enabled;
+        var at = PlanePosition;
+        SceneObject.SetActive(false);
+        if (GameState.ModeInGame && visible)
+        {
+            _poolCharacterSo.SpawnParticle(at, _typeCharacter);
+            AudioManager.instance?.AudioEffects(0, 3, false, 1f, 1f);
+        }
+    }
+
+    /// <summary>Shows eye picture <paramref name="state"/> of the kind: 0 rest, 1 flight, 2 launch, 3 hit.</summary>
+    protected void SetEyes(int state) => _spriteEyes.Sprite = _poolCharacterSo.SpriteEyes(_typeCharacter, state);
+
+    /// <summary>The character's position on the play plane.</summary>
+    protected Vector2 PlanePosition => new(Transform.Position.X, Transform.Position.Y);
+
+    /// <summary>The skill's tap test, every frame in play after the turn to the velocity; kinds with a skill override it.</summary>
+    protected virtual void UpdateSkill() { }
+
+    protected override void Update()
+    {
+        if (!GameState.ModeInGame) return;
+        if (_isRotation)
+        {
+            var v = _rb.Velocity;
+            // A body not yet pushed has no heading: keep the one it has.
+            if (v.LengthSquared() > 1e-6f) _rb.MoveRotation(MathF.Atan2(v.Y, v.X) * Angles.RadToDeg);
+        }
+        UpdateSkill();
+    }
+
+    protected override void OnContactBegin(Contact collision)
+    {
+        SetEyes(3);
+        _trail.Enabled = false;
+        _particleTrail.Stop();
+        _isRotation = false;
+        // The blow-up kind can still go off once it has landed.
+        if (_typeCharacter != BlowUpKind) _enableSkill = false;
+        if (collision.RelativeVelocity.LengthSquared() > HardContact)
+        {
+            _poolCharacterSo.SpawnParticle(PlanePosition, _typeCharacter);
+            if (GameState.ModeInGame) AudioManager.instance?.AudioEffects(0, 8, false, 1f, 1f);
+        }
+    }
+
+    protected override void OnTriggerBegin(Collider other)
+    {
+        string tag = other.SceneObject.Tag;
+        if (tag == TagManager.TAG_LIMIT)
+        {
+            StopAllRoutines();
+            DisableCharacter();
+        }
+        else if (tag == TagManager.TAG_EXPLOSIVES)
+        {
+            SetEyes(3);
+            _isRotation = false;
+        }
+    }
 
     private void RestartBase()
     {

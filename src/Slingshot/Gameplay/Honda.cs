@@ -1,6 +1,7 @@
 using System.Numerics;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Physics;
+using Slingshot.Engine.Platform;
 using Slingshot.Engine.Rendering;
 using Slingshot.Pool;
 
@@ -14,22 +15,37 @@ public sealed class Honda : Component
     /// <summary>The aiming-line power is active: the predicted path has 30 points and shows from the press.</summary>
     public static bool EnableLaser { get => _enableLaser; set => _enableLaser = value; }
 
-    /// <summary>A press on the pouch may start a pull.</summary>
-    public static bool isPickable;
+    private static bool _isPickable;
+
+    /// <summary>A press on the pouch may start a pull (a character waits in the pouch); traced each time it turns true.</summary>
+    public static bool isPickable
+    {
+        get => _isPickable;
+        set
+        {
+            if (value && !_isPickable && Trace.Enabled) Trace.Write("pickable");
+            _isPickable = value;
+        }
+    }
 
     /// <summary>A pull is under way.</summary>
     public static bool usingHonda;
 
+    /// <summary>The point the waiting character hangs from (a child of the pouch).</summary>
     public Transform _respawn = null!;
+
+    /// <summary>The pouch.</summary>
     public Cuero _cuero = null!;
 
     /// <summary>Where the waiting character is attached.</summary>
     public Transform Respawn => _respawn;
 
+    /// <summary>The pouch, which takes the pull.</summary>
     public Cuero Cuero => _cuero;
 
     protected override void OnFirstFrame() => _enableLaser = false;
 
+    /// <summary>Called once when the slingshot is created for a level scene: reset, then the pouch gets its pool, line colours, path mask and time step.</summary>
     public void InitValues(PoolCharactersSo poolCharactersSo, Gradient gradient, LayerMask layerMask, float timeStep)
     {
         ResetValues();
@@ -40,12 +56,14 @@ public sealed class Honda : Component
     public void ResetValues()
     {
         _enableLaser = false;
-        isPickable = false;
+        _isPickable = false;
         usingHonda = false;
         _cuero.ResetValues();
     }
 
+    /// <summary>Shows or hides the predicted path (hidden when a level advances or restarts).</summary>
     public void EnabledPredictionLine(bool enabled) => _cuero.EnabledPredictionLine(enabled);
 
+    /// <summary>Puts the slingshot's foot at a world position.</summary>
     public void SetPosition(Vector3 position) => Transform.Position = position;
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Slingshot.Core;
+using Slingshot.Engine.Rendering;
 using Slingshot.Gameplay;
 using Slingshot.Levels;
 
@@ -14,9 +16,13 @@ public sealed class PoolCharactersSo : PoolObjectsBaseSo<CharacterBase>
     public const int PooledCharacters = 10;
 
     private int _count;
+    private (Sprite Body, Sprite[] Eyes)[]? _looks;
 
     /// <summary>Looks per kind, indexed by the character kind.</summary>
     public required CharactersSo[] charactersSo { get; init; }
+
+    /// <summary>Resolves the kinds' picture keys.</summary>
+    public required ContentLibrary _library { get; init; }
 
     /// <summary>Burst particles, by sprite index (the character kind).</summary>
     public required PoolParticlesSo _poolParticlesSo { get; init; }
@@ -32,6 +38,7 @@ public sealed class PoolCharactersSo : PoolObjectsBaseSo<CharacterBase>
     public override void Init()
     {
         CountCharactersCurrentLevel();
+        Looks();
         base.Init();
         _poolParticlesSo.Init();
     }
@@ -61,6 +68,16 @@ public sealed class PoolCharactersSo : PoolObjectsBaseSo<CharacterBase>
 
     /// <summary>One burst at a world position with the picture of <paramref name="indexSprite"/>.</summary>
     public void SpawnParticle(Vector2 position, int indexSprite) => _poolParticlesSo.Particle(position, indexSprite);
+
+    /// <summary>The in-level body picture of kind <paramref name="kind"/>.</summary>
+    public Sprite SpriteBody(int kind) => Looks()[kind].Body;
+
+    /// <summary>Eye picture <paramref name="state"/> of kind <paramref name="kind"/>: 0 rest, 1 flight, 2 launch, 3 hit.</summary>
+    public Sprite SpriteEyes(int kind, int state) => Looks()[kind].Eyes[state];
+
+    // Keys resolve once: a launch or a contact must not build names.
+    private (Sprite Body, Sprite[] Eyes)[] Looks() => _looks ??= Array.ConvertAll(charactersSo, c =>
+        (_library.Sprite(c.spriteBody), Array.ConvertAll(c.spritesEyes, _library.Sprite)));
 
     protected override void ForObjects()
     {

@@ -99,7 +99,7 @@ public sealed class GameAssets
         PoolCharactersSo? characters = null;
         Characters = characters = new PoolCharactersSo
         {
-            _levelManagerSO = levels, charactersSo = content.Characters, _poolParticlesSo = CharacterBursts,
+            _levelManagerSO = levels, charactersSo = content.Characters, _poolParticlesSo = CharacterBursts, _library = Library,
             _nameParent = "Characters", _prefap = LevelTemplates.Character(atlas, Materials, () => characters!),
         };
         Grass = new PoolGrassInteractiveSo { _levelManagerSO = levels, types = content.Grass, _library = Library, _nameParent = "GrassInteractive", _prefap = LevelTemplates.Grass(atlas, Materials) };

@@ -114,6 +114,27 @@ public class JointEffectorCastTests
     }
 
     [Fact]
+    public void A_point_test_finds_a_trigger_where_it_now_stands_and_nothing_once_it_is_off()
+    {
+        Host();
+        var pad = new SceneObject("pad");
+        pad.Transform.Position = new Vector3(3f, 1f, 0f);
+        var circle = pad.AddComponent<CircleCollider>();
+        circle.Radius = 0.5f;
+        circle.IsTrigger = true;
+
+        Assert.True(circle.ContainsPoint(new Vector2(3.4f, 1f)));
+        Assert.False(circle.ContainsPoint(new Vector2(3.6f, 1f)));
+
+        pad.Transform.Position = new Vector3(-3f, 1f, 0f);
+        Assert.True(circle.ContainsPoint(new Vector2(-3f, 1.3f)));
+        Assert.False(circle.ContainsPoint(new Vector2(3f, 1f)));
+
+        circle.Enabled = false;
+        Assert.False(circle.ContainsPoint(new Vector2(-3f, 1f)));
+    }
+
+    [Fact]
     public void Named_layers_build_masks()
     {
         Layers.SetName(12, "Blocks");

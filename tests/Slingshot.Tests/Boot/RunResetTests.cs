@@ -25,7 +25,7 @@ public class RunResetTests
         "Slingshot.Core.AudioManager.instance", "Slingshot.Core.GameRandom.Shared", "Slingshot.Core.GameState.State",
         "Slingshot.Core.Level.level", "Slingshot.Core.TransitionScenes.intance", "Slingshot.Flow.SingletonManager._loaded",
         "Slingshot.Gameplay.CameraController.camara", "Slingshot.Gameplay.Cuero._forceMax", "Slingshot.Gameplay.Honda._enableLaser",
-        "Slingshot.Gameplay.Honda.isPickable", "Slingshot.Gameplay.Honda.usingHonda", "Slingshot.Hud.MenuUIController.uI",
+        "Slingshot.Gameplay.Honda._isPickable", "Slingshot.Gameplay.Honda.usingHonda", "Slingshot.Hud.MenuUIController.uI",
         "Slingshot.Hud.MenuUIScore.Score", "Slingshot.Scenes.GameAssets.Current", "Slingshot.Scenes.StartScene.FirstScene",
         "Slingshot.Services.AdsSo.adsSo",
     ];

@@ -43,6 +43,9 @@ public static class SlingshotTemplate
         cuero._elasticStatic = elasticStatic;
         cuero._elasticLeft = elasticLeft;
         cuero._elasticRight = elasticRight;
+        cuero._pressCollider = press;
+        Follow(elasticLeft, LeftProng, pouch.Transform, band);
+        Follow(elasticRight, RightProng, pouch.Transform, band);
         var line = new SceneObject("PredictionLine");
         line.Transform.SetParent(root.Transform, worldPositionStays: false);
         cuero._lineRenderer = line.AddComponent<LineRenderer>();
@@ -57,6 +60,15 @@ public static class SlingshotTemplate
         honda._respawn = Child(pouch.Transform, "Respawn", Vector3.Zero);
         honda._cuero = cuero;
     });
+
+    /// <summary>Makes a stretched band track the pouch from its prong.</summary>
+    private static void Follow(SceneObject band, Vector3 prong, Transform pouch, Sprite picture)
+    {
+        var elastic = band.AddComponent<ElasticBand>();
+        elastic._anchor = prong;
+        elastic._end = pouch;
+        elastic._length = picture.WorldSize.X;
+    }
 
     private static Transform Child(Transform parent, string name, Vector3 local)
     {
