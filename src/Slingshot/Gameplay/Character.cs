@@ -32,11 +32,8 @@ public sealed class Character : CharacterBase
         _rb.AddImpulse(direction * (force / _rb.Mass));
         _trail.Enabled = true;
         StartRoutine(AfterLaunch());
-        if (pool.Count <= 0)
-        {
-            if (Trace.Enabled) Trace.Write("last-launch");
-            ui?.Lose();
-        }
+        // The level flow traces the last launch and decides what follows.
+        if (pool.Count <= 0) ui?.Lose();
         SetEyes(2);
         pool.PreviousIndex = pool.Index;
         pool.Enqueue();

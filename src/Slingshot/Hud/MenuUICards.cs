@@ -309,7 +309,6 @@ public sealed class MenuUICards : Component
         var pictures = _pictures[kind];
         character._spriteBody.Sprite = pictures.Body;
         character._spriteEyes.Sprite = pictures.Eyes[0];
-        if (character is Character concrete) concrete.spritesEyes = pictures.Eyes;
         character.SceneObject.SetActive(true);
         var at = character.Transform.Position;
         _charactersSo.SpawnParticle(new Vector2(at.X, at.Y), kind);
