@@ -33,9 +33,15 @@ public sealed class HostOptions
         "[--screenshot FILE.png] [--headless] [--stats] [--trace] [--data-dir DIR] [--font FILE.ttf]";
 
     private static string UsageWith(string[] gameFlags) =>
-        gameFlags.Length == 0 ? Usage : Usage + " " + string.Join(' ', gameFlags.Select(f => $"[--{f} N]"));
+        gameFlags.Length == 0 ? Usage : Usage + " " + string.Join(' ', gameFlags.Select(f => f.Contains(' ') ? $"[--{f}]" : $"[--{f} N]"));
 
-    /// <summary>Parses <paramref name="args"/>; <paramref name="gameFlags"/> names the game's flags that take a value.</summary>
+    /// <summary>The flag name of a game flag entry: "level" or "script FILE" (a name and what its value is).</summary>
+    private static string FlagName(string entry) => entry.Split(' ', 2)[0];
+
+    /// <summary>
+    /// Parses <paramref name="args"/>; <paramref name="gameFlags"/> names the game's flags that take a value, each
+    /// either a bare name (its value shown as N in the usage) or a name and its value's placeholder ("script FILE").
+    /// </summary>
     /// <exception cref="ArgumentException">An unknown flag, a missing value or a value out of range; the message says which.</exception>
     public static HostOptions Parse(IReadOnlyList<string> args, params string[] gameFlags)
     {
@@ -67,7 +73,7 @@ public sealed class HostOptions
                 case "--help" or "-h": throw new ArgumentException(UsageWith(gameFlags));
                 default:
                     string name = flag.TrimStart('-');
-                    if (flag.StartsWith("--", StringComparison.Ordinal) && Array.IndexOf(gameFlags, name) >= 0) { o._gameFlags[name] = Value(); break; }
+                    if (flag.StartsWith("--", StringComparison.Ordinal) && Array.Exists(gameFlags, f => FlagName(f) == name)) { o._gameFlags[name] = Value(); break; }
                     throw new ArgumentException($"unknown option \"{flag}\"\n{UsageWith(gameFlags)}");
             }
         }

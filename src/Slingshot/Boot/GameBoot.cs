@@ -1,3 +1,4 @@
+using Slingshot.Boot.Script;
 using Slingshot.Core;
 using System.Globalization;
 using Slingshot.Engine.Platform;
@@ -10,34 +11,37 @@ namespace Slingshot.Boot;
 public static class GameBoot
 {
     /// <summary>Flags of the game itself, beyond the host's.</summary>
-    public static readonly string[] GameFlags = ["level", "seed"];
+    public static readonly string[] GameFlags = ["level", "seed", ScriptOptions.ScriptFlag + " FILE", ScriptOptions.RecordFlag + " FILE"];
 
     public static int Run(HostOptions options)
     {
         if (options.DataDir is not null) DataDirectory.Override(options.DataDir);
         Trace.Enabled = options.Trace;
         var stats = options.Stats ? new FrameStats() : null;
+        int code;
         try
         {
             if (options.FontPath is not null) Fonts.Configure(options.FontPath);
             int? level = LevelFlag(options);
             int seed = SeedFlag(options);
+            // A bad script stops the run before it starts.
+            using var scripted = ScriptOptions.FromFlags(options.GameFlags, level);
             if (options.Headless)
             {
                 var host = new HeadlessHost(1f / 60f, options.Width, options.Height);
                 host.Loop.Stats = stats;
                 Install(host.Loop, level, seed);
-                host.Run(options.Frames);
+                code = Play(scripted, host.Loop, () => host.Run(options.Frames));
             }
             else
             {
                 using var host = new WindowHost(options, "Slingshot");
                 host.Loop.Stats = stats;
                 Install(host.Loop, level, seed);
-                host.Run();
+                code = Play(scripted, host.Loop, () => host.Run());
             }
         }
-        catch (Exception e) when (e is GameDataException or ArgumentException or FileNotFoundException)
+        catch (Exception e) when (e is GameDataException or ArgumentException or FileNotFoundException or ScriptException)
         {
             Console.Error.WriteLine(e.Message);
             return e is GameDataException ? 3 : 2;
@@ -51,6 +55,14 @@ public static class GameBoot
             return 1;
         }
         if (stats is not null) Console.WriteLine(stats.Summary());
+        return code;
+    }
+
+    /// <summary>Runs the loop, with the script and recording when asked for; the run's exit code.</summary>
+    private static int Play(ScriptOptions? scripted, GameLoop loop, Action run)
+    {
+        if (scripted is not null) return scripted.Play(loop, run);
+        run();
         return 0;
     }
 

@@ -11,4 +11,7 @@ public static class SceneIndex
 
     /// <summary>The level scene.</summary>
     public const int Level = 2;
+
+    /// <summary>The scenes' names by build index, as the trace prints them and input scripts name them.</summary>
+    public static readonly IReadOnlyList<string> Names = ["Start", "Menu", "Level"];
 }

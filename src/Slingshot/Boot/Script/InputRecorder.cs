@@ -1,0 +1,180 @@
+using System.Numerics;
+using Slingshot.Engine.Input;
+using Slingshot.Engine.Objects;
+using Slingshot.Engine.UI;
+using Slingshot.Engine.UI.Events;
+
+namespace Slingshot.Boot.Script;
+
+/// <summary>
+/// Writes what the player did as an input script: pointer down, moves and up in world units of the camera,
+/// taps of cards and named controls where the press and release landed on the same one, keys and the wheel,
+/// each at its time from the scene's opening, and a scene line at each scene that opens. Nothing is written
+/// before the run's first scene opens. Moves are written only on frames where the held pointer's world point
+/// changed. A recognised tap is written at the frame before its release, so the click lands on the same frame
+/// when it is played back.
+/// </summary>
+public sealed class InputRecorder : IDisposable
+{
+    /// <summary>Recorded times are cut (never rounded up) to this many decimals, so each replays on its own frame.</summary>
+    public const int TimeDecimals = 4;
+
+    private readonly TextWriter _output;
+    private readonly string _firstScene;
+    private readonly List<ScriptEvent> _hold = new();
+    private readonly HashSet<Key> _keysBefore = new();
+    private bool _started, _wasHeld, _pressed, _buffering, _movedFar;
+    private double _sceneStart, _previous;
+    private Vector2 _lastWorld = new(float.NaN), _pressScreen;
+    private SceneObject? _pressTarget;
+    private string? _pressName;
+
+    /// <param name="output">Receives the script; disposed with the recorder.</param>
+    /// <param name="firstScene">The scene the run opens with (the script's implicit first line).</param>
+    /// <param name="header">Comment lines written first (without the <c>#</c>).</param>
+    public InputRecorder(TextWriter output, string firstScene, IEnumerable<string> header)
+    {
+        _output = output;
+        _firstScene = firstScene;
+        foreach (var line in header) _output.WriteLine("# " + line);
+    }
+
+    /// <summary>A scene has opened at clock time <paramref name="now"/>.</summary>
+    public void SceneOpened(string name, double now)
+    {
+        if (!_started && name != _firstScene) return;
+        _started = true;
+        // A press that spans the change can no longer be a tap: what it did so far is written as it was.
+        Flush(tap: null);
+        _pressTarget = null;
+        _pressName = null;
+        _sceneStart = now;
+        _previous = 0;
+        _output.WriteLine(new ScriptEvent(0, ScriptVerb.Scene, Name: name).Format());
+        _output.Flush();
+    }
+
+    /// <summary>Reads this frame's input as the game will see it.</summary>
+    public void Process(InputFrame frame, double now)
+    {
+        double t = Cut(now - _sceneStart);
+        if (!_started)
+        {
+            _wasHeld = frame.PointerHeld;
+            return;
+        }
+        foreach (var key in frame.KeysHeld)
+            if (!_keysBefore.Contains(key) && !frame.KeysPressed.Contains(key)) Key(t, key);
+        foreach (var key in frame.KeysPressed) Key(t, key);
+        _keysBefore.Clear();
+        _keysBefore.UnionWith(frame.KeysHeld);
+
+        var world = ScriptCamera.ScreenToWorld(frame.PointerPosition);
+        if (frame.Wheel != 0f)
+        {
+            if (!frame.PointerHeld) MoveTo(t, world);
+            Emit(new ScriptEvent(0, ScriptVerb.Wheel, t, Wheel: frame.Wheel));
+        }
+        if (frame.PointerHeld && !_wasHeld) Press(t, world, frame.PointerPosition);
+        else if (frame.PointerHeld && _pressed)
+        {
+            MoveTo(t, world);
+            if (Vector2.DistanceSquared(frame.PointerPosition, _pressScreen) > DragThresholdSquared()) _movedFar = true;
+        }
+        else if (!frame.PointerHeld && _wasHeld && _pressed) Release(t, world, frame.PointerPosition);
+        else if (!frame.PointerHeld) _lastWorld = world;
+        _wasHeld = frame.PointerHeld;
+        _previous = t;
+    }
+
+    private void Key(double t, Key key)
+    {
+        // The window host keeps full screen to itself; the game never sees it as a key of its own.
+        if (key != Engine.Input.Key.F11) Emit(new ScriptEvent(0, ScriptVerb.Key, t, Key: key));
+    }
+
+    private void Press(double t, Vector2 world, Vector2 screen)
+    {
+        _pressed = _buffering = true;
+        _movedFar = false;
+        _pressScreen = screen;
+        _pressTarget = ClickTarget(screen);
+        _pressName = _pressTarget is null ? null : ScriptTargets.Describe(_pressTarget);
+        _lastWorld = world;
+        _hold.Add(new ScriptEvent(0, ScriptVerb.Down, t, Point: world));
+    }
+
+    private void Release(double t, Vector2 world, Vector2 screen)
+    {
+        string? tap = null;
+        if (_pressName is not null && !_movedFar && ClickTarget(screen) == _pressTarget && ScriptTargets.Describe(_pressTarget!) == _pressName)
+            tap = _pressName;
+        if (tap is null)
+        {
+            MoveTo(t, world);
+            Emit(new ScriptEvent(0, ScriptVerb.Up, t));
+        }
+        else
+        {
+            double at = Math.Max(_hold[0].Time, _previous);
+            _hold.RemoveAll(static e => e.IsPointer);
+            _hold.Add(tap.StartsWith("card ", StringComparison.Ordinal)
+                ? new ScriptEvent(0, ScriptVerb.TapCard, at, Slot: tap[5] - '0')
+                : new ScriptEvent(0, ScriptVerb.TapControl, at, Name: tap));
+        }
+        _pressed = false;
+        _pressTarget = null;
+        _pressName = null;
+        Flush(tap);
+        _lastWorld = world;
+    }
+
+    private void Flush(string? tap)
+    {
+        _buffering = false;
+        // While the pointer was held, lines waited so that a tap written at its release keeps the file in time order.
+        foreach (var e in _hold.OrderBy(static e => e.Time)) _output.WriteLine(e.Format());
+        _hold.Clear();
+        if (tap is not null) _output.Flush();
+    }
+
+    private void MoveTo(double t, Vector2 world)
+    {
+        if (world == _lastWorld) return;
+        _lastWorld = world;
+        Emit(new ScriptEvent(0, ScriptVerb.Move, t, Point: world));
+    }
+
+    private void Emit(ScriptEvent e)
+    {
+        if (_buffering) _hold.Add(e);
+        else _output.WriteLine(e.Format());
+    }
+
+    /// <summary>The control a press here would click, when the interface takes input.</summary>
+    private static SceneObject? ClickTarget(Vector2 screen)
+    {
+        var input = UiInput.Current;
+        var ui = UiWorld.Find();
+        if (input is null || !input.IsActiveAndEnabled || ui is null) return null;
+        return UiInput.FindTarget<IPointerClickHandler>(ui.HitTest(screen)?.SceneObject);
+    }
+
+    private static float DragThresholdSquared()
+    {
+        float d = UiInput.Current?.DragThreshold ?? 10f;
+        return d * d;
+    }
+
+    private static double Cut(double seconds)
+    {
+        double scale = Math.Pow(10, TimeDecimals);
+        return Math.Max(0, Math.Floor(seconds * scale + 1e-9) / scale);
+    }
+
+    public void Dispose()
+    {
+        Flush(tap: null);
+        _output.Dispose();
+    }
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Slingshot.Engine.Input;
+using Slingshot.Engine.Objects;
+
+namespace Slingshot.Boot.Script;
+
+/// <summary>
+/// Plays an input script into the frames the game reads. Events due at a frame are applied in order as long as
+/// the game can still tell them apart in that frame: a pointer gets one press or release a frame (a move may
+/// come before a release), a tap presses on one frame and releases on the next, a key is down for one frame
+/// and up on the next; whatever does not fit waits for the next frame, so quick taps are never lost. While the
+/// script runs it owns the pointer (world points are taken through the camera every frame, so a held point
+/// follows the world); keys add to the real ones. A named control or card that is not active at its time
+/// stops the script with <see cref="Failure"/>.
+/// </summary>
+public sealed class ScriptPlayer
+{
+    private readonly InputScript _script;
+    private readonly ScriptTimeline _timeline;
+    private readonly World _world;
+    private readonly List<Key> _keysDown = new();
+    private readonly List<Key> _keysUp = new();
+    private bool _held, _releaseNext, _atWorld;
+    private Vector2 _world2, _screen = new(-1f, -1f);
+    private float _wheel;
+
+    public ScriptPlayer(InputScript script, World world)
+    {
+        _script = script;
+        _world = world;
+        _timeline = new ScriptTimeline(script.Events);
+    }
+
+    /// <summary>Why the script stopped early (<c>FILE:LINE: reason</c>), or null.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>Every line has been played and nothing is left held.</summary>
+    public bool Finished => Failure is not null || (_timeline.Finished && !_held && !_releaseNext && _keysDown.Count == 0 && _keysUp.Count == 0);
+
+    /// <summary>The first line not yet played, or null.</summary>
+    public ScriptEvent? Pending => _timeline.Pending;
+
+    /// <summary>The file the script came from.</summary>
+    public InputScript Script => _script;
+
+    /// <summary>A scene has opened at clock time <paramref name="now"/>.</summary>
+    public void SceneOpened(string name, double now) => _timeline.SceneOpened(name, now);
+
+    /// <summary>Applies the events due at <paramref name="now"/> to this frame's input.</summary>
+    public void Process(InputFrame frame, double now)
+    {
+        if (Finished) return;
+        var budget = PointerBudget.Free;
+        if (_releaseNext)
+        {
+            _held = false;
+            _releaseNext = false;
+            budget = PointerBudget.Spent;
+        }
+        _keysUp.Clear();
+        _keysUp.AddRange(_keysDown);
+        _keysDown.Clear();
+        _wheel = 0f;
+
+        while (Failure is null && _timeline.TryPeek(now, out var e) && Fits(e, budget))
+        {
+            if (!Apply(e, ref budget)) break;
+            _timeline.Take();
+        }
+        Write(frame);
+    }
+
+    private bool Fits(ScriptEvent e, PointerBudget budget) => e.Verb switch
+    {
+        ScriptVerb.Move or ScriptVerb.MovePouch => budget == PointerBudget.Free,
+        ScriptVerb.Up => budget != PointerBudget.Spent,
+        ScriptVerb.Key => !_keysDown.Contains(e.Key) && !_keysUp.Contains(e.Key),
+        ScriptVerb.Wheel => _wheel == 0f,
+        _ => budget == PointerBudget.Free,
+    };
+
+    private bool Apply(ScriptEvent e, ref PointerBudget budget)
+    {
+        switch (e.Verb)
+        {
+            case ScriptVerb.TapCard:
+                if (!ScriptTargets.TryCard(e.Slot, out var card)) return Fail(e, $"no active card slot {e.Slot}");
+                PressAt(card, release: true);
+                break;
+            case ScriptVerb.TapControl:
+                if (!ScriptTargets.TryControl(e.Name, out var control)) return Fail(e, $"no active control \"{e.Name}\"");
+                PressAt(control, release: true);
+                break;
+            case ScriptVerb.TapWorld:
+                PointAt(e.Point);
+                _held = _releaseNext = true;
+                break;
+            case ScriptVerb.DownPouch:
+                if (!ScriptTargets.TryPouch(_world, out var pouch, out _)) return Fail(e, $"no slingshot in scene {_world.Scenes.ActiveScene.Name}");
+                PointAt(pouch);
+                _held = true;
+                break;
+            case ScriptVerb.MovePouch:
+                if (!ScriptTargets.TryPouch(_world, out _, out var rest)) return Fail(e, $"no slingshot in scene {_world.Scenes.ActiveScene.Name}");
+                PointAt(rest + e.Point);
+                budget = PointerBudget.Moved;
+                return true;
+            case ScriptVerb.Down:
+                PointAt(e.Point);
+                _held = true;
+                break;
+            case ScriptVerb.Move:
+                PointAt(e.Point);
+                budget = PointerBudget.Moved;
+                return true;
+            case ScriptVerb.Up:
+                _held = false;
+                break;
+            case ScriptVerb.Key:
+                _keysDown.Add(e.Key);
+                return true;
+            case ScriptVerb.Wheel:
+                _wheel = e.Wheel;
+                return true;
+        }
+        budget = PointerBudget.Spent;
+        return true;
+    }
+
+    private void PressAt(Vector2 screen, bool release)
+    {
+        _atWorld = false;
+        _screen = screen;
+        _held = true;
+        _releaseNext = release;
+    }
+
+    private void PointAt(Vector2 world)
+    {
+        _atWorld = true;
+        _world2 = world;
+    }
+
+    private bool Fail(ScriptEvent e, string reason)
+    {
+        Failure = _script.Fault(e, reason);
+        _held = _releaseNext = false;
+        return false;
+    }
+
+    private void Write(InputFrame frame)
+    {
+        frame.PointerHeld = _held;
+        frame.PointerPosition = _atWorld ? ScriptCamera.WorldToScreen(_world2) : _screen;
+        frame.TouchCount = 0;
+        frame.Wheel = _wheel;
+        for (int i = 0; i < _keysDown.Count; i++)
+        {
+            frame.KeysHeld.Add(_keysDown[i]);
+            frame.KeysPressed.Add(_keysDown[i]);
+        }
+    }
+
+    private enum PointerBudget { Free, Moved, Spent }
+}
