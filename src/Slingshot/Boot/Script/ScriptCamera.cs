@@ -13,12 +13,13 @@ public static class ScriptCamera
     private const float DefaultDepth = 10f, DefaultFieldOfView = 60f;
 
     /// <summary>
-    /// Scripted screen points are kept on a grid of 1/256 pixel: a point recorded from a whole-pixel mouse
-    /// position then replays on exactly that pixel, whatever the float rounding of the way through the world.
+    /// Scripted screen points are kept on a grid of 1/64 pixel. A pointer recorded on the grid (a mouse reports
+    /// whole pixels) and written to 5 decimals of world units then replays on exactly its grid point, whatever
+    /// the rounding on the way through the world, as long as a world unit spans under 1500 pixels.
     /// </summary>
-    public const float Grid = 256f;
+    public const float Grid = 64f;
 
-    /// <summary>The screen pixel (top-left origin, y down) a world point shows at, on the 1/256-pixel grid.</summary>
+    /// <summary>The screen pixel (top-left origin, y down) a world point shows at, on the 1/64-pixel grid.</summary>
     public static Vector2 WorldToScreen(Vector2 world)
     {
         var camera = Camera.Main;

@@ -17,7 +17,7 @@ public readonly record struct ScriptEvent(int Line, ScriptVerb Verb, double Time
     public bool IsPointer => Verb is ScriptVerb.TapCard or ScriptVerb.TapControl or ScriptVerb.TapWorld or ScriptVerb.DownPouch
         or ScriptVerb.MovePouch or ScriptVerb.Down or ScriptVerb.Move or ScriptVerb.Up;
 
-    /// <summary>The line as a script holds it (numbers in invariant culture, shortest form that reads back the same).</summary>
+    /// <summary>The line as a script holds it (numbers in invariant culture; times in the shortest form that reads back the same).</summary>
     public string Format() => Verb switch
     {
         ScriptVerb.Scene => "scene " + Name,
@@ -39,6 +39,13 @@ public readonly record struct ScriptEvent(int Line, ScriptVerb Verb, double Time
     private string T => Time.ToString("R", CultureInfo.InvariantCulture);
     private string P => Number(Point.X) + " " + Number(Point.Y);
 
-    /// <summary>A number as scripts write it: invariant, the shortest text that reads back as the same float.</summary>
-    public static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
+    /// <summary>Decimals a point or wheel amount is written with: world points within 0.00001 units land on the same screen-grid point.</summary>
+    public const int PointDecimals = 5;
+
+    /// <summary>A number as scripts write it: invariant, at most <see cref="PointDecimals"/> decimals, no exponent.</summary>
+    public static string Number(float value)
+    {
+        string text = value.ToString("0.#####", CultureInfo.InvariantCulture);
+        return text == "-0" ? "0" : text;
+    }
 }

@@ -182,7 +182,7 @@ public static class ScriptParser
     private static bool IsVerb(string word) => word is "tap" or "down" or "move" or "up" or "tap-world" or "key" or "wheel";
 
     private static bool TryNumber(string word, out double value) =>
-        double.TryParse(word, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out value);
+        double.TryParse(word, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out value);
 
     private static string Text(double v) => v.ToString("R", CultureInfo.InvariantCulture);
 }

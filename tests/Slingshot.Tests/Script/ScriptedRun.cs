@@ -1,0 +1,83 @@
+using System.Globalization;
+using Slingshot.Boot;
+using Slingshot.Boot.Script;
+using Slingshot.Core;
+using Slingshot.Engine.Platform;
+using Slingshot.Engine.Timing;
+
+namespace Slingshot.Tests.Script;
+
+/// <summary>
+/// A whole run on the headless host as <c>--headless --script FILE [--record FILE]</c> starts it: the boot's
+/// loading screen first, a fresh data directory, the trace captured, optionally the player recorded.
+/// </summary>
+internal sealed class ScriptedRun : IDisposable
+{
+    private readonly StringWriter _trace = new();
+    private readonly StringWriter? _record;
+    private readonly string _dataDirectory;
+
+    public ScriptedRun(string script, int? level = null, bool record = false)
+    {
+        _dataDirectory = Path.Combine(Path.GetTempPath(), "slingshot-script-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_dataDirectory);
+        DataDirectory.Override(_dataDirectory);
+        Trace.Output = _trace;
+        Trace.Enabled = true;
+        Host = new HeadlessHost();
+        string first = SceneIndex.Names[level is null ? SceneIndex.Start : SceneIndex.Level];
+        var parsed = ScriptParser.Parse(script, "play.txt", first, SceneIndex.Names);
+        GameBoot.Install(Host.Loop, level);
+        _record = record ? new StringWriter { NewLine = "\n" } : null;
+        Session = ScriptSession.Start(Host.Loop, parsed, _record, first, ["recorded by a test"], activeSceneIsOpen: false);
+    }
+
+    public HeadlessHost Host { get; }
+    public ScriptSession Session { get; }
+
+    /// <summary>What the recorder wrote so far.</summary>
+    public string Recording => _record?.ToString() ?? throw new InvalidOperationException("this run records nothing");
+
+    /// <summary>Runs until the script is done (and <paramref name="after"/> seconds more), failing the test if it never is.</summary>
+    public void Play(double after = 0, int maxFrames = 60 * 120)
+    {
+        Assert.True(Host.StepUntil(() => Session.Player!.Finished, maxFrames), Session.Unfinished() ?? "the script did not finish");
+        Assert.Null(Session.Failure);
+        double end = Time.TimeAsDouble + after;
+        while (Time.TimeAsDouble < end - 1e-6) Host.Step();
+    }
+
+    /// <summary>Trace lines so far, as (game time, message).</summary>
+    public IReadOnlyList<(double Time, string Message)> TraceLines()
+    {
+        var lines = new List<(double, string)>();
+        foreach (var line in _trace.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = line.Split(' ', 3);
+            if (parts.Length == 3 && parts[0] == "trace") lines.Add((double.Parse(parts[1], CultureInfo.InvariantCulture), parts[2]));
+        }
+        return lines;
+    }
+
+    /// <summary>Game times of the trace lines that read exactly <paramref name="message"/>.</summary>
+    public double[] TimesOf(string message) => TraceLines().Where(l => l.Message == message).Select(l => l.Time).ToArray();
+
+    public string RawTrace => _trace.ToString();
+
+    public void Dispose()
+    {
+        Session.Dispose();
+        Trace.Enabled = false;
+        Trace.Output = Console.Out;
+        Level.level = 0;
+        Time.TimeScale = 1f;
+        DataDirectory.Override(null);
+        try
+        {
+            Directory.Delete(_dataDirectory, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
