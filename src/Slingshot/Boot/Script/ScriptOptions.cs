@@ -12,13 +12,13 @@ public sealed class ScriptOptions : IDisposable
     /// <summary>The flag names, as the command line spells them.</summary>
     public const string ScriptFlag = "script", RecordFlag = "record";
 
-    private ScriptOptions(string firstScene, InputScript? script, TextWriter? record, string? recordPath, int? level)
+    private ScriptOptions(string firstScene, InputScript? script, TextWriter? record, string? recordPath, string replay)
     {
         FirstScene = firstScene;
         Script = script;
         Record = record;
         RecordPath = recordPath;
-        Level = level;
+        Replay = replay;
     }
 
     /// <summary>The scene the run opens with: a script's implicit first line.</summary>
@@ -26,7 +26,9 @@ public sealed class ScriptOptions : IDisposable
     public InputScript? Script { get; }
     public TextWriter? Record { get; }
     public string? RecordPath { get; }
-    public int? Level { get; }
+
+    /// <summary>The flags that play the recording back the same (written into it).</summary>
+    public string Replay { get; }
 
     /// <summary>The run's script options, or null when neither flag is given.</summary>
     /// <param name="level">The run's <c>--level</c>: the script then starts in the level scene, else in the start scene.</param>
@@ -53,7 +55,11 @@ public sealed class ScriptOptions : IDisposable
                 throw new ArgumentException($"--record cannot write \"{recordPath}\": {e.Message}", e);
             }
         }
-        return new ScriptOptions(first, script, record, recordPath, level);
+        // The same level and seed with the recorded inputs play the same run.
+        string replay = $"--script {recordPath}";
+        if (level is { } n) replay += $" --level {n}";
+        if (flags.TryGetValue("seed", out var seed)) replay += $" --seed {seed}";
+        return new ScriptOptions(first, script, record, recordPath, replay);
     }
 
     /// <summary>
@@ -62,9 +68,8 @@ public sealed class ScriptOptions : IDisposable
     /// </summary>
     public int Play(GameLoop loop, Action run)
     {
-        string replay = Level is { } n ? $"--script {RecordPath} --level {n}" : $"--script {RecordPath}";
         using var session = ScriptSession.Start(loop, Script, Record, FirstScene,
-            ["Slingshot input, recorded in play", "play it back with " + replay], activeSceneIsOpen: false);
+            ["Slingshot input, recorded in play", "play it back with " + Replay], activeSceneIsOpen: false);
         run();
         if (session.Failure is { } failure)
         {
