@@ -10,54 +10,99 @@ using Slingshot.Levels;
 namespace Slingshot.Gameplay;
 
 /// <summary>
-/// Frames the level from z = −10: starts each level at its own zoom, follows a target, keeps the bottom edge
-/// of the view on the anchor's height at every zoom, and owns the explosion shake and slow motion.
+/// Frames the level from z = −10: starts each level at its own zoom, pans under the pointer, zooms by pinch or
+/// wheel, follows a target, keeps the bottom edge of the view on the anchor's height at every zoom, and owns the
+/// explosion shake and slow motion.
 /// </summary>
 public sealed partial class CameraController : Component
 {
-    /// <summary>The scene's camera controller; a new run clears it.</summary>
+    /// <summary>The level scene's camera controller; set when it is created, cleared when it is destroyed and by a new run.</summary>
     public static CameraController? camara { get; internal set; }
 
-    private const float BoundsLeft = 14f;
-    private const float BoundsRight = 2f;
-    private static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
+    /// <summary>The camera always stands this far in front of the play plane.</summary>
+    public const float CameraZ = -10f;
 
+    /// <summary>Seconds the slow motion takes to reach its lowest time scale (and as long to come back).</summary>
+    public const float SlowMotionHalf = 0.2f;
+
+    /// <summary>The lowest time scale of the slow motion.</summary>
+    public const float SlowMotionScale = 0.5f;
+
+    private const float _boundsLeft = 14f;
+    private const float _boundsRight = 2f;
+    private const float FollowSpeed = 15f;
+    private const float ZoomSpeed = 100f;
+
+    /// <summary>The perspective camera this controller moves; wired by the scene builder.</summary>
     public Camera mainCamera = null!;
+
+    /// <summary>Its local y is the world height of the bottom edge of the view; wired by the scene builder.</summary>
     public Transform _anchorTransform = null!;
+
+    /// <summary>The levels, for each level's zoom and slingshot position; wired by the scene builder.</summary>
     public LevelManagerSo _levelManagerSo = null!;
 
+    /// <summary>The camera follows its target (a character, or the right target) while this is true.</summary>
+    public bool enableMove;
+
     private float _pX;
-    private float _touchStartX;
     private float _zoomSmooth;
-    private float _minSizeFieldOfView = 100f;
-    private float _maxSizeFieldOfView = 116f;
     private float _hondaPositionX;
     private Vector3 _positionClamp;
     private bool _enableInput;
     private bool _clampPx;
-
-    /// <summary>The camera follows <see cref="Target"/>.</summary>
-    public bool enableMove;
-
     private Transform? _target;
     private Transform _targetPositionRight = null!;
     private Tween _tweenShake, _tweenTime;
 
+    // Made once so that framing a level again allocates nothing.
+    private Func<float> _getPX = null!, _getFieldOfView = null!, _getTimeScale = null!;
+    private Action<float> _setPX = null!, _setFieldOfView = null!, _setTimeScale = null!;
+    private Action _onFramed = null!;
+
+    /// <summary>What the camera follows, if anything.</summary>
     public Transform? Target => _target;
+
+    /// <summary>The right target: a point <c>2</c> units right of the rig's origin.</summary>
+    public Transform TargetPositionRight => _targetPositionRight;
+
+    /// <summary>Panning, pinching, following and zoom steps run (false while a level is being framed).</summary>
     public bool EnableInput => _enableInput;
-    public float MinFieldOfView => _minSizeFieldOfView;
-    public float MaxFieldOfView => _maxSizeFieldOfView;
+
+    /// <summary>The horizontal position is held within the pan limits (false while a level is being framed).</summary>
+    public bool ClampPx => _clampPx;
+
+    /// <summary>The wanted field of view in degrees, that the zoom step moves towards.</summary>
     public float ZoomTarget => _zoomSmooth;
+
+    /// <summary>The wanted horizontal position (local x) before the pan limits.</summary>
+    public float WantedX => _pX;
+
+    /// <summary>The local position applied after the last frame.</summary>
+    public Vector3 PositionClamp => _positionClamp;
+
+    /// <summary>The slingshot x the pan limits of the current level are taken from.</summary>
+    public float HondaPositionX => _hondaPositionX;
 
     protected override void OnCreated()
     {
         camara = this;
-        _minSizeFieldOfView = Adapt(100f);
-        _maxSizeFieldOfView = Adapt(116f);
+        _getPX = () => _pX;
+        _setPX = v => _pX = v;
+        _getFieldOfView = () => mainCamera.FieldOfView;
+        _setFieldOfView = v => mainCamera.FieldOfView = v;
+        _getTimeScale = () => Time.TimeScale;
+        _setTimeScale = v => Time.TimeScale = v;
+        _onFramed = OnFramed;
+
+        _aspect = mainCamera.Aspect;
+        _minSizeFieldOfView = Adapt(MinFieldOfViewConfigured);
+        _maxSizeFieldOfView = Adapt(MaxFieldOfViewConfigured);
         mainCamera.FieldOfView = _minSizeFieldOfView;
         Transform.LocalPosition = new Vector3(0f, Height(), CameraZ);
         var right = new SceneObject("TargetPoisitionRight");
-        right.Transform.LocalPosition = new Vector3(BoundsRight, 0f, 0f);
+        if (Transform.Parent is { } rig) right.Transform.SetParent(rig, worldPositionStays: false);
+        right.Transform.LocalPosition = new Vector3(_boundsRight, 0f, 0f);
         _targetPositionRight = right.Transform;
     }
 
@@ -70,58 +115,59 @@ public sealed partial class CameraController : Component
     {
         _tweenShake = Transform.ShakeRotation(0.7f, new Vector3(3f, 0f, 3f), 50, 90f, fadeOut: true)
             .SetEase(Ease.Linear).SetAutoKill(false).SetId(TweenIds.ID1).Pause();
-        _tweenTime = Tween.To(() => Time.TimeScale, v => Time.TimeScale = v, 0.5f, 0.2f)
+        _tweenTime = Tween.To(_getTimeScale, _setTimeScale, SlowMotionScale, SlowMotionHalf)
             .From(1f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo).SetAutoKill(false).SetId(TweenIds.ID1).Pause();
         InitValues();
         _hondaPositionX = CurrentLevel.positionHonda.X;
     }
 
-    /// <summary>Whether a field of view from configuration needs converting for this screen.</summary>
-    private float Adapt(float fieldOfView) =>
-        mainCamera.Aspect < 1.7f ? MathHelpers.CalculateFOV(fieldOfView, ReferenceResolution, mainCamera.Aspect) : fieldOfView;
-
     private LevelDataSo CurrentLevel => _levelManagerSo.LevelsSo[Level.level];
 
-    /// <summary>The camera's height that puts the bottom of the view on the anchor's height.</summary>
+    /// <summary>The camera's local y that puts the bottom edge of the view, on the play plane, at the anchor's height.</summary>
     public float Height() =>
         _anchorTransform.LocalPosition.Y + MathF.Abs(CameraZ) * MathF.Tan(mainCamera.FieldOfView * 0.5f * 0.017453292f);
 
-    /// <summary>The camera always stands this far in front of the play plane.</summary>
-    public const float CameraZ = -10f;
-
+    /// <summary>Follows <paramref name="target"/> from now on (the cards' character in the slingshot, a launched character).</summary>
     public void SetTargetCamara(Transform target)
     {
         _target = target;
         enableMove = true;
     }
 
+    /// <summary>Follows the right target from now on.</summary>
     public void SetPositionRight()
     {
         _target = _targetPositionRight;
         enableMove = true;
     }
 
+    /// <summary>Hands the camera to <paramref name="target"/>: follows it and takes no input for 0.1 s (skills).</summary>
     public void SetPositionTargetCoroutine(Transform target) => StartRoutine(HandOver(target));
+
+    /// <summary>Hands the camera to the right target, with no input for 0.1 s (skill 3).</summary>
     public void SetPositionRightCoroutine() => StartRoutine(HandOver(_targetPositionRight));
 
-    /// <summary>Shakes the view (explosions).</summary>
+    /// <summary>Shakes the view for 0.7 s from the start of the shake (explosions).</summary>
     public void Shake() => _tweenShake.Restart();
 
-    /// <summary>Slows time briefly and lowers the effects' pitch with it.</summary>
+    /// <summary>Dips the time scale to 0.5 and back over 0.4 s of game time, from 1 even mid-dip, with the effects' pitch in step.</summary>
     public void EffectTime()
     {
         _tweenTime.Restart();
         AudioManager.instance?.TweenAudioEffect();
     }
 
-    /// <summary>The level has ended: no following, no input.</summary>
+    /// <summary>The level has ended: no following, no input until the next level or a restart.</summary>
     public void Next()
     {
         enableMove = false;
         _enableInput = false;
     }
 
+    /// <summary>Frames the level <see cref="Level.level"/> names after an advance (called by the level controller).</summary>
     public void NextLevel() => InitValues();
+
+    /// <summary>Frames the level again after a restart (called by the level controller).</summary>
     public void Restart() => InitValues();
 
     private void InitValues()
@@ -133,16 +179,16 @@ public sealed partial class CameraController : Component
         _target = null;
         Transform.LocalEulerAngles = Vector3.Zero;
         _zoomSmooth = Adapt(CurrentLevel.sizeCamera);
-        _pX = Transform.LocalPosition.X;
-        Tween.To(() => _pX, v => _pX = v, 0f, 1f).SetEase(Ease.InSine);
-        Tween.To(() => mainCamera.FieldOfView, v => mainCamera.FieldOfView = v, _zoomSmooth, 1.1f).SetEase(Ease.InSine)
-            .OnComplete(() =>
-            {
-                _hondaPositionX = CurrentLevel.positionHonda.X;
-                _enableInput = true;
-                _clampPx = true;
-                enableMove = true;
-            });
+        Tween.To(_getPX, _setPX, 0f, 1f).SetEase(Ease.InSine);
+        Tween.To(_getFieldOfView, _setFieldOfView, _zoomSmooth, 1.1f).SetEase(Ease.InSine).OnComplete(_onFramed);
+    }
+
+    private void OnFramed()
+    {
+        _hondaPositionX = CurrentLevel.positionHonda.X;
+        _enableInput = true;
+        _clampPx = true;
+        enableMove = true;
     }
 
     private IEnumerator HandOver(Transform target)
@@ -156,11 +202,13 @@ public sealed partial class CameraController : Component
 
     protected override void Update()
     {
+        FitAspect();
+        ForgetStalePress();
         if (GameState.ModeInPause || Honda.usingHonda || !_enableInput) return;
-        if (!CheckActionButton()) ReadPointer();
+        ReadPointer();
         if (_target is not null && enableMove)
-            _pX = MathHelpers.MoveTowards(Transform.LocalPosition.X, _target.Position.X, 15f * Time.DeltaTime);
-        float fov = MathHelpers.MoveTowards(mainCamera.FieldOfView, _zoomSmooth, 100f * Time.DeltaTime);
+            _pX = MathHelpers.MoveTowards(Transform.LocalPosition.X, _target.Position.X, FollowSpeed * Time.DeltaTime);
+        float fov = MathHelpers.MoveTowards(mainCamera.FieldOfView, _zoomSmooth, ZoomSpeed * Time.DeltaTime);
         mainCamera.FieldOfView = Math.Clamp(fov, _minSizeFieldOfView, _maxSizeFieldOfView);
     }
 
@@ -172,8 +220,8 @@ public sealed partial class CameraController : Component
         float x = _pX;
         if (_clampPx)
         {
-            float left = k * Math.Clamp(_hondaPositionX + BoundsLeft, -10f, 0f);
-            float right = k * BoundsRight;
+            float left = k * Math.Clamp(_hondaPositionX + _boundsLeft, -10f, 0f);
+            float right = k * _boundsRight;
             if (x < left) x = left;
             else if (x > right) x = right;
         }

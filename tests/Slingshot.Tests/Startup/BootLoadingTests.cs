@@ -229,10 +229,10 @@ public sealed class BootLoadingTests
         var rect = ((Slingshot.Engine.UI.UiRect)play.Transform).GetScreenRect();
         run.Host.Input.PointerMove(new System.Numerics.Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
         run.Host.Step();
-        Assert.True(Gameplay.CameraController.PointerOverInterface());
+        Assert.True(Slingshot.Gameplay.CameraController.PointerOverInterface());
         run.Host.Input.PointerMove(new System.Numerics.Vector2(20f, 20f));
         run.Host.Step();
-        Assert.False(Gameplay.CameraController.PointerOverInterface());
+        Assert.False(Slingshot.Gameplay.CameraController.PointerOverInterface());
 
         run.Transition.Transition(SceneIndex.Menu);
         Assert.Equal(TransitionState.Covering, run.Transition.State);
