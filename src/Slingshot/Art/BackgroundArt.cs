@@ -10,6 +10,9 @@ internal static class BackgroundArt
 {
     public const int Width = 1280, Height = 640;
 
+    /// <summary>Width of a backdrop in world units at scale 1.</summary>
+    public const float WorldWidth = 48f;
+
     // Painted on a 1536 × 768 design grid scaled to the texture.
     private const int GridWidth = 1536, GridHeight = 768;
 
@@ -19,7 +22,7 @@ internal static class BackgroundArt
         {
             int map = m;
             var sheet = new ArtSheet("background." + ArtNames.Maps[m], single: true, repeat: true);
-            sheet.Add(ArtNames.Background(m), Width, Height, Width / 48f, (c, _) => Paint(c, map));
+            sheet.Add(ArtNames.Background(m), Width, Height, Width / WorldWidth, (c, _) => Paint(c, map));
             sheets.Add(sheet);
         }
     }
@@ -117,21 +120,25 @@ internal static class BackgroundArt
     /// <summary>A layer of rolling hills whose outline repeats every width (whole wave counts).</summary>
     private static void Hills(SKCanvas c, float baseY, float amplitude, int[] waves, float phase, SKColor color, int seed)
     {
-        using var p = new SKPath();
-        p.MoveTo(0, GridHeight);
+        // The rim strokes the outline alone: stroking the closed fill would draw light lines down the picture's
+        // sides, which show as seams wherever the picture repeats.
+        using var outline = new SKPath();
         for (int x = 0; x <= GridWidth; x += 8)
         {
             double t = x * 2 * Math.PI / GridWidth;
             double y = baseY;
             for (int i = 0; i < waves.Length; i++) y -= amplitude / (i + 1) * Math.Sin(waves[i] * t + phase * (i + 1) + seed);
-            p.LineTo(x, (float)y);
+            if (x == 0) outline.MoveTo(x, (float)y);
+            else outline.LineTo(x, (float)y);
         }
+        using var p = new SKPath(outline);
         p.LineTo(GridWidth, GridHeight);
+        p.LineTo(0, GridHeight);
         p.Close();
         using var fill = Ink.Linear(new SKPoint(0, baseY - amplitude * 1.5f), new SKPoint(0, GridHeight), Ink.Light(color, 0.15f), color, Ink.Dark(color, 0.2f));
         c.DrawPath(p, fill);
         using var rim = Ink.Stroke(Ink.Alpha(Ink.Light(color, 0.4f), 160), 4f);
-        c.DrawPath(p, rim);
+        c.DrawPath(outline, rim);
     }
 
     private static void Peaks(SKCanvas c, float baseY, float height, int count, SKColor color, int seed)

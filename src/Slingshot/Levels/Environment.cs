@@ -9,6 +9,9 @@ namespace Slingshot.Levels;
 public sealed class Environment : Component
 {
     public SpriteRenderer _background = null!;
+
+    /// <summary>Copies of the background beside it, showing the same picture, for windows wider than the picture.</summary>
+    public SpriteRenderer[] _backgroundTiles = [];
     public SpriteRenderer[] _grassSprite = [];
     public LevelManagerSo _levelManagerSO = null!;
     public ParticleSystem[] _particleSystems = [];
@@ -26,6 +29,7 @@ public sealed class Environment : Component
         if (_enableSpriteShape && _spriteShape is not null) _spriteShape.Profile = _library.Profile(_levelManagerSO.spriteShapes[index]);
 
         _background.Sprite = _library.Sprite(b.sprite);
+        for (int i = 0; i < _backgroundTiles.Length; i++) _backgroundTiles[i].Sprite = _background.Sprite;
         _materialBackgroundHeight.SetFloat(b.heigthOffset);
 
         var grass = _library.Sprite(b.grass);

@@ -84,4 +84,26 @@ public sealed class CameraAspectTests
         Assert.Equal(108f, run.Camera.ZoomTarget, 0.01f);
         Assert.Equal(Anchor, run.BottomEdge, 0.001f);
     }
+
+    [Fact]
+    public void A_very_wide_window_at_the_widest_view_sees_backdrop_from_edge_to_edge_on_every_map()
+    {
+        using var run = new CameraRun(sizeCamera: 116f, width: 2560, height: 800);
+        var environment = run.Run.Find("Environment").GetComponent<Slingshot.Levels.Environment>()!;
+        for (int map = 0; map < 3; map++)
+        {
+            environment.SetEnvironment(map);
+            var pieces = environment._backgroundTiles.Append(environment._background).ToArray();
+            Assert.All(pieces, p => Assert.Same(environment._background.Sprite, p.Sprite));
+
+            float depth = environment._background.Transform.Position.Z - run.Camera.Transform.Position.Z;
+            float half = run.Camera.mainCamera.VisibleWidthAt(depth) / 2f;
+            float x = run.Camera.Transform.Position.X;
+            float left = pieces.Min(p => p.Bounds.Min.X), right = pieces.Max(p => p.Bounds.Max.X);
+            Assert.True(left < x - half && right > x + half, $"backdrop {left}..{right}, view {x - half}..{x + half}");
+            // The pieces join without a gap.
+            var sorted = pieces.OrderBy(p => p.Bounds.Min.X).ToArray();
+            for (int i = 1; i < sorted.Length; i++) Assert.Equal(sorted[i - 1].Bounds.Max.X, sorted[i].Bounds.Min.X, 0.01f);
+        }
+    }
 }

@@ -30,6 +30,15 @@ public static class Scenery
         background.Transform.LocalPosition = new Vector3(-4f, 4f, 15f);
         background.Transform.LocalScale = new Vector3(4f, 4f, 1f);
         environment._background = background;
+        // The picture repeats sideways, so a copy either side joins it seamlessly: a very wide window at the
+        // widest view sees about 256 units at the background's depth, more than the 192 of one picture.
+        environment._backgroundTiles = new SpriteRenderer[2];
+        for (int side = 0; side < 2; side++)
+        {
+            var tile = Bursts.Sprite(background.SceneObject, side == 0 ? "Background Left" : "Background Right", null, -100, assets.Materials.Background);
+            tile.Transform.LocalPosition = new Vector3(side == 0 ? -BackgroundArt.WorldWidth : BackgroundArt.WorldWidth, 0f, 0f);
+            environment._backgroundTiles[side] = tile;
+        }
         var scroll = background.SceneObject.AddComponent<BackgroundOffset>();
         scroll._materialBackgroundVelocity = assets.Materials.BackgroundScroll;
         scroll._velocity = 0.004f;
