@@ -39,13 +39,19 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         try
         {
+            QuietAudioOpen.SilenceSystemLibrary();
+            // A missing device is said once, below, rather than in the window library's warnings.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib.InitAudioDevice();
-            if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
-            Raylib.CloseAudioDevice();
+            bool ready = Raylib.IsAudioDeviceReady();
+            if (!ready) Raylib.CloseAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            if (ready) return new RaylibAudioBackend();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
         }
+        Console.Error.WriteLine("no sound device: sound off");
         return null;
     }
 

@@ -6,6 +6,8 @@ namespace Slingshot.Engine.Platform;
 /// <summary>Reads mouse, touches and keys from the window each frame.</summary>
 internal sealed class RaylibInput : IInputBackend
 {
+    private bool _heldLastFrame;
+
     private static readonly Key[] Watched = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
 
     public void Poll(InputFrame frame)
@@ -17,7 +19,10 @@ internal sealed class RaylibInput : IInputBackend
             frame.TouchPositions[i] = Raylib.GetTouchPosition(i);
             frame.TouchIds[i] = Raylib.GetTouchPointId(i);
         }
-        frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left) || touches > 0;
+        // A press that came and went between two frames still counts as one frame held, so a quick click lands.
+        bool pressed = WindowEvents.TakeLeftPress();
+        frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left) || touches > 0 || (pressed && !_heldLastFrame);
+        _heldLastFrame = frame.PointerHeld;
         frame.PointerPosition = touches > 0 ? frame.TouchPositions[0] : Raylib.GetMousePosition();
         frame.Wheel = Raylib.GetMouseWheelMove();
         frame.KeysHeld.Clear();
@@ -27,5 +32,8 @@ internal sealed class RaylibInput : IInputBackend
             if (Raylib.IsKeyDown((KeyboardKey)key)) frame.KeysHeld.Add(key);
             if (Raylib.IsKeyPressed((KeyboardKey)key)) frame.KeysPressed.Add(key);
         }
+        // The queue keeps keys pressed and released between two frames, which the polled state misses.
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if (Enum.IsDefined((Key)code) && code != (int)Key.None) frame.KeysPressed.Add((Key)code);
     }
 }

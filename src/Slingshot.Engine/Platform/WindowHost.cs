@@ -21,6 +21,7 @@ public sealed class WindowHost : IDisposable
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is a display available?)");
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowEvents.Install();
         Raylib.SetWindowMinSize(320, 180);
         if (options.FullScreen) ToggleFullScreen();
         Application.IsHeadless = false;
