@@ -101,4 +101,23 @@ public sealed class SponsorBreakTests
         Assert.Equal((coins0 + coins, diamonds0 + diamonds), (main.Data.Coins, main.Data.Diamonds));
         Assert.Equal(1, run.TraceCount(coins > 0 ? "ad reward type=coins amount=50" : "ad reward type=diamonds amount=5"));
     }
+
+    [Fact]
+    public void The_unanswered_question_waits_over_the_menus_and_stays_out_of_a_level()
+    {
+        using var run = new StartupRun();
+        run.Boot();
+        var breaks = Breaks(run);
+        run.Click(run.Find<ButtonSelect>()._button);
+        run.StepUntilIdle();
+        Assert.True(breaks._consentBanner.ActiveSelf);
+
+        run.Transition.Transition(Slingshot.Core.SceneIndex.Level);
+        run.StepUntilIdle();
+        Assert.False(breaks._consentBanner.ActiveSelf);
+
+        run.Transition.Transition(Slingshot.Core.SceneIndex.Menu);
+        run.StepUntilIdle();
+        Assert.True(breaks._consentBanner.ActiveSelf);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Slingshot.Core;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Platform;
 using Slingshot.Engine.Timing;
@@ -53,7 +54,12 @@ public sealed class SponsorBreaks : Component, IAdsPlatform
         _buttonAccept.OnClick.AddListener(() => Answer(AdConsent.Accepted));
         _buttonDecline.OnClick.AddListener(() => Answer(AdConsent.Declined));
         _buttonSkip.OnClick.AddListener(Skip);
+        SceneObject.World.Scenes.SceneLoaded += _ => ShowConsentWhereItFits();
     }
+
+    // The question waits over the start and menu scenes, never over a level being played.
+    private void ShowConsentWhereItFits() =>
+        _consentBanner.SetActive(_formDone is not null && SceneObject.World.Scenes.ActiveScene.BuildIndex != SceneIndex.Level);
 
     // Callbacks are always run from this component's routines on the main loop.
     public void DeliverCallbacksOnMainThread() { }
@@ -68,7 +74,7 @@ public sealed class SponsorBreaks : Component, IAdsPlatform
             return;
         }
         _formDone = done;
-        _consentBanner.SetActive(true);
+        ShowConsentWhereItFits();
     }
 
     public void Initialize(Action done) => StartRoutine(Later(done));
