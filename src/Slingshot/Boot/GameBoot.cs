@@ -21,7 +21,7 @@ public static class GameBoot
         int code;
         try
         {
-            if (options.FontPath is not null) Fonts.Configure(options.FontPath);
+            if (options.FontPath is not null) FontFlag(options.FontPath);
             int? level = LevelFlag(options);
             int seed = SeedFlag(options);
             // A bad script stops the run before it starts.
@@ -41,7 +41,8 @@ public static class GameBoot
                 code = Play(scripted, host.Loop, () => host.Run());
             }
         }
-        catch (Exception e) when (e is GameDataException or ArgumentException or FileNotFoundException or ScriptException)
+        // Only these are the player's to fix; anything else thrown by the game is a fault of ours and gets a report.
+        catch (Exception e) when (e is GameDataException or UsageException or ScriptException)
         {
             Console.Error.WriteLine(e.Message);
             return e is GameDataException ? 3 : 2;
@@ -86,7 +87,7 @@ public static class GameBoot
         if (level is { } index)
         {
             int last = assets.LevelManager.LastLevel;
-            if (index > last) throw new ArgumentException($"--level takes a level index from 0 to {last}, not {index}");
+            if (index > last) throw new UsageException($"--level takes a level index from 0 to {last}, not {index}");
             Level.level = index;
             // The play button loads these; a level opened directly needs them before it is built.
             assets.SaveGame.LoadData();
@@ -111,11 +112,23 @@ public static class GameBoot
         }
     }
 
+    private static void FontFlag(string path)
+    {
+        try
+        {
+            Fonts.Configure(path);
+        }
+        catch (FileNotFoundException e)
+        {
+            throw new UsageException(e.Message);
+        }
+    }
+
     private static int? LevelFlag(HostOptions options)
     {
         if (!options.GameFlags.TryGetValue("level", out var text)) return null;
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) || level < 0)
-            throw new ArgumentException($"--level takes a level index from 0, not \"{text}\"");
+            throw new UsageException($"--level takes a level index from 0, not \"{text}\"");
         return level;
     }
 
@@ -124,7 +137,7 @@ public static class GameBoot
         if (!options.GameFlags.TryGetValue("seed", out var text)) return GameRandom.DefaultSeed;
         // Negative seeds would repeat the positive ones, so only these are offered.
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int seed))
-            throw new ArgumentException($"--seed takes a whole number from 0 to {int.MaxValue}, not \"{text}\"");
+            throw new UsageException($"--seed takes a whole number from 0 to {int.MaxValue}, not \"{text}\"");
         return seed;
     }
 }

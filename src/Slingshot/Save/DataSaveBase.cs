@@ -6,7 +6,8 @@ namespace Slingshot.Save;
 
 /// <summary>
 /// A save asset stored as compact JSON: whole-file writes through a temporary file, the XOR scramble, and the
-/// one-time conversion of an old binary file. A file that cannot be read is kept aside and a fresh record is used.
+/// one-time conversion of an old binary file. A damaged file is kept aside and a fresh record is used; any other
+/// failure to read (the game's own fault, a file that cannot be reached) is thrown, and the file is left alone.
 /// </summary>
 public abstract class DataSaveBase<T> : DataBase<T> where T : class, new()
 {
@@ -66,7 +67,7 @@ public abstract class DataSaveBase<T> : DataBase<T> where T : class, new()
     /// <summary>Converts the old binary file once when no JSON file exists; answers whether this asset has an old format.</summary>
     public abstract bool LoadDataOld();
 
-    /// <summary>The file's record, or null when the file holds none or is kept aside as unreadable.</summary>
+    /// <summary>The file's record, or null when the file holds none or is kept aside as damaged.</summary>
     protected T? ReadFile()
     {
         string path = GetPathFileName();
@@ -74,7 +75,7 @@ public abstract class DataSaveBase<T> : DataBase<T> where T : class, new()
         {
             return DeserializeObject(path);
         }
-        catch (Exception e) when (SaveProblems.IsUnreadable(e))
+        catch (Exception e) when (SaveProblems.IsDamagedJson(e))
         {
             SaveProblems.KeepAside(path, e);
             return null;
@@ -84,7 +85,8 @@ public abstract class DataSaveBase<T> : DataBase<T> where T : class, new()
     /// <summary>
     /// The conversion of an old binary file in the data directory: <paramref name="read"/> takes what is needed
     /// from its root object (throwing when the object has another shape), <paramref name="apply"/> puts it into
-    /// the record, the record is written, and only then is the old file deleted. An unreadable old file is kept aside.
+    /// the record, the record is written, and only then is the old file deleted. A damaged old file is kept aside;
+    /// <paramref name="read"/> reports an object of another shape as a <see cref="SerializationException"/>.
     /// </summary>
     protected void ConvertOldFile<TOld>(string oldFileName, Func<ClassRecord, TOld> read, Action<TOld> apply)
     {
@@ -98,7 +100,7 @@ public abstract class DataSaveBase<T> : DataBase<T> where T : class, new()
             if (root is not ClassRecord record) throw new SerializationException($"the root record is not an object but {root.RecordType}");
             old = read(record);
         }
-        catch (Exception e) when (SaveProblems.IsUnreadable(e))
+        catch (Exception e) when (SaveProblems.IsDamagedBinary(e))
         {
             SaveProblems.KeepAside(path, e);
             return;

@@ -18,9 +18,9 @@ internal static class OldSaveFormat
     /// <summary>What "DataGame1B.dat" carries over; either array may be missing.</summary>
     public readonly record struct OldGame(int[]? AmountPowers, bool[]? UnlockSkinsHondas);
 
-    /// <summary>Reads the main record's three values; throws when one is missing or of another type.</summary>
+    /// <summary>Reads the main record's three values; a <see cref="SerializationException"/> when one is missing or of another type.</summary>
     public static OldMain ReadMain(ClassRecord record) =>
-        new(record.GetInt32("_coins"), record.GetInt32("_diamonds"), record.GetBoolean("_passbattle"));
+        new(Value<int>(record, "_coins"), Value<int>(record, "_diamonds"), Value<bool>(record, "_passbattle"));
 
     /// <summary>Reads the power stocks and the skin unlock flags; a missing or null member gives null.</summary>
     public static OldGame ReadGame(ClassRecord record)
@@ -33,6 +33,18 @@ internal static class OldSaveFormat
         return new OldGame(powers, unlocks);
     }
 
+    /// <summary>
+    /// A primitive member. The decoder's own getters throw the same exception types as a fault of the game would,
+    /// so a member of another shape is reported here as what it is: a file of another shape.
+    /// </summary>
+    private static TValue Value<TValue>(ClassRecord record, string member) where TValue : struct
+    {
+        if (!record.HasMember(member)) throw new SerializationException($"{member} is missing");
+        return record.GetRawValue(member) is TValue value
+            ? value
+            : throw new SerializationException($"{member} is not a {typeof(TValue).Name}");
+    }
+
     private static TItem[]? ArrayMember<TItem>(ClassRecord record, string member) where TItem : struct
     {
         if (!record.HasMember(member)) return null;
@@ -40,8 +52,21 @@ internal static class OldSaveFormat
         {
             null => null,
             SZArrayRecord<TItem> array => array.GetArray(),
-            ArrayRecord { Rank: 1 } array => (TItem[])array.GetArray(typeof(TItem[])),
+            ArrayRecord { Rank: 1 } array => GeneralArray<TItem>(array, member),
             _ => throw new SerializationException($"{member} is not an array of {typeof(TItem).Name}"),
         };
+    }
+
+    private static TItem[] GeneralArray<TItem>(ArrayRecord array, string member)
+    {
+        try
+        {
+            return (TItem[])array.GetArray(typeof(TItem[]));
+        }
+        catch (Exception e) when (e is InvalidOperationException or InvalidCastException)
+        {
+            // The decoder says so when the items are of another type; the cast, when the array does not start at 0.
+            throw new SerializationException($"{member} is not an array of {typeof(TItem).Name}", e);
+        }
     }
 }

@@ -8,11 +8,19 @@ namespace Slingshot.Save;
 /// <summary>What counts as a file that cannot be used, and what is done with it.</summary>
 internal static class SaveProblems
 {
-    /// <summary>Faults of the file's bytes or of reaching them, as opposed to faults of the game's own code.</summary>
-    public static bool IsUnreadable(Exception e) =>
-        e is IOException or UnauthorizedAccessException or JsonException or SerializationException
-            or DecoderFallbackException or NotSupportedException or InvalidOperationException
-            or KeyNotFoundException or FormatException or OverflowException or ArgumentException;
+    /// <summary>
+    /// A JSON save file that is damaged: not UTF-8, not JSON, or JSON of another shape (a truncated write and a
+    /// file read with the wrong scramble end up here too). Anything else thrown while reading is a fault of the
+    /// game or of reaching the file, and must not cost the player the file.
+    /// </summary>
+    public static bool IsDamagedJson(Exception e) => e is JsonException or DecoderFallbackException;
+
+    /// <summary>
+    /// An old binary file that is damaged: cut short, not the binary format, records the reader does not know,
+    /// or an object of another shape (<see cref="OldSaveFormat"/> reports that as a serialization fault).
+    /// </summary>
+    public static bool IsDamagedBinary(Exception e) =>
+        e is SerializationException or EndOfStreamException or DecoderFallbackException or NotSupportedException;
 
     /// <summary>Moves the file aside as "&lt;file&gt;.bad" and says so in one line on standard error.</summary>
     public static void KeepAside(string path, Exception reason)

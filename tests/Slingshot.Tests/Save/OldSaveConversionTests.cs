@@ -99,6 +99,9 @@ public sealed class OldSaveConversionTests
         { "DataMain.dat", OldSaveFiles.DataGame1B([1], [true]) },
         // A root that is an array, not an object.
         { "DataGame1B.dat", new NrbfWriter(rootId: 1).Int32Array(1, 4, 5).End() },
+        // Coins as a text: the decoder's own getter would call this an invalid operation, which is the game's fault kind.
+        { "DataMain.dat", new NrbfWriter(1).Library(2, "Old").Class(1, "Data.DataMainBinary", 2,
+            NrbfMember.String("_coins", 3, "many"), NrbfMember.Int32("_diamonds", 1), NrbfMember.Boolean("_passbattle", false)).End() },
         // The skins member holds a number instead of an object.
         { "DataGame1B.dat", new NrbfWriter(1).Library(2, "Old").Class(1, "Game1.Data.DataBinary", 2, NrbfMember.Int32("_dataSkinsSave", 3)).End() },
     };

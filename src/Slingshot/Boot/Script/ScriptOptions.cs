@@ -33,7 +33,7 @@ public sealed class ScriptOptions : IDisposable
     /// <summary>The run's script options, or null when neither flag is given.</summary>
     /// <param name="level">The run's <c>--level</c>: the script then starts in the level scene, else in the start scene.</param>
     /// <exception cref="ScriptException">The script cannot be read or has a bad line.</exception>
-    /// <exception cref="ArgumentException">The recording's file cannot be created.</exception>
+    /// <exception cref="UsageException">The recording's file cannot be created.</exception>
     public static ScriptOptions? FromFlags(IReadOnlyDictionary<string, string> flags, int? level)
     {
         flags.TryGetValue(ScriptFlag, out var scriptPath);
@@ -52,7 +52,7 @@ public sealed class ScriptOptions : IDisposable
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
             {
-                throw new ArgumentException($"--record cannot write \"{recordPath}\": {e.Message}", e);
+                throw new UsageException($"--record cannot write \"{recordPath}\": {e.Message}", e);
             }
         }
         // The same level and seed with the recorded inputs play the same run.
