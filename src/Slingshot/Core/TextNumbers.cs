@@ -17,14 +17,14 @@ public sealed class TextNumbers
 
     /// <param name="maxNumber">Largest whole number with a text.</param>
     /// <param name="expPerPassLevel">Experience points of one pass level (texts "e/expPerPassLevel").</param>
-    /// <param name="amounts">Reward amounts in declaration order.</param>
+    /// <param name="amountTexts">The text of each reward amount, in the amounts' declaration order.</param>
     /// <param name="maxCollectables">Largest number of collectables a level holds.</param>
-    public TextNumbers(int maxNumber = 999, int expPerPassLevel = 200, IReadOnlyList<int>? amounts = null, int maxCollectables = 7)
+    public TextNumbers(int maxNumber = 999, int expPerPassLevel = 200, IReadOnlyList<string>? amountTexts = null, int maxCollectables = 7)
     {
         var inv = System.Globalization.CultureInfo.InvariantCulture;
         numbersText = Enumerable.Range(0, maxNumber + 1).Select(n => n.ToString(inv)).ToArray();
         numbersExpPassBattle = Enumerable.Range(0, expPerPassLevel + 1).Select(e => $"{e}/{expPerPassLevel}").ToArray();
-        _textAmount = (amounts ?? []).Select(a => a.ToString(inv)).ToArray();
+        _textAmount = [.. amountTexts ?? []];
         numbersTextCollectables = Enumerable.Range(0, maxCollectables + 1)
             .Select(n => new NumbersTextCollectables(Enumerable.Range(0, n + 1).Select(k => $"{k}/{n}").ToArray()))
             .ToArray();

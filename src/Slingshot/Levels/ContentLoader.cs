@@ -17,6 +17,7 @@ public static partial class ContentLoader
     public const string CharactersFile = "characters.json";
     public const string SkinsFile = "skins.json";
     public const string MapsFile = "maps.json";
+    public const string PassFile = "pass.json";
     public const string LevelsFolder = "levels";
     public const string LevelIndexFile = "levels/index.json";
 
@@ -49,6 +50,7 @@ public static partial class ContentLoader
         charactersFile.Done();
 
         var skins = ReadSkins(Read(contentDir, SkinsFile));
+        var pass = ReadPass(Read(contentDir, PassFile));
 
         var manager = new LevelManagerSo();
         ReadMaps(Read(contentDir, MapsFile), manager);
@@ -68,6 +70,7 @@ public static partial class ContentLoader
             Grass = grass,
             Characters = characters,
             Skins = skins,
+            Pass = pass,
             Levels = entries,
         };
     }

@@ -33,6 +33,9 @@ public sealed class GameContent
     /// <summary>The slingshot skin catalogue.</summary>
     public required DataSkinsSo Skins { get; init; }
 
+    /// <summary>The battle pass: both tracks' rewards, the claim flags of a new game and the pass texts.</summary>
+    public required PassBattleSo Pass { get; init; }
+
     /// <summary>Per level index: its file and whether it is a placeholder.</summary>
     public required LevelEntry[] Levels { get; init; }
 

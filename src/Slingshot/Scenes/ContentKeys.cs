@@ -46,7 +46,17 @@ public static class ContentKeys
             "grass-strip" => Index(MapNames, name) is int s ? ArtNames.GrassStrip(s) : null,
             "skin" => Index(SkinNames, name) is int k ? ArtNames.SlingshotIcon(k) : null,
             "tutorial" => name == "pull" ? ArtNames.TutorialPull : name == "tap" ? ArtNames.TutorialTap : name == "card" ? ArtNames.TutorialCard : null,
-            "ui" => name switch { "card-background" => ArtNames.Panel, "card-badge" => ArtNames.Badge, _ => null },
+            "ui" => name switch
+            {
+                "card-background" => ArtNames.Panel,
+                "card-badge" => ArtNames.Badge,
+                "coin" => ArtNames.IconCoin,
+                "diamond" => ArtNames.IconDiamond,
+                "power-aim" => ArtNames.IconPowerAim,
+                "power-strength" => ArtNames.IconPowerStrength,
+                "power-remove" => ArtNames.IconPowerRemove,
+                _ => null,
+            },
             _ => null,
         };
     }

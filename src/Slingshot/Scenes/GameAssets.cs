@@ -17,9 +17,6 @@ namespace Slingshot.Scenes;
 /// </summary>
 public sealed class GameAssets
 {
-    /// <summary>Claimed-flag slots per pass track in a new game record.</summary>
-    public const int PassArticles = 30;
-
     /// <summary>The run's assets once made.</summary>
     public static GameAssets? Current { get; private set; }
 
@@ -32,7 +29,8 @@ public sealed class GameAssets
     public SaveDataGame SaveGame { get; }
     public SaveDataLevels SaveLevels { get; }
     public AudioManager Audio { get; }
-    public TextNumbers Texts { get; } = new();
+    /// <summary>The run's pre-built texts, those of the pass data.</summary>
+    public TextNumbers Texts => Content.Pass.textNumbers;
 
     public PoolBlocksSo Blocks { get; }
     public PoolEnemiesSo Enemies { get; }
@@ -72,7 +70,7 @@ public sealed class GameAssets
 
         var levels = content.LevelManager;
         SaveMain = new SaveDataMain();
-        SaveGame = new SaveDataGame(PassArticles, content.Skins.GetDataSkins.Select(s => new SaveSkin(s.Key, s.FreeSkin)).ToList());
+        SaveGame = new SaveDataGame(content.Pass.AmountArticles, content.Skins.GetDataSkins.Select(s => new SaveSkin(s.Key, s.FreeSkin)).ToList());
         SaveLevels = new SaveDataLevels(levels.LevelsSo.Select(l => l.dataLevelsCollectables.Length).ToList());
         Audio = CueTable(sounds);
 

@@ -104,10 +104,10 @@ public class SharedHelperTests
     [Fact]
     public void Number_texts_are_prebuilt()
     {
-        var texts = new TextNumbers(maxNumber: 20, expPerPassLevel: 200, amounts: [50, 100], maxCollectables: 3);
+        var texts = new TextNumbers(maxNumber: 20, expPerPassLevel: 200, amountTexts: ["x50", "x100"], maxCollectables: 3);
         Assert.Equal("14", texts.numbersText[14]);
         Assert.Equal("35/200", texts.numbersExpPassBattle[35]);
-        Assert.Equal("100", texts._textAmount[1]);
+        Assert.Equal("x100", texts._textAmount[1]);
         Assert.Equal("2/3", texts.numbersTextCollectables[3].numbersTextCollectables[2]);
     }
 }

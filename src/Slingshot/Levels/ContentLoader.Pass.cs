@@ -1,0 +1,45 @@
+namespace Slingshot.Levels;
+
+public static partial class ContentLoader
+{
+    private static PassBattleSo ReadPass(ContentNode root)
+    {
+        var rewardsNode = root.Required("_eventRewards");
+        var rewards = rewardsNode.AsArray(n =>
+        {
+            var reward = new EventRewards { nameReward = n.String("nameReward"), spriteReward = n.Key("spriteReward") };
+            n.Done();
+            return reward;
+        });
+        if (rewards.Length != PassBattleSo.RewardTypes)
+            throw rewardsNode.Error($"has {rewards.Length} reward types, needs {PassBattleSo.RewardTypes} (coins, diamonds, powers 1 to 3)");
+
+        var freeNode = root.Required("_listPassBattleFree");
+        var free = freeNode.AsArray(ReadPassReward);
+        if (free.Length == 0) throw freeNode.Error("needs at least one pass level");
+        var paidNode = root.Required("_listPassBattlePaid");
+        var paid = paidNode.AsArray(ReadPassReward);
+        if (paid.Length != free.Length)
+            throw paidNode.Error($"has {paid.Length} levels, the free track {free.Length}: both tracks reward the same levels");
+
+        int perPage = root.Int("_amountIntances", 5);
+        if (perPage < 2) throw root.Required("_amountIntances").Error($"{perPage} levels per page; a page shows at least 2");
+        var articlesNode = root.Required("_amountArticles");
+        int articles = articlesNode.AsInt();
+        if (articles < free.Length)
+            throw articlesNode.Error($"{articles} claim flags per track cannot hold the {free.Length} pass levels");
+        root.Done();
+        return new PassBattleSo(free, paid, rewards, perPage, articles);
+    }
+
+    private static ListPassBattle ReadPassReward(ContentNode n)
+    {
+        var reward = new ListPassBattle
+        {
+            TypeReward = n.KindIndex("_typeReward", PassBattleSo.RewardTypes, "the reward table"),
+            AmountPassBattle = n.Optional("_amountPassBattle")?.AsEnum<AmountPassBattle>() ?? AmountPassBattle.x1,
+        };
+        n.Done();
+        return reward;
+    }
+}
