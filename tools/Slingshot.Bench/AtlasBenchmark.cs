@@ -9,6 +9,8 @@ public sealed class AtlasBenchmark : IBenchmark
 {
     public string Name => "atlas";
     public string Description => "sprite atlas generation time (args: [runs] [--png DIR] writes the pages and a gallery)";
+    public IReadOnlyList<string> SmallestRun => ["1"];
+    public bool NeedsDisplay => false;
 
     public void Run(IReadOnlyList<string> args)
     {

@@ -19,17 +19,20 @@ public sealed class FrameAllocationBenchmark : IBenchmark
     private const int Objects = 500, Routines = 20, Tweens = 50, WarmUpFrames = 300, MeasuredFrames = 600;
 
     public string Name => "frame-alloc";
-    public string Description => "bytes allocated per frame with 500 updating objects, 20 routines and 50 tweens (target 0)";
+    public string Description => "bytes allocated per frame with 500 updating objects, 20 routines and 50 tweens, target 0 (args: [frames=600])";
+    public IReadOnlyList<string> SmallestRun => ["20"];
+    public bool NeedsDisplay => false;
 
     public void Run(IReadOnlyList<string> args)
     {
-        Measure("all", objects: true, routines: true, tweens: true);
-        Measure("objects-only", objects: true, routines: false, tweens: false);
-        Measure("routines-only", objects: false, routines: true, tweens: false);
-        Measure("tweens-only", objects: false, routines: false, tweens: true);
+        int frames = args.Count > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : MeasuredFrames;
+        Measure("all", frames, objects: true, routines: true, tweens: true);
+        Measure("objects-only", frames, objects: true, routines: false, tweens: false);
+        Measure("routines-only", frames, objects: false, routines: true, tweens: false);
+        Measure("tweens-only", frames, objects: false, routines: false, tweens: true);
     }
 
-    private static void Measure(string label, bool objects, bool routines, bool tweens)
+    private static void Measure(string label, int measured, bool objects, bool routines, bool tweens)
     {
         var host = new HeadlessHost(frameTime: 1f / 60f);
         TweenEngine.Current.SetCapacity(Tweens, 15);
@@ -47,10 +50,10 @@ public sealed class FrameAllocationBenchmark : IBenchmark
                 else t.TweenLocalRotate(new Vector3(0f, 0f, 360f), 1f, RotateMode.FastBeyond360).SetLoops(-1).SetEase(Ease.Linear);
             }
 
-        host.Step(WarmUpFrames);
-        var bytes = new long[MeasuredFrames];
-        var ms = new double[MeasuredFrames];
-        for (int f = 0; f < MeasuredFrames; f++)
+        host.Step(Math.Min(WarmUpFrames, measured));
+        var bytes = new long[measured];
+        var ms = new double[measured];
+        for (int f = 0; f < measured; f++)
         {
             long start = GC.GetAllocatedBytesForCurrentThread();
             long ticks = Stopwatch.GetTimestamp();
@@ -59,10 +62,10 @@ public sealed class FrameAllocationBenchmark : IBenchmark
             bytes[f] = GC.GetAllocatedBytesForCurrentThread() - start;
         }
         Array.Sort(ms);
-        double perFrame = bytes.Sum() / (double)MeasuredFrames;
+        double perFrame = bytes.Sum() / (double)measured;
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "{0}: frames={1} alloc_bytes_per_frame={2:F1} max_frame_alloc={3} frame_ms_median={4:F3} routines_ticked={5}",
-            label, MeasuredFrames, perFrame, bytes.Max(), ms[MeasuredFrames / 2], holder.Ticks));
+            label, measured, perFrame, bytes.Max(), ms[measured / 2], holder.Ticks));
     }
 
     private sealed class Mover : Component

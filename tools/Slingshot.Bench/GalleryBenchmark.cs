@@ -17,18 +17,28 @@ public sealed class GalleryBenchmark : IBenchmark
     private const int Warmup = 120, Measured = 600;
 
     public string Name => "gallery";
-    public string Description => "every renderer and control from the atlas in a window; --bench times it (needs a display)";
+    public string Description => "every renderer and control from the atlas in a window; --bench [--measured N] times it (needs a display)";
+    public IReadOnlyList<string> SmallestRun => ["--bench", "--measured", "5"];
+    public bool NeedsDisplay => true;
 
     public void Run(IReadOnlyList<string> args)
     {
         bool bench = args.Contains("--bench");
         var rest = args.Where(a => a != "--bench").ToList();
+        int measured = Measured;
+        int at = rest.IndexOf("--measured");
+        if (at >= 0 && at + 1 < rest.Count)
+        {
+            measured = Math.Max(2, int.Parse(rest[at + 1], CultureInfo.InvariantCulture));
+            rest.RemoveRange(at, 2);
+        }
+        int warmup = Math.Min(Warmup, measured);
         if (bench)
         {
             rest.InsertRange(0, ["--width", "1920", "--height", "1080", "--fps", "0"]);
             // The screenshot frame reads the screen back and writes a file: it runs after the measured ones.
             bool shot = rest.Contains("--screenshot");
-            rest.AddRange(["--frames", $"{Warmup + Measured + 1 + (shot ? 1 : 0)}"]);
+            rest.AddRange(["--frames", $"{warmup + measured + 1 + (shot ? 1 : 0)}"]);
         }
         else
         {
@@ -67,7 +77,7 @@ public sealed class GalleryBenchmark : IBenchmark
             host.Run();
             Console.WriteLine($"gallery: {frame} frames at {Screen.Width}x{Screen.Height}{(options.ScreenshotPath is null ? "" : $", screenshot {Path.GetFullPath(options.ScreenshotPath)}")}");
             Console.WriteLine($"gallery: {Describe()}");
-            if (bench) Report(times, bytes, Math.Min(frame, Warmup + Measured + 1), GC.CollectionCount(0) - gcBefore);
+            if (bench) Report(times, bytes, warmup, Math.Min(frame, warmup + measured + 1), GC.CollectionCount(0) - gcBefore);
         }
     }
 
@@ -83,22 +93,22 @@ public sealed class GalleryBenchmark : IBenchmark
         return $"{renderers} world renderers drawn: {sprites} sprites, {particles} live particles";
     }
 
-    private static void Report(long[] times, long[] bytes, int recorded, int collections)
+    private static void Report(long[] times, long[] bytes, int warmup, int recorded, int collections)
     {
-        if (recorded < Warmup + 2)
+        if (recorded < warmup + 2)
         {
             Console.WriteLine($"gallery: only {recorded} frames ran, nothing measured");
             return;
         }
         var ms = new List<double>(recorded);
-        for (int i = Warmup + 1; i < recorded; i++) ms.Add((times[i] - times[i - 1]) * 1000.0 / Stopwatch.Frequency);
+        for (int i = warmup + 1; i < recorded; i++) ms.Add((times[i] - times[i - 1]) * 1000.0 / Stopwatch.Frequency);
         ms.Sort();
         int n = ms.Count;
         double p99 = ms[Math.Min(n - 1, (int)Math.Ceiling(n * 0.99) - 1)];
-        double perFrame = (double)(bytes[recorded - 1] - bytes[Warmup]) / n;
+        double perFrame = (double)(bytes[recorded - 1] - bytes[warmup]) / n;
         int allocating = 0;
         var where = new List<string>();
-        for (int i = Warmup + 1; i < recorded; i++)
+        for (int i = warmup + 1; i < recorded; i++)
         {
             if (bytes[i] == bytes[i - 1]) continue;
             allocating++;
@@ -106,7 +116,7 @@ public sealed class GalleryBenchmark : IBenchmark
         }
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(inv, "gallery: {0} frames after {1} warm-up: median {2:F3} ms, p99 {3:F3} ms, max {4:F3} ms ({5:F0} fps at the median)",
-            n, Warmup, ms[n / 2], p99, ms[^1], 1000.0 / ms[n / 2]));
+            n, warmup, ms[n / 2], p99, ms[^1], 1000.0 / ms[n / 2]));
         Console.WriteLine(string.Format(inv, "gallery: allocated {0:F1} bytes per frame on the main thread ({1} of {2} frames allocated; {3} gen-0 collections in the run)",
             perFrame, allocating, n, collections));
         if (where.Count > 0) Console.WriteLine($"gallery: allocating frames: {string.Join(", ", where)}");

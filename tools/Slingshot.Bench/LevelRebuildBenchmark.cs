@@ -26,18 +26,22 @@ public sealed class LevelRebuildBenchmark : IBenchmark
     private const int SteadyFrames = 600, Restarts = 5;
 
     public string Name => "level-rebuild";
-    public string Description => "bytes and time of next-level and restart rebuilds of the level scene; steady-state bytes per frame (target: 0 unless a pool grows)";
+    public string Description => "bytes and time of next-level and restart rebuilds of the level scene; steady-state bytes per frame, target 0 unless a pool grows (args: [steady frames=600] [restarts=5])";
+    public IReadOnlyList<string> SmallestRun => ["10", "1"];
+    public bool NeedsDisplay => false;
 
     public void Run(IReadOnlyList<string> args)
     {
+        int steadyFrames = args.Count > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : SteadyFrames;
+        int restarts = args.Count > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : Restarts;
         string data = Path.Combine(Path.GetTempPath(), "slingshot-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         DataDirectory.Override(data);
         try
         {
             // A first scene warms every path up, so the measured one shows allocations, not first-call costs.
-            Sequence(print: false);
-            Sequence(print: true);
+            Sequence(print: false, steadyFrames, restarts);
+            Sequence(print: true, steadyFrames, restarts);
         }
         finally
         {
@@ -47,7 +51,7 @@ public sealed class LevelRebuildBenchmark : IBenchmark
         }
     }
 
-    private static void Sequence(bool print)
+    private static void Sequence(bool print, int steadyFrames, int restarts)
     {
         Level.level = 0;
         var host = new HeadlessHost(FrameTime);
@@ -58,24 +62,24 @@ public sealed class LevelRebuildBenchmark : IBenchmark
         var flow = host.World.Scenes.ActiveScene.RootObjects.First(o => o.Name == "GameController").GetComponent<MenuUIController>()!;
         Action nextLevel = () => { flow.Next(); flow.NextLevel(); };
         host.StepSeconds(3f);
-        Steady(host, print, "level 0");
+        Steady(host, print, "level 0", steadyFrames);
         PhysicsQueries.SimulationMode = SimulationMode.Script;
-        Steady(host, print, "level 0, physics stopped");
+        Steady(host, print, "level 0, physics stopped", steadyFrames);
         PhysicsQueries.SimulationMode = SimulationMode.OnPhysicsStep;
 
         Rebuild(host, assets, print, "next 0->1", nextLevel);
         Rebuild(host, assets, print, "next 1->2", nextLevel);
-        for (int i = 0; i < Restarts; i++) Rebuild(host, assets, print, $"restart 2 #{i + 1}", flow.Restart);
+        for (int i = 0; i < restarts; i++) Rebuild(host, assets, print, $"restart 2 #{i + 1}", flow.Restart);
         Rebuild(host, assets, print, "next 2->3", nextLevel);
-        Steady(host, print, "level 3");
+        Steady(host, print, "level 3", steadyFrames);
     }
 
-    private static void Steady(HeadlessHost host, bool print, string label)
+    private static void Steady(HeadlessHost host, bool print, string label, int frames)
     {
         host.StepSeconds(1f);
-        var bytes = new long[SteadyFrames];
-        var ms = new double[SteadyFrames];
-        for (int f = 0; f < SteadyFrames; f++)
+        var bytes = new long[frames];
+        var ms = new double[frames];
+        for (int f = 0; f < frames; f++)
         {
             long start = GC.GetAllocatedBytesForCurrentThread();
             long ticks = Stopwatch.GetTimestamp();
@@ -87,7 +91,7 @@ public sealed class LevelRebuildBenchmark : IBenchmark
         Array.Sort(ms);
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "steady {0}: frames={1} alloc_bytes_per_frame={2:F1} max_frame_alloc={3} frame_ms_median={4:F3} frame_ms_max={5:F3}",
-            label, SteadyFrames, bytes.Sum() / (double)SteadyFrames, bytes.Max(), ms[SteadyFrames / 2], ms[^1]));
+            label, frames, bytes.Sum() / (double)frames, bytes.Max(), ms[frames / 2], ms[^1]));
     }
 
     private static void Rebuild(HeadlessHost host, GameAssets assets, bool print, string label, Action call)

@@ -15,6 +15,8 @@ public sealed class PhysicsStepBenchmark : IBenchmark
 {
     public string Name => "physics";
     public string Description => "microseconds and bytes per physics step, bridge vs library (args: [steps=3000])";
+    public IReadOnlyList<string> SmallestRun => ["20"];
+    public bool NeedsDisplay => false;
 
     public void Run(IReadOnlyList<string> args)
     {

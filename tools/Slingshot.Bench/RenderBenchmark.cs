@@ -17,6 +17,8 @@ public sealed class RenderBenchmark : IBenchmark
 {
     public string Name => "render";
     public string Description => "world drawing at 1920x1080: 300 sprites, terrain, 200 particles (needs a display)";
+    public IReadOnlyList<string> SmallestRun => ["--frames", "3", "--width", "640", "--height", "360"];
+    public bool NeedsDisplay => true;
 
     public void Run(IReadOnlyList<string> args)
     {
@@ -41,7 +43,7 @@ public sealed class RenderBenchmark : IBenchmark
             return;
         }
 
-        const int warmup = 60;
+        int warmup = Math.Min(60, frames);
         var options = new List<string> { "--width", $"{width}", "--height", $"{height}", "--fps", "0", "--frames", $"{warmup + frames}" };
         if (shot is not null) options.AddRange(["--screenshot", shot]);
         WindowHost host;

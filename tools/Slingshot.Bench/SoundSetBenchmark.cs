@@ -14,12 +14,15 @@ namespace Slingshot.Bench;
 public sealed class SoundSetBenchmark : IBenchmark
 {
     public string Name => "sound-set";
-    public string Description => "build time of the whole synthesized cue set [--wav DIR] [--play SECONDS]";
+    public string Description => "build time of the whole synthesized cue set [--runs N warm builds, 5] [--wav DIR] [--play SECONDS]";
+    public IReadOnlyList<string> SmallestRun => ["--runs", "1"];
+    public bool NeedsDisplay => false;
 
     public void Run(IReadOnlyList<string> args)
     {
         string? wavDir = Option(args, "--wav");
         string? play = Option(args, "--play");
+        int warmBuilds = Option(args, "--runs") is { } n ? Math.Max(1, int.Parse(n, System.Globalization.CultureInfo.InvariantCulture)) : 5;
 
         var watch = Stopwatch.StartNew();
         var set = SoundSet.Build();
@@ -29,14 +32,14 @@ public sealed class SoundSetBenchmark : IBenchmark
         Console.WriteLine($"first build: {first:F1} ms for {clips.Count} clips, {seconds:F1} s of sound ({Environment.ProcessorCount} cores)");
 
         var runs = new List<double>();
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < warmBuilds; i++)
         {
             watch.Restart();
             SoundSet.Build();
             runs.Add(watch.Elapsed.TotalMilliseconds);
         }
         runs.Sort();
-        Console.WriteLine($"warm builds: median {runs[2]:F1} ms, best {runs[0]:F1} ms, worst {runs[^1]:F1} ms (budget 500 ms)");
+        Console.WriteLine($"warm builds: median {runs[runs.Count / 2]:F1} ms, best {runs[0]:F1} ms, worst {runs[^1]:F1} ms (budget 500 ms)");
 
         if (wavDir is not null)
         {

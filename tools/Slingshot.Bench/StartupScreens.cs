@@ -15,6 +15,9 @@ public sealed class StartupScreens : IBenchmark
 {
     public string Name => "startup";
     public string Description => "boot loading, start scene and menu scene in a window, for screenshots";
+    // Past the boot loading (2.5 s at 60 frames a second), then play pressed and the menu revealed.
+    public IReadOnlyList<string> SmallestRun => ["--frames", "190", "--fps", "60", "--play-at", "160", "--width", "640", "--height", "360"];
+    public bool NeedsDisplay => true;
 
     public void Run(IReadOnlyList<string> args)
     {

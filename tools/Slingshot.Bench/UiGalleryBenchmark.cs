@@ -10,6 +10,8 @@ public sealed class UiGalleryBenchmark : IBenchmark
 {
     public string Name => "ui";
     public string Description => "interface gallery in a window: frame time and allocation per frame";
+    public IReadOnlyList<string> SmallestRun => ["--frames", "5", "--fps", "0", "--width", "640", "--height", "360"];
+    public bool NeedsDisplay => true;
 
     public void Run(IReadOnlyList<string> args)
     {
