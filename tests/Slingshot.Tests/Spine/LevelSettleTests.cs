@@ -1,10 +1,16 @@
-using Slingshot.Scenes;
 using System.Numerics;
-using Slingshot.Core;
+using Slingshot.Engine.Objects;
+using Slingshot.Engine.Physics;
+using Slingshot.Gameplay;
+using Slingshot.Pool;
 
 namespace Slingshot.Tests.Spine;
 
-/// <summary>The shipped structures stand in the real level scene once its physics runs.</summary>
+/// <summary>
+/// The shipped structures stand in the real level scene once its physics runs: what the pools placed (with the
+/// templates' own colliders, joints and bodies) stays put, and nothing solid lies in a collectable's trigger,
+/// which would take it the moment the physics starts.
+/// </summary>
 public class LevelSettleTests
 {
     [Theory]
@@ -17,22 +23,89 @@ public class LevelSettleTests
     [InlineData(84)]
     [InlineData(85)]
     [InlineData(86)]
-    public void Every_block_still_stands_where_it_was_placed_three_seconds_after_the_physics_starts(int level)
+    public void Every_block_enemy_and_tank_still_stands_where_it_was_placed_three_seconds_after_the_physics_starts(int level)
     {
         using var run = new LevelRun(level);
-        var blocks = GameAssets.Current!.Blocks;
-        int count = GameAssets.Current.LevelManager.LevelsSo[level].datalevelsBlocks.Length;
-        run.StepTo(run.Start, 1.55);
-        var placed = Enumerable.Range(0, count).Select(i => (blocks[i].Transform.Position, blocks[i].Transform.EulerAngles.Z)).ToArray();
+        var assets = run.Assets;
+        var standing = Active(assets.Blocks.ItemCount, i => assets.Blocks[i], "block", turns: true)
+            .Concat(Active(assets.Enemies.ItemCount, i => assets.Enemies[i], "enemy", turns: false))
+            .Concat(Active(assets.Tanks.ItemCount, i => assets.Tanks[i], "tank", turns: true))
+            .ToArray();
+        Assert.Equal(run.Assets.LevelManager.LevelsSo[level].datalevelsBlocks.Length, standing.Count(s => s.What.StartsWith("block", StringComparison.Ordinal)));
+        var touched = new List<string>();
+        foreach (var item in Active(assets.Collectables.ItemCount, i => assets.Collectables[i], "collectable", turns: false))
+            item.Component.SceneObject.AddComponent<TriggerProbe>().Touched = other => touched.Add($"{item.What} by {other.SceneObject.Name}");
 
+        run.StepTo(run.Start, 1.55);
+        Assert.False(run.PhysicsRunning);
+        var placed = standing.Select(s => (s.Component.Transform.Position, s.Component.Transform.EulerAngles.Z)).ToArray();
         run.StepTo(run.Start, 1.6 + 3.0);
 
-        for (int i = 0; i < count; i++)
+        Assert.True(run.PhysicsRunning);
+        for (int i = 0; i < standing.Length; i++)
         {
-            var t = blocks[i].Transform;
-            Assert.True(Vector3.Distance(placed[i].Position, t.Position) < 0.15f, $"level {level} block {i} moved from {placed[i].Position} to {t.Position}");
+            var (what, component, turns) = standing[i];
+            var t = component.Transform;
+            Assert.True(Vector3.Distance(placed[i].Position, t.Position) < 0.15f, $"level {level} {what} moved from {placed[i].Position} to {t.Position}");
             float turn = MathF.Abs(Engine.Mathematics.Angles.Delta(placed[i].Z, t.EulerAngles.Z));
-            Assert.True(turn < 3f, $"level {level} block {i} turned {turn:F1} degrees");
+            Assert.True(!turns || turn < 3f, $"level {level} {what} turned {turn:F1} degrees");
         }
+        Assert.Equal(assets.LevelManager.LevelsSo[level].dataLevelsEnemies.Length, assets.Enemies.Parent!.ChildCount);
+        Assert.True(touched.Count == 0, $"level {level}: {string.Join(", ", touched)}");
+    }
+
+    /// <summary>A collectable sunk into the ground can never be reached: the static ground raises no trigger, so only its position tells.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(42)]
+    [InlineData(43)]
+    [InlineData(44)]
+    [InlineData(84)]
+    [InlineData(85)]
+    [InlineData(86)]
+    public void Every_collectable_lies_above_the_ground(int level)
+    {
+        using var run = new LevelRun(level);
+        var edges = LevelControllerTimelineTests.ActiveChildren<EdgeCollider>(run, "TerrainColliders");
+        var pool = run.Assets.Collectables;
+        for (int i = 0; i < pool.ItemCount; i++)
+        {
+            var item = pool[i];
+            if (!item.SceneObject.ActiveSelf) continue;
+            var p = item.Transform.Position;
+            float bottom = p.Y - (item._circleCollider.Enabled ? item._circleCollider.Radius : item._boxCollider.Size.Y / 2f);
+            float ground = GroundAt(edges, p.X);
+            Assert.True(bottom > ground, $"level {level} collectable {i} at ({p.X}, {p.Y}) reaches {bottom}, into the ground at {ground}");
+        }
+    }
+
+    private static IEnumerable<(string What, Component Component, bool Turns)> Active(int count, Func<int, Component> item, string what, bool turns) =>
+        Enumerable.Range(0, count).Select(i => ($"{what} {i}", item(i), turns)).Where(s => s.Item2.SceneObject.ActiveSelf);
+
+    /// <summary>The top of the terrain at x: the highest edge collider there, plus its radius.</summary>
+    private static float GroundAt(EdgeCollider[] edges, float x)
+    {
+        float best = float.NegativeInfinity;
+        foreach (var edge in edges)
+        {
+            var points = edge.Points;
+            for (int i = 0; i + 1 < points.Length; i++)
+            {
+                var (a, b) = (points[i], points[i + 1]);
+                if (x < MathF.Min(a.X, b.X) || x > MathF.Max(a.X, b.X) || a.X == b.X) continue;
+                best = MathF.Max(best, a.Y + (b.Y - a.Y) * (x - a.X) / (b.X - a.X) + PoolEdgeColliders2D.EdgeRadius);
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Reports what enters the trigger of the object it is put on.</summary>
+    private sealed class TriggerProbe : Component
+    {
+        public Action<Collider> Touched = static _ => { };
+
+        protected override void OnTriggerBegin(Collider other) => Touched(other);
     }
 }
