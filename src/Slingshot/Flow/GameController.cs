@@ -32,7 +32,7 @@ public sealed class GameController : Component
     private void Init()
     {
         Phase("start-up");
-        _environment.SetEnvironment(Level.level / Level.LevelsPerMap);
+        _environment.SetEnvironment(Level.Map);
         _materialPropertySoDissolveSprite.Init();
         _materialPropertySoDissolveBalloon.Init();
         _materialPropertySoDissolveGrassInteractive.Init();
@@ -105,7 +105,7 @@ public sealed class GameController : Component
     {
         yield return TimeCoroutines.GetWaitForSeconds(0.7f);
         Phase(restart ? "rebuild restart" : "rebuild next level");
-        _environment.SetEnvironment(Level.level / Level.LevelsPerMap);
+        _environment.SetEnvironment(Level.Map);
         _poolsObjectsSo.DisableAllObjects();
         if (restart)
         {

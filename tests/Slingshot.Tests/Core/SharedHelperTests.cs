@@ -93,15 +93,6 @@ public class SharedHelperTests
     }
 
     [Fact]
-    public void A_level_index_names_its_map_and_place()
-    {
-        Level.level = 85;
-        Assert.Equal(2, Level.Map);
-        Assert.Equal(1, Level.level % Level.LevelsPerMap);
-        Level.level = 0;
-    }
-
-    [Fact]
     public void Number_texts_are_prebuilt()
     {
         var texts = new TextNumbers(maxNumber: 20, expPerPassLevel: 200, amountTexts: ["x50", "x100"], maxCollectables: 3);

@@ -38,6 +38,24 @@ public class EnvironmentTests
         Assert.Equal(xs.Select(x => new Vector3(x, -5.6f, -1f)), environment._grassSprite.Select(g => g.Transform.LocalPosition));
     }
 
+    /// <summary>Maps hold 42 levels: the last of one map and the first of the next, on either side of each boundary.</summary>
+    [Theory]
+    [InlineData(0, "meadow", TypeParticles.ParticleLeaf)]
+    [InlineData(41, "meadow", TypeParticles.ParticleLeaf)]
+    [InlineData(42, "hills", TypeParticles.ParticleRain)]
+    [InlineData(83, "hills", TypeParticles.ParticleRain)]
+    [InlineData(84, "peaks", TypeParticles.ParticleSnow)]
+    [InlineData(85, "peaks", TypeParticles.ParticleSnow)]
+    public void A_level_opens_in_the_scenery_of_its_map(int level, string map, TypeParticles weather)
+    {
+        using var run = new LevelRun(level);
+        var environment = run.Find("Environment").GetComponent<Environment>()!;
+        var library = run.Assets.Library;
+        Assert.Same(library.Sprite("background/" + map), environment._background.Sprite);
+        Assert.All(environment._grassSprite, g => Assert.Same(library.Sprite("grass-strip/" + map), g.Sprite));
+        Assert.Equal(Enum.GetValues<TypeParticles>().Select(w => w == weather), environment._particleSystems.Select(p => p.SceneObject.ActiveSelf));
+    }
+
     [Fact]
     public void On_the_level_scene_the_strip_is_continuous_and_centred()
     {
