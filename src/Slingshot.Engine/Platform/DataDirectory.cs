@@ -9,6 +9,9 @@ public static class DataDirectory
     private static string? _override;
     private static string? _resolved;
 
+    /// <summary>Why the usual directory could not be used and saves go to a throwaway one this run; null when all is well.</summary>
+    public static string? UnavailableReason { get; private set; }
+
     public const string AppFolder = "Slingshot";
 
     public static string Path
@@ -24,8 +27,10 @@ public static class DataDirectory
     /// <summary>Uses <paramref name="directory"/> for the rest of the run (null: back to the default).</summary>
     public static void Override(string? directory)
     {
+        if (directory is { Length: 0 }) throw new ArgumentException("the data directory needs a name");
         _override = directory is null ? null : System.IO.Path.GetFullPath(directory);
         _resolved = null;
+        UnavailableReason = null;
         // The preferences live in the data directory: a new directory has its own.
         Preferences.Reload();
     }
@@ -36,6 +41,36 @@ public static class DataDirectory
         if (fileName.Length == 0 || fileName != System.IO.Path.GetFileName(fileName) || fileName is "." or "..")
             throw new ArgumentException($"\"{fileName}\" is not a plain file name", nameof(fileName));
         return System.IO.Path.Combine(Path, fileName);
+    }
+
+    /// <summary>
+    /// Makes sure the directory exists and takes a file, so that a save never fails later.
+    /// </summary>
+    /// <exception cref="IOException">The directory cannot be created or written; the message says why.</exception>
+    public static void Check()
+    {
+        string dir = _override ?? Default();
+        try
+        {
+            if (File.Exists(dir)) throw new IOException("it is a file");
+            Directory.CreateDirectory(dir);
+            string probe = System.IO.Path.Combine(dir, $".probe-{Environment.ProcessId}");
+            File.WriteAllText(probe, "");
+            File.Delete(probe);
+        }
+        catch (UnauthorizedAccessException e) { throw new IOException(e.Message, e); }
+        catch (NotSupportedException e) { throw new IOException(e.Message, e); }
+    }
+
+    /// <summary>Keeps this run's files in a throwaway directory, because the usual one cannot be used.</summary>
+    public static void UseThrowaway(string reason)
+    {
+        string dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"{AppFolder}-unsaved-{Environment.ProcessId}");
+        Directory.CreateDirectory(dir);
+        _override = dir;
+        _resolved = null;
+        UnavailableReason = reason;
+        Preferences.Reload();
     }
 
     private static string Default()

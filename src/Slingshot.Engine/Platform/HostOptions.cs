@@ -49,12 +49,18 @@ public sealed class HostOptions
         for (int i = 0; i < args.Count; i++)
         {
             string flag = args[i];
-            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{flag} needs a value");
+            string Value()
+            {
+                // A flag right after a flag is a forgotten value, never the value itself.
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+                    throw new ArgumentException($"{flag} needs a value");
+                return args[++i];
+            }
             int Int(int min, int max)
             {
                 string v = Value();
-                if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < min || n > max)
-                    throw new ArgumentException($"{flag} takes a whole number from {min} to {max}, not \"{v}\"");
+                if (!TryWholeNumber(v, out int n) || n < min || n > max)
+                    throw new ArgumentException($"{flag} takes a whole number from {min} to {max}, not \"{Shorten(v)}\"");
                 return n;
             }
             switch (flag)
@@ -77,6 +83,19 @@ public sealed class HostOptions
                     throw new ArgumentException($"unknown option \"{flag}\"\n{UsageWith(gameFlags)}");
             }
         }
+        if (o.ScreenshotPath is { } shot)
+        {
+            if (o.Headless) throw new ArgumentException("--screenshot needs the window: it cannot be used with --headless");
+            if (o.Frames == 0) throw new ArgumentException("--screenshot needs --frames N: the picture is of the last frame");
+            if (!shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new ArgumentException($"--screenshot takes a .png file, not \"{Shorten(shot)}\"");
+        }
         return o;
     }
+
+    /// <summary>Digits only: no sign, no spaces, no thousands separators.</summary>
+    public static bool TryWholeNumber(string text, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value);
+
+    /// <summary>A value as it may be quoted in a one-line message.</summary>
+    public static string Shorten(string value) => value.Length <= 40 ? value : value[..40] + "…";
 }

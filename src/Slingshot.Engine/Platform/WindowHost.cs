@@ -10,6 +10,9 @@ public sealed class WindowHost : IDisposable
 {
     private readonly HostOptions _options;
     private string? _pendingScreenshot;
+
+    /// <summary>Why the asked-for screenshot was not written, or null.</summary>
+    public string? ScreenshotError { get; private set; }
     private bool _open;
 
     public WindowHost(HostOptions options, string title)
@@ -61,8 +64,15 @@ public sealed class WindowHost : IDisposable
             // Read back before the buffers swap, when the frame is whole.
             var image = Raylib.LoadImageFromScreen();
             string full = Path.GetFullPath(_pendingScreenshot);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            if (!Raylib.ExportImage(image, full)) Console.Error.WriteLine($"could not write screenshot {full}");
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+                if (!Raylib.ExportImage(image, full)) ScreenshotError = $"could not write the screenshot {full}";
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                ScreenshotError = $"could not write the screenshot {full}: {e.Message}";
+            }
             Raylib.UnloadImage(image);
             _pendingScreenshot = null;
         }

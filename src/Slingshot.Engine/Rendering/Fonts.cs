@@ -45,6 +45,12 @@ public static class Fonts
     public static void Configure(string? fontPath)
     {
         if (fontPath is not null && !File.Exists(fontPath)) throw new FileNotFoundException($"font file \"{fontPath}\" does not exist", fontPath);
+        // The native rasteriser trusts the file it is given; a broken one can take the process down.
+        if (fontPath is not null && FontFile.Problem(fontPath) is { } problem)
+        {
+            Console.Error.WriteLine($"font \"{fontPath}\" is not a usable TrueType font ({problem}); the built-in fonts are used");
+            fontPath = null;
+        }
         _override = fontPath;
     }
 

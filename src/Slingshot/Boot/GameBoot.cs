@@ -15,12 +15,12 @@ public static class GameBoot
 
     public static int Run(HostOptions options)
     {
-        if (options.DataDir is not null) DataDirectory.Override(options.DataDir);
         Trace.Enabled = options.Trace;
         var stats = options.Stats ? new FrameStats() : null;
         int code;
         try
         {
+            UseDataDirectory(options.DataDir);
             if (options.FontPath is not null) FontFlag(options.FontPath);
             int? level = LevelFlag(options);
             int seed = SeedFlag(options);
@@ -39,6 +39,11 @@ public static class GameBoot
                 host.Loop.Stats = stats;
                 Install(host.Loop, level, seed);
                 code = Play(scripted, host.Loop, () => host.Run());
+                if (host.ScreenshotError is { } failed)
+                {
+                    Console.Error.WriteLine(failed);
+                    if (code == 0) code = 1;
+                }
             }
         }
         // Only these are the player's to fix; anything else thrown by the game is a fault of ours and gets a report.
@@ -98,6 +103,33 @@ public static class GameBoot
         return assets;
     }
 
+    /// <summary>
+    /// An asked-for data directory must be usable, or the run stops with one line; when the usual one cannot be
+    /// made, the game plays on without keeping anything and the loading screen says so.
+    /// </summary>
+    private static void UseDataDirectory(string? asked)
+    {
+        if (asked is not null)
+        {
+            try
+            {
+                DataDirectory.Override(asked);
+                DataDirectory.Check();
+            }
+            catch (Exception e) when (e is IOException or ArgumentException or UnauthorizedAccessException or NotSupportedException)
+            {
+                throw new UsageException($"--data-dir \"{HostOptions.Shorten(asked)}\" cannot be used: {e.Message}");
+            }
+            return;
+        }
+        try { DataDirectory.Check(); }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"progress will not be saved: the data directory cannot be used ({e.Message})");
+            DataDirectory.UseThrowaway(e.Message);
+        }
+    }
+
     private static string? WriteCrashReport(Exception e)
     {
         try
@@ -127,8 +159,8 @@ public static class GameBoot
     private static int? LevelFlag(HostOptions options)
     {
         if (!options.GameFlags.TryGetValue("level", out var text)) return null;
-        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) || level < 0)
-            throw new UsageException($"--level takes a level index from 0, not \"{text}\"");
+        if (!HostOptions.TryWholeNumber(text, out int level))
+            throw new UsageException($"--level takes a level index from 0, not \"{HostOptions.Shorten(text)}\"");
         return level;
     }
 

@@ -3,6 +3,7 @@ using Slingshot.Art;
 using Slingshot.Core;
 using Slingshot.Engine.Mathematics;
 using Slingshot.Engine.Objects;
+using Slingshot.Engine.Platform;
 using Slingshot.Engine.Rendering;
 using Slingshot.Engine.UI;
 
@@ -42,6 +43,13 @@ public static partial class StartScene
         percent.OutlineColor = Palette.Ink;
         percent.OutlineWidth = 3f;
         percent.UiRect.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -110f), new Vector2(300f, 64f));
+
+        if (DataDirectory.UnavailableReason is { } reason)
+        {
+            var notice = UiFactory.CreateLabel("TextUnsaved", panel, $"Progress will not be saved this time: {reason}", 30f, color: new Color(1f, 0.82f, 0.55f));
+            notice.Wrap = true;
+            notice.UiRect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(1500f, 100f));
+        }
 
         var events = UiFactory.CreateUiInput("UiInput", root.Transform);
 
