@@ -74,11 +74,11 @@ public sealed class MenuUICards : Component
     /// <summary>Entry <paramref name="entry"/> of the launch list: its kind and launches left.</summary>
     public CardsCharacters Entry(int entry) => _cardsCharacters[entry];
 
-    /// <summary>Whether card <paramref name="slot"/> is lifted (selected): its lift tween was last played forward past its start.</summary>
-    public bool IsLifted(int slot) => _tweensCards[slot].IsActive && !_tweensCards[slot].IsBackwards && _tweensCards[slot].Elapsed() > 0f;
+    /// <summary>Whether card <paramref name="slot"/> is lifted or rising (selected).</summary>
+    public bool IsLifted(int slot) => MenuUIController.ShownByPlay(_tweensCards[slot]);
 
     /// <summary>Whether the panel is, or is sliding, out of sight.</summary>
-    public bool PanelHidden => !_tweenPanelCards.IsActive || _tweenPanelCards.IsBackwards || _tweenPanelCards.Elapsed() <= 0f;
+    public bool PanelHidden => !MenuUIController.ShownByPlay(_tweenPanelCards);
 
     protected override void OnCreated() => _pictures = KindPictures.Resolve(_charactersSo.charactersSo, _library);
 

@@ -30,8 +30,10 @@ public sealed partial class MenuUIController
     public bool IsShown(UiRect button) => TweenOf(button) is { IsActive: true, IsBackwards: false };
 
     /// <summary>Whether both top panels are shown (or sliding in).</summary>
-    public bool PanelsShown => _tweenPanelTopLeft is { IsActive: true, IsBackwards: false } && _tweenPanelTopLeft.Elapsed() > 0f
-        && _tweenPanelTopRight is { IsActive: true, IsBackwards: false } && _tweenPanelTopRight.Elapsed() > 0f;
+    public bool PanelsShown => ShownByPlay(_tweenPanelTopLeft) && ShownByPlay(_tweenPanelTopRight);
+
+    /// <summary>Played forward, and so under way or arrived (a panel tween is forward but at rest before its first show).</summary>
+    internal static bool ShownByPlay(Tween tween) => !tween.IsBackwards && (tween.IsPlaying || tween.IsComplete);
 
     private Tween TweenOf(UiRect button) =>
         button == _buttonNext ? _tweenButtonNext

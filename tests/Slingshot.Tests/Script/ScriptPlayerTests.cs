@@ -35,6 +35,7 @@ public sealed class ScriptPlayerTests
             Button("ButtonCount", canvas, new Vector2(-400f, 0f));
             Button("Exact", canvas, new Vector2(0f, 300f));
             Button("ButtonHidden", canvas, new Vector2(400f, 0f)).SceneObject.SetActive(false);
+            Button("ButtonAway", canvas, new Vector2(1200f, 0f));
             var cards = UiFactory.CreateRect("PanelCards", canvas, new Vector2(0f, -400f), new Vector2(1200f, 200f));
             for (int s = 0; s < 2; s++) Button($"Card {s}", cards, new Vector2(-300f + 600f * s, 0f));
             var watcher = new SceneObject("Keys").AddComponent<KeyWatcher>();
@@ -77,6 +78,7 @@ public sealed class ScriptPlayerTests
     [InlineData("0.1 tap Hidden", "t.txt:1: no active control \"Hidden\"")]
     [InlineData("0 tap Count\n0.1 tap Missing", "t.txt:2: no active control \"Missing\"")]
     [InlineData("0.1 tap card 2", "t.txt:1: no active card slot 2")]
+    [InlineData("0.1 tap Away", "t.txt:1: control \"Away\" is off screen")]
     [InlineData("0.1 down pouch", "t.txt:1: no slingshot in scene Start")]
     public void A_line_that_names_what_is_not_there_stops_the_run_with_its_place(string script, string failure)
     {

@@ -47,6 +47,22 @@ internal sealed class ScriptedRun : IDisposable
         while (Time.TimeAsDouble < end - 1e-6) Host.Step();
     }
 
+    /// <summary>Steps to the first frame at or after <paramref name="seconds"/> from the opening of the script's current scene.</summary>
+    public void StepToSceneTime(double seconds)
+    {
+        Assert.True(Host.StepUntil(() => Session.Player!.Scene is not null && Session.SceneTime >= seconds - 1e-6, 60 * 120), $"scene time {seconds} never came");
+        Assert.Null(Session.Failure);
+    }
+
+    /// <summary>Trace lines that start with <paramref name="prefix"/>, as (seconds from the last opening of the level scene, message).</summary>
+    public (double Time, string Message)[] LevelLines(string prefix)
+    {
+        var lines = TraceLines();
+        double open = lines.Last(l => l.Message == "scene 2 Level").Time;
+        return lines.Where(l => l.Time >= open && l.Message.StartsWith(prefix, StringComparison.Ordinal))
+            .Select(l => (Math.Round(l.Time - open, 3), l.Message)).ToArray();
+    }
+
     /// <summary>Trace lines so far, as (game time, message).</summary>
     public IReadOnlyList<(double Time, string Message)> TraceLines()
     {

@@ -107,7 +107,10 @@ internal sealed class LevelRun : IDisposable
 
     /// <summary>Game times, relative to <paramref name="from"/>, of the trace lines that read <paramref name="message"/>.</summary>
     public double[] TimesOf(string message, double from) =>
-        TraceLines().Where(l => l.Message == message && l.Time >= from - 1e-6).Select(l => Math.Round(l.Time - from, 2)).ToArray();
+        TraceLines().Where(l => l.Message == message && l.Time >= from - TracePrecision).Select(l => Math.Round(l.Time - from, 2)).ToArray();
+
+    /// <summary>Trace lines give the time to the millisecond, so a line of the frame at <c>t</c> may read up to half of one less.</summary>
+    public const double TracePrecision = 5e-4;
 
     /// <summary>A root object of the active or the persistent scene.</summary>
     public SceneObject Find(string name)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Slingshot.Engine.Input;
 using Slingshot.Engine.Objects;
+using Slingshot.Engine.Platform;
 
 namespace Slingshot.Boot.Script;
 
@@ -10,8 +11,8 @@ namespace Slingshot.Boot.Script;
 /// come before a release), a tap presses on one frame and releases on the next, a key is down for one frame
 /// and up on the next; whatever does not fit waits for the next frame, so quick taps are never lost. While the
 /// script runs it owns the pointer (world points are taken through the camera every frame, so a held point
-/// follows the world); keys add to the real ones. A named control or card that is not active at its time
-/// stops the script with <see cref="Failure"/>.
+/// follows the world); keys add to the real ones. A named control or card that is not active, or whose centre
+/// is off screen, at its time stops the script with <see cref="Failure"/>.
 /// </summary>
 public sealed class ScriptPlayer
 {
@@ -39,6 +40,12 @@ public sealed class ScriptPlayer
 
     /// <summary>The first line not yet played, or null.</summary>
     public ScriptEvent? Pending => _timeline.Pending;
+
+    /// <summary>The scene the lines being played belong to, and its opening on the script clock (null before the first opens).</summary>
+    public string? Scene => _timeline.Scene;
+
+    /// <summary>Script clock time at which <see cref="Scene"/> opened.</summary>
+    public double SceneStart => _timeline.SceneStart;
 
     /// <summary>The file the script came from.</summary>
     public InputScript Script => _script;
@@ -85,10 +92,12 @@ public sealed class ScriptPlayer
         {
             case ScriptVerb.TapCard:
                 if (!ScriptTargets.TryCard(e.Slot, out var card)) return Fail(e, $"no active card slot {e.Slot}");
+                if (!OnScreen(card)) return Fail(e, $"card slot {e.Slot} is off screen");
                 PressAt(card, release: true);
                 break;
             case ScriptVerb.TapControl:
                 if (!ScriptTargets.TryControl(e.Name, out var control)) return Fail(e, $"no active control \"{e.Name}\"");
+                if (!OnScreen(control)) return Fail(e, $"control \"{e.Name}\" is off screen");
                 PressAt(control, release: true);
                 break;
             case ScriptVerb.TapWorld:
@@ -126,6 +135,9 @@ public sealed class ScriptPlayer
         budget = PointerBudget.Spent;
         return true;
     }
+
+    /// <summary>A player can only tap what shows: a control slid out of view (a hidden button, the cards during a pull) is out of reach.</summary>
+    private static bool OnScreen(Vector2 p) => p.X >= 0f && p.Y >= 0f && p.X < Screen.Width && p.Y < Screen.Height;
 
     private void PressAt(Vector2 screen, bool release)
     {

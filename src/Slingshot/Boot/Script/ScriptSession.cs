@@ -36,6 +36,9 @@ public sealed class ScriptSession : IInputStage, IDisposable
     /// <summary>Script clock: seconds since the session started.</summary>
     public double Now => _now;
 
+    /// <summary>Seconds since the scene of the lines being played opened, as the script's times count them (0 before it opens).</summary>
+    public double SceneTime => Player is { Scene: not null } p ? _now - p.SceneStart : 0;
+
     /// <summary>Starts playing <paramref name="script"/> and/or recording into <paramref name="record"/> on <paramref name="loop"/>.</summary>
     /// <param name="firstScene">The scene the run opens with; recording starts when it opens.</param>
     /// <param name="header">Comment lines the recording starts with.</param>
