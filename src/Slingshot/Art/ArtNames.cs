@@ -38,7 +38,7 @@ public static class ArtNames
 
     /// <summary>Nine-slice interface pieces (borders set on the sprite).</summary>
     public const string Panel = "ui.panel", PanelInner = "ui.panel.inner", Frame = "ui.frame", Ribbon = "ui.ribbon",
-        BarBack = "ui.bar.back", BarFill = "ui.bar.fill", MapButton = "ui.mapButton";
+        BarBack = "ui.bar.back", BarFill = "ui.bar.fill", MapButton = "ui.mapButton", Offer = "ui.offer", OfferBest = "ui.offer.best";
 
     public const string SliderHandle = "ui.slider.handle", Badge = "ui.badge", LevelButton = "ui.levelButton",
         LevelButtonLocked = "ui.levelButton.locked", PassSlotOn = "ui.passSlot.on", PassSlotOff = "ui.passSlot.off";
@@ -49,14 +49,14 @@ public static class ArtNames
         IconMusicOn = "icon.music.on", IconMusicOff = "icon.music.off", IconBack = "icon.back", IconRestart = "icon.restart",
         IconNext = "icon.next", IconPlay = "icon.play", IconExit = "icon.exit", IconSettings = "icon.settings", IconShop = "icon.shop",
         IconSkins = "icon.skins", IconPass = "icon.pass", IconCheck = "icon.check", IconClose = "icon.close", IconPlus = "icon.plus",
-        IconAd = "icon.ad", IconHand = "icon.hand";
+        IconAd = "icon.ad", IconHand = "icon.hand", IconPagePrevious = "icon.page.previous", IconPageNext = "icon.page.next";
 
     /// <summary>Every icon, in a stable order.</summary>
     public static readonly IReadOnlyList<string> Icons =
     [
         IconCoin, IconDiamond, IconStar, IconStarEmpty, IconPowerAim, IconPowerStrength, IconPowerRemove, IconLock, IconPause,
         IconSoundOn, IconSoundOff, IconMusicOn, IconMusicOff, IconBack, IconRestart, IconNext, IconPlay, IconExit, IconSettings,
-        IconShop, IconSkins, IconPass, IconCheck, IconClose, IconPlus, IconAd, IconHand,
+        IconShop, IconSkins, IconPass, IconCheck, IconClose, IconPlus, IconAd, IconHand, IconPagePrevious, IconPageNext,
     ];
 
     /// <summary>The power icons by power index (aiming line 0, strength 1, enemy removal 2).</summary>
@@ -178,7 +178,7 @@ public static class ArtNames
         }
         foreach (var w in Weather) yield return w;
         foreach (var fx in new[] { FxPuff, FxSpark, FxRing, FxHalo, FxExplosion, FxSmoke, FxDot, FxShard, FxGrassBlade }) yield return fx;
-        foreach (var ui in new[] { Panel, PanelInner, Frame, Ribbon, BarBack, BarFill, MapButton, SliderHandle, Badge, LevelButton, LevelButtonLocked, PassSlotOn, PassSlotOff })
+        foreach (var ui in new[] { Panel, PanelInner, Frame, Ribbon, BarBack, BarFill, MapButton, Offer, OfferBest, SliderHandle, Badge, LevelButton, LevelButtonLocked, PassSlotOn, PassSlotOff })
             yield return ui;
         foreach (var color in ButtonColors)
         {

@@ -41,6 +41,8 @@ internal static class IconArt
         [ArtNames.IconPlus] = c => Sticker(c, Ink.Polygon(3f, new(38, 12), new(58, 12), new(58, 38), new(84, 38), new(84, 58), new(58, 58), new(58, 84), new(38, 84), new(38, 58), new(12, 58), new(12, 38), new(38, 38)), Green),
         [ArtNames.IconAd] = Ad,
         [ArtNames.IconHand] = Hand,
+        [ArtNames.IconPagePrevious] = c => Sticker(c, Ink.Polygon(6f, new(66, 12), new(42, 12), new(12, 48), new(42, 84), new(66, 84), new(38, 48)), SKColors.White),
+        [ArtNames.IconPageNext] = c => Sticker(c, Ink.Polygon(6f, new(30, 12), new(54, 12), new(84, 48), new(54, 84), new(30, 84), new(58, 48)), SKColors.White),
     };
 
     public static void Add(ArtSheet sheet)

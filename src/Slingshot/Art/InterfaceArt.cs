@@ -24,6 +24,8 @@ internal static class InterfaceArt
         Sliced(sheet, ArtNames.PanelInner, 96, 96, 30, (c, s) => Inset(c, s));
         Sliced(sheet, ArtNames.Frame, 128, 128, 40, (c, s) => FrameRing(c, s));
         Sliced(sheet, ArtNames.MapButton, 192, 160, 48, (c, s) => Panel(c, s, SKColors.White, Ink.Hex(0x3FA7F5), 10f));
+        Sliced(sheet, ArtNames.Offer, 160, 160, 48, (c, s) => Panel(c, s, Ink.Hex(0xFFF8E8), Ink.Hex(0x3FA7F5), 12f));
+        Sliced(sheet, ArtNames.OfferBest, 160, 160, 48, (c, s) => Panel(c, s, Ink.Hex(0xFFF8E8), Ink.Hex(0xFFB224), 12f));
         sheet.Add(ArtNames.Ribbon, 384, 96, Ppu, (c, s) => Ribbon(c, s));
         sheet.Amend(p => p with { Border = new Vector4(96, 0, 96, 0) });
         foreach (string color in ArtNames.ButtonColors)
@@ -44,15 +46,8 @@ internal static class InterfaceArt
             Ink.Body(c, p, Ink.Hex(0xF2545B), 3f);
         });
         sheet.Add(ArtNames.LevelButton, 128, 128, Ppu, (c, s) => Button(c, new SKRect(6, 6, 122, 122), 26f, Ink.Hex(0x3FA7F5)));
-        sheet.Add(ArtNames.LevelButtonLocked, 128, 128, Ppu, (c, s) =>
-        {
-            Button(c, new SKRect(6, 6, 122, 122), 26f, Ink.Hex(0x8F8AA0));
-            c.Save();
-            c.Translate(32, 28);
-            c.Scale(64f / 96f);
-            IconArt.Glyph(c, ArtNames.IconLock);
-            c.Restore();
-        });
+        // The lock is the level button's own cover, so the locked face stays plain under the level number.
+        sheet.Add(ArtNames.LevelButtonLocked, 128, 128, Ppu, (c, s) => Button(c, new SKRect(6, 6, 122, 122), 26f, Ink.Hex(0x8F8AA0)));
         for (int stars = 0; stars < 4; stars++)
         {
             int filled = stars;

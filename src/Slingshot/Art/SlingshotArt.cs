@@ -34,7 +34,8 @@ internal static class SlingshotArt
             sheet.Add(ArtNames.SlingshotFront(i), Width, Height, Width / 2f, Height - 4, Ppu, (c, _) => Frame(c, skin, back: false, front: true));
             sheet.Add(ArtNames.SlingshotPouch(i), 64, 44, Ppu, (c, s) => Pouch(c, s, skin));
             sheet.Add(ArtNames.SlingshotBand(i), 128, 20, 0, 10, Ppu, (c, s) => Band(c, s, skin));
-            sheet.Add(ArtNames.SlingshotIcon(i), 128, 128, 100f, (c, s) => Icon(c, s, skin));
+            // Menus show it up to about 260 units tall, so it is drawn at that size.
+            sheet.Add(ArtNames.SlingshotIcon(i), 256, 256, 200f, (c, s) => Icon(c, s, skin));
         }
     }
 
@@ -163,8 +164,8 @@ internal static class SlingshotArt
     private static void Icon(SKCanvas c, SKSize s, Skin skin)
     {
         c.Save();
-        c.Translate(s.Width / 2, 6);
-        c.Scale(0.37f);
+        c.Translate(s.Width / 2, 12);
+        c.Scale(0.74f);
         c.Translate(-Width / 2f, 0);
         Frame(c, skin, back: true, front: false);
         using (var rest = Ink.Stroke(Ink.Line(skin.Band), 18f)) c.DrawLine(40, 48, 136, 48, rest);

@@ -8,7 +8,7 @@ using Slingshot.Engine.UI;
 namespace Slingshot.Menu;
 
 /// <summary>The menu scene's frame: the side panels and the coins panel slide in; back returns to the start scene
-/// (also on Esc) and exit quits.</summary>
+/// and exit quits. Esc presses the back button of the panel that shows, or this back button on the main menu.</summary>
 public sealed class MenuUIAnimation : Component
 {
     private const float SlideSeconds = 1f;
@@ -20,6 +20,8 @@ public sealed class MenuUIAnimation : Component
 
     /// <summary>Build index of the start scene.</summary>
     public int _sceneBack;
+
+    private readonly List<BackKey> _backKeys = new();
 
     protected override void OnCreated()
     {
@@ -37,8 +39,18 @@ public sealed class MenuUIAnimation : Component
 
     protected override void Update()
     {
-        // Esc is the back button, so it is ignored whenever a click on the button would be.
-        if (Input.GetKeyDown(Key.Escape) && TransitionScenes.intance is { } t && t.UiInput.SceneObject.ActiveInHierarchy) ButtonBack();
+        // Esc is a back button, so it is ignored whenever a click on one would be.
+        if (!Input.GetKeyDown(Key.Escape) || TransitionScenes.intance is not { } t || !t.UiInput.SceneObject.ActiveInHierarchy) return;
+        // One panel shows at a time; its back button, created with the scene or later, takes the key.
+        _backKeys.Clear();
+        SceneObject.GetComponentsInChildren(_backKeys, includeInactive: false);
+        foreach (var back in _backKeys)
+        {
+            if (!back._button.IsInteractable()) continue;
+            back._button.OnClick.Invoke();
+            return;
+        }
+        ButtonBack();
     }
 
     /// <summary>Bound to the back button: kills the scene's tweens and goes back to the start scene.</summary>

@@ -23,7 +23,9 @@ public static class ContentKeys
     public static readonly string[] CollectableNames = ["candy", "gem"];
     public static readonly string[] GrassNames = ["tuft-short", "tuft-tall"];
     public static readonly string[] MapNames = ["meadow", "hills", "peaks"];
-    public static readonly string[] SkinNames = ["classic", "oak", "steel", "candy", "ice", "gold"];
+
+    /// <summary>Skin names in the atlas's skin order.</summary>
+    public static readonly string[] SkinNames = ["classic", "birch", "lime", "gold", "ice", "candy", "steel", "lava"];
 
     private static readonly string[] EyeStates = ["rest", "flight", "launch", "hit"];
 
@@ -45,18 +47,10 @@ public static class ContentKeys
             "background" => Index(MapNames, name) is int m ? ArtNames.Background(m) : null,
             "grass-strip" => Index(MapNames, name) is int s ? ArtNames.GrassStrip(s) : null,
             "skin" => Index(SkinNames, name) is int k ? ArtNames.SlingshotIcon(k) : null,
+            "map" => Index(MapNames, name) is int p ? ArtNames.MapGrassPicture(p) : null,
+            "picture" => PictureName(name),
             "tutorial" => name == "pull" ? ArtNames.TutorialPull : name == "tap" ? ArtNames.TutorialTap : name == "card" ? ArtNames.TutorialCard : null,
-            "ui" => name switch
-            {
-                "card-background" => ArtNames.Panel,
-                "card-badge" => ArtNames.Badge,
-                "coin" => ArtNames.IconCoin,
-                "diamond" => ArtNames.IconDiamond,
-                "power-aim" => ArtNames.IconPowerAim,
-                "power-strength" => ArtNames.IconPowerStrength,
-                "power-remove" => ArtNames.IconPowerRemove,
-                _ => null,
-            },
+            "ui" => InterfaceName(name),
             _ => null,
         };
     }
@@ -126,6 +120,41 @@ public static class ContentKeys
             };
         }
         return null;
+    }
+
+    private static string? InterfaceName(string name)
+    {
+        const string stars = "level-stars-";
+        if (name.StartsWith(stars, StringComparison.Ordinal))
+            return int.TryParse(name[stars.Length..], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n <= 3 ? ArtNames.LevelStars(n) : null;
+        return name switch
+        {
+            "card-background" => ArtNames.Panel,
+            "card-badge" => ArtNames.Badge,
+            "coin" => ArtNames.IconCoin,
+            "diamond" => ArtNames.IconDiamond,
+            "power-aim" => ArtNames.IconPowerAim,
+            "power-strength" => ArtNames.IconPowerStrength,
+            "power-remove" => ArtNames.IconPowerRemove,
+            "level-button" => ArtNames.LevelButton,
+            "level-button-locked" => ArtNames.LevelButtonLocked,
+            "offer" => ArtNames.Offer,
+            "offer-best" => ArtNames.OfferBest,
+            _ => null,
+        };
+    }
+
+    /// <summary>Coin and diamond piles, size 0 (small) to 2 (large).</summary>
+    private static string? PictureName(string name)
+    {
+        int dash = name.LastIndexOf('-');
+        if (dash < 0 || !int.TryParse(name[(dash + 1)..], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int size) || size > 2) return null;
+        return name[..dash] switch
+        {
+            "coins" => ArtNames.CoinPile(size),
+            "diamonds" => ArtNames.DiamondPile(size),
+            _ => null,
+        };
     }
 
     private static string? ParticleName(string name)

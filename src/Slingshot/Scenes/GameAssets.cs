@@ -3,6 +3,7 @@ using Slingshot.Art;
 using Slingshot.Engine.Physics;
 using Slingshot.Engine.Rendering;
 using Slingshot.Levels;
+using Slingshot.Menu;
 using Slingshot.Pool;
 using Slingshot.Save;
 using Slingshot.Scenes;
@@ -42,6 +43,15 @@ public sealed class GameAssets
     public PoolGrassInteractiveSo Grass { get; }
     public PoolHondaSo Honda { get; }
 
+    /// <summary>The menus' editor data: the map select's entries and the coin shop's offers.</summary>
+    public MenuContent Menus { get; }
+
+    /// <summary>The map and level select with its templates; its scene references are dropped when the menu goes.</summary>
+    public ButtonsMapsLevelsSo MapsLevels { get; }
+
+    /// <summary>The coin shop's offers and templates.</summary>
+    public MenuUIShopButtonsSo Shop { get; }
+
     public LevelManagerSo LevelManager => Content.LevelManager;
 
     /// <summary>Makes the run's assets from a content folder (null: the one beside the executable).</summary>
@@ -50,16 +60,18 @@ public sealed class GameAssets
     {
         var atlasTask = SpriteAtlas.Preload();
         var content = contentDirectory is null ? ContentLoader.Load() : ContentLoader.Load(contentDirectory);
+        var menus = MenuContentLoader.Load(content);
 #pragma warning disable RS0030 // the run cannot start without its pictures; this runs once, before the first scene
         atlasTask.Wait();
 #pragma warning restore RS0030
-        Current = new GameAssets(content, SpriteAtlas.Shared, SoundSet.Shared);
+        Current = new GameAssets(content, menus, SpriteAtlas.Shared, SoundSet.Shared);
         return Current;
     }
 
-    private GameAssets(GameContent content, SpriteAtlas atlas, SoundSet sounds)
+    private GameAssets(GameContent content, MenuContent menus, SpriteAtlas atlas, SoundSet sounds)
     {
         Content = content;
+        Menus = menus;
         Atlas = atlas;
         Sounds = sounds;
         Library = new ContentLibrary(key => ContentKeys.Sprite(atlas, key), key => ContentKeys.Clip(sounds, key));
@@ -107,6 +119,33 @@ public sealed class GameAssets
             _library = Library, _gradient = new Gradient(new Engine.Mathematics.Color(1f, 1f, 1f, 0.9f), new Engine.Mathematics.Color(1f, 1f, 1f, 0.1f)),
             _layerMask = GameLayers.PredictionMask,
         };
+
+        Library.AddTemplate(content.Skins.prefapButtonSkin, SkinsPanel.ButtonTemplate(atlas));
+        MapsLevels = new ButtonsMapsLevelsSo(new ButtonsMaps
+        {
+            _prefapButton = MapSelectPanel.ButtonTemplate(atlas),
+            _prefapButtonParent = MapSelectPanel.ContainerTemplate(),
+            _dataButtonsMaps = menus.Maps,
+            _enemySo = menus.MapEnemies.Select(kind => content.Enemies[kind]).ToArray(),
+            _saveDataLevels = SaveLevels,
+            _library = Library,
+            _buttonsLevels = new ButtonsLevels
+            {
+                _prefapButton = LevelSelectPanel.ButtonTemplate(atlas),
+                _prefapButtonParent = LevelSelectPanel.ContainerTemplate(),
+                _spritesButtons = menus.LevelButtonSprites.Select(Library.Sprite).ToArray(),
+                _sceneIndex = SceneIndex.Level,
+                _saveDataLevels = SaveLevels,
+                _textNumbers = Texts,
+            },
+        });
+        Shop = new MenuUIShopButtonsSo
+        {
+            _buttonBuyCoins = menus.Offers,
+            _prefapButtonBuyCoins = CoinShopPanel.OfferTemplate(atlas),
+            _library = Library,
+        };
+        Shop._prefapShop = CoinShopPanel.PanelTemplate(atlas, Shop);
     }
 
     /// <summary>

@@ -11,21 +11,6 @@ namespace Slingshot.Tests.Menu;
 
 public sealed class MenuFrameTests
 {
-    /// <summary>Boots and opens the menu scene through the play button.</summary>
-    [Fact]
-    public void The_level_entry_opens_the_first_level_behind_the_cover_with_physics_stopped()
-    {
-        using var run = InMenu();
-        Level.level = 5;
-        Engine.Physics.PhysicsQueries.SimulationMode = Engine.Physics.SimulationMode.OnPhysicsStep;
-        run.Click(ButtonNamed(run, "ButtonLevel"));
-        Assert.Equal(Engine.Physics.SimulationMode.Script, Engine.Physics.PhysicsQueries.SimulationMode);
-        run.StepUntilIdle();
-        Assert.Equal([SceneIndex.Level], run.Loads);
-        Assert.Equal(0, Level.level);
-        Assert.Equal([0, 9, 8], run.UiCues().Skip(4));
-    }
-
     private static StartupRun InMenu()
     {
         var run = new StartupRun();

@@ -2,7 +2,6 @@ using System.Numerics;
 using Slingshot.Art;
 using Slingshot.Core;
 using Slingshot.Engine.Mathematics;
-using Slingshot.Engine.Rendering;
 using Slingshot.Engine.Scenes;
 using Slingshot.Engine.Tweens;
 using Slingshot.Engine.UI;
@@ -12,34 +11,48 @@ using Slingshot.Services;
 namespace Slingshot.Scenes;
 
 /// <summary>
-/// The menu scene as an editor would author it: a backdrop, the side panels with the back and exit buttons and the
-/// buttons of the menu panels still to come (standing there disabled), and the coins and diamonds display.
+/// The menu scene as an editor would author it: the map backdrop, the main menu (side columns and the map entry),
+/// the map and level select, the skins, the coin shop, the coins and diamonds display, and the panels still to
+/// come with their buttons standing there disabled.
 /// </summary>
 public static class MenuScene
 {
     public static void Build(Scene scene, GameAssets assets)
     {
         var atlas = assets.Atlas;
+        var environment = MenuScenery.Build(assets);
         var canvas = UiFactory.CreateCanvas("Canvas");
         var root = canvas.UiRect;
-        Backdrop.Build(root, atlas, map: 0);
 
-        var left = SidePanel.Build(root, atlas, "PanelLeft", side: 0f);
+        // Everything the panels hide at once: both columns and the map entry.
+        var menuMain = UiFactory.CreateStretched("PanelMenuMain", root);
+        var left = SidePanel.Build(menuMain, atlas, "PanelLeft", side: 0f);
         var back = RoundButton.Build(left, atlas, "ButtonBack", "red", ArtNames.IconBack, "Back", 0);
         RoundButton.Build(left, atlas, "ButtonOptions", "blue", ArtNames.IconSettings, "Options", 1).Interactable = false;
-        RoundButton.Build(left, atlas, "ButtonSkins", "orange", ArtNames.IconSkins, "Skins", 2).Interactable = false;
+        var openSkins = RoundButton.Build(left, atlas, "ButtonSkins", "orange", ArtNames.IconSkins, "Skins", 2);
         RoundButton.Build(left, atlas, "ButtonPass", "green", ArtNames.IconPass, "Pass", 3).Interactable = false;
 
-        var right = SidePanel.Build(root, atlas, "PanelRight", side: 1f);
+        var right = SidePanel.Build(menuMain, atlas, "PanelRight", side: 1f);
         var exit = RoundButton.Build(right, atlas, "ButtonExit", "red", ArtNames.IconExit, "Exit", 0);
-        RoundButton.Build(right, atlas, "ButtonShop", "orange", ArtNames.IconShop, "Shop", 1).Interactable = false;
+        var openShop = RoundButton.Build(right, atlas, "ButtonShop", "orange", ArtNames.IconShop, "Shop", 1);
         var rewardCoins = RoundButton.Build(right, atlas, "ButtonRewardCoins", "green", ArtNames.IconAd, "Free coins", 2);
         var rewardDiamonds = RoundButton.Build(right, atlas, "ButtonRewardDiamonds", "blue", ArtNames.IconAd, "Free diamonds", 3);
 
+        var maps = MapSelectPanel.Build(root, assets);
+        var levels = LevelSelectPanel.Build(root, assets);
+        var pass = PassPanel.Build(root, assets);
         var display = CoinsDiamondsDisplay.Build(root, assets);
         var coinsPanel = (UiRect)display.Transform;
+        var buyCoins = BuyCoinsButton(display, atlas);
         RewardButton(rewardCoins, display, assets, EventReward.TypeRewards.Coins);
         RewardButton(rewardDiamonds, display, assets, EventReward.TypeRewards.Diamonds);
+
+        var skins = SkinsPanel.Build(root, assets, canvas.SceneObject, menuMain.SceneObject, openSkins, display);
+        var options = OptionsPanel.Build(root, assets);
+        // The display draws over every panel.
+        coinsPanel.SetAsLastSibling();
+
+        var entry = MapEntry.Build(menuMain, assets, skins);
 
         var menu = canvas.SceneObject.AddComponent<MenuUIAnimation>();
         menu._panelLeft = left;
@@ -50,12 +63,24 @@ public static class MenuScene
         back.OnClick.AddListener(menu.ButtonBack);
         exit.OnClick.AddListener(menu.ButtonExit);
 
-        MapSelectPanel.Build(root, assets);
-        LevelSelectPanel.Build(root, assets);
-        PassPanel.Build(root, assets);
-        SkinsPanel.Build(root, assets);
-        CoinShopPanel.Build(root, assets);
-        OptionsPanel.Build(root, assets);
+        var select = canvas.SceneObject.AddComponent<MenuUIMapsLevels>();
+        select._buttonPanelMaps = entry.Play;
+        select._buttonBackMenuMain = maps.Back;
+        select._buttonBackPageMaps = maps.BackPage;
+        select._buttonForwardPageMaps = maps.ForwardPage;
+        select._buttonBackPageLevels = levels.BackPage;
+        select._buttonForwardPageLevels = levels.ForwardPage;
+        select._buttonBackPanelMaps = levels.Back;
+        select._menuMain = menuMain.SceneObject;
+        select._menuShop = buyCoins.SceneObject;
+        select._panelMaps = maps.Panel;
+        select._panelLevels = levels.Panel;
+        select._buttonsMapsLevelsSo = assets.MapsLevels;
+        select._environment = environment;
+
+        CoinShopPanel.Build(root, assets, canvas.SceneObject, menuMain.SceneObject,
+            [skins._panelSkins, pass.SceneObject, options.SceneObject, maps.Panel.SceneObject, levels.Panel.SceneObject],
+            openShop, buyCoins, display);
         ReviewPrompt.Build(root, assets);
     }
 
@@ -66,5 +91,17 @@ public static class MenuScene
         reward._menuUICoinsDiamonds = display;
         reward._dataMain = assets.SaveMain;
         reward._typeRewards = type;
+    }
+
+    /// <summary>The "+" at the end of the coins amount that opens the coin shop.</summary>
+    private static Button BuyCoinsButton(MenuUICoinsDiamonds display, SpriteAtlas atlas)
+    {
+        var pill = (UiRect)display._textCoins.Transform.Parent!;
+        var button = UiFactory.CreateButton("ButtonBuyCoins", pill, atlas.Get(ArtNames.RoundButton("orange")), null, new Vector2(-6f, 0f), new Vector2(70f, 70f), new Vector2(1f, 0.5f));
+        var plus = UiFactory.CreateImage("Icon", button.Transform, atlas.Get(ArtNames.IconPlus), Color.White, Vector2.Zero, new Vector2(44f, 44f));
+        plus.HitTarget = false;
+        // The amount moves left to make room.
+        display._textCoins.UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(10f, 0f), new Vector2(-160f, 0f));
+        return button;
     }
 }

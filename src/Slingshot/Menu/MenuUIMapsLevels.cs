@@ -1,0 +1,164 @@
+using Slingshot.Core;
+using Slingshot.Engine.Objects;
+using Slingshot.Engine.Tweens;
+using Slingshot.Engine.UI;
+
+namespace Slingshot.Menu;
+
+/// <summary>
+/// The map and level select of the menu scene: opens the maps from the main menu, turns the pages of maps and
+/// of levels, switches the backdrop to the chosen map and goes back step by step.
+/// </summary>
+public sealed class MenuUIMapsLevels : Component
+{
+    public Button _buttonPanelMaps = null!;
+    public Button _buttonBackMenuMain = null!;
+    public Button _buttonBackPageMaps = null!;
+    public Button _buttonForwardPageMaps = null!;
+    public Button _buttonBackPageLevels = null!;
+    public Button _buttonForwardPageLevels = null!;
+    public Button _buttonBackPanelMaps = null!;
+
+    /// <summary>The main menu and the shop's column, hidden while the maps are open.</summary>
+    public SceneObject _menuMain = null!;
+    public SceneObject _menuShop = null!;
+
+    public Transform _panelMaps = null!;
+    public Transform _panelLevels = null!;
+    public ButtonsMapsLevelsSo _buttonsMapsLevelsSo = null!;
+
+    /// <summary>The menu's backdrop, switched to the chosen map.</summary>
+    public Levels.Environment _environment = null!;
+
+    private ButtonsMaps Maps => _buttonsMapsLevelsSo.ButtonsMaps;
+
+    protected override void OnCreated()
+    {
+        _buttonsMapsLevelsSo.Init(_panelMaps, _panelLevels, ActionButtonsMaps);
+        _environment.SetEnvironment(0);
+        _panelMaps.SceneObject.SetActive(false);
+        _panelLevels.SceneObject.SetActive(false);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        RegisterButtonsMaps();
+        RegisterButtonsLevels();
+    }
+
+    protected override void OnDestroyed() => _buttonsMapsLevelsSo.Clear();
+
+    private void RegisterButtonsMaps()
+    {
+        bool pages = Maps.CheckLengthIntances;
+        _buttonBackPageMaps.SceneObject.SetActive(pages);
+        _buttonForwardPageMaps.SceneObject.SetActive(pages);
+        if (pages)
+        {
+            _buttonBackPageMaps.Interactable = false;
+            _buttonForwardPageMaps.Interactable = true;
+            _buttonBackPageMaps.OnClick.AddListener(ButtonBackPageMaps);
+            _buttonForwardPageMaps.OnClick.AddListener(ButtonForwardPageMaps);
+        }
+        _buttonPanelMaps.OnClick.AddListener(ButtonPanelMaps);
+        _buttonBackMenuMain.OnClick.AddListener(ButtonBackMenuMain);
+        var image = _buttonPanelMaps.GetComponent<Image>();
+        image?.Transform.TweenScale(0.9f, 0.5f).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    private void RegisterButtonsLevels()
+    {
+        bool pages = Maps.CheckButtonsLevelsPage;
+        _buttonBackPageLevels.SceneObject.SetActive(pages);
+        _buttonForwardPageLevels.SceneObject.SetActive(pages);
+        if (pages)
+        {
+            _buttonBackPageLevels.Interactable = false;
+            _buttonForwardPageLevels.Interactable = true;
+            _buttonBackPageLevels.OnClick.AddListener(ButtonBackPageLevels);
+            _buttonForwardPageLevels.OnClick.AddListener(ButtonForwardPageLevels);
+        }
+        _buttonBackPanelMaps.OnClick.AddListener(ActionButtonBackPanelMaps);
+    }
+
+    /// <summary>Opens the maps panel over the hidden main menu.</summary>
+    public void ButtonPanelMaps()
+    {
+        _menuMain.SetActive(false);
+        _menuShop.SetActive(false);
+        _panelMaps.SceneObject.SetActive(true);
+        _panelLevels.SceneObject.SetActive(false);
+        Cue(0);
+    }
+
+    /// <summary>Closes the map select back to the main menu.</summary>
+    public void ButtonBackMenuMain()
+    {
+        _menuMain.SetActive(true);
+        _menuShop.SetActive(true);
+        _panelMaps.SceneObject.SetActive(false);
+        _panelLevels.SceneObject.SetActive(false);
+        Cue(0);
+    }
+
+    /// <summary>A map was chosen: its backdrop, its first page of levels.</summary>
+    public void ActionButtonsMaps(int map)
+    {
+        _environment.SetEnvironment(map);
+        if (Maps.CheckButtonsLevelsPage)
+        {
+            _buttonBackPageLevels.Interactable = false;
+            _buttonForwardPageLevels.Interactable = true;
+        }
+        _panelMaps.SceneObject.SetActive(false);
+        _panelLevels.SceneObject.SetActive(true);
+        Cue(0);
+    }
+
+    /// <summary>From the levels back to the maps, on the first map's backdrop.</summary>
+    public void ActionButtonBackPanelMaps()
+    {
+        _environment.SetEnvironment(0);
+        _panelMaps.SceneObject.SetActive(true);
+        _panelLevels.SceneObject.SetActive(false);
+        Cue(1);
+    }
+
+    public void ButtonBackPageMaps()
+    {
+        Maps.IndexPageMaps--;
+        _buttonBackPageMaps.Interactable = Maps.IndexPageMaps > 0;
+        _buttonForwardPageMaps.Interactable = true;
+        Maps.UpdateButtonsMaps();
+        Cue(0);
+    }
+
+    public void ButtonForwardPageMaps()
+    {
+        Maps.IndexPageMaps++;
+        _buttonBackPageMaps.Interactable = true;
+        _buttonForwardPageMaps.Interactable = Maps.CheckLengthButtonForwardMaps;
+        Maps.UpdateButtonsMaps();
+        Cue(0);
+    }
+
+    public void ButtonBackPageLevels()
+    {
+        Maps.IndexPageButtonsLevels--;
+        _buttonBackPageLevels.Interactable = Maps.IndexPageButtonsLevels > 0;
+        _buttonForwardPageLevels.Interactable = true;
+        Maps.UpdateButtonsLevels();
+        Cue(0);
+    }
+
+    public void ButtonForwardPageLevels()
+    {
+        Maps.IndexPageButtonsLevels++;
+        _buttonBackPageLevels.Interactable = true;
+        _buttonForwardPageLevels.Interactable = Maps.CheckLengthButtonForwardLevels;
+        Maps.UpdateButtonsLevels();
+        Cue(0);
+    }
+
+    private static void Cue(int index) => AudioManager.instance?.AudiosUI(0, index, false, 1f, 1f);
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Slingshot.Art;
+using Slingshot.Engine.Rendering;
+using Slingshot.Engine.UI;
+
+namespace Slingshot.Scenes;
+
+/// <summary>A progress bar that only shows: an icon at its left end and a "n/m" label over it.</summary>
+public static class DisplayBar
+{
+    /// <summary>A bar of <paramref name="size"/> centred at <paramref name="position"/> from <paramref name="anchor"/> (default the parent's centre), whose icon overhangs its left end.</summary>
+    public static (Slider Bar, Label Text) Build(UiRect parent, SpriteAtlas atlas, string name, string icon, Vector2 position, Vector2 size, float fontSize, Vector2? anchor = null)
+    {
+        var bar = UiFactory.CreateSlider(name, parent, position, size, atlas.Get(ArtNames.BarBack), atlas.Get(ArtNames.BarFill), withHandle: false);
+        if (anchor is { } a) ((UiRect)bar.Transform).Place(a, a, new Vector2(0.5f), position, size);
+        bar.GetComponent<Image>()!.HitTarget = false;
+        var picture = UiFactory.CreateImage("Icon", bar.Transform, atlas.Get(icon), Engine.Mathematics.Color.White, Vector2.Zero, new Vector2(size.Y * 1.5f), new Vector2(0f, 0.5f));
+        picture.PreserveAspect = true;
+        picture.HitTarget = false;
+        var text = UiFactory.CreateLabel("Text", bar.Transform, "0/0", fontSize);
+        text.FontStyle = FontStyle.Bold;
+        text.OutlineColor = Palette.Ink;
+        text.OutlineWidth = fontSize / 14f;
+        text.UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(size.Y * 0.35f, 0f), Vector2.Zero);
+        return (bar, text);
+    }
+}
