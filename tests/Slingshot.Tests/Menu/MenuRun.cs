@@ -16,7 +16,7 @@ namespace Slingshot.Tests.Menu;
 /// <summary>
 /// The game booted headless through its start scene into the menu scene, as a player reaches it: fresh assets and
 /// data directory (or a given one, to start again on the same saves), records seeded before play is pressed,
-/// the trace recorded, and buttons pressed with the pointer by their names. The level scene is the real one.
+/// the trace recorded from the menu on, and buttons pressed with the pointer by their names. The level scene is the real one.
 /// </summary>
 internal sealed class MenuRun : IDisposable
 {
@@ -51,6 +51,7 @@ internal sealed class MenuRun : IDisposable
         Assert.Equal(SceneIndex.Menu, Host.World.Scenes.ActiveScene.BuildIndex);
         // The side columns slide in over 1 s; press nothing while they move.
         Host.StepSeconds(1.1f);
+        ClearTrace();
     }
 
     public HeadlessHost Host { get; }

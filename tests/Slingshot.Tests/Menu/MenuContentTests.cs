@@ -1,0 +1,64 @@
+using System.Text.Json.Nodes;
+using Slingshot.Core;
+using Slingshot.Levels;
+using Slingshot.Menu;
+using Slingshot.Tests.Levels;
+
+namespace Slingshot.Tests.Menu;
+
+public sealed class MenuContentTests
+{
+    private const string File = MenuContentLoader.MenusFile;
+
+    /// <summary>One way of breaking the menus' file, and what the refusal must say.</summary>
+    public sealed record Case(string Name, Action<JsonNode> Break, string Field, string Reason)
+    {
+        public override string ToString() => Name;
+    }
+
+    private static JsonNode Maps(JsonNode n) => n["_buttonsMaps"]!;
+
+    private static readonly Case[] Cases =
+    [
+        new("a map without its entry", n => Maps(n)["_dataButtonsMaps"]!.AsArray().RemoveAt(2),
+            "$._buttonsMaps._dataButtonsMaps", "has 2 entries, needs one per map (3)"),
+        new("negative requirement", n => Maps(n)["_dataButtonsMaps"]![1]!["requirementStars"] = -1,
+            "$._buttonsMaps._dataButtonsMaps[1].requirementStars", "requirement -1 is negative"),
+        new("enemy kind out of range", n => Maps(n)["_enemySo"]![0] = 9,
+            "$._buttonsMaps._enemySo[0]", "enemy kind 9 is not in enemies.json"),
+        new("a level button picture missing", n => Maps(n)["_spritesButtons"]!.AsArray().RemoveAt(5),
+            "$._buttonsMaps._spritesButtons", "has 5 pictures, needs 6"),
+        new("an amount no offer can give", n => n["_buttonBuyCoins"]![0]!["_amountReward"] = "X300",
+            "$._buttonBuyCoins[0]._amountReward", "\"X300\" is not a value of AmountReward"),
+        new("a misspelt field", n => n["_buttonBuyCoins"]![2]!["_priceDiamonds"] = "X50",
+            "$._buttonBuyCoins[2]._priceDiamonds", "unknown field"),
+    ];
+
+    public static TheoryData<Case> All => new(Cases);
+
+    [Theory]
+    [MemberData(nameof(All))]
+    public void A_broken_menus_file_is_refused_naming_the_field_and_the_reason(Case c)
+    {
+        using var fixture = new ContentFixture();
+        fixture.Edit(File, c.Break);
+        var content = ContentLoader.Load(fixture.Directory);
+
+        var e = Assert.Throws<GameDataException>(() => MenuContentLoader.Load(content));
+
+        Assert.StartsWith(File + ": ", e.Message);
+        Assert.Contains(c.Field, e.Message);
+        Assert.Contains(c.Reason, e.Message);
+    }
+
+    [Fact]
+    public void The_shipped_menus_file_gives_every_map_an_entry_and_six_offers_of_the_two_enumerations()
+    {
+        var content = ContentLoader.Load();
+        var menus = MenuContentLoader.Load(content);
+        Assert.Equal([0, 6, 18], menus.Maps.Select(m => m.requirementStars));
+        Assert.Equal(6, menus.Offers.Length);
+        Assert.Equal(Enum.GetValues<AmountReward>(), menus.Offers.Select(o => o.AmountReward));
+        Assert.Equal(Enum.GetValues<PriceCoinsDiamonds>(), menus.Offers.Select(o => o.PriceCoinsDiamonds));
+    }
+}
