@@ -49,7 +49,7 @@ public sealed class StartupScreens : IBenchmark
                 Seed(assets, options.GameFlags);
             }
             foreach (var (name, at) in taps)
-                if (at == frame) Tap(scenes.ActiveScene.RootObjects, name);
+                if (at == frame) Tap(scenes.ActiveScene.RootObjects.Concat(scenes.Persistent.RootObjects), name);
         };
         int frames = host.Run();
         Console.WriteLine($"startup: {frames} frames at {Screen.Width}x{Screen.Height}, scene \"{scenes.ActiveScene.Name}\"");

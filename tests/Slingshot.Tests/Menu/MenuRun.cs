@@ -40,6 +40,8 @@ internal sealed class MenuRun : IDisposable
         Assets = GameAssets.Create();
         GameBoot.Install(Host.Loop);
         StepUntilIdle();
+        // A first run asks about sponsor breaks in a corner card; answered, it stays out of the menu's way.
+        if (Button("ButtonConsentDecline") is { } decline && decline.IsInteractable()) Click(decline);
         if (seed is not null)
         {
             Assets.SaveGame.LoadData();
@@ -68,11 +70,12 @@ internal sealed class MenuRun : IDisposable
         Host.World.Scenes.ActiveScene.RootObjects.Select(r => r.GetComponentInChildren<T>(includeInactive: true)).FirstOrDefault(c => c is not null)
         ?? throw new InvalidOperationException($"no {typeof(T).Name} in scene \"{Host.World.Scenes.ActiveScene.Name}\"");
 
-    /// <summary>The button of the active scene named <paramref name="name"/>, shown or not.</summary>
+    /// <summary>The button named <paramref name="name"/> of the active scene or of the run's survivors, shown or not.</summary>
     public Button Button(string name)
     {
         var buttons = new List<Button>();
-        foreach (var root in Host.World.Scenes.ActiveScene.RootObjects) root.GetComponentsInChildren(buttons, includeInactive: true);
+        var scenes = Host.World.Scenes;
+        foreach (var root in scenes.ActiveScene.RootObjects.Concat(scenes.Persistent.RootObjects)) root.GetComponentsInChildren(buttons, includeInactive: true);
         return buttons.SingleOrDefault(b => b.Name == name) ?? throw new InvalidOperationException($"no button \"{name}\"");
     }
 

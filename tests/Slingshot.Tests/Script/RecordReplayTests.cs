@@ -6,7 +6,9 @@ public sealed class RecordReplayTests
     private const string Attempt = """
         0.5 tap Play
         scene Menu
-        0.4 tap Level
+        0.3 tap Maps
+        0.4 tap Map1
+        0.5 tap Level1
         scene Level
         2 down -3 1
         2.1 move -1 1.5
@@ -35,7 +37,7 @@ public sealed class RecordReplayTests
         // Taps of named controls come back as taps; the rest as pointer lines in world units.
         string[] lines = recording.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Contains(lines, l => l.EndsWith(" tap Play", StringComparison.Ordinal));
-        Assert.Contains(lines, l => l.EndsWith(" tap Level", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.EndsWith(" tap Level1", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.EndsWith(" tap Back", StringComparison.Ordinal));
         Assert.Equal(["scene Start", "scene Menu", "scene Level", "scene Menu", "scene Start"], lines.Where(l => l.StartsWith("scene", StringComparison.Ordinal)));
         Assert.Contains(lines, l => l.EndsWith(" key R", StringComparison.Ordinal));

@@ -8,7 +8,7 @@ public sealed class ScriptedFlowTests
     [Fact]
     public void Play_tapped_on_the_start_scene_opens_the_menu_and_the_menu_opens_the_level()
     {
-        using var run = new ScriptedRun("0.5 tap Play\nscene Menu\n0.5 tap Level\nscene Level\n");
+        using var run = new ScriptedRun("0.5 tap Play\nscene Menu\n0.3 tap Maps\n0.4 tap Map1\n0.5 tap Level1\nscene Level\n");
         run.Play(after: 0.5);
         double[] starts = run.TimesOf("scene 0 Start");
         // The boot builds the start scene for its loading screen, then opens it: the script counts from the second.
