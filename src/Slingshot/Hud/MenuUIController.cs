@@ -89,8 +89,8 @@ public sealed partial class MenuUIController : Component
     /// <summary>The win test, called after each defeat: the win routine starts when no enemy is left standing.</summary>
     public void Win()
     {
-        // A defeated enemy leaves the parent before it calls this, so the last defeat finds it empty.
-        if (_poolEnemigosSO.Parent is { } parent && parent.ChildCount > 0) return;
+        // A defeated enemy leaves the parent before it calls this, so the last defeat finds it empty; no parent, no level.
+        if (_poolEnemigosSO.Parent is not { } parent || parent.ChildCount > 0) return;
         if (Trace.Enabled) Trace.Write("win");
         StartRoutine(Ganaste());
     }

@@ -61,26 +61,8 @@ internal sealed class HudPlay : IDisposable
         foreach (var enemy in Standing()) Defeat(enemy);
     }
 
-    /// <summary>
-    /// Launches the loaded character as a launch reports to the interface: a launch fewer, the launch bonus drops, the
-    /// last launch tells the flow, otherwise the cards drop one of the kind and come back after their delay.
-    /// </summary>
-    public void Launch()
-    {
-        var pool = Run.Assets.Characters;
-        var character = pool.GetObject();
-        pool.Count--;
-        Score.SubtractSpawnScore();
-        if (pool.Count <= 0) Flow.Lose();
-        pool.PreviousIndex = pool.Index;
-        pool.Enqueue();
-        if (pool.Count > 0)
-        {
-            Cards.SubtractCard();
-            Cards.AnimationUpDelay();
-        }
-        character.SceneObject.SetActive(false);
-    }
+    /// <summary>Launches the loaded character: a gentle lob to the left, away from every enemy, so that only the test defeats them.</summary>
+    public void Launch() => Run.Assets.Characters.GetObject().LaunchCharacter(Vector2.Normalize(new Vector2(-1f, 1f)), 2f);
 
     /// <summary>Taps card slot <paramref name="slot"/> with the pointer, then launches what it loaded.</summary>
     public void TapAndLaunch(int slot)
