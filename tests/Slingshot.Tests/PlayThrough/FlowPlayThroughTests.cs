@@ -10,10 +10,10 @@ public sealed class FlowPlayThroughTests
     [Fact]
     public void The_last_launch_offers_restart_after_two_seconds_and_restart_gives_every_launch_back()
     {
-        // Level index 0 grants three launches of kind 0; nothing there can be won.
+        // Level index 0 grants three launches of kind 0; pulled down and back, each sails over the structure.
         double last = Plays.ReleaseOf(2);
         string restartAt = (last + 2.5).ToString(CultureInfo.InvariantCulture);
-        using var run = new ScriptedRun(Plays.Launches(0, 0, 0) + $"{restartAt} tap Restart\n", level: 0);
+        using var run = new ScriptedRun(Plays.AimedLaunches(220f, 220f, 220f) + $"{restartAt} tap Restart\n", level: 0);
         run.Play(after: 2);
         var flow = run.LevelLines("last-launch").Concat(run.LevelLines("buttons")).Concat(run.LevelLines("restart")).OrderBy(l => l.Time).ToArray();
         Assert.Equal(["last-launch", "buttons shown=Restart", "restart"], flow.Select(l => l.Message));
@@ -24,5 +24,6 @@ public sealed class FlowPlayThroughTests
         Assert.Equal("3", cards.Cards[0].textAmount.Text);
         Assert.True(cards.Cards[0].SceneObject.ActiveSelf);
         Assert.Empty(run.LevelLines("win"));
+        Assert.Empty(run.LevelLines("enemy-defeated"));
     }
 }

@@ -22,6 +22,21 @@ internal static class Plays
 
         """);
 
+    /// <summary>A full pull (past the 3-unit circle, force 30) towards <paramref name="degrees"/>; the launch goes the opposite way.</summary>
+    public static string Aimed(double t, int slot, float degrees)
+    {
+        float a = degrees * MathF.PI / 180f;
+        return Launch(t, slot, 3.2f * MathF.Cos(a), 3.2f * MathF.Sin(a));
+    }
+
+    /// <summary>Full pulls of card 0 towards the given angles, a cycle apart from <see cref="FirstTap"/>.</summary>
+    public static string AimedLaunches(params float[] degrees)
+    {
+        var text = new StringBuilder();
+        for (int i = 0; i < degrees.Length; i++) text.Append(Aimed(FirstTap + i * Cycle, 0, degrees[i]));
+        return text.ToString();
+    }
+
     /// <summary>Launches from the given slots one after another, a cycle apart from <see cref="FirstTap"/>.</summary>
     public static string Launches(params int[] slots)
     {

@@ -67,7 +67,8 @@ public sealed class InputRecorder : IDisposable
             if (!_keysBefore.Contains(key) && !frame.KeysPressed.Contains(key)) Key(t, key);
         foreach (var key in frame.KeysPressed) Key(t, key);
         _keysBefore.Clear();
-        _keysBefore.UnionWith(frame.KeysHeld);
+        // Element by element: a set taken as a sequence would box its enumerator every frame.
+        foreach (var key in frame.KeysHeld) _keysBefore.Add(key);
 
         var world = ScriptCamera.ScreenToWorld(frame.PointerPosition);
         if (frame.Wheel != 0f)
