@@ -18,11 +18,13 @@ public sealed class ScriptPlayerTests
         public readonly ScriptSession Session;
         private readonly int _start;
 
-        public Bench(string script)
+        public readonly StringWriter Recording = new() { NewLine = "\n" };
+
+        public Bench(string script, bool record = false)
         {
             Host.World.Scenes.Register(SceneIndex.Start, "Start", _ => Build());
             Host.World.Scenes.LoadScene(SceneIndex.Start);
-            Session = ScriptSession.Start(Host.Loop, ScriptParser.Parse(script, "t.txt", "Start", SceneIndex.Names), null, "Start");
+            Session = ScriptSession.Start(Host.Loop, ScriptParser.Parse(script, "t.txt", "Start", SceneIndex.Names), record ? Recording : null, "Start");
             _start = Host.Loop.Clock.FrameCount;
         }
 
@@ -105,6 +107,36 @@ public sealed class ScriptPlayerTests
         Assert.False(Engine.Input.Input.PointerHeld);
         Assert.True(bench.Session.Player!.Finished);
     }
+
+    [Fact]
+    public void The_recorder_writes_clicks_as_taps_drags_as_pointer_lines_and_where_the_pointer_is_before_a_wheel()
+    {
+        // Count sits 400 pixels left of the centre of the 1920×1080 screen; the scene has no camera, so the default view.
+        var count = ScriptCamera.ScreenToWorld(new Vector2(560f, 540f));
+        string x = ScriptEvent.Number(count.X);
+        var bench = new Bench($"""
+            0.1 tap Count
+            0.5 move 1 1
+            0.6 move 2 2
+            1 wheel -1
+            1.5 down {x} 0
+            1.6 move 0 0
+            1.7 up
+            2 tap card 1
+            """, record: true);
+        bench.Step(150);
+        bench.Session.Dispose();
+        string[] lines = bench.Recording.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(["scene Start", "0.1 tap Count", "1 move 2 2", "1 wheel -1", Rounded($"1.5 down {x} 0"), "1.6 move 0 0", "1.7 up", "2 tap card 1"],
+            lines.Select(l => Rounded(l)));
+        // Dragged off the button, the press made no click.
+        Assert.Equal(["ButtonCount", "Card 1"], bench.Seen.Select(s => s.What));
+    }
+
+    /// <summary>A recorded line with its numbers to two decimals (world points come back through the screen grid).</summary>
+    private static string Rounded(string line) => string.Join(' ', line.Split(' ').Select(w =>
+        float.TryParse(w, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float v)
+            ? ScriptEvent.Number(MathF.Round(v, 2)) : w));
 
     [Fact]
     public void Once_the_script_is_done_the_real_pointer_comes_back()

@@ -25,6 +25,7 @@ public sealed class InputRecorder : IDisposable
     private readonly HashSet<Key> _keysBefore = new();
     private bool _started, _wasHeld, _pressed, _buffering, _movedFar;
     private double _sceneStart, _previous;
+    // The pointer's world point as the lines written so far leave it (NaN: not known).
     private Vector2 _lastWorld = new(float.NaN), _pressScreen;
     private SceneObject? _pressTarget;
     private string? _pressName;
@@ -45,7 +46,7 @@ public sealed class InputRecorder : IDisposable
         if (!_started && name != _firstScene) return;
         _started = true;
         // A press that spans the change can no longer be a tap: what it did so far is written as it was.
-        Flush(tap: null);
+        Flush();
         _pressTarget = null;
         _pressName = null;
         _sceneStart = now;
@@ -83,7 +84,6 @@ public sealed class InputRecorder : IDisposable
             if (Vector2.DistanceSquared(frame.PointerPosition, _pressScreen) > DragThresholdSquared()) _movedFar = true;
         }
         else if (!frame.PointerHeld && _wasHeld && _pressed) Release(t, world, frame.PointerPosition);
-        else if (!frame.PointerHeld) _lastWorld = world;
         _wasHeld = frame.PointerHeld;
         _previous = t;
     }
@@ -126,17 +126,17 @@ public sealed class InputRecorder : IDisposable
         _pressed = false;
         _pressTarget = null;
         _pressName = null;
-        Flush(tap);
-        _lastWorld = world;
+        Flush();
+        // A tap plays back on its control's centre, not where this one let go: the next wheel says where it is.
+        _lastWorld = tap is null ? world : new Vector2(float.NaN);
     }
 
-    private void Flush(string? tap)
+    private void Flush()
     {
         _buffering = false;
         // While the pointer was held, lines waited so that a tap written at its release keeps the file in time order.
         foreach (var e in _hold.OrderBy(static e => e.Time)) _output.WriteLine(e.Format());
         _hold.Clear();
-        if (tap is not null) _output.Flush();
     }
 
     private void MoveTo(double t, Vector2 world)
@@ -175,7 +175,7 @@ public sealed class InputRecorder : IDisposable
 
     public void Dispose()
     {
-        Flush(tap: null);
+        Flush();
         _output.Dispose();
     }
 }

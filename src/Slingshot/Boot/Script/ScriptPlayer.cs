@@ -22,7 +22,7 @@ public sealed class ScriptPlayer
     private readonly List<Key> _keysDown = new();
     private readonly List<Key> _keysUp = new();
     private bool _held, _releaseNext, _atWorld;
-    private Vector2 _world2, _screen = new(-1f, -1f);
+    private Vector2 _worldPoint, _screen = new(-1f, -1f);
     private float _wheel;
 
     public ScriptPlayer(InputScript script, World world)
@@ -93,12 +93,12 @@ public sealed class ScriptPlayer
             case ScriptVerb.TapCard:
                 if (!ScriptTargets.TryCard(e.Slot, out var card)) return Fail(e, $"no active card slot {e.Slot}");
                 if (!OnScreen(card)) return Fail(e, $"card slot {e.Slot} is off screen");
-                PressAt(card, release: true);
+                PressAt(card);
                 break;
             case ScriptVerb.TapControl:
                 if (!ScriptTargets.TryControl(e.Name, out var control)) return Fail(e, $"no active control \"{e.Name}\"");
                 if (!OnScreen(control)) return Fail(e, $"control \"{e.Name}\" is off screen");
-                PressAt(control, release: true);
+                PressAt(control);
                 break;
             case ScriptVerb.TapWorld:
                 PointAt(e.Point);
@@ -139,18 +139,18 @@ public sealed class ScriptPlayer
     /// <summary>A player can only tap what shows: a control slid out of view (a hidden button, the cards during a pull) is out of reach.</summary>
     private static bool OnScreen(Vector2 p) => p.X >= 0f && p.Y >= 0f && p.X < Screen.Width && p.Y < Screen.Height;
 
-    private void PressAt(Vector2 screen, bool release)
+    /// <summary>A tap of a control: pressed this frame on its screen point, released on the next.</summary>
+    private void PressAt(Vector2 screen)
     {
         _atWorld = false;
         _screen = screen;
-        _held = true;
-        _releaseNext = release;
+        _held = _releaseNext = true;
     }
 
     private void PointAt(Vector2 world)
     {
         _atWorld = true;
-        _world2 = world;
+        _worldPoint = world;
     }
 
     private bool Fail(ScriptEvent e, string reason)
@@ -163,7 +163,7 @@ public sealed class ScriptPlayer
     private void Write(InputFrame frame)
     {
         frame.PointerHeld = _held;
-        frame.PointerPosition = _atWorld ? ScriptCamera.WorldToScreen(_world2) : _screen;
+        frame.PointerPosition = _atWorld ? ScriptCamera.WorldToScreen(_worldPoint) : _screen;
         frame.TouchCount = 0;
         frame.Wheel = _wheel;
         for (int i = 0; i < _keysDown.Count; i++)
