@@ -93,6 +93,12 @@ public static class ArtNames
     /// <summary>The slingshot's Y frame, pivoted at the foot.</summary>
     public static string SlingshotFrame(int skin) => $"slingshot.{Kind(skin, SlingshotSkins)}.frame";
 
+    /// <summary>The frame's stem alone, up to the joint of the fork; same size and pivot as the frame.</summary>
+    public static string SlingshotStem(int skin) => $"slingshot.{Kind(skin, SlingshotSkins)}.stem";
+
+    /// <summary>The back prong alone, from the joint of the fork; same size and pivot as the frame.</summary>
+    public static string SlingshotBack(int skin) => $"slingshot.{Kind(skin, SlingshotSkins)}.back";
+
     /// <summary>The front prong, drawn over the loaded character; same size and pivot as the frame.</summary>
     public static string SlingshotFront(int skin) => $"slingshot.{Kind(skin, SlingshotSkins)}.front";
 
@@ -162,6 +168,8 @@ public static class ArtNames
         for (int s = 0; s < SlingshotSkins; s++)
         {
             yield return SlingshotFrame(s);
+            yield return SlingshotStem(s);
+            yield return SlingshotBack(s);
             yield return SlingshotFront(s);
             yield return SlingshotPouch(s);
             yield return SlingshotBand(s);

@@ -3,8 +3,9 @@ using SkiaSharp;
 namespace Slingshot.Art;
 
 /// <summary>
-/// Slingshot skins at 128 px per unit: a Y frame 1.375 × 2.5 units pivoted at its foot, the front prong on its own
-/// (same size and pivot, drawn over the loaded character), the pouch, one unit of band and a menu picture.
+/// Slingshot skins at 128 px per unit: a Y frame 1.375 × 2.5 units pivoted at its foot, and the same frame in three
+/// pieces of that size and pivot (the stem, the back prong, the front prong drawn over the loaded character) so the
+/// fork can lean at its joint; the pouch, one unit of band and a menu picture.
 /// </summary>
 internal static class SlingshotArt
 {
@@ -30,8 +31,10 @@ internal static class SlingshotArt
         for (int i = 0; i < ArtNames.SlingshotSkins; i++)
         {
             var skin = Skins[i];
-            sheet.Add(ArtNames.SlingshotFrame(i), Width, Height, Width / 2f, Height - 4, Ppu, (c, _) => Frame(c, skin, back: true, front: true));
-            sheet.Add(ArtNames.SlingshotFront(i), Width, Height, Width / 2f, Height - 4, Ppu, (c, _) => Frame(c, skin, back: false, front: true));
+            sheet.Add(ArtNames.SlingshotFrame(i), Width, Height, Width / 2f, Height - 4, Ppu, (c, _) => Frame(c, skin, stem: true, back: true, front: true));
+            sheet.Add(ArtNames.SlingshotStem(i), Width, Height, Width / 2f, Height - 4, Ppu, (c, _) => Frame(c, skin, stem: true, back: false, front: false));
+            sheet.Add(ArtNames.SlingshotBack(i), Width, Height, Width / 2f, Height - 4, Ppu, (c, _) => Frame(c, skin, stem: false, back: true, front: false));
+            sheet.Add(ArtNames.SlingshotFront(i), Width, Height, Width / 2f, Height - 4, Ppu, (c, _) => Frame(c, skin, stem: false, back: false, front: true));
             sheet.Add(ArtNames.SlingshotPouch(i), 64, 44, Ppu, (c, s) => Pouch(c, s, skin));
             sheet.Add(ArtNames.SlingshotBand(i), 128, 20, 0, 10, Ppu, (c, s) => Band(c, s, skin));
             // Menus show it up to about 260 units tall, so it is drawn at that size.
@@ -43,20 +46,29 @@ internal static class SlingshotArt
     {
         float side = left ? -1f : 1f;
         var p = new SKPath();
-        p.MoveTo(88, 200);
+        p.MoveTo(88, JointY + 2f);
         p.CubicTo(88 + side * 8, 160, 88 + side * 46, 150, 88 + side * 48, 44);
         return p;
     }
 
-    private static void Frame(SKCanvas c, Skin skin, bool back, bool front)
+    /// <summary>Height in pixels of the fork's joint, where the prongs leave the stem.</summary>
+    public const float JointY = 198f;
+
+    /// <summary>The joint's height above the foot, world units.</summary>
+    public const float JointHeight = (Height - 4 - JointY) / Ppu;
+
+    private static void Frame(SKCanvas c, Skin skin, bool stem, bool back, bool front)
     {
-        if (back)
+        if (stem)
         {
             Ink.Shadow(c, 88, 312, 56, 8);
-            using var stem = new SKPath();
-            stem.MoveTo(88, 314);
-            stem.LineTo(88, 196);
-            Limb(c, stem, skin, 34f);
+            using var path = new SKPath();
+            path.MoveTo(88, 314);
+            path.LineTo(88, JointY - 2f);
+            Limb(c, path, skin, 34f);
+        }
+        if (back)
+        {
             using var right = Arm(left: false);
             Limb(c, right, skin, 28f);
         }
@@ -167,10 +179,10 @@ internal static class SlingshotArt
         c.Translate(s.Width / 2, 12);
         c.Scale(0.74f);
         c.Translate(-Width / 2f, 0);
-        Frame(c, skin, back: true, front: false);
+        Frame(c, skin, stem: true, back: true, front: false);
         using (var rest = Ink.Stroke(Ink.Line(skin.Band), 18f)) c.DrawLine(40, 48, 136, 48, rest);
         using (var rest = Ink.Stroke(skin.Band, 11f)) c.DrawLine(40, 48, 136, 48, rest);
-        Frame(c, skin, back: false, front: true);
+        Frame(c, skin, stem: false, back: false, front: true);
         c.Restore();
     }
 }

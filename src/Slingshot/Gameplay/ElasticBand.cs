@@ -16,6 +16,9 @@ public sealed class ElasticBand : Component
     /// <summary>The pouch the band pulls on.</summary>
     public Transform _end = null!;
 
+    /// <summary>Where on the pouch the band holds, in the pouch's local units (behind the loaded character).</summary>
+    public Vector3 _endOffset;
+
     /// <summary>World length of the band picture at scale 1.</summary>
     public float _length = 1f;
 
@@ -25,7 +28,8 @@ public sealed class ElasticBand : Component
     public void Lay()
     {
         var parent = Transform.Parent;
-        var to = parent is null ? _end.Position : parent.InverseTransformPoint(_end.Position);
+        var end = _end.TransformPoint(_endOffset);
+        var to = parent is null ? end : parent.InverseTransformPoint(end);
         var d = to - _anchor;
         Transform.LocalPosition = _anchor;
         Transform.LocalEulerAngles = new Vector3(0f, 0f, MathF.Atan2(d.Y, d.X) * Angles.RadToDeg);

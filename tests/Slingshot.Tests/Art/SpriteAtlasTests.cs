@@ -80,7 +80,11 @@ public class SpriteAtlasTests
             for (int e = 0; e < ArtNames.EnemyEyePictures; e++)
                 AssertSameFrame(Atlas.Get(ArtNames.EnemyBody(k)), Atlas.Get(ArtNames.EnemyEyes(k, e)));
         for (int s = 0; s < ArtNames.SlingshotSkins; s++)
+        {
+            AssertSameFrame(Atlas.Get(ArtNames.SlingshotFrame(s)), Atlas.Get(ArtNames.SlingshotStem(s)));
+            AssertSameFrame(Atlas.Get(ArtNames.SlingshotFrame(s)), Atlas.Get(ArtNames.SlingshotBack(s)));
             AssertSameFrame(Atlas.Get(ArtNames.SlingshotFrame(s)), Atlas.Get(ArtNames.SlingshotFront(s)));
+        }
     }
 
     [Theory]

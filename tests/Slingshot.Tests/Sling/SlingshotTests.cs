@@ -23,6 +23,7 @@ public class SlingshotTests
         var sling = new SlingDriver(run);
         var character = sling.Load(0);
         int launches = sling.Pool.Count;
+        var home = sling.Cuero.Transform.LocalPosition;
         sling.Press();
         sling.Hold(new Vector2(dx, dy));
 
@@ -49,8 +50,10 @@ public class SlingshotTests
         Assert.True(Vector2.Distance(direction * force, character.Rb.Velocity) < 0.6f, $"left at {character.Rb.Velocity}");
         Assert.Equal(Cuero.ForceMaxRest, Cuero.ForceMax);
 
+        // Home in the head, which wobbles on.
         run.StepTo(t0, 0.2);
-        Assert.True(Vector2.Distance(sling.Rest, sling.PouchPosition) < 1e-3f, "the pouch is home after 0.15 s");
+        Assert.True(Vector3.Distance(home, sling.Cuero.Transform.LocalPosition) < 1e-3f, "the pouch is home after 0.15 s");
+        Assert.NotEqual(0f, sling.Cuero._rotationHonda.LocalEulerAngles.Z);
         Assert.False(Honda.isPickable);
     }
 
@@ -61,6 +64,7 @@ public class SlingshotTests
         var sling = new SlingDriver(run);
         var character = sling.Load(0);
         int launches = sling.Pool.Count;
+        var home = sling.Cuero.Transform.LocalPosition;
         sling.Press();
         sling.Hold(new Vector2(-1.4f, 0f));
         // Pulled behind the head, it leans back by the squared stretch read as degrees.
@@ -75,11 +79,12 @@ public class SlingshotTests
         Assert.False(Honda.usingHonda);
 
         run.StepTo(t0, 0.17);
-        Assert.True(Vector2.Distance(sling.Rest, sling.PouchPosition) < 1e-3f, "the pouch is home after 0.15 s");
+        Assert.True(Vector3.Distance(home, sling.Cuero.Transform.LocalPosition) < 1e-3f, "the pouch is home after 0.15 s");
         Assert.True(Honda.isPickable);
         Assert.True(sling.Cuero._rotationHonda.LocalEulerAngles.Z > 0.05f, "the head is still on its way back");
         run.StepTo(t0, 0.27);
         Assert.Equal(0f, sling.Cuero._rotationHonda.LocalEulerAngles.Z, 3);
+        Assert.True(Vector2.Distance(sling.Rest, sling.PouchPosition) < 1e-3f, "the pouch rests on the rest point");
 
         // Still loaded and pickable: the next pull launches.
         sling.Press();

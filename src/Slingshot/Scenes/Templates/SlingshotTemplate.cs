@@ -9,7 +9,10 @@ using Slingshot.Gameplay;
 
 namespace Slingshot.Scenes.Templates;
 
-/// <summary>The slingshot of one skin: frame, rotating head with the rest point, pouch, elastics and the respawn point.</summary>
+/// <summary>
+/// The slingshot of one skin: the stem and the rest point on the foot, the head (both prongs, elastics and pouch)
+/// turning at the fork's joint, and the respawn point in the pouch.
+/// </summary>
 public static class SlingshotTemplate
 {
     /// <summary>Height of the fork above the foot, where the sling rests.</summary>
@@ -18,34 +21,47 @@ public static class SlingshotTemplate
     /// <summary>Prong tips relative to the fork.</summary>
     public static readonly Vector3 LeftProng = new(-0.42f, 0.12f, 0f), RightProng = new(0.42f, 0.12f, 0f);
 
+    /// <summary>How far behind the loaded character's centre the pouch holds it.</summary>
+    private const float PouchBehind = 0.42f;
+
+    /// <summary>The joint where the prongs leave the stem: the head leans about it, so the prongs stay on the stem.</summary>
+    public static readonly Vector3 Joint = new(0f, SlingshotArt.JointHeight, 0f);
+
     public static Template Create(SpriteAtlas atlas, int skin, AudioClip stretch) => new($"Honda {skin}", root =>
     {
         var honda = root.AddComponent<Honda>();
-        Bursts.Sprite(root, "Frame", atlas.Get(ArtNames.SlingshotFrame(skin)), LevelTemplates.OrderCharacter - 2);
+        Bursts.Sprite(root, "Stem", atlas.Get(ArtNames.SlingshotStem(skin)), LevelTemplates.OrderCharacter - 2);
 
-        var head = Child(root.Transform, "RotationHonda", Fork);
-        var center = Child(head, "CenterPos", Vector3.Zero);
+        var head = Child(root.Transform, "RotationHonda", Joint);
+        var fork = Fork - Joint;
+        // The rest point stays put while the head leans, so a pull is measured from where the sling rests.
+        var center = Child(root.Transform, "CenterPos", Fork);
+        Bursts.Sprite(head.SceneObject, "Back", atlas.Get(ArtNames.SlingshotBack(skin)), LevelTemplates.OrderCharacter - 2).Transform.LocalPosition = -Joint;
         var band = atlas.Get(ArtNames.SlingshotBand(skin));
-        var elasticStatic = Band(head.SceneObject, "ElasticStatic", band, LeftProng, RightProng, LevelTemplates.OrderCharacter - 1);
-        var elasticLeft = Band(head.SceneObject, "ElasticLeft", band, LeftProng, Vector3.Zero, LevelTemplates.OrderCharacter - 1);
-        var elasticRight = Band(head.SceneObject, "ElasticRight", band, RightProng, Vector3.Zero, LevelTemplates.OrderCharacter + 3);
-        Bursts.Sprite(head.SceneObject, "Front", atlas.Get(ArtNames.SlingshotFront(skin)), LevelTemplates.OrderCharacter + 4).Transform.LocalPosition = -Fork;
+        var elasticStatic = Band(head.SceneObject, "ElasticStatic", band, fork + LeftProng, fork + RightProng, LevelTemplates.OrderCharacter - 1);
+        var elasticLeft = Band(head.SceneObject, "ElasticLeft", band, fork + LeftProng, fork, LevelTemplates.OrderCharacter - 1);
+        var elasticRight = Band(head.SceneObject, "ElasticRight", band, fork + RightProng, fork, LevelTemplates.OrderCharacter + 3);
+        Bursts.Sprite(head.SceneObject, "Front", atlas.Get(ArtNames.SlingshotFront(skin)), LevelTemplates.OrderCharacter + 4).Transform.LocalPosition = -Joint;
 
         var pouch = new SceneObject("Cuero") { Layer = GameLayers.Slingshot };
         pouch.Transform.SetParent(head, worldPositionStays: false);
+        pouch.Transform.LocalPosition = fork;
         var cuero = pouch.AddComponent<Cuero>();
         var press = pouch.AddComponent<CircleCollider>();
         press.IsTrigger = true;
         press.Radius = 0.9f;
         cuero._rotationHonda = head;
         cuero._centerPos = center;
-        cuero._spritePouch = Bursts.Sprite(pouch, "Pouch", atlas.Get(ArtNames.SlingshotPouch(skin)), LevelTemplates.OrderCharacter + 2);
+        // The pouch cups the character from behind; the bands hold on to its back.
+        cuero._spritePouch = Bursts.Sprite(pouch, "Pouch", atlas.Get(ArtNames.SlingshotPouch(skin)), LevelTemplates.OrderCharacter - 1);
+        cuero._spritePouch.Transform.LocalPosition = new Vector3(-PouchBehind, 0f, 0f);
+        cuero._spritePouch.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         cuero._elasticStatic = elasticStatic;
         cuero._elasticLeft = elasticLeft;
         cuero._elasticRight = elasticRight;
         cuero._pressCollider = press;
-        Follow(elasticLeft, LeftProng, pouch.Transform, band);
-        Follow(elasticRight, RightProng, pouch.Transform, band);
+        Follow(elasticLeft, fork + LeftProng, pouch.Transform, band);
+        Follow(elasticRight, fork + RightProng, pouch.Transform, band);
         var line = new SceneObject("PredictionLine");
         line.Transform.SetParent(root.Transform, worldPositionStays: false);
         cuero._lineRenderer = line.AddComponent<LineRenderer>();
@@ -67,6 +83,7 @@ public static class SlingshotTemplate
         var elastic = band.AddComponent<ElasticBand>();
         elastic._anchor = prong;
         elastic._end = pouch;
+        elastic._endOffset = new Vector3(-PouchBehind - 0.08f, 0f, 0f);
         elastic._length = picture.WorldSize.X;
     }
 
