@@ -92,7 +92,9 @@ public sealed partial class CameraController : Component
         _getFieldOfView = () => mainCamera.FieldOfView;
         _setFieldOfView = v => mainCamera.FieldOfView = v;
         _getTimeScale = () => Time.TimeScale;
-        _setTimeScale = v => Time.TimeScale = v;
+        // A tween writes its value on every update, even one of no game time: without this guard a slow motion
+        // under way would wake a game that the pause menu froze.
+        _setTimeScale = v => { if (Time.TimeScale != 0f) Time.TimeScale = v; };
         _onFramed = OnFramed;
 
         _aspect = mainCamera.Aspect;
@@ -150,7 +152,10 @@ public sealed partial class CameraController : Component
     /// <summary>Shakes the view for 0.7 s from the start of the shake (explosions).</summary>
     public void Shake() => _tweenShake.Restart();
 
-    /// <summary>Dips the time scale to 0.5 and back over 0.4 s of game time, from 1 even mid-dip, with the effects' pitch in step.</summary>
+    /// <summary>
+    /// Dips the time scale to 0.5 and back over 0.4 s of game time, from 1 even mid-dip, with the effects' pitch in
+    /// step. A frozen game (time scale 0) stays frozen; the dip goes on once it runs again.
+    /// </summary>
     public void EffectTime()
     {
         _tweenTime.Restart();

@@ -61,6 +61,29 @@ public sealed class CameraEffectsTests
         Assert.Equal(1f, Time.TimeScale);
     }
 
+    [Fact]
+    public void A_game_frozen_during_a_slow_motion_stays_frozen_and_the_dip_goes_on_when_it_runs_again()
+    {
+        using var run = new CameraRun();
+        run.Camera.EffectTime();
+        run.Wait(0.1);
+        float scale = Time.TimeScale;
+        Assert.InRange(scale, 0.7f, 0.8f);
+
+        Time.TimeScale = 0f; // the pause menu
+        run.Run.Host.Step(30);
+        Assert.Equal(0f, Time.TimeScale);
+        run.Camera.EffectTime(); // an explosion's effect asked for while frozen
+        run.Run.Host.Step(30);
+        Assert.Equal(0f, Time.TimeScale);
+
+        Time.TimeScale = 1f; // resume
+        run.Run.Host.Step();
+        Assert.True(Time.TimeScale < 1f, "the dip goes on");
+        run.Wait(1);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
     /// <summary>
     /// Steps frame by frame through 0.45 s of game time from <paramref name="t0"/>, checking that the effects'
     /// pitch moves in step with the time scale, and returns the lowest time scale, the game time it was seen at

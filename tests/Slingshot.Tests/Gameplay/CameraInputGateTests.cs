@@ -54,6 +54,12 @@ public sealed class CameraInputGateTests
         var target = new SceneObject("Flying").Transform;
         target.Position = new Vector3(-10f, 0f, 0f);
 
+        // A zoom asked for off the control: 104° is wanted, the view still at 108° - 100°/s × 1/60 s.
+        run.Run.Host.Input.PointerMove(CameraRun.Pixels(0.5f, 0.3f));
+        run.Wheel(2f);
+        Assert.Equal(104f, run.Camera.ZoomTarget, Tolerance);
+        Assert.True(run.FieldOfView > 106f);
+
         run.Run.Host.Input.PointerDown(centre);
         run.Run.Host.Step();
         Assert.True(CameraController.PointerOverInterface());
@@ -63,7 +69,8 @@ public sealed class CameraInputGateTests
         run.Run.Host.Step();
         run.Wheel(3f);
         run.Pinch(200f, 900f);
-        Assert.Equal(108f, run.Camera.ZoomTarget, Tolerance);
+        Assert.Equal(104f, run.Camera.ZoomTarget, Tolerance);
+        Assert.Equal(104f, run.FieldOfView, Tolerance);
         Assert.True(run.Camera.enableMove);
         run.Wait(0.1);
         Assert.True(run.X < -1f, $"the follow went on: x = {run.X}");
