@@ -27,6 +27,8 @@ public sealed class MenuBackdrop : Component
         float distance = -_camera.Transform.Position.Z;
         float halfHeight = MathF.Min(_halfExtent.Y, _halfExtent.X / MathF.Max(_camera.Aspect, 0.01f));
         _camera.FieldOfView = 2f * MathF.Atan(halfHeight / distance) * Engine.Mathematics.Angles.RadToDeg;
-        _grass.LocalPosition = new Vector3(0f, _camera.Transform.Position.Y - halfHeight - 0.15f, 0f);
+        // The pieces stand nearer the camera than the picture (z −1), where the view is that much smaller.
+        float depth = (_grass.ChildCount > 0 ? _grass.GetChild(0).Position.Z : _grass.Position.Z) - _camera.Transform.Position.Z;
+        _grass.LocalPosition = new Vector3(0f, _camera.Transform.Position.Y - halfHeight * depth / distance - 0.1f, 0f);
     }
 }

@@ -10,7 +10,8 @@ namespace Slingshot.Scenes;
 /// <summary>The menu's backdrop: the camera and the map environment (background, front grass, weather) the map select switches.</summary>
 public static class MenuScenery
 {
-    private const int GrassPieces = 8;
+    private const int GrassPieces = 6;
+    private const float GrassScale = 1.8f;
 
     public static Levels.Environment Build(GameAssets assets)
     {
@@ -31,7 +32,12 @@ public static class MenuScenery
         var grass = new SceneObject("Grass");
         grass.Transform.SetParent(root.Transform, worldPositionStays: false);
         environment._grassSprite = new SpriteRenderer[GrassPieces];
-        for (int i = 0; i < GrassPieces; i++) environment._grassSprite[i] = Bursts.Sprite(grass, $"Grass {i}", null, 40);
+        for (int i = 0; i < GrassPieces; i++)
+        {
+            // The view is narrower than a level's, so the strip is drawn larger to keep its weight on screen.
+            environment._grassSprite[i] = Bursts.Sprite(grass, $"Grass {i}", null, 40);
+            environment._grassSprite[i].Transform.LocalScale = new Vector3(GrassScale, GrassScale, 1f);
+        }
 
         environment._particleSystems =
         [
