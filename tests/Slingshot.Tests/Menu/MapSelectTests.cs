@@ -205,4 +205,30 @@ public sealed class MapSelectTests
         Assert.Equal(SceneIndex.Start, run.Host.World.Scenes.ActiveScene.BuildIndex);
         Assert.Equal([1, 0, 1, 9, 8], run.UiCues());
     }
+
+    [Fact]
+    public void Back_from_a_level_the_map_select_is_built_afresh_and_its_buttons_work()
+    {
+        using var run = new MenuRun(Scores(50000, 50000));
+        run.Tap("ButtonMaps");
+        run.Tap("ButtonMap1");
+        run.Tap("ButtonLevel1");
+        run.StepUntilIdle();
+        Assert.Equal(SceneIndex.Level, run.Host.World.Scenes.ActiveScene.BuildIndex);
+        run.Host.StepSeconds(2f);
+        run.Key(Key.Escape);
+        run.StepUntilIdle();
+        Assert.Equal(SceneIndex.Menu, run.Host.World.Scenes.ActiveScene.BuildIndex);
+        run.Host.StepSeconds(1.1f);
+
+        run.Tap("ButtonMaps");
+        var maps = run.Assets.MapsLevels.ButtonsMaps;
+        Assert.True(maps.Buttons[1].SceneObject.ActiveInHierarchy);
+        run.Host.StepSeconds(0.5f);
+        Assert.True(maps.Buttons[0].imageUIEnemy.Transform.LocalScale.X < 1f);
+        run.ClearTrace();
+        run.Tap("ButtonMap2");
+        Assert.Equal(["map select=1"], run.Traced("map select"));
+        Assert.Equal("1", maps._buttonsLevels.Buttons[0].textLevel.Text);
+    }
 }
