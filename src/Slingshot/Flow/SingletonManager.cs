@@ -6,7 +6,7 @@ namespace Slingshot.Flow;
 
 /// <summary>
 /// The start-up, on the start scene: once per run it loads the main record, applies the settings, starts the
-/// audio manager and creates the three run-wide objects (save holder, rewarded ads, transition).
+/// audio manager at the stored volumes and creates the three run-wide objects (save holder, rewarded ads, transition).
 /// </summary>
 public sealed class SingletonManager : Component
 {
@@ -30,6 +30,7 @@ public sealed class SingletonManager : Component
         _dataMain.LoadData();
         _settingSo.Init();
         _audioManager.Init();
+        VolumeSetting.ApplyStored(_audioManager.AudioMixer);
         // The ads set themselves up before the boot loading starts, and the audio is ready for its first cue.
         _persistentDataSingleton.Clone();
         _ads.Clone();

@@ -1,0 +1,56 @@
+using Slingshot.Core;
+using Slingshot.Engine.Input;
+using Slingshot.Engine.Objects;
+using Slingshot.Engine.UI;
+
+namespace Slingshot.Menu;
+
+/// <summary>Creates the options panel once in the menu scene and swaps it with the main menu and the coins display.</summary>
+public sealed class MenuUIOptionsListener : Component
+{
+    /// <summary>The object the panel is created under; shown while the options are open.</summary>
+    public UiRect _parent = null!;
+    public SceneObject _menuMain = null!;
+    public SceneObject _shop = null!;
+    public Template _prefap = null!;
+    public Button _buttonOptions = null!;
+
+    private MenuUIOptions? _menuUIOptions;
+
+    /// <summary>The created panel; null until the listener's first frame.</summary>
+    public MenuUIOptions? MenuUIOptions => _menuUIOptions;
+
+    protected override void OnFirstFrame()
+    {
+        _menuUIOptions = _prefap.Clone<MenuUIOptions>(_parent);
+        _menuUIOptions.Init(Exit);
+        _buttonOptions.OnClick.AddListener(Open);
+    }
+
+    protected override void AfterUpdate()
+    {
+        // After the frame hooks, so that the menu's own Esc (back to the start scene) has passed while the options were open.
+        if (_parent.SceneObject.ActiveSelf && Input.GetKeyDown(Key.Escape) && TransitionScenes.intance is { } t && t.UiInput.SceneObject.ActiveInHierarchy)
+            Exit();
+    }
+
+    /// <summary>Shows the options (true) and hides the main menu and the coins display, or the other way round.</summary>
+    public void MenusEnable(bool enable)
+    {
+        _parent.SceneObject.SetActive(enable);
+        _menuMain.SetActive(!enable);
+        _shop.SetActive(!enable);
+    }
+
+    private void Open()
+    {
+        MenusEnable(true);
+        AudioManager.instance?.AudiosUI(0, 0, false, 1f, 1f);
+    }
+
+    private void Exit()
+    {
+        MenusEnable(false);
+        AudioManager.instance?.AudiosUI(0, 1, false, 1f, 1f);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Slingshot.Art;
+using Slingshot.Core;
+using Slingshot.Engine.Mathematics;
+using Slingshot.Engine.Objects;
+using Slingshot.Engine.Rendering;
+using Slingshot.Engine.UI;
+using Slingshot.Menu;
+using Slingshot.Services.Ads;
+
+namespace Slingshot.Scenes;
+
+/// <summary>
+/// The options panel's template: the volume rows, the frame-rate choices, the sponsor-break choice, the terms and
+/// privacy buttons and the close button, on a card over a shade.
+/// </summary>
+public static class OptionsTemplate
+{
+    /// <summary>Captions of the frame-rate choices, in the order of <see cref="Const.TargetFrameRate"/>.</summary>
+    private static readonly string[] FrameCaptions = ["30 fps", "60 fps", "Max"];
+
+    private static readonly Vector2 CardSize = new(1280f, 860f);
+    private const float ContentWidth = 1120f, ChoiceWidth = 250f, ChoiceStep = 280f, ChoiceHeight = 96f;
+
+    /// <summary>Left edge of the controls right of the row captions (where the volume sliders start), from the card's centre.</summary>
+    private const float ControlsLeft = -ContentWidth * 0.5f + VolumeBlock.CaptionsWidth;
+
+    public static Template Create(SpriteAtlas atlas, AudioManager audio) => Template.WithRoot<UiRect>("MenuUIOptions", root =>
+    {
+        var rect = (UiRect)root.Transform;
+        rect.Stretch();
+        var (card, close) = MenuCard.Build(rect, atlas, "Options", "ButtonOptionsExit", new Vector2(0f, -30f), CardSize);
+
+        var options = root.AddComponent<MenuUIOptions>();
+        options._menuUIOptionsSound = VolumeBlock.Build(card, atlas, audio, new Vector2(0f, 235f), ContentWidth);
+        options._buttonExit = close;
+
+        var frames = new MenuUIOptionsFrames { _togglesButtons = new Button[FrameCaptions.Length], _checkToggles = new SceneObject[FrameCaptions.Length] };
+        Caption(card, "Frame rate", 40f);
+        for (int i = 0; i < FrameCaptions.Length; i++)
+        {
+            string value = Const.TargetFrameRate[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
+            (frames._togglesButtons[i], frames._checkToggles[i]) = Choice(card, atlas, "ButtonFrames" + value, "blue", FrameCaptions[i], i, 40f);
+        }
+        options._menuUIOptionsFrames = frames;
+
+        Caption(card, "Sponsor breaks", -120f);
+        var consent = root.AddComponent<MenuUIOptionsConsent>();
+        (consent._buttonAccept, consent._checkAccept) = Choice(card, atlas, "ButtonSponsorAllow", "green", "Allow", 0, -120f);
+        (consent._buttonDecline, consent._checkDecline) = Choice(card, atlas, "ButtonSponsorDecline", "orange", "Decline", 1, -120f);
+
+        options._menuUIOptionsTerms = new MenuUIOptionsTerms
+        {
+            _buttonTermsService = TextButton.Build(card, atlas, "ButtonTermsService", "blue", "Terms of service", new Vector2(-280f, -310f), new Vector2(500f, 100f)),
+            _buttonPrivacyPolicy = TextButton.Build(card, atlas, "ButtonPrivacyPolicy", "blue", "Privacy policy", new Vector2(280f, -310f), new Vector2(500f, 100f)),
+        };
+    });
+
+    private static void Caption(UiRect card, string text, float y)
+    {
+        var label = UiFactory.CreateLabel(text.Replace(' ', '-') + "-caption", card, text, 40f, TextAnchor.MiddleLeft, Palette.Ink);
+        label.FontStyle = FontStyle.Bold;
+        label.UiRect.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 0.5f), new Vector2(-ContentWidth * 0.5f, y), new Vector2(VolumeBlock.CaptionsWidth - 16f, ChoiceHeight));
+    }
+
+    /// <summary>A choice button in column <paramref name="column"/> of a row, with its check mark at the top-right corner (hidden).</summary>
+    private static (Button Button, SceneObject Check) Choice(UiRect card, SpriteAtlas atlas, string name, string color, string caption, int column, float y)
+    {
+        var position = new Vector2(ControlsLeft + ChoiceWidth * 0.5f + column * ChoiceStep, y);
+        var button = TextButton.Build(card, atlas, name, color, caption, position, new Vector2(ChoiceWidth, ChoiceHeight));
+        var check = UiFactory.CreateImage("Check", button.Transform, atlas.Get(ArtNames.IconCheck), Color.White, new Vector2(ChoiceWidth * 0.5f - 14f, ChoiceHeight * 0.5f - 8f), new Vector2(72f));
+        check.HitTarget = false;
+        check.SceneObject.SetActive(false);
+        return (button, check.SceneObject);
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Slingshot.Art;
+using Slingshot.Core;
+using Slingshot.Engine.Mathematics;
+using Slingshot.Engine.Objects;
+using Slingshot.Engine.Rendering;
+using Slingshot.Engine.UI;
+using Slingshot.Engine.UI.Layout;
+using Slingshot.Levels;
+using Slingshot.Menu;
+using Slingshot.Save;
+
+namespace Slingshot.Scenes;
+
+/// <summary>
+/// The battle pass's templates: the pass menu (a card with the free row, the level slots on the level line and the
+/// paid row, page arrows, the buy button and the close button), one reward button of each track and one level slot.
+/// </summary>
+public static class PassMenuTemplate
+{
+    private static readonly Vector2 CardSize = new(1760f, 780f);
+    private static readonly Vector2 RewardSize = new(186f, 186f), SlotSize = new(186f, 104f);
+    private const float ColumnGap = 30f, FreeRow = 180f, PaidRow = -174f, GridX = 60f, ArrowX = 610f, LabelX = -680f;
+    private static readonly Color CoverTint = new(0.12f, 0.1f, 0.2f, 0.4f);
+
+    /// <summary>The pass configuration of the run over the content's ladders, with its templates.</summary>
+    public static PassBattleSo Create(PassBattleData data, SpriteAtlas atlas, ContentLibrary library, TextNumbers texts, SaveDataGame game, SaveDataMain main) =>
+        new(data, library, texts)
+        {
+            _prefapMenuUIPassBattle = Menu(atlas, data.AmountIntances, game, main),
+            _prefapButtonPassBattleFree = RewardButton(atlas, "ButtonPassFree", ArtNames.MapButton),
+            _prefapButtonPassBattlePaid = RewardButton(atlas, "ButtonPassPaid", ArtNames.CardFrame(0)),
+            _prefapSlotPassBattle = Slot(atlas),
+        };
+
+    private static Template Menu(SpriteAtlas atlas, int perPage, SaveDataGame game, SaveDataMain main) => Template.WithRoot<UiRect>("MenuUIPassBattle", root =>
+    {
+        var rect = (UiRect)root.Transform;
+        rect.Stretch();
+        var (card, close) = MenuCard.Build(rect, atlas, "Battle Pass", "ButtonPassExit", new Vector2(0f, -80f), CardSize);
+        var menu = root.AddComponent<MenuUIPassBattle>();
+        menu._saveDataGame = game;
+        menu._dataMain = main;
+        menu._buttonExit = close;
+
+        RowLabel(card, atlas, "LabelFree", "blue", null, "Free", FreeRow);
+        RowLabel(card, atlas, "LabelPaid", "orange", ArtNames.IconPass, "Pass", PaidRow);
+
+        float width = perPage * RewardSize.X + (perPage - 1) * ColumnGap;
+        float span = width - RewardSize.X;
+        menu._sliderLevel = UiFactory.CreateSlider("SliderLevelPass", card, new Vector2(GridX, 0f), new Vector2(span, 26f),
+            atlas.Get(ArtNames.BarBack), atlas.Get(ArtNames.BarFill), withHandle: false);
+        menu._sliderLevel.FillRect!.SceneObject.GetComponent<Image>()!.Type = ImageType.Filled;
+
+        menu._parentButtonsPassBattleFree = Row(card, "ButtonsFree", FreeRow, width, RewardSize);
+        menu._parentSlots = Row(card, "Slots", 0f, width, SlotSize);
+        menu._parentButtonsPassBattlePaid = Row(card, "ButtonsPaid", PaidRow, width, RewardSize);
+
+        menu._buttonBack = Arrow(card, atlas, "ButtonPassBack", ArtNames.IconBack, GridX - ArrowX);
+        menu._buttonForward = Arrow(card, atlas, "ButtonPassForward", ArtNames.IconNext, GridX + ArrowX);
+        menu._buttonBuyPassBattle = CaptionButton.Build(card, atlas, "ButtonPassBuy", "green", ArtNames.IconDiamond,
+            $"Unlock the pass: {MenuUIPassBattleListener.PricePassBattle}", new Vector2(640f, 90f), new Vector2(0.5f, 0f));
+        ((UiRect)menu._buttonBuyPassBattle.Transform).AnchoredPosition = new Vector2(GridX, 20f);
+    });
+
+    /// <summary>A container laying out one row of a page, centred at height <paramref name="y"/> of the card.</summary>
+    private static UiRect Row(UiRect card, string name, float y, float width, Vector2 cell)
+    {
+        var row = UiFactory.CreateRect(name, card, new Vector2(GridX, y), new Vector2(width, cell.Y));
+        var grid = row.SceneObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = cell;
+        grid.Spacing = new Vector2(ColumnGap + RewardSize.X - cell.X, 0f);
+        grid.Constraint = GridConstraint.FixedRowCount;
+        grid.ConstraintCount = 1;
+        grid.ChildAlignment = TextAnchor.MiddleCenter;
+        return row;
+    }
+
+    private static void RowLabel(UiRect card, SpriteAtlas atlas, string name, string color, string? icon, string text, float y)
+    {
+        var tag = UiFactory.CreateImage(name, card, atlas.Get(ArtNames.Button(color)), Color.White, new Vector2(LabelX, y), new Vector2(230f, 100f));
+        tag.HitTarget = false;
+        var caption = UiFactory.CreateLabel("Text", tag.Transform, text, 46f);
+        caption.FontStyle = FontStyle.Bold;
+        caption.OutlineColor = Palette.Ink;
+        caption.OutlineWidth = 3f;
+        float shift = icon is null ? 0f : 30f;
+        caption.UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(shift, 3f), Vector2.Zero);
+        if (icon is null) return;
+        var glyph = UiFactory.CreateImage("Icon", tag.Transform, atlas.Get(icon), Color.White, new Vector2(-62f, 8f), new Vector2(76f));
+        glyph.HitTarget = false;
+    }
+
+    private static Button Arrow(UiRect card, SpriteAtlas atlas, string name, string icon, float x)
+    {
+        var button = UiFactory.CreateButton(name, card, atlas.Get(ArtNames.RoundButton("blue")), null, new Vector2(x, 0f), new Vector2(112f));
+        var glyph = UiFactory.CreateImage("Icon", button.Transform, atlas.Get(icon), Color.White, Vector2.Zero, new Vector2(66f));
+        glyph.HitTarget = false;
+        return button;
+    }
+
+    /// <summary>One reward: the track's card, the reward picture and amount, the claimed check and the not-reached cover with a lock.</summary>
+    private static Template RewardButton(SpriteAtlas atlas, string name, string frame) => Template.WithRoot<UiRect>(name, root =>
+    {
+        var rect = (UiRect)root.Transform;
+        rect.SetSize(RewardSize);
+        var background = root.AddComponent<Image>();
+        background.Sprite = atlas.Get(frame);
+        background.Type = background.Sprite.Border != System.Numerics.Vector4.Zero ? ImageType.Sliced : ImageType.Simple;
+        var button = root.AddComponent<Button>();
+        button.TargetGraphic = background;
+
+        var article = UiFactory.CreateImage("Article", rect, null, Color.White, new Vector2(0f, 22f), new Vector2(120f));
+        article.PreserveAspect = true;
+        article.HitTarget = false;
+        var amount = UiFactory.CreateLabel("Amount", rect, "", 44f);
+        amount.FontStyle = FontStyle.Bold;
+        amount.OutlineColor = Palette.Ink;
+        amount.OutlineWidth = 3f;
+        amount.UiRect.Place(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(0f, 56f));
+
+        var block = UiFactory.CreateImage("Block", rect, atlas.Get(ArtNames.PanelInner), CoverTint, Vector2.Zero, Vector2.Zero);
+        block.UiRect.Stretch(6f);
+        block.HitTarget = false;
+        // In the corner, so the reward still shows through the cover.
+        var lockIcon = UiFactory.CreateImage("Lock", block.Transform, atlas.Get(ArtNames.IconLock), Color.White, new Vector2(58f, 58f), new Vector2(70f));
+        lockIcon.HitTarget = false;
+        var check = UiFactory.CreateImage("Check", rect, atlas.Get(ArtNames.IconCheck), Color.White, new Vector2(70f, 70f), new Vector2(86f));
+        check.HitTarget = false;
+
+        var reward = root.AddComponent<ButtonBattlePass>();
+        reward.button = button;
+        reward.articleImage = article;
+        reward.textAmount = amount;
+        reward.check = check.SceneObject;
+        reward.block = block.SceneObject;
+    });
+
+    private static Template Slot(SpriteAtlas atlas) => Template.WithRoot<UiRect>("SlotPassBattle", root =>
+    {
+        var rect = (UiRect)root.Transform;
+        rect.SetSize(SlotSize);
+        var picture = UiFactory.CreateImage("Slot", rect, atlas.Get(ArtNames.PassSlotOff), Color.White, Vector2.Zero, new Vector2(100f));
+        picture.HitTarget = false;
+        var number = UiFactory.CreateLabel("Level", picture.Transform, "", 46f);
+        number.FontStyle = FontStyle.Bold;
+        number.OutlineColor = Palette.Ink;
+        number.OutlineWidth = 3f;
+        number.UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, 3f), Vector2.Zero);
+        var slot = root.AddComponent<SlotPassBattle>();
+        slot.imageSlot = picture;
+        slot.textLevel = number;
+    });
+}
