@@ -1,0 +1,163 @@
+using Slingshot.Core;
+using Slingshot.Engine.Audio;
+using Slingshot.Engine.Input;
+using Slingshot.Engine.Platform;
+using Slingshot.Engine.UI;
+using Slingshot.Menu;
+using Slingshot.Services.Ads;
+using Slingshot.Tests.Startup;
+
+namespace Slingshot.Tests.Menu;
+
+public sealed class OptionsPanelTests
+{
+    private static float Mixer(string parameter) => AudioManager.instance!.AudioMixer.GetFloat(parameter);
+
+    private static (MenuUIOptionsListener Listener, MenuUIOptions Options) Open(StartupRun run)
+    {
+        var listener = run.Find<MenuUIOptionsListener>();
+        run.Click(listener._buttonOptions);
+        run.Host.Step();
+        return (listener, listener.MenuUIOptions!);
+    }
+
+    [Fact]
+    public void With_nothing_stored_the_sliders_stand_at_full_volume_and_the_uncapped_choice_is_checked_and_applied()
+    {
+        using var run = MenuSession.Open();
+        Application.TargetFrameRate = 60;
+        MenuSession.Reopen(run);
+        var (_, options) = Open(run);
+        var sound = options._menuUIOptionsSound;
+        Assert.Equal((1f, 1f), (sound._sliderMusic.Value, sound._sliderSound.Value));
+        Assert.Equal((VolumeSetting.Min, 1f), (sound._sliderMusic.MinValue, sound._sliderMusic.MaxValue));
+        Assert.Equal((0f, 0f), (Mixer(AudioMixer.MusicVolumeParameter), Mixer(AudioMixer.SoundVolumeParameter)));
+        Assert.Same(sound._spriteMusicEnabled, sound._imageMusic.Sprite);
+        Assert.Same(sound._spriteSoundEnabled, sound._imageSound.Sprite);
+        Assert.Equal([false, false, true], options._menuUIOptionsFrames._checkToggles.Select(c => c.ActiveSelf));
+        Assert.Equal(999, Application.TargetFrameRate);
+    }
+
+    [Theory]
+    [InlineData(AudioMixer.MusicVolumeParameter, "music")]
+    [InlineData(AudioMixer.SoundVolumeParameter, "sound")]
+    public void A_slider_at_its_minimum_silences_its_group_at_minus_100_dB_with_the_disabled_icon(string parameter, string name)
+    {
+        using var run = MenuSession.Open();
+        var (_, options) = Open(run);
+        var block = options._menuUIOptionsSound;
+        bool music = name == "music";
+        var slider = music ? block._sliderMusic : block._sliderSound;
+        var icon = music ? block._imageMusic : block._imageSound;
+
+        slider.Value = 0f;
+        Assert.Equal(VolumeSetting.Min, slider.Value);
+        Assert.Equal(-100f, Mixer(parameter), 0.001f);
+        Assert.Same(music ? block._spriteMusicDisabled : block._spriteSoundDisabled, icon.Sprite);
+        Assert.Equal(VolumeSetting.Min, Preferences.GetFloat(parameter));
+
+        slider.Value = 0.5f;
+        Assert.Equal(20f * MathF.Log10(0.5f), Mixer(parameter), 0.001f);
+        Assert.Same(music ? block._spriteMusicEnabled : block._spriteSoundEnabled, icon.Sprite);
+        Assert.Equal(1, run.TraceCount($"option {name}=0.50"));
+        Assert.Equal(0.5f, Preferences.GetFloat(parameter));
+    }
+
+    [Fact]
+    public void Stored_volumes_reach_the_mixer_when_the_run_starts_and_the_sliders_when_the_menu_opens()
+    {
+        using var run = new StartupRun();
+        Preferences.SetFloat(Const.MUSIC_VOL, VolumeSetting.Min);
+        Preferences.SetFloat(Const.SOUND_VOL, 0.1f);
+        run.Boot();
+        Assert.Equal(-100f, Mixer(AudioMixer.MusicVolumeParameter), 0.001f);
+        Assert.Equal(-20f, Mixer(AudioMixer.SoundVolumeParameter), 0.001f);
+
+        run.Click(run.Find<ButtonSelect>()._button);
+        run.StepUntilIdle();
+        var sound = run.Find<MenuUIOptions>()._menuUIOptionsSound;
+        Assert.Equal((VolumeSetting.Min, 0.1f), (sound._sliderMusic.Value, sound._sliderSound.Value));
+        Assert.Same(sound._spriteMusicDisabled, sound._imageMusic.Sprite);
+    }
+
+    [Theory]
+    [InlineData("ButtonFrames30", 0, 30)]
+    [InlineData("ButtonFrames60", 1, 60)]
+    [InlineData("ButtonFrames999", 2, 999)]
+    public void A_frame_rate_choice_is_applied_stored_and_applied_again_at_the_next_start_of_the_menu(string button, int choice, int fps)
+    {
+        using var run = MenuSession.Open();
+        var (listener, options) = Open(run);
+        run.Click(MenuSession.Named<Button>(run, button));
+        Assert.Equal(fps, Application.TargetFrameRate);
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i == choice), options._menuUIOptionsFrames._checkToggles.Select(c => c.ActiveSelf));
+        Assert.Equal(1, run.TraceCount($"option frames={fps}"));
+        Assert.Equal(0, run.UiCues()[^1]);
+
+        run.Click(listener.MenuUIOptions!._buttonExit);
+        Application.TargetFrameRate = 45;
+        Preferences.Reload();
+        MenuSession.Reopen(run);
+        Assert.Equal(fps, Application.TargetFrameRate);
+        Assert.True(run.Find<MenuUIOptions>()._menuUIOptionsFrames._checkToggles[choice].ActiveSelf);
+    }
+
+    [Fact]
+    public void A_stored_choice_out_of_range_falls_back_to_the_uncapped_one()
+    {
+        using var run = MenuSession.Open(_ => Preferences.SetInt(Const.TOOGLE_FRAME_RATE, 7));
+        Assert.Equal(999, Application.TargetFrameRate);
+    }
+
+    [Fact]
+    public void The_sponsor_break_choice_is_changed_here_stored_and_shown_checked()
+    {
+        using var run = MenuSession.Open();
+        Open(run);
+        var consent = run.Find<MenuUIOptionsConsent>();
+        Assert.Equal((false, true), (consent._checkAccept.ActiveSelf, consent._checkDecline.ActiveSelf));
+
+        run.Click(consent._buttonAccept);
+        Assert.Equal(AdConsent.Accepted, SponsorBreaks.Consent);
+        Assert.Equal((true, false), (consent._checkAccept.ActiveSelf, consent._checkDecline.ActiveSelf));
+        Assert.Equal(1, run.TraceCount("option consent=accepted"));
+        // Allowed now, the ads component starts and asks for a break.
+        run.Host.StepSeconds(0.2f);
+        Assert.Equal(1, run.TraceCount("ad load"));
+
+        run.Click(consent._buttonDecline);
+        Assert.Equal(AdConsent.Declined, SponsorBreaks.Consent);
+        Preferences.Reload();
+        Assert.Equal((int)AdConsent.Declined, Preferences.GetInt(SponsorBreaks.ConsentKey));
+        Assert.Equal(1, run.TraceCount("option consent=declined"));
+    }
+
+    [Fact]
+    public void Opening_swaps_the_panel_with_the_main_menu_and_the_amounts_and_the_exit_or_Esc_swaps_back()
+    {
+        using var run = MenuSession.Open();
+        var (listener, options) = Open(run);
+        Assert.Equal((true, false, false), (listener._parent.SceneObject.ActiveSelf, listener._menuMain.ActiveSelf, listener._shop.ActiveSelf));
+        Assert.Equal(0, run.UiCues()[^1]);
+        run.Click(options._buttonExit);
+        Assert.Equal((false, true, true), (listener._parent.SceneObject.ActiveSelf, listener._menuMain.ActiveSelf, listener._shop.ActiveSelf));
+        Assert.Equal(1, run.UiCues()[^1]);
+
+        Open(run);
+        run.Host.Input.Tap(Key.Escape);
+        run.Host.Step(2);
+        Assert.Equal((false, true), (listener._parent.SceneObject.ActiveSelf, listener._menuMain.ActiveSelf));
+        Assert.Equal(Slingshot.Core.SceneIndex.Menu, run.Scenes.ActiveScene.BuildIndex);
+    }
+
+    [Theory]
+    [InlineData("ButtonTermsService")]
+    [InlineData("ButtonPrivacyPolicy")]
+    public void The_page_buttons_open_their_address(string button)
+    {
+        using var run = MenuSession.Open();
+        Open(run);
+        run.Click(MenuSession.Named<Button>(run, button));
+        Assert.Equal(new Uri(button == "ButtonTermsService" ? Const.URL_TERMS_SERVICE : Const.URL_PRIVACY).AbsoluteUri, Application.LastOpenedUrl);
+    }
+}
