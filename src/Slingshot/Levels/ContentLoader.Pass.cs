@@ -2,6 +2,9 @@ namespace Slingshot.Levels;
 
 public static partial class ContentLoader
 {
+    /// <summary>The most pass levels a track may have: the texts of the level numbers go up to 999.</summary>
+    public const int MaxPassLevels = 999;
+
     private static PassBattleSo ReadPass(ContentNode root)
     {
         var rewardsNode = root.Required("_eventRewards");
@@ -22,14 +25,23 @@ public static partial class ContentLoader
         if (paid.Length != free.Length)
             throw paidNode.Error($"has {paid.Length} levels, the free track {free.Length}: both tracks reward the same levels");
 
+        if (free.Length > MaxPassLevels) throw freeNode.Error($"has {free.Length} pass levels, at most {MaxPassLevels} (the level texts)");
+
         int perPage = root.Int("_amountIntances", 5);
         if (perPage < 2) throw root.Required("_amountIntances").Error($"{perPage} levels per page; a page shows at least 2");
+        // Pages turn by whole pages, so every position of the last one has its level.
+        if (free.Length % perPage != 0) throw freeNode.Error($"has {free.Length} pass levels, not whole pages of {perPage}");
         var articlesNode = root.Required("_amountArticles");
         int articles = articlesNode.AsInt();
         if (articles < free.Length)
             throw articlesNode.Error($"{articles} claim flags per track cannot hold the {free.Length} pass levels");
+        var pass = new PassBattleSo(free, paid, rewards, perPage, articles)
+        {
+            spriteSlotEnable = root.Key("spriteSlotEnable"),
+            spriteSlotDisable = root.Key("spriteSlotDisable"),
+        };
         root.Done();
-        return new PassBattleSo(free, paid, rewards, perPage, articles);
+        return pass;
     }
 
     private static ListPassBattle ReadPassReward(ContentNode n)

@@ -1,10 +1,12 @@
 using Slingshot.Core;
+using Slingshot.Engine.Objects;
 
 namespace Slingshot.Levels;
 
 /// <summary>
 /// The battle pass: the rewards of its free and paid tracks (entry r belongs to pass level r + 1), the reward
-/// types, how many levels a page shows, how many claim flags a new game record gets, and its display texts.
+/// types, how many levels a page shows, how many claim flags a new game record gets, its display texts and
+/// pictures, and the templates of the pass menu and its pieces (set by the scene layer).
 /// </summary>
 public sealed class PassBattleSo
 {
@@ -24,6 +26,16 @@ public sealed class PassBattleSo
 
     /// <summary>The texts the pass shows: level numbers, one per reward amount, the experience values 0 to 200.</summary>
     public readonly TextNumbers textNumbers;
+
+    /// <summary>Picture keys of the level slot of a level reached and of one not yet reached.</summary>
+    public string spriteSlotEnable = "";
+    public string spriteSlotDisable = "";
+
+    /// <summary>Templates of the pass menu, of one reward button of each track and of one level slot; set by the scene layer.</summary>
+    public Template _prefapMenuUIPassBattle = null!;
+    public Template _prefapButtonPassBattleFree = null!;
+    public Template _prefapButtonPassBattlePaid = null!;
+    public Template _prefapSlotPassBattle = null!;
 
     /// <param name="free">The free track; as long as <paramref name="paid"/>.</param>
     /// <param name="paid">The paid track.</param>
@@ -45,6 +57,10 @@ public sealed class PassBattleSo
     public EventRewards[] EventRewards => _eventRewards;
     public int AmountIntances => _amountIntances;
     public int AmountArticles => _amountArticles;
+
+    public Template PrefapButtonPassBattleFree => _prefapButtonPassBattleFree;
+    public Template PrefapButtonPassBattlePaid => _prefapButtonPassBattlePaid;
+    public Template PrefapSlotPassBattle => _prefapSlotPassBattle;
 
     /// <summary>The highest pass level: the length of the free track.</summary>
     public int LengthListPassBattle => _listPassBattleFree.Length;

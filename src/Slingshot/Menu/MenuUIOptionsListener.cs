@@ -1,5 +1,4 @@
 using Slingshot.Core;
-using Slingshot.Engine.Input;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.UI;
 
@@ -27,12 +26,6 @@ public sealed class MenuUIOptionsListener : Component
         _buttonOptions.OnClick.AddListener(Open);
     }
 
-    protected override void AfterUpdate()
-    {
-        // After the frame hooks, so that the menu's own Esc (back to the start scene) has passed while the options were open.
-        if (_parent.SceneObject.ActiveSelf && Input.GetKeyDown(Key.Escape) && TransitionScenes.intance is { } t && t.UiInput.SceneObject.ActiveInHierarchy)
-            Exit();
-    }
 
     /// <summary>Shows the options (true) and hides the main menu and the coins display, or the other way round.</summary>
     public void MenusEnable(bool enable)

@@ -2,6 +2,7 @@ using Slingshot.Core;
 using Slingshot.Engine.Mathematics;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Platform;
+using Slingshot.Engine.Rendering;
 using Slingshot.Engine.UI;
 using Slingshot.Levels;
 
@@ -32,7 +33,13 @@ public abstract class MenuUIPassBattleBase : Component
     public Button _buttonBuyPassBattle = null!;
     public PassBattleSo _passBattleSo = null!;
 
+    /// <summary>Turns the pass's picture keys into sprites.</summary>
+    public ContentLibrary _library = null!;
+
     private Action<int>[] _eventsRewards = [];
+    private Sprite[] _spritesReward = [];
+    private Sprite? _spriteSlotEnable;
+    private Sprite? _spriteSlotDisable;
     private Action? _eventButtonExit;
     private Action? _eventButtonBuyPassBattle;
     private Action? _eventButtonBackForward;
@@ -55,7 +62,7 @@ public abstract class MenuUIPassBattleBase : Component
 
     /// <summary>
     /// Keeps the callbacks, creates the page's buttons and slots from their templates, wires every button and draws
-    /// the first page; called once by <see cref="PassBattleSo.Init"/>.
+    /// the first page; called once by <see cref="PassBattleMenu.Init"/>.
     /// </summary>
     public void InitMenuUI(Action eventButtonBuyPassBattle, Action eventButtonBackForward, Action evenButtonExit, Action<int>[] eventsRewards)
     {
@@ -63,6 +70,9 @@ public abstract class MenuUIPassBattleBase : Component
         _eventButtonBackForward = eventButtonBackForward;
         _eventButtonExit = evenButtonExit;
         _eventsRewards = eventsRewards[..Math.Min(_passBattleSo.EventRewards.Length, eventsRewards.Length)];
+        _spritesReward = Array.ConvertAll(_passBattleSo.EventRewards, e => _library.Sprite(e.spriteReward));
+        _spriteSlotEnable = _library.Sprite(_passBattleSo.spriteSlotEnable);
+        _spriteSlotDisable = _library.Sprite(_passBattleSo.spriteSlotDisable);
 
         int count = _passBattleSo.AmountIntances;
         _buttonsPassBattleFree = new ButtonBattlePass[count];
@@ -106,7 +116,7 @@ public abstract class MenuUIPassBattleBase : Component
             DrawButton(_buttonsPassBattlePaid[i], _passBattleSo.ListPassBattlePaid[r], bought && r < level, Claimed(paid, r));
             var slot = _slotsPassBattle[i];
             slot.textLevel.Text = texts.numbersText[r + 1];
-            slot.imageSlot.Sprite = r < level ? _passBattleSo.spriteSlotEnable : _passBattleSo.spriteSlotDisable;
+            slot.imageSlot.Sprite = r < level ? _spriteSlotEnable : _spriteSlotDisable;
         }
         int shown = _slotsPassBattle.Length;
         _sliderLevel.Value = level > _indexPage && shown > 1 ? (float)(level - _indexPage - 1) / (shown - 1) : 0f;
@@ -129,8 +139,8 @@ public abstract class MenuUIPassBattleBase : Component
         Tint(button, reached && !claimed ? Color.White : Const.ColorGrey);
         button.check.SetActive(reached && claimed);
         button.block.SetActive(!reached);
-        button.articleImage.Sprite = _passBattleSo.SpriteReward(entry.TypeReward);
-        int k = entry.AmountPosition;
+        button.articleImage.Sprite = _spritesReward[entry.TypeReward];
+        int k = PassBattleSo.AmountIndex(entry.AmountPassBattle);
         var amounts = _passBattleSo.textNumbers._textAmount;
         button.textAmount.Text = (uint)k < (uint)amounts.Length ? amounts[k] : "";
     }

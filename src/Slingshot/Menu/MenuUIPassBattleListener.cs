@@ -1,9 +1,9 @@
 using Slingshot.Core;
-using Slingshot.Engine.Input;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Platform;
 using Slingshot.Engine.Tweens;
 using Slingshot.Engine.UI;
+using Slingshot.Levels;
 using Slingshot.Save;
 
 namespace Slingshot.Menu;
@@ -16,9 +16,6 @@ public sealed class MenuUIPassBattleListener : MenuUIPassBattleListenerBase
 {
     /// <summary>Diamonds the paid track costs.</summary>
     public const int PricePassBattle = 300;
-
-    /// <summary>Experience of one pass level.</summary>
-    public const int ExpPassBattle = 200;
 
     /// <summary>Badge pulse: the scale it grows to and the seconds of one way.</summary>
     private const float AlertScale = 1.2f, AlertSeconds = 0.5f;
@@ -78,12 +75,6 @@ public sealed class MenuUIPassBattleListener : MenuUIPassBattleListenerBase
         EnabledButtonBuyPassBattle(!_dataMain.Data.PassBattle);
     }
 
-    protected override void AfterUpdate()
-    {
-        // After the frame hooks, so that the menu's own Esc (back to the start scene) has passed while the pass was open.
-        if (_passBattle.SceneObject.ActiveSelf && Input.GetKeyDown(Key.Escape) && TransitionScenes.intance is { } t && t.UiInput.SceneObject.ActiveInHierarchy)
-            ButtonExit();
-    }
 
     public override void ButtonBattlePass()
     {
@@ -124,9 +115,9 @@ public sealed class MenuUIPassBattleListener : MenuUIPassBattleListenerBase
         var game = _saveDataGame.Data;
         var texts = _passBattleSo.textNumbers;
         _sliderNivelFill.MinValue = 0f;
-        _sliderNivelFill.MaxValue = ExpPassBattle;
+        _sliderNivelFill.MaxValue = PassBattleSo.ExpPerPassLevel;
         _sliderNivelFill.WholeNumbers = true;
-        int exp = game.LevelPassBattle < _passBattleSo.LengthListPassBattle ? Math.Clamp(game.ExpCurrentPassBattle, 0, ExpPassBattle) : ExpPassBattle;
+        int exp = game.LevelPassBattle < _passBattleSo.LengthListPassBattle ? Math.Clamp(game.ExpCurrentPassBattle, 0, PassBattleSo.ExpPerPassLevel) : PassBattleSo.ExpPerPassLevel;
         _sliderNivelFill.Value = exp;
         _textExp.Text = texts.numbersExpPassBattle[Math.Min(exp, texts.numbersExpPassBattle.Length - 1)];
         int level = game.LevelPassBattle;

@@ -1,5 +1,6 @@
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.UI;
+using Slingshot.Levels;
 
 namespace Slingshot.Menu;
 

@@ -140,6 +140,8 @@ public static class ContentKeys
             "level-button-locked" => ArtNames.LevelButtonLocked,
             "offer" => ArtNames.Offer,
             "offer-best" => ArtNames.OfferBest,
+            "pass-slot-on" => ArtNames.PassSlotOn,
+            "pass-slot-off" => ArtNames.PassSlotOff,
             _ => null,
         };
     }

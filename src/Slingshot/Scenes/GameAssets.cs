@@ -85,6 +85,7 @@ public sealed class GameAssets
         SaveGame = new SaveDataGame(content.Pass.AmountArticles, content.Skins.GetDataSkins.Select(s => new SaveSkin(s.Key, s.FreeSkin)).ToList());
         SaveLevels = new SaveDataLevels(levels.LevelsSo.Select(l => l.dataLevelsCollectables.Length).ToList());
         Audio = CueTable(sounds);
+        PassMenuTemplate.Attach(content.Pass, atlas, Library, SaveGame, SaveMain);
 
         PoolBlocksSo? blocks = null;
         Blocks = blocks = new PoolBlocksSo

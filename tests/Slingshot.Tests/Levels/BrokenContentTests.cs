@@ -78,6 +78,14 @@ public class BrokenContentTests
             "$._listPassBattleFree[0]._amountPassBattle", "\"x40\" is not a value of AmountPassBattle"),
         new("pass tracks of different lengths", "pass.json", f => f.Edit("pass.json", n => Arr(n, "_listPassBattlePaid").RemoveAt(0)),
             "$._listPassBattlePaid", "has 29 levels, the free track 30"),
+        new("pass tracks of part pages", "pass.json", f => f.Edit("pass.json", n =>
+            {
+                Arr(n, "_listPassBattleFree").RemoveAt(29);
+                Arr(n, "_listPassBattlePaid").RemoveAt(29);
+            }),
+            "$._listPassBattleFree", "has 29 pass levels, not whole pages of 5"),
+        new("pass slot picture missing", "pass.json", f => f.Edit("pass.json", n => n.AsObject().Remove("spriteSlotDisable")),
+            "$.spriteSlotDisable", "required field is missing"),
         new("pass claim flags too few", "pass.json", f => f.Edit("pass.json", n => n["_amountArticles"] = 29),
             "$._amountArticles", "29 claim flags per track cannot hold the 30 pass levels"),
         new("level list shorter than the maps", "levels/index.json", f => f.Edit("levels/index.json", n => Arr(n, "levels").RemoveAt(125)),

@@ -13,7 +13,7 @@ public sealed class OptionsPanelTests
 {
     private static float Mixer(string parameter) => AudioManager.instance!.AudioMixer.GetFloat(parameter);
 
-    private static (MenuUIOptionsListener Listener, MenuUIOptions Options) Open(StartupRun run)
+    private static (MenuUIOptionsListener Listener, MenuUIOptions Options) Open(MenuRun run)
     {
         var listener = run.Find<MenuUIOptionsListener>();
         run.Click(listener._buttonOptions);
@@ -24,9 +24,9 @@ public sealed class OptionsPanelTests
     [Fact]
     public void With_nothing_stored_the_sliders_stand_at_full_volume_and_the_uncapped_choice_is_checked_and_applied()
     {
-        using var run = MenuSession.Open();
+        using var run = new MenuRun();
         Application.TargetFrameRate = 60;
-        MenuSession.Reopen(run);
+        run.Reopen();
         var (_, options) = Open(run);
         var sound = options._menuUIOptionsSound;
         Assert.Equal((1f, 1f), (sound._sliderMusic.Value, sound._sliderSound.Value));
@@ -43,7 +43,7 @@ public sealed class OptionsPanelTests
     [InlineData(AudioMixer.SoundVolumeParameter, "sound")]
     public void A_slider_at_its_minimum_silences_its_group_at_minus_100_dB_with_the_disabled_icon(string parameter, string name)
     {
-        using var run = MenuSession.Open();
+        using var run = new MenuRun();
         var (_, options) = Open(run);
         var block = options._menuUIOptionsSound;
         bool music = name == "music";
@@ -59,7 +59,7 @@ public sealed class OptionsPanelTests
         slider.Value = 0.5f;
         Assert.Equal(20f * MathF.Log10(0.5f), Mixer(parameter), 0.001f);
         Assert.Same(music ? block._spriteMusicEnabled : block._spriteSoundEnabled, icon.Sprite);
-        Assert.Equal(1, run.TraceCount($"option {name}=0.50"));
+        Assert.Equal(1, run.Count($"option {name}=0.50"));
         Assert.Equal(0.5f, Preferences.GetFloat(parameter));
     }
 
@@ -86,18 +86,18 @@ public sealed class OptionsPanelTests
     [InlineData("ButtonFrames999", 2, 999)]
     public void A_frame_rate_choice_is_applied_stored_and_applied_again_at_the_next_start_of_the_menu(string button, int choice, int fps)
     {
-        using var run = MenuSession.Open();
+        using var run = new MenuRun();
         var (listener, options) = Open(run);
-        run.Click(MenuSession.Named<Button>(run, button));
+        run.Tap(button);
         Assert.Equal(fps, Application.TargetFrameRate);
         Assert.Equal(Enumerable.Range(0, 3).Select(i => i == choice), options._menuUIOptionsFrames._checkToggles.Select(c => c.ActiveSelf));
-        Assert.Equal(1, run.TraceCount($"option frames={fps}"));
+        Assert.Equal(1, run.Count($"option frames={fps}"));
         Assert.Equal(0, run.UiCues()[^1]);
 
         run.Click(listener.MenuUIOptions!._buttonExit);
         Application.TargetFrameRate = 45;
         Preferences.Reload();
-        MenuSession.Reopen(run);
+        run.Reopen();
         Assert.Equal(fps, Application.TargetFrameRate);
         Assert.True(run.Find<MenuUIOptions>()._menuUIOptionsFrames._checkToggles[choice].ActiveSelf);
     }
@@ -105,14 +105,14 @@ public sealed class OptionsPanelTests
     [Fact]
     public void A_stored_choice_out_of_range_falls_back_to_the_uncapped_one()
     {
-        using var run = MenuSession.Open(_ => Preferences.SetInt(Const.TOOGLE_FRAME_RATE, 7));
+        using var run = new MenuRun(_ => Preferences.SetInt(Const.TOOGLE_FRAME_RATE, 7));
         Assert.Equal(999, Application.TargetFrameRate);
     }
 
     [Fact]
     public void The_sponsor_break_choice_is_changed_here_stored_and_shown_checked()
     {
-        using var run = MenuSession.Open();
+        using var run = new MenuRun();
         Open(run);
         var consent = run.Find<MenuUIOptionsConsent>();
         Assert.Equal((false, true), (consent._checkAccept.ActiveSelf, consent._checkDecline.ActiveSelf));
@@ -120,22 +120,22 @@ public sealed class OptionsPanelTests
         run.Click(consent._buttonAccept);
         Assert.Equal(AdConsent.Accepted, SponsorBreaks.Consent);
         Assert.Equal((true, false), (consent._checkAccept.ActiveSelf, consent._checkDecline.ActiveSelf));
-        Assert.Equal(1, run.TraceCount("option consent=accepted"));
+        Assert.Equal(1, run.Count("option consent=accepted"));
         // Allowed now, the ads component starts and asks for a break.
         run.Host.StepSeconds(0.2f);
-        Assert.Equal(1, run.TraceCount("ad load"));
+        Assert.Equal(1, run.Count("ad load"));
 
         run.Click(consent._buttonDecline);
         Assert.Equal(AdConsent.Declined, SponsorBreaks.Consent);
         Preferences.Reload();
         Assert.Equal((int)AdConsent.Declined, Preferences.GetInt(SponsorBreaks.ConsentKey));
-        Assert.Equal(1, run.TraceCount("option consent=declined"));
+        Assert.Equal(1, run.Count("option consent=declined"));
     }
 
     [Fact]
     public void Opening_swaps_the_panel_with_the_main_menu_and_the_amounts_and_the_exit_or_Esc_swaps_back()
     {
-        using var run = MenuSession.Open();
+        using var run = new MenuRun();
         var (listener, options) = Open(run);
         Assert.Equal((true, false, false), (listener._parent.SceneObject.ActiveSelf, listener._menuMain.ActiveSelf, listener._shop.ActiveSelf));
         Assert.Equal(0, run.UiCues()[^1]);
@@ -147,7 +147,7 @@ public sealed class OptionsPanelTests
         run.Host.Input.Tap(Key.Escape);
         run.Host.Step(2);
         Assert.Equal((false, true), (listener._parent.SceneObject.ActiveSelf, listener._menuMain.ActiveSelf));
-        Assert.Equal(Slingshot.Core.SceneIndex.Menu, run.Scenes.ActiveScene.BuildIndex);
+        Assert.Equal(Slingshot.Core.SceneIndex.Menu, run.Host.World.Scenes.ActiveScene.BuildIndex);
     }
 
     [Theory]
@@ -155,9 +155,9 @@ public sealed class OptionsPanelTests
     [InlineData("ButtonPrivacyPolicy")]
     public void The_page_buttons_open_their_address(string button)
     {
-        using var run = MenuSession.Open();
+        using var run = new MenuRun();
         Open(run);
-        run.Click(MenuSession.Named<Button>(run, button));
+        run.Tap(button);
         Assert.Equal(new Uri(button == "ButtonTermsService" ? Const.URL_TERMS_SERVICE : Const.URL_PRIVACY).AbsoluteUri, Application.LastOpenedUrl);
     }
 }

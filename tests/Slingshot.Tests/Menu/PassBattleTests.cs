@@ -3,13 +3,12 @@ using Slingshot.Core;
 using Slingshot.Engine.Input;
 using Slingshot.Levels;
 using Slingshot.Menu;
-using Slingshot.Tests.Startup;
 
 namespace Slingshot.Tests.Menu;
 
 public sealed class PassBattleTests
 {
-    private sealed record Pass(StartupRun Run, MenuUIPassBattleListener Listener, MenuUIPassBattleBase Menu) : IDisposable
+    private sealed record Pass(MenuRun Run, MenuUIPassBattleListener Listener, MenuUIPassBattleBase Menu) : IDisposable
     {
         public PassBattleSo So => Listener._passBattleSo;
 
@@ -24,12 +23,12 @@ public sealed class PassBattleTests
 
     private static Pass Start(int level = 1, int diamonds = 0, bool bought = false, int exp = 0)
     {
-        var run = MenuSession.Open(r =>
+        var run = new MenuRun(assets =>
         {
-            var game = r.Assets.SaveGame.Data;
+            var game = assets.SaveGame.Data;
             game.LevelPassBattle = level;
             game.ExpCurrentPassBattle = exp;
-            var main = r.Assets.SaveMain.Data;
+            var main = assets.SaveMain.Data;
             main.Diamonds = diamonds;
             main.PassBattle = bought;
         });
@@ -64,7 +63,7 @@ public sealed class PassBattleTests
         Assert.True(menu._buttonBuyPassBattle.SceneObject.ActiveSelf);
         Assert.Equal((false, true), (menu._buttonBack.Interactable, menu._buttonForward.Interactable));
         Assert.Equal(0f, menu._sliderLevel.Value);
-        Assert.Equal(0, pass.Run.UiCues()[^1]);
+        Assert.Equal([0], pass.Run.UiCues());
     }
 
     [Theory]
@@ -83,7 +82,7 @@ public sealed class PassBattleTests
         Assert.Equal(!buys, menu._buttonBuyPassBattle.SceneObject.ActiveSelf);
         Assert.Equal([buys, buys, buys, false, false], Claimable(menu._buttonsPassBattlePaid));
         Assert.Equal(buys ? "6" : "3", listener._textAmountClaimed.Text);
-        Assert.Equal(buys ? 1 : 0, run.TraceCount("pass bought"));
+        Assert.Equal(buys ? 1 : 0, run.Count("pass bought"));
         Assert.Equal(buys ? 1 : 0, run.UiCues().Count(c => c == 4));
         Assert.Equal(buys, main.FileExists());
         if (!buys) return;
@@ -103,7 +102,7 @@ public sealed class PassBattleTests
             run.Click((paid ? menu._buttonsPassBattlePaid : menu._buttonsPassBattleFree)[index].button);
 
         // What the shipped ladders grant for these entries, by reward type.
-        var credit = new int[PassBattleData.RewardNames.Count];
+        var credit = new int[PassBattleSo.RewardTypes];
         foreach (var (paid, index) in claims)
         {
             var entry = (paid ? pass.So.ListPassBattlePaid : pass.So.ListPassBattleFree)[index];
@@ -125,7 +124,7 @@ public sealed class PassBattleTests
             var button = (paid ? menu._buttonsPassBattlePaid : menu._buttonsPassBattleFree)[index];
             Assert.Equal((false, true), (button.button.Interactable, button.check.ActiveSelf));
             Assert.Equal(Const.ColorGrey, button.articleImage.Color);
-            Assert.Equal(1, run.TraceCount($"pass claim={(paid ? "paid" : "free")}:{index}"));
+            Assert.Equal(1, run.Count($"pass claim={(paid ? "paid" : "free")}:{index}"));
         }
         Assert.Equal(claims.Length, run.UiCues().Count(c => c == 10));
 
@@ -153,11 +152,11 @@ public sealed class PassBattleTests
             1 => run.Assets.SaveMain.Data.Diamonds,
             int power => run.Assets.SaveGame.Data.AmountPowers[power - 2],
         });
-        Assert.Equal(1, run.TraceCount("pass claim=free:0"));
+        Assert.Equal(1, run.Count("pass claim=free:0"));
         Assert.Single(run.UiCues(), c => c == 10);
 
         run.Click(menu._buttonExit);
-        MenuSession.Reopen(run);
+        run.Reopen();
         var again = run.Find<MenuUIPassBattleListener>();
         Assert.False(again._imageAlertClaimed.SceneObject.ActiveSelf);
         var button = again.MenuUIPassBattleBase!._buttonsPassBattleFree[0];
@@ -185,7 +184,7 @@ public sealed class PassBattleTests
         for (int i = 0; i < 5; i++)
         {
             int r = menu.IndexPage + i;
-            Assert.Equal(r < level ? pass.So.spriteSlotEnable : pass.So.spriteSlotDisable, menu._slotsPassBattle[i].imageSlot.Sprite);
+            Assert.Same(run.Assets.Library.Sprite(r < level ? pass.So.spriteSlotEnable : pass.So.spriteSlotDisable), menu._slotsPassBattle[i].imageSlot.Sprite);
             Assert.Equal(r < level, menu._buttonsPassBattleFree[i].button.Interactable);
         }
     }
@@ -225,15 +224,6 @@ public sealed class PassBattleTests
         Assert.Equal(level.ToString(CultureInfo.InvariantCulture), pass.Listener._textLevel.Text);
     }
 
-    [Theory]
-    [InlineData(AmountPassBattle.x1, 0)]
-    [InlineData(AmountPassBattle.x70, 10)]
-    [InlineData(AmountPassBattle.x250, 16)]
-    public void An_amount_s_text_is_picked_by_its_place_in_the_amounts(AmountPassBattle amount, int position)
-    {
-        Assert.Equal(position, ListPassBattle.PositionOf(amount));
-    }
-
     [Fact]
     public void Every_reward_shows_its_picture_and_amount()
     {
@@ -243,8 +233,8 @@ public sealed class PassBattleTests
         {
             var entry = pass.So.ListPassBattlePaid[i];
             var button = pass.Menu._buttonsPassBattlePaid[i];
-            Assert.Equal(((int)entry.AmountPassBattle).ToString(CultureInfo.InvariantCulture), button.textAmount.Text);
-            Assert.Same(pass.So.SpriteReward(entry.TypeReward), button.articleImage.Sprite);
+            Assert.Equal("x" + ((int)entry.AmountPassBattle).ToString(CultureInfo.InvariantCulture), button.textAmount.Text);
+            Assert.Same(pass.Run.Assets.Library.Sprite(pass.So.EventRewards[entry.TypeReward].spriteReward), button.articleImage.Sprite);
         }
     }
 
@@ -260,7 +250,7 @@ public sealed class PassBattleTests
         Assert.False(listener._passBattle.SceneObject.ActiveSelf);
         Assert.True(listener._menuMain.ActiveSelf);
         Assert.False(listener._imageAlertClaimed.SceneObject.ActiveSelf);
-        Assert.Equal(Slingshot.Core.SceneIndex.Menu, run.Scenes.ActiveScene.BuildIndex);
+        Assert.Equal(Slingshot.Core.SceneIndex.Menu, run.Host.World.Scenes.ActiveScene.BuildIndex);
         Assert.Equal(1, run.UiCues()[^1]);
 
         pass.Open();

@@ -12,8 +12,7 @@ namespace Slingshot.Scenes;
 
 /// <summary>
 /// The menu scene as an editor would author it: the map backdrop, the main menu (side columns and the map entry),
-/// the map and level select, the skins, the coin shop, the coins and diamonds display, and the panels still to
-/// come with their buttons standing there disabled.
+/// the map and level select, the skins, the battle pass, the options, the coin shop and the coins and diamonds display.
 /// </summary>
 public static class MenuScene
 {
@@ -28,9 +27,9 @@ public static class MenuScene
         var menuMain = UiFactory.CreateStretched("PanelMenuMain", root);
         var left = SidePanel.Build(menuMain, atlas, "PanelLeft", side: 0f);
         var back = RoundButton.Build(left, atlas, "ButtonBack", "red", ArtNames.IconBack, "Back", 0);
-        RoundButton.Build(left, atlas, "ButtonOptions", "blue", ArtNames.IconSettings, "Options", 1).Interactable = false;
+        var openOptions = RoundButton.Build(left, atlas, "ButtonOptions", "blue", ArtNames.IconSettings, "Options", 1);
         var openSkins = RoundButton.Build(left, atlas, "ButtonSkins", "orange", ArtNames.IconSkins, "Skins", 2);
-        RoundButton.Build(left, atlas, "ButtonPass", "green", ArtNames.IconPass, "Pass", 3).Interactable = false;
+        var openPass = RoundButton.Build(left, atlas, "ButtonPass", "green", ArtNames.IconPass, "Pass", 3);
 
         var right = SidePanel.Build(menuMain, atlas, "PanelRight", side: 1f);
         var exit = RoundButton.Build(right, atlas, "ButtonExit", "red", ArtNames.IconExit, "Exit", 0);
@@ -40,15 +39,15 @@ public static class MenuScene
 
         var maps = MapSelectPanel.Build(root, assets);
         var levels = LevelSelectPanel.Build(root, assets);
-        var pass = PassPanel.Build(root, assets);
         var display = CoinsDiamondsDisplay.Build(root, assets);
         var coinsPanel = (UiRect)display.Transform;
+        var pass = PassPanel.Build(root, assets, menuMain, openPass, display);
         var buyCoins = BuyCoinsButton(display, atlas);
         RewardButton(rewardCoins, display, assets, EventReward.TypeRewards.Coins);
         RewardButton(rewardDiamonds, display, assets, EventReward.TypeRewards.Diamonds);
 
         var skins = SkinsPanel.Build(root, assets, canvas.SceneObject, menuMain.SceneObject, openSkins, display);
-        var options = OptionsPanel.Build(root, assets);
+        var options = OptionsPanel.Build(root, assets, menuMain.SceneObject, coinsPanel.SceneObject, openOptions);
         // The display draws over every panel.
         coinsPanel.SetAsLastSibling();
 
@@ -79,7 +78,7 @@ public static class MenuScene
         select._environment = environment;
 
         CoinShopPanel.Build(root, assets, canvas.SceneObject, menuMain.SceneObject,
-            [skins._panelSkins, pass.SceneObject, options.SceneObject, maps.Panel.SceneObject, levels.Panel.SceneObject],
+            [skins._panelSkins, pass._passBattle.SceneObject, options._parent.SceneObject, maps.Panel.SceneObject, levels.Panel.SceneObject],
             openShop, buyCoins, display);
         ReviewPrompt.Build(root, assets);
     }

@@ -23,17 +23,16 @@ public static class PassMenuTemplate
     private const float ColumnGap = 30f, FreeRow = 180f, PaidRow = -174f, GridX = 60f, ArrowX = 610f, LabelX = -680f;
     private static readonly Color CoverTint = new(0.12f, 0.1f, 0.2f, 0.4f);
 
-    /// <summary>The pass configuration of the run over the content's ladders, with its templates.</summary>
-    public static PassBattleSo Create(PassBattleData data, SpriteAtlas atlas, ContentLibrary library, TextNumbers texts, SaveDataGame game, SaveDataMain main) =>
-        new(data, library, texts)
-        {
-            _prefapMenuUIPassBattle = Menu(atlas, data.AmountIntances, game, main),
-            _prefapButtonPassBattleFree = RewardButton(atlas, "ButtonPassFree", ArtNames.MapButton),
-            _prefapButtonPassBattlePaid = RewardButton(atlas, "ButtonPassPaid", ArtNames.CardFrame(0)),
-            _prefapSlotPassBattle = Slot(atlas),
-        };
+    /// <summary>Gives the run's pass its templates: the menu bound to the save records, the reward buttons and the slot.</summary>
+    public static void Attach(PassBattleSo pass, SpriteAtlas atlas, ContentLibrary library, SaveDataGame game, SaveDataMain main)
+    {
+        pass._prefapMenuUIPassBattle = Menu(atlas, library, pass.AmountIntances, game, main);
+        pass._prefapButtonPassBattleFree = RewardButton(atlas, MenuUIPassBattleBase.ButtonFreeName, ArtNames.MapButton);
+        pass._prefapButtonPassBattlePaid = RewardButton(atlas, MenuUIPassBattleBase.ButtonPaidName, ArtNames.CardFrame(0));
+        pass._prefapSlotPassBattle = Slot(atlas);
+    }
 
-    private static Template Menu(SpriteAtlas atlas, int perPage, SaveDataGame game, SaveDataMain main) => Template.WithRoot<UiRect>("MenuUIPassBattle", root =>
+    private static Template Menu(SpriteAtlas atlas, ContentLibrary library, int perPage, SaveDataGame game, SaveDataMain main) => Template.WithRoot<UiRect>("MenuUIPassBattle", root =>
     {
         var rect = (UiRect)root.Transform;
         rect.Stretch();
@@ -41,6 +40,7 @@ public static class PassMenuTemplate
         var menu = root.AddComponent<MenuUIPassBattle>();
         menu._saveDataGame = game;
         menu._dataMain = main;
+        menu._library = library;
         menu._buttonExit = close;
 
         RowLabel(card, atlas, "LabelFree", "blue", null, "Free", FreeRow);

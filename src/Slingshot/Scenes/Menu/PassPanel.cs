@@ -25,7 +25,7 @@ public static class PassPanel
 
         var listener = canvas.SceneObject.AddComponent<MenuUIPassBattleListener>();
         listener._passBattle = holder;
-        listener._passBattleSo = assets.PassBattle;
+        listener._passBattleSo = assets.Content.Pass;
         listener._buttonPassBattle = buttonPass;
         listener._menuMain = menuMain.SceneObject;
         listener._menuUICoinsDiamonds = display;

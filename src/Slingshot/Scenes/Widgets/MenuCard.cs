@@ -3,10 +3,14 @@ using Slingshot.Art;
 using Slingshot.Engine.Mathematics;
 using Slingshot.Engine.Rendering;
 using Slingshot.Engine.UI;
+using Slingshot.Menu;
 
 namespace Slingshot.Scenes;
 
-/// <summary>A menu panel's card over a shade that takes every click behind it: the ribbon title and a round close button.</summary>
+/// <summary>
+/// A menu panel's card over a shade that takes every click behind it: the ribbon title and a round close button,
+/// which Esc presses while the panel shows.
+/// </summary>
 public static class MenuCard
 {
     private static readonly Color Shade = new(0.05f, 0.06f, 0.12f, 0.55f);
@@ -26,6 +30,7 @@ public static class MenuCard
         var close = UiFactory.CreateButton(closeName, card, atlas.Get(ArtNames.RoundButton("red")), null, new Vector2(size.X * 0.5f - 30f, size.Y * 0.5f - 30f), new Vector2(124f));
         var cross = UiFactory.CreateImage("Icon", close.Transform, atlas.Get(ArtNames.IconClose), Color.White, Vector2.Zero, new Vector2(72f));
         cross.HitTarget = false;
+        close.SceneObject.AddComponent<BackKey>()._button = close;
         return (card, close);
     }
 }
