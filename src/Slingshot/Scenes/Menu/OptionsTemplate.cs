@@ -12,14 +12,15 @@ namespace Slingshot.Scenes;
 
 /// <summary>
 /// The options panel's template: the volume rows, the frame-rate choices, the sponsor-break choice, the terms and
-/// privacy buttons and the close button, on a card over a shade.
+/// privacy buttons on a card, with the menu panels' title and back button.
 /// </summary>
 public static class OptionsTemplate
 {
     /// <summary>Captions of the frame-rate choices, in the order of <see cref="Const.TargetFrameRate"/>.</summary>
     private static readonly string[] FrameCaptions = ["30 fps", "60 fps", "Max"];
 
-    private static readonly Vector2 CardSize = new(1280f, 860f);
+    private static readonly Vector2 CardSize = new(1280f, 800f);
+    private const float CardTop = 230f;
     private const float ContentWidth = 1120f, ChoiceWidth = 250f, ChoiceStep = 280f, ChoiceHeight = 96f;
 
     /// <summary>Left edge of the controls right of the row captions (where the volume sliders start), from the card's centre.</summary>
@@ -29,30 +30,30 @@ public static class OptionsTemplate
     {
         var rect = (UiRect)root.Transform;
         rect.Stretch();
-        var (card, close) = MenuCard.Build(rect, atlas, "Options", "ButtonOptionsExit", new Vector2(0f, -30f), CardSize);
+        var (card, back) = MenuCard.Build(rect, atlas, "Options", "ButtonOptionsExit", CardTop, CardSize);
 
         var options = root.AddComponent<MenuUIOptions>();
-        options._menuUIOptionsSound = VolumeBlock.Build(card, atlas, audio, new Vector2(0f, 235f), ContentWidth);
-        options._buttonExit = close;
+        options._menuUIOptionsSound = VolumeBlock.Build(card, atlas, audio, new Vector2(0f, 190f), ContentWidth);
+        options._buttonExit = back;
 
         var frames = new MenuUIOptionsFrames { _togglesButtons = new Button[FrameCaptions.Length], _checkToggles = new SceneObject[FrameCaptions.Length] };
-        Caption(card, "Frame rate", 40f);
+        Caption(card, "Frame rate", -5f);
         for (int i = 0; i < FrameCaptions.Length; i++)
         {
             string value = Const.TargetFrameRate[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
-            (frames._togglesButtons[i], frames._checkToggles[i]) = Choice(card, atlas, "ButtonFrames" + value, "blue", FrameCaptions[i], i, 40f);
+            (frames._togglesButtons[i], frames._checkToggles[i]) = Choice(card, atlas, "ButtonFrames" + value, "blue", FrameCaptions[i], i, -5f);
         }
         options._menuUIOptionsFrames = frames;
 
-        Caption(card, "Sponsor breaks", -120f);
+        Caption(card, "Sponsor breaks", -140f);
         var consent = root.AddComponent<MenuUIOptionsConsent>();
-        (consent._buttonAccept, consent._checkAccept) = Choice(card, atlas, "ButtonSponsorAllow", "green", "Allow", 0, -120f);
-        (consent._buttonDecline, consent._checkDecline) = Choice(card, atlas, "ButtonSponsorDecline", "orange", "Decline", 1, -120f);
+        (consent._buttonAccept, consent._checkAccept) = Choice(card, atlas, "ButtonSponsorAllow", "green", "Allow", 0, -140f);
+        (consent._buttonDecline, consent._checkDecline) = Choice(card, atlas, "ButtonSponsorDecline", "orange", "Decline", 1, -140f);
 
         options._menuUIOptionsTerms = new MenuUIOptionsTerms
         {
-            _buttonTermsService = TextButton.Build(card, atlas, "ButtonTermsService", "blue", "Terms of service", new Vector2(-280f, -310f), new Vector2(500f, 100f)),
-            _buttonPrivacyPolicy = TextButton.Build(card, atlas, "ButtonPrivacyPolicy", "blue", "Privacy policy", new Vector2(280f, -310f), new Vector2(500f, 100f)),
+            _buttonTermsService = TextButton.Build(card, atlas, "ButtonTermsService", "blue", "Terms of service", new Vector2(-280f, -300f), new Vector2(500f, 100f)),
+            _buttonPrivacyPolicy = TextButton.Build(card, atlas, "ButtonPrivacyPolicy", "blue", "Privacy policy", new Vector2(280f, -300f), new Vector2(500f, 100f)),
         };
     });
 

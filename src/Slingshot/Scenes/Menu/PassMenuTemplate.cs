@@ -14,13 +14,14 @@ namespace Slingshot.Scenes;
 
 /// <summary>
 /// The battle pass's templates: the pass menu (a card with the free row, the level slots on the level line and the
-/// paid row, page arrows, the buy button and the close button), one reward button of each track and one level slot.
+/// paid row, page arrows and the buy button, with the menu panels' title and back button), one reward button of each track and one level slot.
 /// </summary>
 public static class PassMenuTemplate
 {
     private static readonly Vector2 CardSize = new(1760f, 780f);
+    private const float CardTop = 230f;
     private static readonly Vector2 RewardSize = new(186f, 186f), SlotSize = new(186f, 104f);
-    private const float ColumnGap = 30f, FreeRow = 180f, PaidRow = -174f, GridX = 60f, ArrowX = 610f, LabelX = -680f;
+    private const float ColumnGap = 30f, FreeRow = 180f, PaidRow = -174f, GridX = 60f, ArrowX = 620f, LabelX = -680f;
     private static readonly Color CoverTint = new(0.12f, 0.1f, 0.2f, 0.4f);
 
     /// <summary>Gives the run's pass its templates: the menu bound to the save records, the reward buttons and the slot.</summary>
@@ -36,12 +37,12 @@ public static class PassMenuTemplate
     {
         var rect = (UiRect)root.Transform;
         rect.Stretch();
-        var (card, close) = MenuCard.Build(rect, atlas, "Battle Pass", "ButtonPassExit", new Vector2(0f, -80f), CardSize);
+        var (card, back) = MenuCard.Build(rect, atlas, "Battle Pass", "ButtonPassExit", CardTop, CardSize);
         var menu = root.AddComponent<MenuUIPassBattle>();
         menu._saveDataGame = game;
         menu._dataMain = main;
         menu._library = library;
-        menu._buttonExit = close;
+        menu._buttonExit = back;
 
         RowLabel(card, atlas, "LabelFree", "blue", null, "Free", FreeRow);
         RowLabel(card, atlas, "LabelPaid", "orange", ArtNames.IconPass, "Pass", PaidRow);
@@ -56,8 +57,8 @@ public static class PassMenuTemplate
         menu._parentSlots = Row(card, "Slots", 0f, width, SlotSize);
         menu._parentButtonsPassBattlePaid = Row(card, "ButtonsPaid", PaidRow, width, RewardSize);
 
-        menu._buttonBack = Arrow(card, atlas, "ButtonPassBack", ArtNames.IconBack, GridX - ArrowX);
-        menu._buttonForward = Arrow(card, atlas, "ButtonPassForward", ArtNames.IconNext, GridX + ArrowX);
+        menu._buttonBack = PageButton.Build(card, atlas, "ButtonPassBack", forward: false, new Vector2(GridX - ArrowX, 0f));
+        menu._buttonForward = PageButton.Build(card, atlas, "ButtonPassForward", forward: true, new Vector2(GridX + ArrowX, 0f));
         menu._buttonBuyPassBattle = CaptionButton.Build(card, atlas, "ButtonPassBuy", "green", ArtNames.IconDiamond,
             $"Unlock the pass: {MenuUIPassBattleListener.PricePassBattle}", new Vector2(640f, 90f), new Vector2(0.5f, 0f));
         ((UiRect)menu._buttonBuyPassBattle.Transform).AnchoredPosition = new Vector2(GridX, 20f);
@@ -89,14 +90,6 @@ public static class PassMenuTemplate
         if (icon is null) return;
         var glyph = UiFactory.CreateImage("Icon", tag.Transform, atlas.Get(icon), Color.White, new Vector2(-62f, 8f), new Vector2(76f));
         glyph.HitTarget = false;
-    }
-
-    private static Button Arrow(UiRect card, SpriteAtlas atlas, string name, string icon, float x)
-    {
-        var button = UiFactory.CreateButton(name, card, atlas.Get(ArtNames.RoundButton("blue")), null, new Vector2(x, 0f), new Vector2(112f));
-        var glyph = UiFactory.CreateImage("Icon", button.Transform, atlas.Get(icon), Color.White, Vector2.Zero, new Vector2(66f));
-        glyph.HitTarget = false;
-        return button;
     }
 
     /// <summary>One reward: the track's card, the reward picture and amount, the claimed check and the not-reached cover with a lock.</summary>
