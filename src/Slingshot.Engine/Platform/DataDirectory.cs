@@ -44,7 +44,8 @@ public static class DataDirectory
     }
 
     /// <summary>
-    /// Makes sure the directory exists and takes a file, so that a save never fails later.
+    /// Makes sure the directory exists and takes a file, so that a save never fails later, and clears the
+    /// temporary files of writes that a kill cut short.
     /// </summary>
     /// <exception cref="IOException">The directory cannot be created or written; the message says why.</exception>
     public static void Check()
@@ -54,9 +55,11 @@ public static class DataDirectory
         {
             if (File.Exists(dir)) throw new IOException("it is a file");
             Directory.CreateDirectory(dir);
-            string probe = System.IO.Path.Combine(dir, $".probe-{Environment.ProcessId}");
+            // Named as a temporary, so a kill right here leaves nothing the next start does not clear.
+            string probe = System.IO.Path.Combine(dir, $".probe-{Environment.ProcessId}{SafeFile.TempSuffix}");
             File.WriteAllText(probe, "");
             File.Delete(probe);
+            SafeFile.ClearTemporaries(dir);
         }
         catch (UnauthorizedAccessException e) { throw new IOException(e.Message, e); }
         catch (NotSupportedException e) { throw new IOException(e.Message, e); }

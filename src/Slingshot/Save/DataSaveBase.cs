@@ -56,10 +56,16 @@ public abstract class DataSaveBase<T> : DataBase<T> where T : class, new()
     /// <inheritdoc/>
     public override string EncryptDecrypt(string text) => _scramble.Apply(text);
 
+    /// <summary>The largest JSON file read as a record; a record of every level is a few kilobytes.</summary>
+    public const int MaxFileBytes = 4 << 20;
+
+    /// <summary>What an old binary file's name gets while it is being converted.</summary>
+    public const string ConvertingSuffix = ".converting";
+
     /// <summary>Reads, unscrambles (if set) and parses the file at <paramref name="path"/>; throws when it cannot.</summary>
     public T? DeserializeObject(string path)
     {
-        string text = SaveJson.Encoding.GetString(File.ReadAllBytes(path));
+        string text = SaveJson.Encoding.GetString(SaveFiles.ReadBounded(path, MaxFileBytes));
         if (Encrypt) text = EncryptDecrypt(text);
         return SaveJson.Deserialize<T>(text);
     }
@@ -84,38 +90,73 @@ public abstract class DataSaveBase<T> : DataBase<T> where T : class, new()
 
     /// <summary>
     /// The conversion of an old binary file in the data directory: <paramref name="read"/> takes what is needed
-    /// from its root object (throwing when the object has another shape), <paramref name="apply"/> puts it into
-    /// the record, the record is written, and only then is the old file deleted. A damaged old file is kept aside;
-    /// <paramref name="read"/> reports an object of another shape as a <see cref="SerializationException"/>.
+    /// from its root object and the file's size (throwing a <see cref="SerializationException"/> when the object
+    /// has another shape), <paramref name="apply"/> puts it into the record; then the old file is renamed to
+    /// "&lt;name&gt;.converting", the record is written, and only then is the old file deleted. The working name
+    /// tells a conversion cut short by a kill from an old file that merely lies beside a record: the next load
+    /// redoes it, or finishes it when the record was written (<see cref="FinishConversion"/>). A damaged old
+    /// file is kept aside under its own name; a fault of the game's own code leaves it as it was.
     /// </summary>
-    protected void ConvertOldFile<TOld>(string oldFileName, Func<ClassRecord, TOld> read, Action<TOld> apply)
+    protected void ConvertOldFile<TOld>(string oldFileName, Func<ClassRecord, long, TOld> read, Action<TOld> apply)
     {
-        string path = DataDirectory.FilePath(oldFileName);
+        string original = DataDirectory.FilePath(oldFileName);
+        string claimed = original + ConvertingSuffix;
+        // A claimed file is an earlier conversion that did not write the record: it is done again.
+        string path = File.Exists(claimed) ? claimed : original;
         if (!File.Exists(path)) return;
         TOld old;
         try
         {
-            SerializationRecord root;
-            using (var stream = File.OpenRead(path)) root = NrbfDecoder.Decode(stream);
-            if (root is not ClassRecord record) throw new SerializationException($"the root record is not an object but {root.RecordType}");
-            old = read(record);
+            byte[] bytes = SaveFiles.ReadBounded(path, OldSaveFormat.MaxFileBytes);
+            old = read(OldSaveFormat.Decode(bytes), bytes.Length);
         }
         catch (Exception e) when (SaveProblems.IsDamagedBinary(e))
         {
-            SaveProblems.KeepAside(path, e);
+            SaveProblems.KeepAside(path, e, oldFileName);
             return;
         }
         apply(old);
+        if (path == original && Rename(original, claimed)) path = claimed;
         try
         {
             WriteRecord();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The old file stays, so the next run converts it again.
+            // The old file stays under its own name, so the next run converts it again.
+            if (path == claimed) Rename(claimed, original);
             SaveProblems.Report($"save {NameFile}.dat cannot be written ({e.Message}); {oldFileName} is kept");
             return;
         }
+        DeleteOldFile(path, oldFileName);
+    }
+
+    /// <summary>
+    /// With the record's file present, finishes a conversion that was cut short after the record was written:
+    /// its claimed old file is deleted. An old file under its own name is left alone.
+    /// </summary>
+    protected void FinishConversion(string oldFileName)
+    {
+        string claimed = DataDirectory.FilePath(oldFileName) + ConvertingSuffix;
+        if (File.Exists(claimed)) DeleteOldFile(claimed, oldFileName);
+    }
+
+    private static bool Rename(string from, string to)
+    {
+        try
+        {
+            File.Move(from, to);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A directory that takes no rename takes no record either; the write says so.
+            return false;
+        }
+    }
+
+    private static void DeleteOldFile(string path, string oldFileName)
+    {
         try
         {
             File.Delete(path);

@@ -26,7 +26,10 @@ public sealed class SaveDataLevels : DataSaveBase<DataSaveLevels>
     /// <summary>Number of levels the record holds.</summary>
     public int LengthLevels => _collectablesPerLevel.Length;
 
-    /// <summary>A fresh record, then the file merged into it: saved levels beyond the current count are dropped, new levels stay fresh.</summary>
+    /// <summary>
+    /// A fresh record, then the file merged into it: saved levels beyond the current count are dropped, new levels
+    /// stay fresh, and scores are brought within 0 to <see cref="SaveLimits.MaxAmount"/>.
+    /// </summary>
     public override void LoadData()
     {
         if (IsLoaded) return;
@@ -51,6 +54,7 @@ public sealed class SaveDataLevels : DataSaveBase<DataSaveLevels>
         DataSaveLevels data = Data;
         SaveArrays.AssignArray(data.LevelsUnlocked, loaded.RawLevelsUnlocked);
         SaveArrays.AssignArray(data.Score, loaded.RawScore);
+        SaveLimits.Amounts(data.Score);
         if (loaded.RawCollectables is not { } saved) return;
         int count = Math.Min(saved.Length, data.Collectables.Length);
         for (int i = 0; i < count; i++)

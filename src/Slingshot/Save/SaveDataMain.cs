@@ -14,7 +14,10 @@ public sealed class SaveDataMain : DataSaveBase<DataSaveMain>
             throw new ArgumentException($"\"{nameFile}\" is the old binary file's name", nameof(nameFile));
     }
 
-    /// <summary>A fresh record, then the file's values; without a file, the one-time conversion of the old binary file.</summary>
+    /// <summary>
+    /// A fresh record, then the file's values, coins and diamonds within 0 to <see cref="SaveLimits.MaxAmount"/>;
+    /// without a file, the one-time conversion of the old binary file.
+    /// </summary>
     public override void LoadData()
     {
         if (IsLoaded) return;
@@ -24,23 +27,22 @@ public sealed class SaveDataMain : DataSaveBase<DataSaveMain>
             LoadDataOld();
             return;
         }
-        if (ReadFile() is { } loaded)
-        {
-            Data.Coins = loaded.Coins;
-            Data.Diamonds = loaded.Diamonds;
-            Data.PassBattle = loaded.PassBattle;
-        }
+        FinishConversion(OldSaveFormat.MainFileName);
+        if (ReadFile() is { } loaded) Apply(loaded.Coins, loaded.Diamonds, loaded.PassBattle);
     }
 
     /// <summary>Converts "DataMain.dat" if it exists: its coins, diamonds and pass flag are written as the JSON file, then it is deleted.</summary>
     public override bool LoadDataOld()
     {
-        ConvertOldFile(OldSaveFormat.MainFileName, OldSaveFormat.ReadMain, old =>
-        {
-            Data.Coins = old.Coins;
-            Data.Diamonds = old.Diamonds;
-            Data.PassBattle = old.PassBattle;
-        });
+        ConvertOldFile(OldSaveFormat.MainFileName, (record, _) => OldSaveFormat.ReadMain(record),
+            old => Apply(old.Coins, old.Diamonds, old.PassBattle));
         return true;
+    }
+
+    private void Apply(int coins, int diamonds, bool passBattle)
+    {
+        Data.Coins = SaveLimits.Amount(coins);
+        Data.Diamonds = SaveLimits.Amount(diamonds);
+        Data.PassBattle = passBattle;
     }
 }

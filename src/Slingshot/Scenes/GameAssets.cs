@@ -82,7 +82,8 @@ public sealed class GameAssets
 
         var levels = content.LevelManager;
         SaveMain = new SaveDataMain();
-        SaveGame = new SaveDataGame(content.Pass.AmountArticles, content.Skins.GetDataSkins.Select(s => new SaveSkin(s.Key, s.FreeSkin)).ToList());
+        SaveGame = new SaveDataGame(content.Pass.AmountArticles, content.Skins.GetDataSkins.Select(s => new SaveSkin(s.Key, s.FreeSkin)).ToList(),
+            passLevels: content.Pass.LengthListPassBattle, expPerPassLevel: PassBattleSo.ExpPerPassLevel);
         SaveLevels = new SaveDataLevels(levels.LevelsSo.Select(l => l.dataLevelsCollectables.Length).ToList());
         Audio = CueTable(sounds);
         PassMenuTemplate.Attach(content.Pass, atlas, Library, SaveGame, SaveMain);

@@ -40,7 +40,7 @@ public sealed class PreferencesTests : IDisposable
         string path = Path.Combine(_dir, Preferences.FileName);
         File.WriteAllText(path, damaged);
         Assert.Equal(3, Preferences.GetInt("Review", 3));
-        Assert.True(File.Exists(path + ".bad"));
+        Assert.True(File.Exists(path + ".1.bad"));
         Preferences.SetInt("Review", 5);
         Preferences.Reload();
         Assert.Equal(5, Preferences.GetInt("Review"));
@@ -53,6 +53,40 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(-1f, Preferences.GetFloat("MusicVol", -1f));
         Assert.Equal(0, Preferences.GetInt("SoundVol"));
         Assert.Equal(2.5f, Preferences.GetFloat("SoundVol"));
+    }
+
+    [Theory]
+    [InlineData("1e39")]
+    [InlineData("-3.5e38")]
+    [InlineData("1e400")]
+    public void A_stored_float_beyond_the_float_range_reads_as_the_default(string stored)
+    {
+        File.WriteAllText(Path.Combine(_dir, Preferences.FileName), $$"""{"MusicVol":{{stored}}}""");
+        Assert.Equal(0.5f, Preferences.GetFloat("MusicVol", 0.5f));
+    }
+
+    [Fact]
+    public void A_store_that_cannot_be_written_keeps_its_values_for_the_run_and_says_so_once()
+    {
+        // A folder where the temporary file goes makes every write fail, as a full disk would.
+        Directory.CreateDirectory(Path.Combine(_dir, Preferences.FileName + ".tmp"));
+        var error = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Preferences.SetInt("Review", 2);
+            Preferences.SetFloat("SoundVol", 0.25f);
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+
+        Assert.Equal(2, Preferences.GetInt("Review"));
+        Assert.Equal(0.25f, Preferences.GetFloat("SoundVol"));
+        Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("preferences cannot be written", error.ToString());
     }
 
     [Theory]

@@ -10,6 +10,7 @@ internal sealed class NrbfMember
     private const byte Primitive = 0;
     private const byte StringType = 1;
     private const byte Class = 4;
+    private const byte ObjectArrayType = 5;
     private const byte PrimitiveArrayType = 7;
 
     // PrimitiveTypeEnumeration
@@ -51,6 +52,10 @@ internal sealed class NrbfMember
     /// <summary>An array-of-primitives member: a reference to a later array record, or null.</summary>
     public static NrbfMember PrimitiveArray(string name, byte primitiveType, int? reference) =>
         new(name, PrimitiveArrayType, w => w.Write(primitiveType), w => WriteReference(w, reference));
+
+    /// <summary>An array-of-objects member: a reference to a later array record, or null.</summary>
+    public static NrbfMember ObjectArray(string name, int? reference) =>
+        new(name, ObjectArrayType, _ => { }, w => WriteReference(w, reference));
 
     /// <summary>A member of a class of a library: a reference to a later class record, or null.</summary>
     public static NrbfMember Object(string name, string className, int libraryId, int? reference) =>

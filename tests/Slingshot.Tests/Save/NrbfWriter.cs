@@ -19,6 +19,9 @@ internal sealed class NrbfWriter
     private const byte MessageEnd = 11;
     private const byte BinaryLibrary = 12;
     private const byte ArraySinglePrimitive = 15;
+    private const byte ArraySingleObject = 16;
+    private const byte MemberPrimitiveTyped = 8;
+    private const byte ObjectNullMultiple = 14;
 
     private const byte BinaryTypePrimitive = 0;
     private const byte BinaryArraySingle = 0;
@@ -85,6 +88,56 @@ internal sealed class NrbfWriter
         _out.Write(BinaryTypePrimitive);
         _out.Write(NrbfMember.BooleanCode);
         foreach (bool v in values) _out.Write(v);
+        return this;
+    }
+
+    /// <summary>
+    /// An array of objects, each item an int or a bool boxed in its own record, a string, or null: how an
+    /// array typed as objects was written.
+    /// </summary>
+    public NrbfWriter ObjectArray(int objectId, params object?[] items)
+    {
+        _out.Write(ArraySingleObject);
+        _out.Write(objectId);
+        _out.Write(items.Length);
+        int nextId = objectId + 1000;
+        foreach (object? item in items)
+        {
+            switch (item)
+            {
+                case null:
+                    _out.Write(ObjectNull);
+                    break;
+                case int i:
+                    _out.Write(MemberPrimitiveTyped);
+                    _out.Write(NrbfMember.Int32Code);
+                    _out.Write(i);
+                    break;
+                case bool b:
+                    _out.Write(MemberPrimitiveTyped);
+                    _out.Write(NrbfMember.BooleanCode);
+                    _out.Write(b);
+                    break;
+                case string text:
+                    _out.Write(BinaryObjectString);
+                    _out.Write(nextId++);
+                    _out.Write(text);
+                    break;
+                default:
+                    throw new ArgumentException($"no record for a {item.GetType().Name}", nameof(items));
+            }
+        }
+        return this;
+    }
+
+    /// <summary>An array of objects that declares <paramref name="length"/> entries, all null, in one run record of a few bytes.</summary>
+    public NrbfWriter NullArray(int objectId, int length)
+    {
+        _out.Write(ArraySingleObject);
+        _out.Write(objectId);
+        _out.Write(length);
+        _out.Write(ObjectNullMultiple);
+        _out.Write(length);
         return this;
     }
 

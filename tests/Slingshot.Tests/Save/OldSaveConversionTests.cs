@@ -60,6 +60,52 @@ public sealed class OldSaveConversionTests
         Assert.Equal(["SaveGame.dat"], folder.Files());
     }
 
+    /// <summary>Arrays typed as objects hold each value boxed in its own record; they crashed every start.</summary>
+    [Fact]
+    public void An_old_game_file_of_boxed_arrays_converts_like_one_of_primitive_arrays()
+    {
+        using var folder = new SaveFolder();
+        folder.Write(OldSaveFormat.GameFileName, OldSaveFiles.DataGame1BOfObjects(
+            w => w.ObjectArray(3, 3, 1, 4), w => w.ObjectArray(5, true, true, false)));
+        var game = SaveAssets.ForGame();
+
+        game.LoadData();
+
+        Assert.Equal([3, 1, 4, 0, 0], game.Data.AmountPowers);
+        Assert.Equal(["gold"], game.Data.UnlockSkinsHondas);
+        Assert.Equal(["SaveGame.dat"], folder.Files());
+        Assert.Empty(folder.Error.ToString());
+    }
+
+    public static TheoryData<string, byte[]> OtherArrayShapes => new()
+    {
+        // The smallest file that once asked for about 17 GB: 2,000,000,000 nulls declared in five bytes.
+        { "declared length near 2^31", OldSaveFiles.DataGame1BOfObjects(w => w.NullArray(3, 2_000_000_000), w => w.ObjectArray(5)) },
+        { "a null among the stocks", OldSaveFiles.DataGame1BOfObjects(w => w.ObjectArray(3, 1, null, 2), w => w.ObjectArray(5)) },
+        { "a text among the flags", OldSaveFiles.DataGame1BOfObjects(w => w.ObjectArray(3, 1), w => w.ObjectArray(5, true, "yes")) },
+        { "flags where stocks belong", OldSaveFiles.DataGame1BOfObjects(w => w.ObjectArray(3, true, false), w => w.ObjectArray(5)) },
+        { "stocks as a primitive array of flags", new NrbfWriter(1).Library(2, "Old")
+            .Class(1, "Game1.Data.DataBinary", 2, NrbfMember.PrimitiveArray("_amountPowers", NrbfMember.BooleanCode, 3)).BooleanArray(3, true).End() },
+    };
+
+    [Theory]
+    [MemberData(nameof(OtherArrayShapes))]
+    public void An_old_array_of_another_shape_is_a_damaged_file_and_costs_no_more_than_the_file(string shape, byte[] content)
+    {
+        using var folder = new SaveFolder();
+        folder.Write(OldSaveFormat.GameFileName, content);
+        var game = SaveAssets.ForGame();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.LoadData();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated < 4 << 20, $"{shape}: {allocated} bytes allocated");
+        Assert.Equal([0, 0, 0, 0, 0], game.Data.AmountPowers);
+        Assert.Equal([OldSaveFormat.GameFileName + ".1.bad"], folder.Files());
+        Assert.Single(folder.Error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
     [Fact]
     public void Old_files_beside_existing_json_files_are_never_read_or_deleted()
     {
@@ -127,7 +173,7 @@ public sealed class OldSaveConversionTests
             Assert.Empty(game.Data.UnlockSkinsHondas);
         }
 
-        Assert.Equal([oldFile + ".bad"], folder.Files());
+        Assert.Equal([oldFile + ".1.bad"], folder.Files());
         Assert.Single(folder.Error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 

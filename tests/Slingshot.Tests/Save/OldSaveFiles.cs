@@ -45,4 +45,23 @@ internal static class OldSaveFiles
         }
         return writer.End();
     }
+
+    /// <summary>
+    /// "DataGame1B.dat" whose power stocks and unlock flags are arrays of objects: <paramref name="writePowers"/>
+    /// and <paramref name="writeUnlocks"/> write each array's record (object id 3 and 5).
+    /// </summary>
+    public static byte[] DataGame1BOfObjects(Action<NrbfWriter> writePowers, Action<NrbfWriter> writeUnlocks)
+    {
+        var writer = new NrbfWriter(rootId: 1)
+            .Library(2, Library)
+            .Class(1, "Game1.Data.DataBinary", 2,
+                NrbfMember.ObjectArray("_amountPowers", 3),
+                NrbfMember.Object("_dataSkinsSave", "Game1.DataSkinsSave", 2, 4));
+        writePowers(writer);
+        writer.Class(4, "Game1.DataSkinsSave", 2,
+            NrbfMember.Int32("_selectedSkinHonda", 0),
+            NrbfMember.ObjectArray("_unlockSkinsHondas", 5));
+        writeUnlocks(writer);
+        return writer.End();
+    }
 }

@@ -55,7 +55,7 @@ public class SaveFaultTests
 
         Assert.Equal(0, json.Data.Coins);
         Assert.Equal(0, old.Data.Coins);
-        Assert.Equal([OldSaveFormat.MainFileName + ".bad", FaultySave.FileName + ".bad"], folder.Files());
+        Assert.Equal([OldSaveFormat.MainFileName + ".1.bad", FaultySave.FileName + ".1.bad"], folder.Files());
         Assert.Equal(2, folder.Error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
     }
 
@@ -91,7 +91,7 @@ public class SaveFaultTests
         public override string EncryptDecrypt(string text) =>
             fault == Step.Scramble ? throw new ArgumentException(FaultySave.Message) : base.EncryptDecrypt(text);
 
-        private OldSaveFormat.OldMain Read(ClassRecord record) =>
+        private OldSaveFormat.OldMain Read(ClassRecord record, long fileBytes) =>
             fault == Step.OldFileReader ? throw new InvalidOperationException(FaultySave.Message) : OldSaveFormat.ReadMain(record);
     }
 }

@@ -63,8 +63,8 @@ public sealed class SaveFileFormatTests
         game.LoadData();
 
         Assert.Equal((5, 0, true), (main.Data.Coins, main.Data.Diamonds, main.Data.PassBattle));
-        // A file without a pass level gives pass level 0, not the fresh 1.
-        Assert.Equal((0, 40, "wood"), (game.Data.LevelPassBattle, game.Data.ExpCurrentPassBattle, game.Data.SelectedSkinHonda));
+        // A file without a pass level gives pass level 0, which play never reaches: the first level.
+        Assert.Equal((1, 40, "wood"), (game.Data.LevelPassBattle, game.Data.ExpCurrentPassBattle, game.Data.SelectedSkinHonda));
         Assert.Empty(folder.Error.ToString());
     }
 

@@ -96,14 +96,14 @@ public sealed class SaveLifecycleTests
         load();
 
         Assert.True(fresh());
-        Assert.Equal([file + ".bad"], folder.Files());
-        Assert.Equal(content, File.ReadAllBytes(folder.PathOf(file + ".bad")));
+        Assert.Equal([file + ".1.bad"], folder.Files());
+        Assert.Equal(content, File.ReadAllBytes(folder.PathOf(file + ".1.bad")));
         string[] lines = folder.Error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.Contains(file, lines[0]);
 
         save();
-        Assert.Equal([file, file + ".bad"], folder.Files());
+        Assert.Equal([file, file + ".1.bad"], folder.Files());
     }
 
     [Fact]

@@ -24,12 +24,12 @@ public sealed class SaveMergeTests
     public void Pass_claims_keep_the_fresh_length_of_each_track()
     {
         using var folder = new SaveFolder();
-        folder.Write("SaveGame.dat", """{"_levelPassBattle":6,"_expCurrentPassBattle":120,"_dataProductPassBattle":{"_productsClaimedFree":[true],"_productsClaimedPaid":[true,false,true,true,true,true]}}""");
+        folder.Write("SaveGame.dat", """{"_levelPassBattle":3,"_expCurrentPassBattle":120,"_dataProductPassBattle":{"_productsClaimedFree":[true],"_productsClaimedPaid":[true,false,true,true,true,true]}}""");
         var game = SaveAssets.ForGame();
 
         game.LoadData();
 
-        Assert.Equal((6, 120), (game.Data.LevelPassBattle, game.Data.ExpCurrentPassBattle));
+        Assert.Equal((3, 120), (game.Data.LevelPassBattle, game.Data.ExpCurrentPassBattle));
         Assert.Equal([true, false, false, false], game.Data.ProductBattlePass.ProductsClaimedFree);
         Assert.Equal([true, false, true, true], game.Data.ProductBattlePass.ProductsClaimedPaid);
     }
@@ -64,8 +64,8 @@ public sealed class SaveMergeTests
         game.LoadData();
 
         Assert.Equal(expected, game.Data.SelectedSkinHonda);
-        // Bought keys are kept as written, even those no skin has.
-        Assert.Equal(["ghost", "gold"], game.Data.UnlockSkinsHondas);
+        // A bought key that no skin has is dropped.
+        Assert.Equal(["gold"], game.Data.UnlockSkinsHondas);
     }
 
     [Fact]
