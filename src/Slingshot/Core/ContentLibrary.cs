@@ -25,6 +25,9 @@ public sealed class ContentLibrary
 
     public Sprite Sprite(string key) => _sprites(key) ?? throw new GameDataException($"no picture is made for the key \"{key}\"");
 
+    /// <summary>The picture of a key, or null when nobody provides one.</summary>
+    public Sprite? FindSprite(string key) => _sprites(key);
+
     /// <summary>The picture of a key, or null for an empty key (fields where "none" is allowed).</summary>
     public Sprite? OptionalSprite(string key) => string.IsNullOrEmpty(key) ? null : Sprite(key);
 

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Slingshot.Core;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Physics;
+using Slingshot.Engine.Platform;
 using Slingshot.Engine.Rendering;
+using Slingshot.Hud;
 using Slingshot.Levels;
 using Slingshot.Pool;
 
@@ -9,10 +12,24 @@ namespace Slingshot.Gameplay;
 
 /// <summary>
 /// A pooled block of a structure. Its kind (sprite, body, colliders, strength) is set by the block pool at
-/// placement; <see cref="Init"/> makes it whole again before each placement.
+/// placement; <see cref="Init"/> makes it whole again before each placement. A dynamic block reacts to the
+/// squared relative speed of its contacts: its joint lets go above 0.5, it cracks once above 9, it breaks
+/// apart above its strength class's threshold, and a hit above 50 sounds.
 /// </summary>
 public sealed class Block : Component
 {
+    /// <summary>Squared relative speed above which a hit lets the joint go.</summary>
+    public const float JointRelease = 0.5f;
+
+    /// <summary>Squared relative speed above which a first hit cracks the block.</summary>
+    public const float Crack = 9f;
+
+    /// <summary>Squared relative speed above which a hit sounds (and lets the joint go).</summary>
+    public const float ImpactSound = 50f;
+
+    /// <summary>Points a block earns when it breaks apart.</summary>
+    public const int BreakPoints = 100;
+
     // Wired by the block template.
     public SpriteRenderer _spriteRenderer = null!;
     public PhysicsBody _rb = null!;
@@ -35,6 +52,9 @@ public sealed class Block : Component
 
     /// <summary>Its kind's body type.</summary>
     public PhysicsBodyType rigibody2DType;
+
+    /// <summary>The cracked picture of its kind, shown from the first medium hit; set by the block pool.</summary>
+    public Sprite? spriteCracked;
 
     public PhysicsBody Rb => _rb;
     public SpriteRenderer SpriteRenderer => _spriteRenderer;
@@ -90,4 +110,69 @@ public sealed class Block : Component
             _boxCollider.EdgeRadius = kind.edgeRadius;
         }
     }
+
+    /// <summary>Breaks the block apart: hidden, its sound, colliders and body off, +100 points, its picture bursts into pieces, deactivated.</summary>
+    public void BlockExplosion()
+    {
+        _explosion = true;
+        _spriteRenderer.Enabled = false;
+        if (GameState.ModeInGame) _poolBlocksSo.AudioExplosion(blockType);
+        DisableComponents();
+        MenuUIController.uI?.menuUIScore.SumScore(BreakPoints);
+        if (_spriteRenderer.Sprite is { } picture) Debris(picture);
+        _particle.Transform.SetParent(null, worldPositionStays: true);
+        _particle.SceneObject.SetActive(true);
+        if (Trace.Enabled) Trace.Write("block-broken kind=" + BlockTypeNames[(int)blockType]);
+        SceneObject.SetActive(false);
+    }
+
+    protected override void OnContactBegin(Contact collision)
+    {
+        if (rigibody2DType != PhysicsBodyType.Dynamic || _explosion) return;
+        float v2 = collision.RelativeVelocity.LengthSquared();
+        if (v2 > _poolBlocksSo.Damage(blockType)) BlockExplosion();
+        else if (!_impactBroken && v2 > Crack) Cracked();
+        else if (v2 > JointRelease) _joint.Enabled = false;
+
+        if (v2 > ImpactSound)
+        {
+            if (GameState.ModeInGame) _poolBlocksSo.AudioImpact(blockType);
+            _joint.Enabled = false;
+        }
+    }
+
+    protected override void OnTriggerBegin(Collider other)
+    {
+        if (rigibody2DType != PhysicsBodyType.Dynamic || _explosion) return;
+        string tag = other.Tag;
+        if (tag == TagManager.TAG_CHARACTER) _joint.Enabled = false;
+        else if (tag == TagManager.TAG_LIMIT) BlockExplosion();
+    }
+
+    /// <summary>The cracked look: one drawing step up, the cracked material and picture, the joint let go.</summary>
+    private void Cracked()
+    {
+        _spriteRenderer.SortingOrder = _sortingOrder + 1;
+        _spriteRenderer.SharedMaterial = _poolBlocksSo.materialBroken;
+        if (spriteCracked is not null) _spriteRenderer.Sprite = spriteCracked;
+        _joint.Enabled = false;
+        _impactBroken = true;
+    }
+
+    /// <summary>Cuts the block's picture into a grid of roughly square pieces, one per particle.</summary>
+    private void Debris(Sprite picture)
+    {
+        var sheet = _particle.TextureSheet;
+        sheet.SetSprite(0, picture);
+        var size = picture.WorldSize;
+        float aspect = size.Y > 0f ? size.X / size.Y : 1f;
+        float root = MathF.Sqrt(MathF.Max(aspect, 1e-3f));
+        sheet.TilesX = Math.Clamp((int)MathF.Round(DebrisGrid * root), 1, MaxDebrisTiles);
+        sheet.TilesY = Math.Clamp((int)MathF.Round(DebrisGrid / root), 1, MaxDebrisTiles);
+    }
+
+    private const float DebrisGrid = 3f;
+    private const int MaxDebrisTiles = 6;
+
+    private static readonly string[] BlockTypeNames = Enum.GetNames<BlockTypeEnum>();
 }

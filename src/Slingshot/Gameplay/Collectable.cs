@@ -1,14 +1,20 @@
 using System.Numerics;
+using Slingshot.Core;
 using Slingshot.Engine.Mathematics;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Physics;
+using Slingshot.Engine.Platform;
 using Slingshot.Engine.Rendering;
 using Slingshot.Engine.Tweens;
+using Slingshot.Hud;
 using Slingshot.Levels;
 
 namespace Slingshot.Gameplay;
 
-/// <summary>A pooled item the player collects by touching it; taken items are remembered per level.</summary>
+/// <summary>
+/// A pooled item the player collects by touching it with anything, only while the game is in play; taken
+/// items are marked for the attempt and remembered per level once its result is saved.
+/// </summary>
 public sealed class Collectable : Component
 {
     public SpriteRenderer _spriteRenderer = null!;
@@ -24,6 +30,12 @@ public sealed class Collectable : Component
     private Tween _tweenPulse;
     private Tween _tweenHalo;
 
+    // Made once, so that taking an item in play allocates nothing; the tweens are the transient kind.
+    private Func<Color> _spriteColor = null!, _effectColor = null!;
+    private Action<Color> _setSpriteColor = null!, _setEffectColor = null!;
+    private Action _deactivate = null!;
+    private Tween _tweenShrink, _tweenFade, _tweenEffectFade;
+
     /// <summary>Its kind and resolved picture; set by the collectable pool before <see cref="Entry"/>.</summary>
     public CollectableSo CollectableSo => _collectableSo;
 
@@ -38,9 +50,22 @@ public sealed class Collectable : Component
 
     public bool Collided => _collided;
 
+    protected override void OnCreated()
+    {
+        _spriteColor = () => _spriteRenderer.Color;
+        _setSpriteColor = c => _spriteRenderer.Color = c;
+        _effectColor = () => _effectSprite.Color;
+        _setEffectColor = c => _effectSprite.Color = c;
+        _deactivate = () => SceneObject.SetActive(false);
+    }
+
     /// <summary>Shown and armed, pulsing, its halo turning; colliders of the kind.</summary>
     public void Entry()
     {
+        // A taking of the attempt before may still be fading.
+        _tweenShrink.Kill();
+        _tweenFade.Kill();
+        _tweenEffectFade.Kill();
         _collided = false;
         _spriteRenderer.Enabled = true;
         _spriteRenderer.Color = Color.White;
@@ -59,5 +84,28 @@ public sealed class Collectable : Component
         _effectSprite.Transform.LocalEulerAngles = Vector3.Zero;
         _tweenHalo = _effectSprite.Transform.TweenLocalRotate(new Vector3(0f, 0f, 360f), 7f, RotateMode.FastBeyond360)
             .SetEase(Ease.Linear).SetLoops(int.MaxValue);
+    }
+
+    protected override void OnTriggerBegin(Collider other)
+    {
+        if (!_collided) Collect();
+    }
+
+    /// <summary>Takes the item, in play only: marked for the attempt, its sound, a last shrink and fade, then gone.</summary>
+    private void Collect()
+    {
+        if (!GameState.ModeInGame) return;
+        _collided = true;
+        _circleCollider.Enabled = false;
+        _boxCollider.Enabled = false;
+        _tweenPulse.Kill();
+        MenuUIController.uI?.menuUICollectables.SetCollectables(CandyCollectable);
+        AudioManager.instance?.AudioEffects(0, 5, false, 1f, 1f);
+        _tweenShrink = Transform.TweenScale(1f, 0.5f);
+        _spriteRenderer.Enabled = false;
+        _tweenFade = Tween.ToAlpha(_spriteColor, _setSpriteColor, 0f, 0.9f);
+        _tweenEffectFade = Tween.ToAlpha(_effectColor, _setEffectColor, 0f, 1f).OnComplete(_deactivate);
+        _particle.SetActive(true);
+        if (Trace.Enabled) Trace.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"collectable value={CandyCollectable}"));
     }
 }

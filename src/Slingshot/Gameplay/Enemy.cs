@@ -1,15 +1,28 @@
 using System.Numerics;
+using Slingshot.Core;
 using Slingshot.Engine.Mathematics;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Physics;
+using Slingshot.Engine.Platform;
 using Slingshot.Engine.Rendering;
+using Slingshot.Engine.Tweens;
+using Slingshot.Hud;
 using Slingshot.Levels;
 
 namespace Slingshot.Gameplay;
 
-/// <summary>A pooled target; placed under the live-enemies parent, which the win test counts.</summary>
+/// <summary>
+/// A pooled target; placed under the live-enemies parent, which the win test counts. A contact with a squared
+/// relative speed above 7, or entering a character, an explosion or the level's limits, defeats it.
+/// </summary>
 public sealed class Enemy : Component
 {
+    /// <summary>Squared relative speed above which a contact defeats an enemy.</summary>
+    public const float Defeat = 7f;
+
+    private const float PointsRise = 3f, PointsGrowSeconds = 0.7f, PointsFadeDelay = 0.7f, PointsFadeSeconds = 0.5f;
+    private static readonly Vector3 PointsScale = new(1.5f, 1.5f, 1f);
+
     public SpriteRenderer _spriteBody = null!;
     public SpriteRenderer _spriteEyes = null!;
     public PhysicsBody _rb = null!;
@@ -26,13 +39,30 @@ public sealed class Enemy : Component
 
     private bool _isCollided;
 
+    // Made once, so that a defeat in play allocates nothing; the tweens are the transient kind and die with a kill-all.
+    private Func<Color> _textColor = null!;
+    private Action<Color> _setTextColor = null!;
+    private Action _hideText = null!;
+    private Tween _tweenRise, _tweenGrow, _tweenFade;
+
     public bool IsCollided => _isCollided;
+
+    protected override void OnCreated()
+    {
+        _textColor = () => _textScore.Color;
+        _setTextColor = c => _textScore.Color = c;
+        _hideText = () => _textScore.SceneObject.SetActive(false);
+    }
 
     protected override void OnFirstFrame() => _particle.SceneObject.SetActive(false);
 
     /// <summary>Ready to be hit: awake-able dynamic body, collider of the kind, pictures of the kind, points text hidden.</summary>
     public void Entry()
     {
+        // A defeat of the attempt before may still be animating its points.
+        _tweenRise.Kill();
+        _tweenGrow.Kill();
+        _tweenFade.Kill();
         _isCollided = false;
         _rb.Sleep();
         _circleCollider.Enabled = true;
@@ -47,6 +77,7 @@ public sealed class Enemy : Component
         _spriteEyes.Sprite = spriteEnemy[1];
         _textScore.Transform.LocalPosition = Vector3.Zero;
         _textScore.Transform.LocalScale = Vector3.One;
+        _textScore.Transform.LocalEulerAngles = Vector3.Zero;
         _textScore.Color = Color.White;
         _textScore.SceneObject.SetActive(false);
         _rb.BodyType = PhysicsBodyType.Dynamic;
@@ -56,6 +87,65 @@ public sealed class Enemy : Component
     public void EnableAnimator()
     {
         _animator.Enabled = true;
-        _animator.Play(enemySo.animator, Core.GameRandom.Range(0.3f, 1f));
+        _animator.Play(enemySo.animator, GameRandom.Range(0.3f, 1f));
+    }
+
+    /// <summary>
+    /// The defeat: the enemy vanishes in a burst, shows the points it earns, leaves the live-enemies parent and
+    /// reports to the score, the win test and the enemy counter, in that order. Also the enemy-removing power's.
+    /// </summary>
+    public void CollisionEnemy()
+    {
+        _isCollided = true;
+
+        _animator.Enabled = false;
+        _circleCollider.Enabled = false;
+        _particle.SceneObject.SetActive(false);
+        _rb.BodyType = PhysicsBodyType.Kinematic;
+        _rb.Sleep();
+        _spriteBody.Enabled = false;
+        _spriteEyes.Enabled = false;
+
+        _particle.StartColor = enemySo.colorExplosive;
+        _particle.SceneObject.SetActive(true);
+
+        var ui = MenuUIController.uI;
+        ShowPoints(ui?.menuUIScore.GetSumarScore());
+
+        if (GameState.ModeInGame) AudioManager.instance?.AudioEffects(0, 4, false, 1f, 1f);
+
+        // The win test counts the parent's children: leaving it is what makes this enemy no longer count.
+        Transform.SetParent(null, worldPositionStays: true);
+
+        if (ui is null) return;
+        ui.menuUIScore.SumScoreEnemies();
+        ui.Win();
+        ui.menuUIEnemies.SubtractEnemies();
+    }
+
+    protected override void OnContactBegin(Contact collision)
+    {
+        if (!_isCollided && collision.RelativeVelocity.LengthSquared() > Defeat) CollisionEnemy();
+    }
+
+    protected override void OnTriggerBegin(Collider other)
+    {
+        if (_isCollided) return;
+        string tag = other.Tag;
+        if (tag == TagManager.TAG_LIMIT || tag == TagManager.TAG_CHARACTER || tag == TagManager.TAG_EXPLOSIVES) CollisionEnemy();
+    }
+
+    /// <summary>The points text rises 3 units and grows in 0.7 s, then fades out in 0.5 s and hides.</summary>
+    private void ShowPoints(string? points)
+    {
+        var text = _textScore.Transform;
+        _textScore.Text = points ?? "";
+        _textScore.SceneObject.SetActive(true);
+        // Upright whatever way the enemy had rolled.
+        text.EulerAngles = Vector3.Zero;
+        _tweenFade = Tween.ToAlpha(_textColor, _setTextColor, 0f, PointsFadeSeconds).SetDelay(PointsFadeDelay).OnComplete(_hideText);
+        _tweenRise = text.TweenMoveY(text.Position.Y + PointsRise, PointsGrowSeconds).SetEase(Ease.Linear);
+        _tweenGrow = text.TweenScale(PointsScale, PointsGrowSeconds).SetEase(Ease.Linear);
+        if (Trace.Enabled) Trace.Write("enemy-defeated points=" + _textScore.Text);
     }
 }

@@ -60,8 +60,9 @@ public sealed class PoolBlocksSo : PoolObjectsBaseSo<Block, BlocksSo>
             else joint.Enabled = false;
 
             block.Init();
-            var sprite = _library.Sprite(kind.spriteMain);
+            var sprite = SpriteOf(record.indexType, kind);
             block.SpriteRenderer.Sprite = sprite;
+            block.spriteCracked = _spritesCracked![record.indexType];
             block.SpriteRenderer.Transform.LocalScale = FitScale(kind, sprite);
             block.SpriteRenderer.Enabled = true;
             block.Rb.BodyType = block.rigibody2DType;
@@ -69,6 +70,24 @@ public sealed class PoolBlocksSo : PoolObjectsBaseSo<Block, BlocksSo>
             block.SceneObject.Layer = kind.layerMask;
             block.SceneObject.SetActive(true);
         }
+    }
+
+    /// <summary>Suffix of a block picture key that names its cracked twin.</summary>
+    public const string CrackedSuffix = "-cracked";
+
+    private Sprite?[]? _spritesMain;
+    private Sprite?[]? _spritesCracked;
+
+    /// <summary>The kind's picture, and its cracked twin beside it (the whole picture when the kind has none); looked up once per kind.</summary>
+    private Sprite SpriteOf(int index, BlocksSo kind)
+    {
+        _spritesMain ??= new Sprite?[types.Length];
+        _spritesCracked ??= new Sprite?[types.Length];
+        if (_spritesMain[index] is { } known) return known;
+        var sprite = _library.Sprite(kind.spriteMain);
+        _spritesMain[index] = sprite;
+        _spritesCracked[index] = _library.FindSprite(kind.spriteMain + CrackedSuffix) ?? sprite;
+        return sprite;
     }
 
     /// <summary>Stretches a kind's picture to its collider (a long plank or a slab reuses the plank picture).</summary>

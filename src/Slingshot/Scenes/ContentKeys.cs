@@ -1,6 +1,7 @@
 using Slingshot.Art;
 using Slingshot.Engine.Audio;
 using Slingshot.Engine.Rendering;
+using Slingshot.Pool;
 using Slingshot.Sound;
 
 namespace Slingshot.Scenes;
@@ -73,6 +74,9 @@ public static class ContentKeys
 
     private static string? BlockName(string name)
     {
+        // "blue-plank-cracked" is the cracked twin the block pool shows after a medium hit.
+        bool isCracked = name.EndsWith(PoolBlocksSo.CrackedSuffix, StringComparison.Ordinal);
+        if (isCracked) name = name[..^PoolBlocksSo.CrackedSuffix.Length];
         int dash = name.IndexOf('-');
         if (dash < 0 || Index(StrengthColors, name[..dash]) is not int strength) return null;
         BlockShape? shape = name[(dash + 1)..] switch
@@ -83,7 +87,7 @@ public static class ContentKeys
             "circle" => BlockShape.Circle,
             _ => null,
         };
-        return shape is { } s ? ArtNames.Block(strength, s) : null;
+        return shape is { } s ? ArtNames.Block(strength, s, isCracked) : null;
     }
 
     private static string? CharacterName(string name)

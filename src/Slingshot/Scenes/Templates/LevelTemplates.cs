@@ -27,7 +27,10 @@ public static class LevelTemplates
         block._boxCollider = root.AddComponent<BoxCollider>();
         block._joint = root.AddComponent<FrictionJoint>();
         block._spriteRenderer = Bursts.Sprite(root, "Sprite", null, OrderBlocks, materials.Sprites);
+        // Pieces of the block's own picture (set when it breaks), faded between levels with the broken blocks.
         block._particle = Bursts.Child(root, "Break", atlas.Get(ArtNames.FxShard), 14, 4f, 0.35f);
+        block._particle.TextureSheet.RandomStartFrame = true;
+        block._particle.SharedMaterial = materials.BrokenBlocks;
         block._poolBlocksSo = pool();
     });
 
@@ -70,11 +73,14 @@ public static class LevelTemplates
         tank._rb = root.AddComponent<PhysicsBody>();
         tank._boxCollider = root.AddComponent<BoxCollider>();
         tank._boxCollider.Size = new Vector2(0.8f, 1f);
-        tank._circleCollider = root.AddComponent<CircleCollider>();
+        // The blast has its own object so that only it, not the tank's shape, carries the explosives' tag.
+        var blast = new SceneObject("Blast") { Tag = TagManager.TAG_EXPLOSIVES };
+        blast.Transform.SetParent(root.Transform, worldPositionStays: false);
+        tank._circleCollider = blast.AddComponent<CircleCollider>();
         tank._circleCollider.IsTrigger = true;
         tank._circleCollider.UsedByEffector = true;
         tank._circleCollider.Radius = 0f;
-        tank._effector = root.AddComponent<PointEffector>();
+        tank._effector = blast.AddComponent<PointEffector>();
         tank._effector.ForceMagnitude = 400f;
         tank._spriteRenderer = Bursts.Sprite(root, "Sprite", atlas.Get(ArtNames.Tank), OrderProps, materials.Sprites);
         tank._particleExplosion = Bursts.Child(root, "Explosion", atlas.Get(ArtNames.FxExplosion), 24, 6f, 0.9f, gravity: 0.2f).SceneObject;
