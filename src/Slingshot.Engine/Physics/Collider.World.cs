@@ -2,6 +2,7 @@ using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using Body = nkast.Aether.Physics2D.Dynamics.Body;
+using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 
 namespace Slingshot.Engine.Physics;
 
@@ -38,6 +39,7 @@ public abstract partial class Collider
             toBody = AetherMath.LocalToBody(Transform, position.ToNumerics(), angle);
         }
 
+        if (Fixtures.Count == 0 && _parkedBody == body && body.World is not null) Unpark(body);
         if (_fixtureBody != body) { RemoveFixtures(); _shapeDirty = true; }
         if (_attached != rb) _propertiesDirty = true;
         _attached = rb;
@@ -81,6 +83,7 @@ public abstract partial class Collider
     private void Rebuild(Body body, in Matrix3x2 toBody)
     {
         RemoveFixtures();
+        ForgetParked();
         _shapes.Clear();
         BuildShapes(toBody, _shapes);
         for (int i = 0; i < _shapes.Count; i++)
@@ -114,13 +117,48 @@ public abstract partial class Collider
     {
         if (Fixtures.Count == 0) { _fixtureBody = null; return; }
         var body = _fixtureBody!;
+        ForgetParked();
         // A destroyed body has already left the world with its fixtures.
         if (body.World is not null)
+        {
             for (int i = 0; i < Fixtures.Count; i++) body.Remove(Fixtures[i]);
+            _parked.AddRange(Fixtures);
+            _parkedBody = body;
+            _parkedShapeCurrent = !_shapeDirty;
+        }
         Fixtures.Clear();
         if (body.Tag is PhysicsBody rb) rb.MarkMassDirty();
         _fixtureBody = null;
         _shapeDirty = true;
+    }
+
+    // Fixtures taken out when the collider was switched off, kept to go back on the same body when it is switched
+    // on again: putting them back allocates nothing where building new ones would (a tank's blast area, a
+    // character's collider armed after its launch).
+    private readonly List<Fixture> _parked = new(1);
+    private Body? _parkedBody;
+    private bool _parkedShapeCurrent;
+
+    private void Unpark(Body body)
+    {
+        for (int i = 0; i < _parked.Count; i++) body.Add(_parked[i]);
+        Fixtures.AddRange(_parked);
+        _fixtureBody = body;
+        // Whatever changed while they were out (shape, layer, trigger, material) is applied as on a first build.
+        _shapeDirty = !_parkedShapeCurrent;
+        _propertiesDirty = true;
+        _refilter = true;
+        ForgetParked();
+        if (body.Tag is PhysicsBody rb) rb.MarkMassDirty();
+        if (body.BodyType != AetherBodyType.Static) body.Awake = true;
+    }
+
+    /// <summary>Drops the fixtures kept for switching back on.</summary>
+    internal void ForgetParked()
+    {
+        _parked.Clear();
+        _parkedBody = null;
+        _parkedShapeCurrent = false;
     }
 
     /// <summary>Density 1 everywhere: a body's mass is set explicitly, the shapes only give inertia its form.</summary>

@@ -93,6 +93,7 @@ public abstract partial class Collider : Component
     protected void MarkShapeDirty()
     {
         _shapeDirty = true;
+        _parkedShapeCurrent = false;
         RequestSync();
     }
 
@@ -119,7 +120,11 @@ public abstract partial class Collider : Component
         RequestSync();
     }
 
-    protected internal override void OnDisabled()
+    // The pose and layer subscriptions stay while switched off: joining and leaving an event shared with the body
+    // allocates, and colliders are switched on and off in play.
+    protected internal override void OnDisabled() => RequestSync();
+
+    protected internal override void OnDestroyed()
     {
         if (_subscribed)
         {
@@ -127,27 +132,23 @@ public abstract partial class Collider : Component
             SceneObject.LayerChanged -= _onLayerChanged;
             _subscribed = false;
         }
-        RequestSync();
-    }
-
-    protected internal override void OnDestroyed()
-    {
         if (_world is null) return;
         // Destruction runs at the end of the frame, never inside callbacks: release at once.
         RemoveFixtures();
+        ForgetParked();
         if (_ownStaticBody is not null) { _world.Aether.Remove(_ownStaticBody); _ownStaticBody = null; }
         _world.ForgetPairs(this);
     }
 
     private void OnPoseChanged(Transform _)
     {
-        if (_world!.WritingPose) return;
+        if (_world!.WritingPose || !IsActiveAndEnabled) return;
         RequestSync();
     }
 
     private void OnLayerChanged(SceneObject _)
     {
         _refilter = true;
-        RequestSync();
+        if (IsActiveAndEnabled) RequestSync();
     }
 }

@@ -27,10 +27,12 @@ public static class LevelTemplates
         block._boxCollider = root.AddComponent<BoxCollider>();
         block._joint = root.AddComponent<FrictionJoint>();
         block._spriteRenderer = Bursts.Sprite(root, "Sprite", null, OrderBlocks, materials.Sprites);
-        // Pieces of the block's own picture (set when it breaks), faded between levels with the broken blocks.
+        // Pieces of the block's own picture (set when it breaks), faded between levels with the broken blocks and
+        // drawn just behind the ground, so that those falling below it sink into it.
         block._particle = Bursts.Child(root, "Break", atlas.Get(ArtNames.FxShard), 14, 4f, 0.35f);
         block._particle.TextureSheet.RandomStartFrame = true;
         block._particle.SharedMaterial = materials.BrokenBlocks;
+        block._particle.SortingOrder = OrderBlocks - 1;
         block._poolBlocksSo = pool();
     });
 
@@ -83,7 +85,11 @@ public static class LevelTemplates
         tank._effector = blast.AddComponent<PointEffector>();
         tank._effector.ForceMagnitude = 400f;
         tank._spriteRenderer = Bursts.Sprite(root, "Sprite", atlas.Get(ArtNames.Tank), OrderProps, materials.Sprites);
-        tank._particleExplosion = Bursts.Child(root, "Explosion", atlas.Get(ArtNames.FxExplosion), 24, 6f, 0.9f, gravity: 0.2f).SceneObject;
+        // Tanks stand on something: the fireball opens upwards instead of spraying into the ground.
+        var fireball = Bursts.Child(root, "Explosion", atlas.Get(ArtNames.FxExplosion), 24, 6f, 0.9f, gravity: 0.2f);
+        fireball.Shape = ParticleShape.Cone;
+        fireball.ConeAngle = 80f;
+        tank._particleExplosion = fireball.SceneObject;
     });
 
     public static Template Collectable(SpriteAtlas atlas, LevelMaterials materials) => new("Collectable", root =>
