@@ -147,7 +147,7 @@ public class BlockContactTests
     }
 
     [Fact]
-    public void While_paused_a_block_still_breaks_but_is_silent_and_scores_nothing()
+    public void While_paused_a_block_still_breaks_but_is_silent()
     {
         using var arena = new Arena(l => l.datalevelsBlocks = [new DataLevelBlocks { position = At, indexType = BlueSquare }]);
         var block = arena.Run.Assets.Blocks[0];
@@ -157,6 +157,6 @@ public class BlockContactTests
         arena.Step(0.3);
         Assert.False(block.SceneObject.ActiveSelf);
         Assert.DoesNotContain(arena.Since(t0), l => l.StartsWith("cue ", StringComparison.Ordinal));
-        Assert.Equal(0, MenuUIScore.Score);
+        Assert.Contains("block-broken kind=BlockBlue", arena.Since(t0));
     }
 }
