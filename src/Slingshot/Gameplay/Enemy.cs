@@ -87,7 +87,7 @@ public sealed class Enemy : Component
     public void EnableAnimator()
     {
         _animator.Enabled = true;
-        _animator.Play(enemySo.animator, GameRandom.Range(0.3f, 1f));
+        _animator.Play(enemySo.animator, GameRandom.Range(0.3f, 1f), spriteEnemy[1], spriteEnemy.Length > 2 ? spriteEnemy[2] : null);
     }
 
     /// <summary>

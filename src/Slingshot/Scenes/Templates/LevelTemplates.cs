@@ -47,6 +47,7 @@ public static class LevelTemplates
         enemy._spriteEyes = Bursts.Sprite(look, "Eyes", null, OrderEnemies + 1, materials.Sprites);
         enemy._animator = root.AddComponent<EnemyIdle>();
         enemy._animator._target = look.Transform;
+        enemy._animator._eyes = enemy._spriteEyes;
         enemy._particle = Bursts.Child(root, "Defeat", atlas.Get(ArtNames.FxPuff), 16, 3.5f, 0.5f, gravity: 0.3f);
         var text = new SceneObject("Points");
         text.Transform.SetParent(root.Transform, worldPositionStays: false);
