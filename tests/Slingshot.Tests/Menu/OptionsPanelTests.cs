@@ -133,6 +133,27 @@ public sealed class OptionsPanelTests
     }
 
     [Fact]
+    public void Allowing_the_breaks_in_the_options_settles_the_first_run_question_still_on_screen()
+    {
+        using var run = new StartupRun();
+        run.Boot();
+        var breaks = run.Survivors.Select(r => r.GetComponent<SponsorBreaks>()).First(b => b is not null)!;
+        run.Click(run.Find<ButtonSelect>()._button);
+        run.StepUntilIdle();
+        run.Host.StepSeconds(1.1f);
+        Assert.True(breaks._consentBanner.ActiveSelf);
+
+        var listener = run.Find<MenuUIOptionsListener>();
+        run.Click(listener._buttonOptions);
+        run.Host.Step();
+        run.Click(run.Find<MenuUIOptionsConsent>()._buttonAccept);
+        run.Host.StepSeconds(0.2f);
+        Assert.False(breaks._consentBanner.ActiveSelf);
+        Assert.Equal(AdConsent.Accepted, SponsorBreaks.Consent);
+        Assert.Equal(1, run.TraceCount("ad load"));
+    }
+
+    [Fact]
     public void Opening_swaps_the_panel_with_the_main_menu_and_the_amounts_and_the_exit_or_Esc_swaps_back()
     {
         using var run = new MenuRun();

@@ -47,6 +47,10 @@ public sealed class PassBattleTests
         Assert.Equal(("1", "1", "0/200"), (listener._textAmountClaimed.Text, listener._textLevel.Text, listener._textExp.Text));
         Assert.Equal((0f, 200f), (listener._sliderNivelFill.Value, listener._sliderNivelFill.MaxValue));
         Assert.False(listener._passBattle.SceneObject.ActiveSelf);
+        // The badge pulses while rewards wait.
+        float scale = listener._imageAlertClaimed.Transform.LocalScale.X;
+        pass.Run.Host.StepSeconds(0.25f);
+        Assert.NotEqual(scale, listener._imageAlertClaimed.Transform.LocalScale.X);
 
         pass.Open();
         Assert.True(listener._passBattle.SceneObject.ActiveInHierarchy);

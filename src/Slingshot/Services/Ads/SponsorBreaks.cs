@@ -61,6 +61,14 @@ public sealed class SponsorBreaks : Component, IAdsPlatform
     private void ShowConsentWhereItFits() =>
         _consentBanner.SetActive(_formDone is not null && SceneObject.World.Scenes.ActiveScene.BuildIndex != SceneIndex.Level);
 
+    protected override void Update()
+    {
+        // An answer given elsewhere (the options) settles the open question; the ads component has already acted on it.
+        if (_formDone is null || Consent == AdConsent.Unknown) return;
+        _formDone = null;
+        _consentBanner.SetActive(false);
+    }
+
     // Callbacks are always run from this component's routines on the main loop.
     public void DeliverCallbacksOnMainThread() { }
 
