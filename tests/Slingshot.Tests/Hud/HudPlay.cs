@@ -12,7 +12,7 @@ namespace Slingshot.Tests.Hud;
 
 /// <summary>
 /// A real level on the headless host with the player's side of its interface: card taps through the pointer,
-/// button presses, launches and defeats as the actors report them to the level's panels.
+/// button presses, and the characters' own launches and the enemies' own defeats, which report to the level's panels.
 /// </summary>
 internal sealed class HudPlay : IDisposable
 {
@@ -43,18 +43,8 @@ internal sealed class HudPlay : IDisposable
         return list;
     }
 
-    /// <summary>
-    /// Defeats an enemy as its defeat reports to the interface: it leaves the live-enemies parent, then the score,
-    /// the win test and the enemy counter hear of it, in that order.
-    /// </summary>
-    public void Defeat(Enemy enemy)
-    {
-        enemy.Transform.SetParent(null, worldPositionStays: true);
-        var flow = MenuUIController.uI!;
-        flow.menuUIScore.SumScoreEnemies();
-        flow.Win();
-        flow.menuUIEnemies.SubtractEnemies();
-    }
+    /// <summary>Defeats an enemy as a hard hit does: its points, its leaving the live enemies, the win test and the counter.</summary>
+    public void Defeat(Enemy enemy) => enemy.CollisionEnemy();
 
     public void DefeatAll()
     {
