@@ -8,31 +8,34 @@ public static partial class ContentLoader
 {
     private static readonly string[] BodyTypeNames = ["Dynamic", "Kinematic", "Static"];
 
+    /// <summary>Longest skin key: it is written in the game save.</summary>
+    private const int MaxSkinKey = 64;
+
     private static BlocksSo ReadBlock(ContentNode n)
     {
         var kind = new BlocksSo
         {
             spriteMain = n.Key("spriteMain"),
             rigibody2DType = n.Required("rigibody2DType").AsNamedInt("body type", BodyTypeNames),
-            physicsMaterial2D = n.OptionalKey("physicsMaterial2D"),
+            physicsMaterial2D = n.OptionalKey("physicsMaterial2D", ContentKeyKind.PhysicsMaterial),
             blockType = n.Required("blockType").AsEnum<BlockTypeEnum>(),
             layerMask = Layer(n.Required("layerMask")),
             polyColider = n.Bool("polyColider"),
             circleColider = n.Bool("circleColider"),
             boxColider = n.Bool("boxColider"),
-            edgeRadius = NonNegative(n.Optional("edgeRadius")),
+            edgeRadius = n.Optional("edgeRadius")?.AsFloatWithin(0f, ContentLimits.MaxEdgeRadius) ?? 0f,
         };
         if (kind.polyColider)
         {
             var points = n.Required("polyColiderSize");
-            kind.polyColiderSize = points.AsArray(p => p.AsVector2());
+            kind.polyColiderSize = Polygon(points);
             if (kind.polyColiderSize.Length < 3) throw points.Error($"a polygon needs at least 3 points, has {kind.polyColiderSize.Length}");
         }
-        else if (n.Optional("polyColiderSize") is { } unused) kind.polyColiderSize = unused.AsArray(p => p.AsVector2());
+        else if (n.Optional("polyColiderSize") is { } unused) kind.polyColiderSize = Polygon(unused);
         if (kind.circleColider) kind.circleColiderSize = Positive(n.Required("circleColiderSize"));
-        else kind.circleColiderSize = n.Float("circleColiderSize", 0f);
+        else kind.circleColiderSize = n.Optional("circleColiderSize")?.AsFloatWithin(0f, ContentLimits.MaxSize) ?? 0f;
         if (kind.boxColider) kind.boxColiderSize = PositiveSize(n.Required("boxColiderSize"));
-        else kind.boxColiderSize = n.Vector2("boxColiderSize", Vector2.Zero);
+        else kind.boxColiderSize = n.Optional("boxColiderSize")?.AsVector2(ContentLimits.MaxSize) ?? Vector2.Zero;
         n.Done();
         return kind;
     }
@@ -41,8 +44,8 @@ public static partial class ContentLoader
     {
         var entry = new BlockTypes
         {
-            audioClipImpact = n.Key("audioClipImpact"),
-            audioClipExplosion = n.Key("audioClipExplosion"),
+            audioClipImpact = n.Key("audioClipImpact", ContentKeyKind.Clip),
+            audioClipExplosion = n.Key("audioClipExplosion", ContentKeyKind.Clip),
             damage = n.Required("damage").AsEnum<BlockDamage>(),
         };
         n.Done();
@@ -56,7 +59,7 @@ public static partial class ContentLoader
             spriteEnemy = KeyList(n.Required("spriteEnemy"), 3, "body, open eyes, second eyes"),
             colorExplosive = n.Color("colorExplosive", Color.White),
             sizeCircleCollider = Positive(n.Required("sizeCircleCollider")),
-            animator = n.Key("animator"),
+            animator = n.Key("animator", ContentKeyKind.Animation),
         };
         n.Done();
         return kind;
@@ -77,8 +80,12 @@ public static partial class ContentLoader
             circleColider = n.Bool("circleColider"),
             boxColider = n.Bool("boxColider"),
         };
-        kind.circleColiderSize = kind.circleColider ? Positive(n.Required("circleColiderSize")) : n.Float("circleColiderSize", 0f);
-        kind.boxColiderSize = kind.boxColider ? PositiveSize(n.Required("boxColiderSize")) : n.Vector2("boxColiderSize", Vector2.Zero);
+        kind.circleColiderSize = kind.circleColider
+            ? Positive(n.Required("circleColiderSize"))
+            : n.Optional("circleColiderSize")?.AsFloatWithin(0f, ContentLimits.MaxSize) ?? 0f;
+        kind.boxColiderSize = kind.boxColider
+            ? PositiveSize(n.Required("boxColiderSize"))
+            : n.Optional("boxColiderSize")?.AsVector2(ContentLimits.MaxSize) ?? Vector2.Zero;
         if (!kind.circleColider && !kind.boxColider) throw n.Error("a collectable needs circleColider or boxColider: it is collected by its trigger");
         n.Done();
         return kind;
@@ -116,18 +123,19 @@ public static partial class ContentLoader
             var keyNode = n.Required("_key");
             string key = keyNode.AsString();
             if (key.Length == 0) throw keyNode.Error("a skin's key is its identity in the save and cannot be empty");
+            if (key.Length > MaxSkinKey) throw keyNode.Error($"a skin's key has at most {MaxSkinKey} characters, has {key.Length}");
             int price = n.Int("_priceSkin", 0);
-            if (price < 0) throw n.Required("_priceSkin").Error($"price {price} is negative");
-            var skin = new DataSkinsSo.DataSkins(key, n.Key("_skin"), n.Bool("_freeSkin"), price, n.Key("_prefap"));
+            if (price is < 0 or > ContentLimits.MaxPrice) throw n.Required("_priceSkin").Error($"price {price} is outside 0 to {ContentLimits.MaxPrice}");
+            var skin = new DataSkinsSo.DataSkins(key, n.Key("_skin"), n.Bool("_freeSkin"), price, n.Key("_prefap", ContentKeyKind.Template));
             n.Done();
             return skin;
-        });
+        }, ContentLimits.MaxSkins, "skins");
         if (skins.Length == 0) throw list.Error("needs at least one skin: the first is a new game's skin");
         for (int i = 1; i < skins.Length; i++)
             for (int j = 0; j < i; j++)
                 if (skins[i].Key == skins[j].Key)
-                    throw new GameDataException($"{list.File}: {list.Path}[{i}]._key: key \"{skins[i].Key}\" is already used by skin {j}");
-        var catalogue = new DataSkinsSo(skins, root.Key("prefapButtonSkin"));
+                    throw new GameDataException($"{list.File}: {list.Path}[{i}]._key: key \"{GameDataException.Shorten(skins[i].Key)}\" is already used by skin {j}");
+        var catalogue = new DataSkinsSo(skins, root.Key("prefapButtonSkin", ContentKeyKind.Template));
         root.Done();
         return catalogue;
     }
@@ -135,10 +143,10 @@ public static partial class ContentLoader
     private static void ReadMaps(ContentNode root, LevelManagerSo manager)
     {
         var maps = root.Required("backgroundsSo");
-        manager.backgroundsSo = maps.AsArray(ReadBackground);
+        manager.backgroundsSo = maps.AsArray(ReadBackground, ContentLimits.MaxMaps, "maps");
         if (manager.backgroundsSo.Length == 0) throw maps.Error("needs at least one map");
         var shapes = root.Required("spriteShapes");
-        manager.spriteShapes = shapes.AsArray(s => s.AsKey(allowEmpty: false));
+        manager.spriteShapes = shapes.AsArray(s => s.AsKey(allowEmpty: false, ContentKeyKind.TerrainProfile), ContentLimits.MaxMaps, "profiles");
         if (manager.spriteShapes.Length != manager.backgroundsSo.Length)
             throw shapes.Error($"has {manager.spriteShapes.Length} profiles, needs one per map ({manager.backgroundsSo.Length})");
         root.Done();
@@ -153,14 +161,14 @@ public static partial class ContentLoader
         var background = new Backgrounds(particle)
         {
             sprite = n.Key("sprite"),
-            heigthOffset = n.Float("heigthOffset"),
+            heigthOffset = n.Required("heigthOffset").AsFloatWithin(-ContentLimits.MaxBackgroundOffset, ContentLimits.MaxBackgroundOffset),
             grass = n.Key("grass"),
             typeParticles = weather,
         };
         var size = leaves ? n.Required("minMaxCurve") : n.Optional("minMaxCurve");
         if (size is not null)
         {
-            var range = size.AsVector2();
+            var range = size.AsVector2(ContentLimits.MaxParticleSize);
             if (range.X < 0f || range.Y < range.X) throw size.Error($"[{range.X}, {range.Y}] is not [min, max] with 0 <= min <= max");
             background.minMaxCurve = range;
         }
@@ -170,7 +178,7 @@ public static partial class ContentLoader
 
     private static string[] KeyList(ContentNode node, int atLeast, string meaning)
     {
-        var keys = node.AsArray(k => k.AsKey(allowEmpty: false));
+        var keys = node.AsArray(k => k.AsKey(allowEmpty: false), ContentLimits.MaxSpriteList, "sprites");
         if (keys.Length < atLeast) throw node.Error($"has {keys.Length} sprites, needs at least {atLeast} ({meaning})");
         return keys;
     }
@@ -182,25 +190,22 @@ public static partial class ContentLoader
         return layer;
     }
 
+    /// <summary>A size above 0 and at most <see cref="ContentLimits.MaxSize"/>.</summary>
     private static float Positive(ContentNode node)
     {
-        float value = node.AsFloat();
+        float value = node.AsFloatWithin(0f, ContentLimits.MaxSize);
         if (value <= 0f) throw node.Error($"{value} is not above 0");
         return value;
     }
 
-    private static float NonNegative(ContentNode? node)
-    {
-        if (node is null) return 0f;
-        float value = node.AsFloat();
-        if (value < 0f) throw node.Error($"{value} is negative");
-        return value;
-    }
-
+    /// <summary>A size [x, y], each above 0 and at most <see cref="ContentLimits.MaxSize"/>.</summary>
     private static Vector2 PositiveSize(ContentNode node)
     {
-        var size = node.AsVector2();
+        var size = node.AsVector2(ContentLimits.MaxSize);
         if (size.X <= 0f || size.Y <= 0f) throw node.Error($"size [{size.X}, {size.Y}] is not above 0 in both directions");
         return size;
     }
+
+    private static Vector2[] Polygon(ContentNode node) =>
+        node.AsArray(p => p.AsVector2(ContentLimits.MaxSize), ContentLimits.MaxPolygonPoints, "points");
 }

@@ -33,30 +33,31 @@ public static partial class ContentLoader
         if (!System.IO.Directory.Exists(contentDir))
             throw new GameDataException($"{contentDir}: $: content folder not found");
 
-        var blocksFile = Read(contentDir, BlocksFile);
-        var blocks = blocksFile.Array("types", ReadBlock);
-        var blocksTypes = blocksFile.Array("_blocksTypes", ReadBlockTypes);
+        var keys = new List<ContentKeyUse>();
+        var blocksFile = Read(contentDir, BlocksFile, keys);
+        var blocks = blocksFile.Array("types", ReadBlock, ContentLimits.MaxKinds, "kinds");
+        var blocksTypes = blocksFile.Array("_blocksTypes", ReadBlockTypes, ContentLimits.MaxKinds, "classes");
         if (blocksTypes.Length != Enum.GetValues<BlockTypeEnum>().Length)
             throw blocksFile.Required("_blocksTypes").Error($"has {blocksTypes.Length} entries, needs one per BlockTypeEnum value ({Enum.GetValues<BlockTypeEnum>().Length})");
         blocksFile.Done();
 
-        var enemies = ReadKinds(contentDir, EnemiesFile, ReadEnemy);
-        var balloons = ReadKinds(contentDir, BalloonsFile, ReadBalloon);
-        var collectables = ReadKinds(contentDir, CollectablesFile, ReadCollectable);
-        var grass = ReadKinds(contentDir, GrassFile, ReadGrass);
+        var enemies = ReadKinds(contentDir, EnemiesFile, ReadEnemy, keys);
+        var balloons = ReadKinds(contentDir, BalloonsFile, ReadBalloon, keys);
+        var collectables = ReadKinds(contentDir, CollectablesFile, ReadCollectable, keys);
+        var grass = ReadKinds(contentDir, GrassFile, ReadGrass, keys);
 
-        var charactersFile = Read(contentDir, CharactersFile);
-        var characters = charactersFile.Array("charactersSo", ReadCharacter);
+        var charactersFile = Read(contentDir, CharactersFile, keys);
+        var characters = charactersFile.Array("charactersSo", ReadCharacter, ContentLimits.MaxKinds, "looks");
         charactersFile.Done();
 
-        var skins = ReadSkins(Read(contentDir, SkinsFile));
-        var pass = ReadPass(Read(contentDir, PassFile));
+        var skins = ReadSkins(Read(contentDir, SkinsFile, keys));
+        var pass = ReadPass(Read(contentDir, PassFile, keys));
 
         var manager = new LevelManagerSo();
-        ReadMaps(Read(contentDir, MapsFile), manager);
+        ReadMaps(Read(contentDir, MapsFile, keys), manager);
 
         var kinds = new KindCounts(blocks.Length, enemies.Length, balloons.Length, collectables.Length, grass.Length, characters.Length);
-        var entries = ReadLevels(contentDir, kinds, manager);
+        var entries = ReadLevels(contentDir, kinds, manager, keys);
 
         return new GameContent
         {
@@ -72,11 +73,15 @@ public static partial class ContentLoader
             Skins = skins,
             Pass = pass,
             Levels = entries,
+            KeyList = keys,
         };
     }
 
-    /// <summary>Reads and parses one file; its name in messages is the path under the content folder.</summary>
-    internal static ContentNode Read(string contentDir, string relative)
+    /// <summary>
+    /// Reads and parses one file of at most <see cref="ContentLimits.MaxFileBytes"/>; its name in messages is the
+    /// path under the content folder. The keys it names are added to <paramref name="keys"/>.
+    /// </summary>
+    internal static ContentNode Read(string contentDir, string relative, List<ContentKeyUse>? keys = null)
     {
         string name = relative.Replace('\\', '/');
         string path = Path.Combine(contentDir, relative);
@@ -84,19 +89,23 @@ public static partial class ContentLoader
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            using var stream = File.OpenRead(path);
+            if (stream.Length > ContentLimits.MaxFileBytes)
+                throw new GameDataException($"{name}: $: {stream.Length} bytes, at most {ContentLimits.MaxFileBytes} are read");
+            using var reader = new StreamReader(stream);
+            text = reader.ReadToEnd();
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new GameDataException($"{name}: $: cannot be read: {e.Message}");
         }
-        return ContentNode.Parse(name, text);
+        return ContentNode.Parse(name, text, keys);
     }
 
-    private static T[] ReadKinds<T>(string contentDir, string file, Func<ContentNode, T> read)
+    private static T[] ReadKinds<T>(string contentDir, string file, Func<ContentNode, T> read, List<ContentKeyUse> keys)
     {
-        var root = Read(contentDir, file);
-        var kinds = root.Array("types", read);
+        var root = Read(contentDir, file, keys);
+        var kinds = root.Array("types", read, ContentLimits.MaxKinds, "kinds");
         root.Done();
         return kinds;
     }

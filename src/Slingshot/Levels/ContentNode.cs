@@ -17,19 +17,24 @@ internal sealed partial class ContentNode
 
     private readonly JsonElement _element;
     private readonly HashSet<string> _read = [];
+    private readonly List<ContentKeyUse> _keys;
 
-    private ContentNode(string file, string path, JsonElement element)
+    private ContentNode(string file, string path, JsonElement element, List<ContentKeyUse> keys)
     {
         File = file;
         Path = path;
         _element = element;
+        _keys = keys;
     }
 
     public string File { get; }
     public string Path { get; }
 
-    /// <summary>Parses a whole file; its root must be an object.</summary>
-    public static ContentNode Parse(string file, string text)
+    /// <summary>
+    /// Parses a whole file; its root must be an object. Every key read from it is added to <paramref name="keys"/>,
+    /// so the run can check them all at start.
+    /// </summary>
+    public static ContentNode Parse(string file, string text, List<ContentKeyUse>? keys = null)
     {
         JsonDocument doc;
         try
@@ -39,10 +44,10 @@ internal sealed partial class ContentNode
         catch (JsonException e)
         {
             long line = (e.LineNumber ?? 0) + 1, column = (e.BytePositionInLine ?? 0) + 1;
-            throw new GameDataException($"{file}: line {line}, column {column}: bad JSON: {FirstSentence(e.Message)}");
+            throw new GameDataException($"{file}: line {line}, column {column}: bad JSON: {GameDataException.Shorten(FirstSentence(e.Message), 120)}");
         }
         // The document is small and read once; cloning lets it go at once.
-        var root = new ContentNode(file, "$", doc.RootElement.Clone());
+        var root = new ContentNode(file, "$", doc.RootElement.Clone(), keys ?? []);
         doc.Dispose();
         root.ExpectKind(JsonValueKind.Object, "an object");
         return root;
@@ -57,7 +62,7 @@ internal sealed partial class ContentNode
     {
         _read.Add(name);
         return _element.TryGetProperty(name, out var value) && value.ValueKind != JsonValueKind.Null
-            ? new ContentNode(File, $"{Path}.{name}", value)
+            ? new ContentNode(File, $"{Path}.{name}", value, _keys)
             : null;
     }
 
@@ -69,7 +74,7 @@ internal sealed partial class ContentNode
     {
         foreach (var property in _element.EnumerateObject())
             if (!_read.Contains(property.Name))
-                throw new GameDataException($"{File}: {Path}.{property.Name}: unknown field");
+                throw new GameDataException($"{File}: {Path}.{GameDataException.Shorten(property.Name)}: unknown field");
     }
 
     public float Float(string name) => Required(name).AsFloat();
@@ -78,14 +83,15 @@ internal sealed partial class ContentNode
     public int Int(string name, int fallback) => Optional(name)?.AsInt() ?? fallback;
     public bool Bool(string name, bool fallback = false) => Optional(name)?.AsBool() ?? fallback;
     public string String(string name) => Required(name).AsString();
-    public string Key(string name) => Required(name).AsKey(allowEmpty: false);
-    public string OptionalKey(string name) => Optional(name)?.AsKey(allowEmpty: true) ?? "";
+    public string Key(string name, ContentKeyKind kind = ContentKeyKind.Sprite) => Required(name).AsKey(allowEmpty: false, kind);
+    public string OptionalKey(string name, ContentKeyKind kind = ContentKeyKind.Sprite) => Optional(name)?.AsKey(allowEmpty: true, kind) ?? "";
     public Vector2 Vector2(string name) => Required(name).AsVector2();
     public Vector2 Vector2(string name, Vector2 fallback) => Optional(name)?.AsVector2() ?? fallback;
     public Vector3 Vector3(string name) => Required(name).AsVector3();
     public Vector3 Vector3(string name, Vector3 fallback) => Optional(name)?.AsVector3() ?? fallback;
     public Color Color(string name, Color fallback) => Optional(name)?.AsColor() ?? fallback;
     public T[] Array<T>(string name, Func<ContentNode, T> read) => Required(name).AsArray(read);
+    public T[] Array<T>(string name, Func<ContentNode, T> read, int maxCount, string what) => Required(name).AsArray(read, maxCount, what);
 
     /// <summary>A kind index that must address one of <paramref name="count"/> kinds of <paramref name="catalogue"/>.</summary>
     public int KindIndex(string name, int count, string catalogue)
@@ -105,14 +111,22 @@ internal sealed partial class ContentNode
     {
         ExpectKind(JsonValueKind.Number, "a number");
         float value = _element.GetSingle();
-        if (!float.IsFinite(value)) throw Error($"{_element.GetRawText()} is not a finite number");
+        if (!float.IsFinite(value)) throw Error($"{GameDataException.Shorten(_element.GetRawText())} is not a finite number");
+        return value;
+    }
+
+    /// <summary>A number from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public float AsFloatWithin(float min, float max)
+    {
+        float value = AsFloat();
+        if (value < min || value > max) throw Error($"{Number(value)} is outside {Number(min)} to {Number(max)}");
         return value;
     }
 
     public int AsInt()
     {
         ExpectKind(JsonValueKind.Number, "a whole number");
-        if (!_element.TryGetInt32(out int value)) throw Error($"{_element.GetRawText()} is not a whole number");
+        if (!_element.TryGetInt32(out int value)) throw Error($"{GameDataException.Shorten(_element.GetRawText())} is not a whole number");
         return value;
     }
 
@@ -128,8 +142,11 @@ internal sealed partial class ContentNode
         return _element.GetString()!;
     }
 
-    /// <summary>An asset key: lower-case words separated by "-", "_" or ".", in groups separated by "/".</summary>
-    public string AsKey(bool allowEmpty)
+    /// <summary>
+    /// An asset key: lower-case words separated by "-", "_" or ".", in groups separated by "/". A key that is not
+    /// empty is noted as naming a <paramref name="kind"/>, for the check that the run provides it.
+    /// </summary>
+    public string AsKey(bool allowEmpty, ContentKeyKind kind = ContentKeyKind.Sprite)
     {
         string key = AsString();
         if (key.Length == 0)
@@ -137,20 +154,28 @@ internal sealed partial class ContentNode
             if (allowEmpty) return key;
             throw Error("key is empty");
         }
-        if (!KeyPattern().IsMatch(key)) throw Error($"key \"{key}\" is not lower-case words separated by '/', '-', '_' or '.'");
+        if (key.Length > MaxKey || !KeyPattern().IsMatch(key))
+            throw Error($"key \"{GameDataException.Shorten(key)}\" is not lower-case words separated by '/', '-', '_' or '.' (at most {MaxKey})");
+        _keys.Add(new ContentKeyUse(File, Path, key, kind));
         return key;
     }
 
-    public Vector2 AsVector2()
+    public Vector2 AsVector2() => AsVector2(float.MaxValue);
+
+    /// <summary>[x, y], each within ±<paramref name="limit"/>.</summary>
+    public Vector2 AsVector2(float limit)
     {
-        var n = Numbers(2, 2, "[x, y]");
+        var n = Numbers(2, 2, "[x, y]", limit);
         return new Vector2(n[0], n[1]);
     }
 
     /// <summary>[x, y] or [x, y, z]; z is 0 when left out.</summary>
-    public Vector3 AsVector3()
+    public Vector3 AsVector3() => AsVector3(float.MaxValue);
+
+    /// <summary>[x, y] or [x, y, z], each within ±<paramref name="limit"/>; z is 0 when left out.</summary>
+    public Vector3 AsVector3(float limit)
     {
-        var n = Numbers(2, 3, "[x, y] or [x, y, z]");
+        var n = Numbers(2, 3, "[x, y] or [x, y, z]", limit);
         return new Vector3(n[0], n[1], n.Length > 2 ? n[2] : 0f);
     }
 
@@ -163,7 +188,7 @@ internal sealed partial class ContentNode
         }
         catch (FormatException)
         {
-            throw Error($"\"{text}\" is not a colour \"#RRGGBB\" or \"#RRGGBBAA\"");
+            throw Error($"\"{GameDataException.Shorten(text)}\" is not a colour \"#RRGGBB\" or \"#RRGGBBAA\"");
         }
     }
 
@@ -174,10 +199,19 @@ internal sealed partial class ContentNode
         int i = 0;
         foreach (var item in _element.EnumerateArray())
         {
-            result[i] = read(new ContentNode(File, $"{Path}[{i}]", item));
+            result[i] = read(new ContentNode(File, $"{Path}[{i}]", item, _keys));
             i++;
         }
         return result;
+    }
+
+    /// <summary>An array of at most <paramref name="maxCount"/> <paramref name="what"/>, refused by its length before any entry is read.</summary>
+    public T[] AsArray<T>(Func<ContentNode, T> read, int maxCount, string what)
+    {
+        ExpectKind(JsonValueKind.Array, "an array");
+        int length = _element.GetArrayLength();
+        if (length > maxCount) throw Error($"has {length} {what}, at most {maxCount}");
+        return AsArray(read);
     }
 
     /// <summary>An enumeration value written as its name or as its number; only defined values.</summary>
@@ -189,14 +223,18 @@ internal sealed partial class ContentNode
         return value;
     }
 
-    /// <summary>Like <see cref="AsEnum{T}"/> but a number need not be a named value; the caller checks its range.</summary>
+    /// <summary>
+    /// Like <see cref="AsEnum{T}"/> but a number need not be a named value; the caller checks its range. A text
+    /// must be one name exactly: no lists of names, no spaces, no numbers in a text.
+    /// </summary>
     public T AsEnumUnchecked<T>() where T : struct, Enum
     {
         if (_element.ValueKind == JsonValueKind.Number) return (T)Enum.ToObject(typeof(T), AsInt());
         string name = AsString();
-        if (!Enum.TryParse(name, ignoreCase: false, out T value) || !Enum.IsDefined(value) || int.TryParse(name, out _))
-            throw Error($"\"{name}\" is not a value of {typeof(T).Name} ({string.Join(", ", Enum.GetNames<T>())})");
-        return value;
+        string[] names = Enum.GetNames<T>();
+        if (System.Array.IndexOf(names, name) < 0)
+            throw Error($"\"{GameDataException.Shorten(name)}\" is not a value of {typeof(T).Name} ({string.Join(", ", names)})");
+        return Enum.Parse<T>(name);
     }
 
     /// <summary>An int written as a number or as one of <paramref name="names"/> (whose index is the value).</summary>
@@ -206,7 +244,7 @@ internal sealed partial class ContentNode
         {
             string name = AsString();
             int index = System.Array.IndexOf(names, name);
-            if (index < 0) throw Error($"\"{name}\" is not a {what} ({string.Join(", ", names)})");
+            if (index < 0) throw Error($"\"{GameDataException.Shorten(name)}\" is not a {what} ({string.Join(", ", names)})");
             return index;
         }
         int value = AsInt();
@@ -214,13 +252,15 @@ internal sealed partial class ContentNode
         return value;
     }
 
-    private float[] Numbers(int min, int max, string shape)
+    private float[] Numbers(int min, int max, string shape, float limit)
     {
         if (_element.ValueKind != JsonValueKind.Array) throw WrongKind(shape);
         int length = _element.GetArrayLength();
         if (length < min || length > max) throw Error($"has {length} numbers, expected {shape}");
-        return AsArray(n => n.AsFloat());
+        return AsArray(n => n.AsFloatWithin(-limit, limit));
     }
+
+    private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     private void ExpectKind(JsonValueKind kind, string what)
     {
@@ -230,13 +270,16 @@ internal sealed partial class ContentNode
     private GameDataException WrongKind(string what) =>
         Error($"expected {what}, found {_element.ValueKind.ToString().ToLowerInvariant()} {Shorten(_element.GetRawText())}");
 
-    private static string Shorten(string raw) => raw.Length <= 40 ? raw : raw[..37] + "...";
+    private static string Shorten(string raw) => GameDataException.Shorten(raw);
 
     private static string FirstSentence(string message)
     {
         int end = message.IndexOf(". ", StringComparison.Ordinal);
         return end < 0 ? message.TrimEnd('.') : message[..end];
     }
+
+    /// <summary>Longest asset key.</summary>
+    private const int MaxKey = 80;
 
     [GeneratedRegex("^[a-z0-9]+(?:[-_.][a-z0-9]+)*(?:/[a-z0-9]+(?:[-_.][a-z0-9]+)*)*$")]
     private static partial Regex KeyPattern();

@@ -1,3 +1,5 @@
+using Slingshot.Core;
+
 namespace Slingshot.Levels;
 
 /// <summary>Everything read from the content folder at start, validated as a whole; shared for the run and never changed.</summary>
@@ -38,6 +40,15 @@ public sealed class GameContent
 
     /// <summary>Per level index: its file and whether it is a placeholder.</summary>
     public required LevelEntry[] Levels { get; init; }
+
+    /// <summary>
+    /// Every key the content files name, with where and what it must name: checked against what the run makes
+    /// once its pictures, sounds and templates exist.
+    /// </summary>
+    public IReadOnlyList<ContentKeyUse> Keys => KeyList;
+
+    /// <summary>The keys as the loaders add to them (the menus' file is read after the rest).</summary>
+    internal List<ContentKeyUse> KeyList { get; init; } = [];
 
     /// <summary>True when level <paramref name="level"/> still reuses another level's data.</summary>
     public bool IsPlaceholder(int level) => Levels[level].Placeholder;

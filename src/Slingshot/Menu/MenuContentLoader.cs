@@ -16,7 +16,7 @@ public static class MenuContentLoader
     /// <exception cref="GameDataException">The file is missing or wrong.</exception>
     public static MenuContent Load(GameContent content)
     {
-        var root = ContentLoader.Read(content.Directory, MenusFile);
+        var root = ContentLoader.Read(content.Directory, MenusFile, content.KeyList);
         var mapsNode = root.Required("_buttonsMaps");
         var list = mapsNode.Required("_dataButtonsMaps");
         var maps = list.AsArray(ReadMap);

@@ -28,6 +28,9 @@ public static class ContentKeys
     /// <summary>Skin names in the atlas's skin order.</summary>
     public static readonly string[] SkinNames = ["classic", "birch", "lime", "gold", "ice", "candy", "steel", "lava"];
 
+    /// <summary>The animations the enemies' idle player knows: the usual breathing and a slower one.</summary>
+    public static readonly string[] Animations = ["anim/enemy-idle", "anim/enemy-idle-slow"];
+
     private static readonly string[] EyeStates = ["rest", "flight", "launch", "hit"];
 
     /// <summary>The atlas name of a content picture key, or null when the key is not one of ours.</summary>

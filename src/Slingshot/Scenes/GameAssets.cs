@@ -64,7 +64,10 @@ public sealed class GameAssets
 #pragma warning disable RS0030 // the run cannot start without its pictures; this runs once, before the first scene
         atlasTask.Wait();
 #pragma warning restore RS0030
-        Current = new GameAssets(content, menus, SpriteAtlas.Shared, SoundSet.Shared);
+        var assets = new GameAssets(content, menus, SpriteAtlas.Shared, SoundSet.Shared);
+        // Every key of every file, now that everything they can name exists: a bad key in the last level stops the start.
+        assets.Library.CheckKeys(content.Keys);
+        Current = assets;
         return Current;
     }
 
@@ -79,6 +82,7 @@ public sealed class GameAssets
             Library.AddTemplate("honda/" + ContentKeys.SkinNames[skin], SlingshotTemplate.Create(atlas, skin, sounds.SlingshotStretch));
         for (int map = 0; map < ContentKeys.MapNames.Length; map++)
             Library.AddProfile("terrain/" + ContentKeys.MapNames[map], TerrainProfile(atlas, map));
+        foreach (string animation in ContentKeys.Animations) Library.AddAnimation(animation);
 
         var levels = content.LevelManager;
         SaveMain = new SaveDataMain();

@@ -90,6 +90,47 @@ public class BrokenContentTests
             "$._amountArticles", "29 claim flags per track cannot hold the 30 pass levels"),
         new("level list shorter than the maps", "levels/index.json", f => f.Edit("levels/index.json", n => Arr(n, "levels").RemoveAt(125)),
             "$.levels", "lists 125 levels; 3 maps of 42 need at least 126"),
+
+        // Bounds: each of these once loaded and then ate memory or froze frames.
+        new("terrain point far away", Level1, f => f.Edit(Level1, n => Arr(Arr(n, "dataLevelSpriteShapes")[0]!, "positions")[1]![0] = 1e10),
+            "$.dataLevelSpriteShapes[0].positions[1][0]", "1E+10 is outside -1000 to 1000"),
+        new("terrain zig-zagging across the level", Level1, f => f.Edit(Level1, n =>
+            {
+                // Each point within bounds, but an edge of about 34,000 units to tile.
+                var points = Arr(Arr(n, "dataLevelSpriteShapes")[0]!, "positions");
+                for (int i = 0; i < points.Count; i++) points[i] = new JsonArray(i % 2 == 0 ? -999 : 999, i % 2 == 0 ? -999 : 999);
+            }),
+            "$.dataLevelSpriteShapes[0].positions", "units long, at most 5000"),
+        new("huge block", "blocks.json", f => f.Edit("blocks.json", n => Arr(Arr(n, "types")[0]!, "boxColiderSize")[0] = 1e30),
+            "$.types[0].boxColiderSize[0]", "1E+30 is outside -20 to 20"),
+        new("huge enemy", Level1, f => f.Edit(Level1, n => Arr(n, "dataLevelsEnemies")[0]!["sizeEnemy"] = new JsonArray(1e30, 1e30)),
+            "$.dataLevelsEnemies[0].sizeEnemy[0]", "is outside -20 to 20"),
+        new("flat enemy", Level1, f => f.Edit(Level1, n => Arr(n, "dataLevelsEnemies")[0]!["sizeEnemy"] = new JsonArray(1, 0)),
+            "$.dataLevelsEnemies[0].sizeEnemy", "is not above 0"),
+        new("20,000 copies of one block", Level1, f => f.Edit(Level1, n =>
+            {
+                var blocks = Arr(n, "datalevelsBlocks");
+                while (blocks.Count < 20_000) blocks.Add(blocks[0]!.DeepClone());
+            }),
+            "$.datalevelsBlocks", "has 20000 blocks, at most 500"),
+        new("claim flags by the billion", "pass.json", f => f.Edit("pass.json", n => n["_amountArticles"] = 2_000_000_000),
+            "$._amountArticles", "at most 10000"),
+        new("a file far too large", Level1, f => f.WriteText(Level1, "{\"datalevelsBlocks\": [" + string.Concat(Enumerable.Repeat("{\"position\": [1, 2], \"indexType\": 0},", 150_000)) + "]}"),
+            "$", "bytes, at most 4194304 are read"),
+
+        // Enumerations: one name exactly, or a number.
+        new("a list of kinds", Level1, f => f.Edit(Level1, n => Arr(n, "dataLevelCharacterGame1")[0]!["typeCharacter"] = "BirdYellow, BirdBrowHorse"),
+            "$.dataLevelCharacterGame1[0].typeCharacter", "\"BirdYellow, BirdBrowHorse\" is not a value of TypeCharacter"),
+        new("a name with a space", Level1, f => f.Edit(Level1, n => Arr(n, "dataLevelCharacterGame1")[0]!["amount"] = " X2"),
+            "$.dataLevelCharacterGame1[0].amount", "\" X2\" is not a value of AmountCharacter"),
+        new("a number in a text", "blocks.json", f => f.Edit("blocks.json", n => Arr(n, "_blocksTypes")[0]!["damage"] = "100"),
+            "$._blocksTypes[0].damage", "\"100\" is not a value of BlockDamage"),
+
+        // Messages stay one short line whatever the file holds.
+        new("a long key with a line break", "enemies.json", f => f.Edit("enemies.json", n => Arr(Arr(n, "types")[0]!, "spriteEnemy")[0] = "Enemy\n" + new string('x', 10_000)),
+            "$.types[0].spriteEnemy[0]", "key \"Enemy xxxxxxxx"),
+        new("a long misspelt field", Level1, f => f.Edit(Level1, n => n[new string('q', 5_000)] = 1),
+            "$.qqqqqqqqqq", "unknown field"),
     ];
 
     public static TheoryData<Case> All => new(Cases);
@@ -106,6 +147,8 @@ public class BrokenContentTests
         Assert.StartsWith(c.File + ": ", e.Message);
         Assert.Contains(c.Field, e.Message);
         Assert.Contains(c.Reason, e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+        Assert.True(e.Message.Length <= GameDataException.MaxMessage, $"{e.Message.Length} characters: {e.Message}");
     }
 
     [Fact]
