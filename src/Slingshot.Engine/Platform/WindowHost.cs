@@ -11,6 +11,12 @@ public sealed class WindowHost : IDisposable
     private readonly HostOptions _options;
     private string? _pendingScreenshot;
 
+    /// <summary>
+    /// When set, every frame counts for this many seconds whatever it took, as on the headless host, so a played
+    /// script gives the same run in the window; a slow frame then slows the game rather than skipping ahead.
+    /// </summary>
+    public float? FixedFrameTime { get; set; }
+
     /// <summary>Why the asked-for screenshot was not written, or null.</summary>
     public string? ScreenshotError { get; private set; }
     private bool _open;
@@ -48,7 +54,7 @@ public sealed class WindowHost : IDisposable
             frames++;
             bool last = _options.Frames > 0 && frames >= _options.Frames;
             if (last) _pendingScreenshot = _options.ScreenshotPath;
-            Loop.RunFrame(frames == 1 ? 1f / 60f : Raylib.GetFrameTime());
+            Loop.RunFrame(frames == 1 ? 1f / 60f : FixedFrameTime ?? Raylib.GetFrameTime());
             if (last) break;
         }
         return frames;

@@ -13,6 +13,9 @@ public static class GameBoot
     /// <summary>Flags of the game itself, beyond the host's.</summary>
     public static readonly string[] GameFlags = ["level", "seed", ScriptOptions.ScriptFlag + " FILE", ScriptOptions.RecordFlag + " FILE"];
 
+    /// <summary>Seconds each frame of the headless host counts for.</summary>
+    public const float HeadlessFrameTime = 1f / 60f;
+
     public static int Run(HostOptions options)
     {
         Trace.Enabled = options.Trace;
@@ -28,7 +31,7 @@ public static class GameBoot
             using var scripted = ScriptOptions.FromFlags(options.GameFlags, level);
             if (options.Headless)
             {
-                var host = new HeadlessHost(1f / 60f, options.Width, options.Height);
+                var host = new HeadlessHost(HeadlessFrameTime, options.Width, options.Height);
                 host.Loop.Stats = stats;
                 Install(host.Loop, level, seed);
                 code = Play(scripted, host.Loop, () => host.Run(options.Frames));
@@ -37,6 +40,8 @@ public static class GameBoot
             {
                 using var host = new WindowHost(options, "Slingshot");
                 host.Loop.Stats = stats;
+                // A played script steps the window as the headless host does, so both hosts give the same run.
+                if (scripted?.Script is not null) host.FixedFrameTime = HeadlessFrameTime;
                 Install(host.Loop, level, seed);
                 code = Play(scripted, host.Loop, () => host.Run());
                 if (host.ScreenshotError is { } failed)
