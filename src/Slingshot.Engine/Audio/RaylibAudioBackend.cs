@@ -46,7 +46,14 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             bool ready = Raylib.IsAudioDeviceReady();
             if (!ready) Raylib.CloseAudioDevice();
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            if (ready) return new RaylibAudioBackend();
+            if (ready)
+            {
+                // Music streams refill once a frame: half a buffer must outlast the longest frame (a level loading).
+                Raylib.SetAudioStreamBufferSizeDefault(MusicBufferFrames);
+                _master = new Limiter(DeviceSampleRate);
+                Raylib.AttachAudioMixedProcessor(&LimitMaster);
+                return new RaylibAudioBackend();
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
@@ -54,6 +61,19 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         Console.Error.WriteLine("no sound device: sound off");
         return null;
     }
+
+    /// <summary>Frames of a music stream's buffer: about 370 ms, so a frame of up to ~180 ms leaves no gap.</summary>
+    public const int MusicBufferFrames = 16384;
+
+    // The device mixes 32-bit float stereo, usually at 48 kHz; the limiter's release needs only to be about right.
+    private const int DeviceSampleRate = 48000, DeviceChannels = 2;
+
+    private static Limiter? _master;
+
+    /// <summary>Runs on the sound device's thread with every mixed buffer.</summary>
+    [System.Runtime.InteropServices.UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static void LimitMaster(void* buffer, uint frames) =>
+        _master?.Process(new Span<float>(buffer, (int)frames * DeviceChannels), DeviceChannels);
 
     public string Name => "raylib";
     public bool IsDeviceReady => _open && Raylib.IsAudioDeviceReady();
@@ -227,6 +247,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             if (s.Clip.DeviceHandle == s) s.Clip.DeviceHandle = null;
         }
         _loaded.Clear();
+        Raylib.DetachAudioMixedProcessor(&LimitMaster);
         Raylib.CloseAudioDevice();
     }
 }
