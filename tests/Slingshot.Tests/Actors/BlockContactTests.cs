@@ -147,7 +147,7 @@ public class BlockContactTests
     }
 
     [Fact]
-    public void While_paused_a_block_still_breaks_but_is_silent()
+    public void While_paused_a_block_still_breaks_but_is_silent_and_the_score_ignores_it()
     {
         using var arena = new Arena(l => l.datalevelsBlocks = [new DataLevelBlocks { position = At, indexType = BlueSquare }]);
         var block = arena.Run.Assets.Blocks[0];
@@ -158,5 +158,6 @@ public class BlockContactTests
         Assert.False(block.SceneObject.ActiveSelf);
         Assert.DoesNotContain(arena.Since(t0), l => l.StartsWith("cue ", StringComparison.Ordinal));
         Assert.Contains("block-broken kind=BlockBlue", arena.Since(t0));
+        Assert.Equal(0, MenuUIScore.Score);
     }
 }

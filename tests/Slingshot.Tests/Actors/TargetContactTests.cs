@@ -4,6 +4,7 @@ using Slingshot.Engine.Mathematics;
 using Slingshot.Engine.Physics;
 using Slingshot.Engine.Timing;
 using Slingshot.Gameplay;
+using Slingshot.Hud;
 using Slingshot.Levels;
 using Slingshot.Pool;
 
@@ -66,7 +67,9 @@ public class TargetContactTests
             new DataLevelEnemies { position = At + new Vector3(10f, 0f, 0f), sizeEnemy = Vector3.One },
         ]);
         var enemy = arena.Run.Assets.Enemies[0];
+        // Two enemies share the level's points, each earning full points before any launch.
         string points = arena.Run.Flow.menuUIScore.GetSumarScore();
+        Assert.Equal("26000", points);
         var text = enemy._textScore;
         double t0 = Time.TimeAsDouble;
 
@@ -80,6 +83,7 @@ public class TargetContactTests
         Assert.True(text.SceneObject.ActiveSelf);
         Assert.Equal(points, text.Text);
         Assert.Equal(["enemy-defeated points=" + points], arena.Since(t0).Where(l => l.StartsWith("enemy-defeated", StringComparison.Ordinal)));
+        Assert.Equal(26000, MenuUIScore.Score);
 
         arena.Run.StepTo(defeat, 0.7);
         Assert.Equal(y + 3f, text.Transform.Position.Y, 0.001f);
@@ -211,6 +215,7 @@ public class TargetContactTests
         arena.Shoot(gem, 0.3f, Vector2.UnitX, 4f);
         arena.Step(0.5);
         Assert.False(items[1].Collided);
+        Assert.False(taken[1]);
         Assert.True(items[1]._boxCollider.Enabled);
         GameState.State = StateMode.InGame;
 
@@ -223,7 +228,7 @@ public class TargetContactTests
         Assert.False(items[0]._circleCollider.Enabled || items[1]._boxCollider.Enabled);
         Assert.False(items[0]._spriteRenderer.Enabled);
         Assert.True(items[0]._particle.ActiveSelf);
-        if (taken.Length >= 2) Assert.Equal([true, true], taken.Take(2));
+        Assert.Equal([true, true], taken.Take(2));
         var lines = arena.Since(t0);
         Assert.Equal(["collectable value=0", "collectable value=1"], lines.Where(l => l.StartsWith("collectable ", StringComparison.Ordinal)).Order());
         Assert.Equal(2, lines.Count(l => l == "cue fx 0 5"));
