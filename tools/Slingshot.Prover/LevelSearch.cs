@@ -1,0 +1,220 @@
+using System.Diagnostics;
+
+namespace Slingshot.Prover;
+
+/// <summary>
+/// Searches one level for a win, launch by launch: every attempt so far is extended by a sampled set of next
+/// launches (each kind still on the cards; pull angles across the open sector at full force and some shorter pulls;
+/// for kinds with a skill, taps along the flight), the attempts that took the most enemies and points are kept
+/// (a beam), and the next launch extends those. A win within three launches takes every enemy at full points, the
+/// three-star score; a win found later sends a second, wider pass over the first three launches.
+/// </summary>
+/// <remarks>
+/// The search reads nothing but outcomes, and every outcome is a fresh run of the same script, so the same level
+/// and seed give the same attempts in the same order. The budget is checked between batches only: a search cut
+/// short by it ends on the last whole batch.
+/// </remarks>
+public sealed class LevelSearch
+{
+    /// <summary>The open sector of pull angles (the slingshot blocks 25° to 120°), kept clear of its edges.</summary>
+    public const float AngleLow = 124f, AngleHigh = 266f;
+
+    /// <summary>A pull this long or longer gives the full force.</summary>
+    public const float FullPull = 3.2f;
+
+    /// <summary>Seconds after a release after which a level that still moves is taken as it is.</summary>
+    public const double MaxWait = 8.0;
+
+    private static readonly float[] ShortPulls = [1.8f, 2.3f, 2.7f];
+
+    private readonly WorkerPool _pool;
+    private readonly int _level, _seed;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly TimeSpan _budget;
+    private readonly Action<SearchProgress> _report;
+    private readonly string? _existing;
+    private int[] _amounts = [], _kinds = [];
+    private int _tried;
+    private Node? _best;
+    private Proof? _kept;
+    private bool _stale;
+    private string _phase = "starting";
+    private string? _failure;
+
+    /// <param name="existing">The proof beside the level, if any: replayed first, kept when it still wins and nothing better is found.</param>
+    public LevelSearch(WorkerPool pool, int level, int seed, TimeSpan budget, string? existing, Action<SearchProgress> report)
+    {
+        _existing = existing;
+        _pool = pool;
+        _level = level;
+        _seed = seed;
+        _budget = budget;
+        _report = report;
+    }
+
+    private bool OutOfTime => _clock.Elapsed >= _budget;
+
+    public async Task<SearchResult> Run()
+    {
+        var described = await _pool.Play(new AttemptRequest(_level, _seed, "", 0, 0, false));
+        if (described.Failure is { } failure) return Result(failure);
+        _amounts = described.Amounts;
+        _kinds = described.Kinds;
+        if (described.Enemies == 0) return Result("the level has no enemies");
+
+        if (_existing is not null)
+        {
+            var replay = await _pool.Play(new AttemptRequest(_level, _seed, _existing, ProofFile.LastTime(_existing), MaxWait + 4, false));
+            _tried++;
+            if (replay.Won)
+            {
+                _kept = new Proof(_existing, Count(_existing, " up"), replay.Score, replay.End);
+                if (_kept.Stars == 3) return Result(null);
+            }
+            else _stale = true;
+        }
+
+        var root = new Node(new Attempt(_amounts, []), new AttemptOutcome { End = Attempt.FirstTap, Enemies = described.Enemies });
+        int granted = _amounts.Sum();
+        await Beam(root, width: 3, depth: granted, angleStep: 6f, "search");
+        if ((_best is null || Stars.Of(_best.Outcome.Score) < 3) && (_kept is null || _kept.Stars < 3) && !OutOfTime)
+            await Beam(root, width: 6, depth: Math.Min(3, granted), angleStep: 3f, "3-star");
+        return Result(_best is not null ? null : OutOfTime ? "budget ran out" : _failure is not null ? $"no win found; an attempt stopped: {_failure}" : "no win found");
+    }
+
+    private SearchResult Result(string? note)
+    {
+        var found = _best is null ? null : Proof.Of(_best);
+        if (_kept is not null && (found is null || !found.IsBetterThan(_kept)))
+            return new SearchResult(_level, _kept, _amounts.Sum(), _tried, _clock.Elapsed, null, Kept: true);
+        if (found is null && _stale) note += "; the proof beside the level no longer wins";
+        return new SearchResult(_level, found, _amounts.Sum(), _tried, _clock.Elapsed, found is null ? note : null);
+    }
+
+    private static int Count(string script, string verb) =>
+        script.Split('\n').Count(l => !l.TrimStart().StartsWith('#') && l.TrimEnd().EndsWith(verb, StringComparison.Ordinal));
+
+    private async Task Beam(Node root, int width, int depth, float angleStep, string phase)
+    {
+        var beam = new List<Node> { root };
+        for (int d = 1; d <= depth && beam.Count > 0; d++)
+        {
+            _phase = $"{phase} launch {d}";
+            var children = new List<Node>();
+            foreach (var parent in beam)
+            {
+                if (OutOfTime) return;
+                children.AddRange(await Extend(parent, angleStep));
+                if (Done(d)) return;
+            }
+            // A win from here on takes more launches than the one in hand.
+            if (_best is not null && _best.Used <= d) return;
+            beam = Keep(children.Where(c => !c.Outcome.Won && c.Attempt.Left().Sum() > 0), width);
+        }
+    }
+
+    /// <summary>Three stars end the search; so does a win at this depth or earlier once the three-launch window is past.</summary>
+    private bool Done(int depth) => _best is not null && (Stars.Of(_best.Outcome.Score) == 3 || (depth > 3 && _best.Used <= depth));
+
+    /// <summary>The best distinct outcomes: the same enemies and points are most likely the same fall of the level.</summary>
+    private static List<Node> Keep(IEnumerable<Node> nodes, int width)
+    {
+        var kept = new List<Node>();
+        foreach (var n in nodes.OrderBy(n => n, Comparer<Node>.Create(Node.Compare)))
+        {
+            if (kept.Any(k => k.Outcome.Defeated == n.Outcome.Defeated && k.Outcome.Score == n.Outcome.Score)) continue;
+            kept.Add(n);
+            if (kept.Count == width) break;
+        }
+        return kept;
+    }
+
+    /// <summary>Plays the sampled next launches of <paramref name="parent"/>, refines around the best, then tries skills.</summary>
+    private async Task<List<Node>> Extend(Node parent, float angleStep)
+    {
+        double start = Math.Ceiling(parent.Settled * 20) / 20 + 0.05;
+        var left = parent.Attempt.Left();
+        var entries = Enumerable.Range(0, left.Length).Where(e => left[e] > 0).GroupBy(e => _kinds[e]).Select(g => g.First()).ToList();
+        bool several = entries.Count > 1;
+
+        var coarse = new List<Launch>();
+        foreach (int e in entries)
+        {
+            for (float a = AngleLow; a <= AngleHigh + 1e-3f; a += angleStep) coarse.Add(new Launch(e, a, FullPull, start));
+            foreach (float length in several ? ShortPulls[1..2] : ShortPulls)
+                for (float a = 130f; a <= 250f + 1e-3f; a += angleStep * 2) coarse.Add(new Launch(e, a, length, start));
+        }
+        var played = await PlayAll(parent, coarse);
+
+        // Around the best few: a degree or two often turns a near miss into a fall.
+        var refine = new List<Launch>();
+        foreach (var n in Keep(played.Where(p => !p.Outcome.Won), 3))
+        {
+            var l = n.Attempt.Launches[^1];
+            foreach (float delta in (float[])[-angleStep / 3, angleStep / 3, -2 * angleStep / 3, 2 * angleStep / 3])
+                if (l.Angle + delta is >= AngleLow and <= AngleHigh) refine.Add(l with { Angle = l.Angle + delta });
+        }
+        if (!OutOfTime && !Done(parent.Used + 1)) played.AddRange(await PlayAll(parent, refine));
+
+        var skills = new List<Launch>();
+        foreach (int e in entries.Where(e => _kinds[e] != 0))
+        {
+            var ofKind = played.Where(p => p.Attempt.Launches[^1].Entry == e && p.Attempt.Launches[^1].Skill is null).ToList();
+            var chosen = Keep(ofKind.Where(p => !p.Outcome.Won), 4);
+            var full = ofKind.Where(p => p.Attempt.Launches[^1].Length == FullPull).ToList();
+            for (int i = 0; i < full.Count; i += Math.Max(1, full.Count / 4))
+                if (!chosen.Contains(full[i])) chosen.Add(full[i]);
+            foreach (var n in chosen) skills.AddRange(Taps(n, _kinds[e]));
+        }
+        if (!OutOfTime && !Done(parent.Used + 1)) played.AddRange(await PlayAll(parent, skills));
+        return played;
+    }
+
+    /// <summary>Skill taps along the flight of a launch played without one, on the character where it then was.</summary>
+    private static IEnumerable<Launch> Taps(Node played, int kind)
+    {
+        double[] delays = kind == 5 ? [0.4, 0.7, 1.0, 1.4, 1.8, 2.5, 3.5] : [0.3, 0.5, 0.7, 1.0, 1.3, 1.7];
+        var launch = played.Attempt.Launches[^1];
+        foreach (double delay in delays)
+        {
+            var point = played.Outcome.Path.LastOrDefault(p => p.After <= delay + 1e-6);
+            // Clear of the heads-up rows at the top and the cards at the bottom.
+            if (point is null || point.ScreenY is < 0.15f or > 0.75f) continue;
+            yield return launch with { Skill = delay, SkillPoint = (point.X, point.Y) };
+        }
+    }
+
+    private async Task<List<Node>> PlayAll(Node parent, List<Launch> launches)
+    {
+        if (launches.Count == 0) return [];
+        var tasks = launches.Select(l =>
+        {
+            var attempt = parent.Attempt.Then(l);
+            bool track = _kinds[l.Entry] != 0 && l.Skill is null;
+            return Play(attempt, l.Release, track);
+        }).ToList();
+        var nodes = await Task.WhenAll(tasks);
+        _tried += nodes.Length;
+        foreach (var n in nodes)
+        {
+            if (n.Outcome.Failure is { } failure) _failure ??= failure;
+            if (n.Outcome.Failure is not null || !n.Outcome.Won) continue;
+            if (_best is null || Better(n, _best)) _best = n;
+        }
+        var best = nodes.Where(n => n.Outcome.Failure is null).OrderBy(n => n, Comparer<Node>.Create(Node.Compare)).FirstOrDefault();
+        _report(new SearchProgress(_level, _phase, _tried, _best is null ? _kept : Proof.Of(_best), best?.Outcome, _clock.Elapsed));
+        return nodes.Where(n => n.Outcome.Failure is null).ToList();
+    }
+
+    private async Task<Node> Play(Attempt attempt, double release, bool track) =>
+        new(attempt, await _pool.Play(new AttemptRequest(_level, _seed, attempt.Script(), release, MaxWait, track)));
+
+    /// <summary>A win is better by its stars, then by fewer launches, then by its score.</summary>
+    private static bool Better(Node a, Node b)
+    {
+        int sa = Stars.Of(a.Outcome.Score), sb = Stars.Of(b.Outcome.Score);
+        if (sa != sb) return sa > sb;
+        if (a.Used != b.Used) return a.Used < b.Used;
+        return a.Outcome.Score > b.Outcome.Score;
+    }
+}

@@ -1,0 +1,42 @@
+using System.Globalization;
+
+namespace Slingshot.Prover;
+
+/// <summary>
+/// A level's proof: the winning attempt as a game script beside the level, <c>levels/level-NNN.proof</c>, headed
+/// by comment lines that say what it wins and how to watch it.
+/// </summary>
+public static class ProofFile
+{
+    /// <summary>The proof file of level <paramref name="level"/> in the content folder.</summary>
+    public static string PathOf(string contentDirectory, int level) =>
+        Path.Combine(contentDirectory, "levels", string.Create(CultureInfo.InvariantCulture, $"level-{level:D3}.proof"));
+
+    /// <summary>The script text of a win, with its header.</summary>
+    public static string Text(SearchResult result, int seed)
+    {
+        var win = result.Win!;
+        var c = CultureInfo.InvariantCulture;
+        string header = string.Create(c, $"""
+            # Level {result.Level}: a win in {win.Used} of {result.Granted} launches, score {win.Score}, {win.Stars} stars (seed {seed}).
+            # Found by tools/Slingshot.Prover after {result.Tried} attempts; the last enemy falls {win.End:0.00} s after the opening.
+            # Watch it: dotnet run --project src/Slingshot -c Release -- --level {result.Level} --script content/levels/level-{result.Level:D3}.proof
+
+            """);
+        return header + win.Script;
+    }
+
+    /// <summary>The latest time a line of <paramref name="script"/> names, in seconds (0 for none).</summary>
+    public static double LastTime(string script)
+    {
+        double last = 0;
+        foreach (var raw in script.Split('\n'))
+        {
+            var line = raw.Trim();
+            if (line.Length == 0 || line[0] == '#') continue;
+            var first = line.Split(' ', 2)[0];
+            if (double.TryParse(first, NumberStyles.Float, CultureInfo.InvariantCulture, out double t)) last = Math.Max(last, t);
+        }
+        return last;
+    }
+}

@@ -1,0 +1,32 @@
+using System.Globalization;
+
+namespace Slingshot.Prover;
+
+/// <summary>The printed columns of one level's result: launches used of granted, score, stars, attempts and wall time.</summary>
+public static class ResultRow
+{
+    public static readonly string[] Headers = ["level", "launches", "score", "stars", "attempts", "time", "proof"];
+
+    public static string[] Cells(SearchResult r)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var w = r.Win;
+        return
+        [
+            r.Level.ToString(c),
+            w is null ? $"-/{r.Granted}" : $"{w.Used}/{r.Granted}",
+            w is null ? "-" : w.Score.ToString(c),
+            w is null ? "0" : w.Stars.ToString(c),
+            r.Tried.ToString(c),
+            string.Create(c, $"{r.Elapsed.TotalSeconds:0.0} s"),
+            w is null ? r.Note ?? "none" : r.Kept ? "kept" : "written",
+        ];
+    }
+
+    /// <summary>One plain line: <c>level 5: 3/4 launches, score 52300, 3 stars, 123 attempts, 41.2 s, written</c>.</summary>
+    public static string Line(SearchResult r)
+    {
+        var s = Cells(r);
+        return $"level {s[0]}: {s[1]} launches, score {s[2]}, {s[3]} stars, {s[4]} attempts, {s[5]}, {s[6]}";
+    }
+}

@@ -1,0 +1,5 @@
+namespace Slingshot.Prover;
+
+/// <summary>What one level's search found: the best win (or none, with why), the launches granted, attempts tried and the wall time.</summary>
+/// <param name="Kept">The proof already beside the level still wins and was not bettered.</param>
+public sealed record SearchResult(int Level, Proof? Win, int Granted, int Tried, TimeSpan Elapsed, string? Note, bool Kept = false);
