@@ -1,16 +1,10 @@
 using System.Numerics;
-using Slingshot.Art;
 using Slingshot.Core;
 using Slingshot.Engine.Mathematics;
 using Slingshot.Engine.Objects;
-using Slingshot.Engine.Physics;
 using Slingshot.Engine.Rendering;
-using Slingshot.Engine.Scenes;
 using Slingshot.Gameplay;
-using Slingshot.Hud;
 using Slingshot.Levels;
-using Slingshot.Pool;
-using Slingshot.Scenes.Templates;
 
 namespace Slingshot.Scenes;
 

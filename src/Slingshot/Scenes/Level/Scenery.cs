@@ -1,15 +1,9 @@
 using System.Numerics;
 using Slingshot.Art;
-using Slingshot.Core;
-using Slingshot.Engine.Mathematics;
 using Slingshot.Engine.Objects;
-using Slingshot.Engine.Physics;
 using Slingshot.Engine.Rendering;
-using Slingshot.Engine.Scenes;
 using Slingshot.Gameplay;
-using Slingshot.Hud;
 using Slingshot.Levels;
-using Slingshot.Pool;
 using Slingshot.Scenes.Templates;
 
 namespace Slingshot.Scenes;
@@ -54,35 +48,10 @@ public static class Scenery
 
         environment._particleSystems =
         [
-            Weather(camera, "Leaves", atlas.Get(ArtNames.Weather[0]), rate: 6f, speed: 1.2f, size: 0.3f, gravity: 0.05f, spin: 120f),
-            Weather(camera, "Rain", atlas.Get(ArtNames.Weather[1]), rate: 160f, speed: 16f, size: 0.35f, gravity: 0.4f, spin: 0f),
-            Weather(camera, "Snow", atlas.Get(ArtNames.Weather[2]), rate: 40f, speed: 1.5f, size: 0.22f, gravity: 0.03f, spin: 40f),
+            WeatherEmitter.Build(camera.Transform, "Leaves", atlas.Get(ArtNames.Weather[0]), 16f, 90f, rate: 6f, speed: 1.2f, size: 0.3f, gravity: 0.05f, spin: 120f),
+            WeatherEmitter.Build(camera.Transform, "Rain", atlas.Get(ArtNames.Weather[1]), 16f, 90f, rate: 160f, speed: 16f, size: 0.35f, gravity: 0.4f, spin: 0f),
+            WeatherEmitter.Build(camera.Transform, "Snow", atlas.Get(ArtNames.Weather[2]), 16f, 90f, rate: 40f, speed: 1.5f, size: 0.22f, gravity: 0.03f, spin: 40f),
         ];
         return environment;
-    }
-
-    private static ParticleSystem Weather(CameraController camera, string name, Sprite picture, float rate, float speed, float size, float gravity, float spin)
-    {
-        var go = new SceneObject(name);
-        go.Transform.SetParent(camera.Transform, worldPositionStays: false);
-        go.Transform.LocalPosition = new Vector3(0f, 16f, 10f);
-        go.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
-        var weather = go.AddComponent<ParticleSystem>();
-        weather.Looping = true;
-        weather.PlayOnEnabled = true;
-        weather.MaxParticles = (int)(rate * 4f) + 16;
-        weather.RateOverTime = rate;
-        weather.StartLifetime = new MinMaxCurve(3f, 4f);
-        weather.StartSpeed = new MinMaxCurve(speed * 0.7f, speed);
-        weather.StartSize = new MinMaxCurve(size * 0.7f, size);
-        weather.StartRotation = new MinMaxCurve(0f, 360f);
-        weather.AngularVelocity = new MinMaxCurve(-spin, spin);
-        weather.GravityModifier = gravity;
-        weather.Shape = ParticleShape.Box;
-        weather.BoxSize = new Vector3(90f, 1f, 1f);
-        weather.SimulationSpace = ParticleSimulationSpace.World;
-        weather.SortingOrder = 50;
-        weather.TextureSheet.AddSprite(picture);
-        return weather;
     }
 }

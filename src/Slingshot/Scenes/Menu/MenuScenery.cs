@@ -41,40 +41,14 @@ public static class MenuScenery
 
         environment._particleSystems =
         [
-            Weather(cameraObject, "Leaves", atlas.Get(ArtNames.Weather[0]), rate: 3f, speed: 1f, size: 0.3f, gravity: 0.04f, spin: 120f),
-            Weather(cameraObject, "Rain", atlas.Get(ArtNames.Weather[1]), rate: 80f, speed: 14f, size: 0.3f, gravity: 0.4f, spin: 0f),
-            Weather(cameraObject, "Snow", atlas.Get(ArtNames.Weather[2]), rate: 20f, speed: 1.3f, size: 0.2f, gravity: 0.03f, spin: 40f),
+            WeatherEmitter.Build(cameraObject.Transform, "Leaves", atlas.Get(ArtNames.Weather[0]), 13f, 56f, rate: 3f, speed: 1f, size: 0.3f, gravity: 0.04f, spin: 120f),
+            WeatherEmitter.Build(cameraObject.Transform, "Rain", atlas.Get(ArtNames.Weather[1]), 13f, 56f, rate: 80f, speed: 14f, size: 0.3f, gravity: 0.4f, spin: 0f),
+            WeatherEmitter.Build(cameraObject.Transform, "Snow", atlas.Get(ArtNames.Weather[2]), 13f, 56f, rate: 20f, speed: 1.3f, size: 0.2f, gravity: 0.03f, spin: 40f),
         ];
 
         var fit = cameraObject.AddComponent<MenuBackdrop>();
         fit._camera = camera;
         fit._grass = grass.Transform;
         return environment;
-    }
-
-    /// <summary>Weather falling from above the view across its whole width.</summary>
-    private static ParticleSystem Weather(SceneObject camera, string name, Sprite picture, float rate, float speed, float size, float gravity, float spin)
-    {
-        var go = new SceneObject(name);
-        go.Transform.SetParent(camera.Transform, worldPositionStays: false);
-        go.Transform.LocalPosition = new Vector3(0f, 13f, 10f);
-        go.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
-        var weather = go.AddComponent<ParticleSystem>();
-        weather.Looping = true;
-        weather.PlayOnEnabled = true;
-        weather.MaxParticles = (int)(rate * 4f) + 16;
-        weather.RateOverTime = rate;
-        weather.StartLifetime = new MinMaxCurve(3f, 4f);
-        weather.StartSpeed = new MinMaxCurve(speed * 0.7f, speed);
-        weather.StartSize = new MinMaxCurve(size * 0.7f, size);
-        weather.StartRotation = new MinMaxCurve(0f, 360f);
-        weather.AngularVelocity = new MinMaxCurve(-spin, spin);
-        weather.GravityModifier = gravity;
-        weather.Shape = ParticleShape.Box;
-        weather.BoxSize = new Vector3(56f, 1f, 1f);
-        weather.SimulationSpace = ParticleSimulationSpace.World;
-        weather.SortingOrder = 50;
-        weather.TextureSheet.AddSprite(picture);
-        return weather;
     }
 }
