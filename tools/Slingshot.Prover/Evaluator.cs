@@ -2,6 +2,7 @@ using System.Numerics;
 using Slingshot.Boot;
 using Slingshot.Boot.Script;
 using Slingshot.Core;
+using Slingshot.Gameplay;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Physics;
 using Slingshot.Engine.Platform;
@@ -48,6 +49,7 @@ public static class Evaluator
             if (request.Script.Length == 0) return Describe(assets);
 
             var path = new List<PathPoint>();
+            var ground = Ground.Of(assets);
             List<PhysicsBody>? bodies = null;
             int frame = 0;
             while (true)
@@ -63,7 +65,7 @@ public static class Evaluator
                 if (after >= request.MaxWait) return Read(ui, false, now) with { Path = [.. path] };
                 if (after < CardsBack || frame % 6 != 0) continue;
                 bodies ??= Bodies(host.World);
-                if (Settled(bodies)) return Read(ui, false, now) with { Path = [.. path] };
+                if (Settled(bodies, ground)) return Read(ui, false, now) with { Path = [.. path] };
             }
         }
         finally
@@ -119,14 +121,37 @@ public static class Evaluator
         return bodies;
     }
 
-    private static bool Settled(List<PhysicsBody> bodies)
+    private static bool Settled(List<PhysicsBody> bodies, Ground ground)
     {
         foreach (var b in bodies)
         {
             if (b.BodyType != PhysicsBodyType.Dynamic || !b.IsAwake || !b.SceneObject.ActiveInHierarchy) continue;
-            if (b.Velocity.LengthSquared() > RestSpeed * RestSpeed) return false;
+            if (b.Velocity.LengthSquared() <= RestSpeed * RestSpeed) continue;
+            // A freed balloon drifts up until it leaves; broken pieces sink through the ground for good, and what
+            // falls off the ground's ends never comes back: none of that changes the level any more.
+            if (b.GetComponent<Balloon>() is not null || !ground.Holds(b.SceneObject.Transform.Position)) continue;
+            return false;
         }
         return true;
+    }
+
+    /// <summary>The span of the level's ground: its ends and a unit below its lowest point.</summary>
+    private readonly record struct Ground(float Left, float Right, float Floor)
+    {
+        public static Ground Of(GameAssets assets)
+        {
+            float left = float.MaxValue, right = float.MinValue, low = float.MaxValue;
+            foreach (var edge in assets.LevelManager.LevelsSo[Level.level].datalevelEdgeCollider2DPoints)
+                foreach (var p in edge.colliderEdges)
+                {
+                    left = MathF.Min(left, p.X);
+                    right = MathF.Max(right, p.X);
+                    low = MathF.Min(low, p.Y);
+                }
+            return low == float.MaxValue ? new Ground(float.MinValue, float.MaxValue, float.MinValue) : new Ground(left, right, low - 1f);
+        }
+
+        public bool Holds(System.Numerics.Vector3 p) => p.X >= Left && p.X <= Right && p.Y > Floor;
     }
 
     /// <summary>Listens to the trace for the win line without keeping the rest.</summary>
