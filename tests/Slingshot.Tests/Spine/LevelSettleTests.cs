@@ -13,16 +13,11 @@ namespace Slingshot.Tests.Spine;
 /// </summary>
 public class LevelSettleTests
 {
+    /// <summary>Every level index the game ships (three maps of 42).</summary>
+    public static TheoryData<int> ShippedLevels => [.. Enumerable.Range(0, 126)];
+
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(42)]
-    [InlineData(43)]
-    [InlineData(44)]
-    [InlineData(84)]
-    [InlineData(85)]
-    [InlineData(86)]
+    [MemberData(nameof(ShippedLevels))]
     public void Every_block_enemy_and_tank_still_stands_where_it_was_placed_three_seconds_after_the_physics_starts(int level)
     {
         using var run = new LevelRun(level);
@@ -56,15 +51,7 @@ public class LevelSettleTests
 
     /// <summary>A collectable sunk into the ground can never be reached: the static ground raises no trigger, so only its position tells.</summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(42)]
-    [InlineData(43)]
-    [InlineData(44)]
-    [InlineData(84)]
-    [InlineData(85)]
-    [InlineData(86)]
+    [MemberData(nameof(ShippedLevels))]
     public void Every_collectable_lies_above_the_ground(int level)
     {
         using var run = new LevelRun(level);

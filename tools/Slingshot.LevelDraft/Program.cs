@@ -1,0 +1,45 @@
+using System.Globalization;
+using Slingshot.LevelDraft;
+
+// Drafts level files from a seed: the same seed gives the same files. Levels listed in --keep are left as
+// authored; every other index gets a fresh draft whose blocks-and-enemies layout no other level shares.
+int seed = 14;
+string outDir = "content/levels";
+var keep = new HashSet<int> { 0, 1, 2, 42, 43, 44, 84, 85, 86 };
+(int From, int To) range = (0, 125);
+for (int a = 0; a + 1 < args.Length; a += 2)
+{
+    switch (args[a])
+    {
+        case "--seed": seed = int.Parse(args[a + 1], CultureInfo.InvariantCulture); break;
+        case "--out": outDir = args[a + 1]; break;
+        case "--keep": keep = [.. args[a + 1].Split(',', StringSplitOptions.RemoveEmptyEntries).Select(s => int.Parse(s, CultureInfo.InvariantCulture))]; break;
+        case "--levels":
+            var parts = args[a + 1].Split('-');
+            range = (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[^1], CultureInfo.InvariantCulture));
+            break;
+        default: Console.Error.WriteLine($"unknown option {args[a]}"); return 2;
+    }
+}
+
+var layouts = new HashSet<string>(StringComparer.Ordinal);
+for (int level = 0; level < 126; level++)
+{
+    if (keep.Contains(level)) continue;
+    Draft draft;
+    int attempt = 0;
+    do draft = Planner.Make(level, seed, attempt++);
+    while (!layouts.Add(draft.Layout()) || draft.Enemies.Count == 0);
+    if (level < range.From || level > range.To) continue;
+    File.WriteAllText(Path.Combine(outDir, $"level-{level:000}.json"), draft.Write());
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"level {level,3} {draft.Terrain.Name,-6} blocks {draft.Blocks.Count,2} enemies {draft.Enemies.Count} tanks {draft.Tanks.Count} balloons {draft.Balloons.Count} launches {string.Join('+', draft.Launches.Select(l => $"{l.Kind[4..]}x{l.Amount}"))}{(draft.Tutorial.Length > 0 ? " hint" : "")}"));
+}
+
+using (var index = new StreamWriter(Path.Combine(outDir, "index.json")))
+{
+    index.Write("{\n  \"levels\": [\n");
+    index.Write(string.Join(",\n", Enumerable.Range(0, 126).Select(l => $"    {{\"file\": \"level-{l:000}.json\"}}")));
+    index.Write("\n  ]\n}\n");
+}
+return 0;
