@@ -90,12 +90,21 @@ public static class Planner
             used.Add((sx, sy));
         }
 
-        // A balloon on a free top.
-        var free = placed.SelectMany(p => p.Seats).Where(s => !used.Contains((s.X, s.Y)) && s.MaxRadius >= 0.7f).ToList();
-        if (free.Count > 0 && rng.NextDouble() < 0.4)
+        // A balloon rises: it goes where a roof holds it, over a sheltered enemy or in an empty room, so a hit
+        // that opens the roof lets it go and one that shakes the room pops it.
+        int[] planks = [1, 3, 4, 9, 11];
+        var rooms = placed.SelectMany(p => p.Seats).Select(s =>
         {
-            var s = free[rng.Next(free.Count)];
-            d.Balloons.Add(new(s.X, s.Y + 0.5f, rng.Next(2)));
+            var roof = d.Blocks.Where(b => planks.Contains(b.Type) && b.Rotation == 0 && b.Y > s.Y && MathF.Abs(b.X - s.X) < 0.3f)
+                               .Select(b => b.Y - 0.125f).DefaultIfEmpty(float.NaN).Min();
+            float floor = s.Y + d.Enemies.Where(e => MathF.Abs(e.X - s.X) < 0.01f && MathF.Abs(e.Y - s.Y) < 0.75f)
+                                         .Select(e => 2 * (e.Y - s.Y)).DefaultIfEmpty(0).Max();
+            return (s.X, Roof: roof, Floor: floor);
+        }).Where(r => !float.IsNaN(r.Roof) && r.Roof - 1.05f >= r.Floor).ToList();
+        if (rooms.Count > 0 && rng.NextDouble() < 0.45)
+        {
+            var r = rooms[rng.Next(rooms.Count)];
+            d.Balloons.Add(new(r.X, r.Roof - 0.5f, rng.Next(2)));
         }
 
         // Items: one along the flight, one over the highest piece, one behind the structures, sometimes a gem up high.

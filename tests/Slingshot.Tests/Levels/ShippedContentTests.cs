@@ -4,14 +4,12 @@ namespace Slingshot.Tests.Levels;
 
 public class ShippedContentTests
 {
-    private static readonly int[] Authored = [0, 1, 2, 42, 43, 44, 84, 85, 86];
-
     private static readonly GameContent Content = ContentLoader.Load();
 
-    public static TheoryData<int> AuthoredLevels => new(Authored);
+    public static TheoryData<int> ShippedLevels => [.. Enumerable.Range(0, 126)];
 
     [Fact]
-    public void Every_level_of_the_three_maps_loads_and_the_unauthored_ones_are_marked()
+    public void Every_level_of_the_three_maps_loads_from_a_file_of_its_own()
     {
         var manager = Content.LevelManager;
         Assert.Equal(3, manager.MapCount);
@@ -19,7 +17,25 @@ public class ShippedContentTests
         Assert.Equal(126, manager.LevelsSo.Length);
         Assert.All(manager.LevelsSo, Assert.NotNull);
         for (int i = 0; i < manager.LevelsSo.Length; i++)
-            Assert.Equal(!Authored.Contains(i), Content.IsPlaceholder(i));
+        {
+            Assert.False(Content.IsPlaceholder(i), $"level {i} is a placeholder");
+            Assert.Equal($"level-{i:000}.json", Content.Levels[i].File);
+        }
+    }
+
+    /// <summary>Two levels with the same blocks and enemies in the same places play the same, whatever else differs.</summary>
+    [Fact]
+    public void No_two_levels_share_a_blocks_and_enemies_layout()
+    {
+        var seen = new Dictionary<string, int>(StringComparer.Ordinal);
+        var levels = Content.LevelManager.LevelsSo;
+        for (int i = 0; i < levels.Length; i++)
+        {
+            string layout = string.Join(';', levels[i].datalevelsBlocks.Select(b => FormattableString.Invariant($"{b.indexType}@{b.position.X:F2},{b.position.Y:F2},{b.rotacionZ:F0}")).Order(StringComparer.Ordinal))
+                + "|" + string.Join(';', levels[i].dataLevelsEnemies.Select(e => FormattableString.Invariant($"{e.type}@{e.position.X:F2},{e.position.Y:F2}")).Order(StringComparer.Ordinal));
+            Assert.False(seen.TryGetValue(layout, out int other), $"levels {other} and {i} share a layout");
+            seen[layout] = i;
+        }
     }
 
     [Fact]
@@ -45,14 +61,12 @@ public class ShippedContentTests
     }
 
     [Theory]
-    [MemberData(nameof(AuthoredLevels))]
-    public void An_authored_level_has_a_full_set_of_objects(int index)
+    [MemberData(nameof(ShippedLevels))]
+    public void A_level_has_enemies_items_grass_terrain_and_cards(int index)
     {
         var level = Content.LevelManager.LevelsSo[index];
-        Assert.True(level.datalevelsBlocks.Select(b => b.indexType).Distinct().Count() >= 2);
+        Assert.NotEmpty(level.datalevelsBlocks);
         Assert.NotEmpty(level.dataLevelsEnemies);
-        Assert.Single(level.dataLevelsBalloons);
-        Assert.Single(level.dataLevelsTanksExplosives);
         Assert.InRange(level.dataLevelsCollectables.Length, 1, LevelManagerSo.MaxCollectables);
         Assert.NotEmpty(level.dataLevelsGrassInteractive);
         Assert.NotEmpty(level.datalevelEdgeCollider2DPoints);
@@ -64,20 +78,37 @@ public class ShippedContentTests
     }
 
     [Fact]
-    public void A_placeholder_reuses_an_authored_level_of_its_own_map()
+    public void Every_map_uses_tanks_and_balloons_and_the_levels_use_every_block_kind()
     {
         var levels = Content.LevelManager.LevelsSo;
-        Assert.Same(levels[0], levels[3]);
-        Assert.Same(levels[43], levels[46]);
-        Assert.Same(levels[86], levels[125]);
+        for (int map = 0; map < 3; map++)
+        {
+            var own = levels.Skip(map * LevelManagerSo.LevelsPerMap).Take(LevelManagerSo.LevelsPerMap).ToArray();
+            Assert.True(own.Count(l => l.dataLevelsTanksExplosives.Length > 0) >= 10, $"map {map} has few tanks");
+            Assert.True(own.Count(l => l.dataLevelsBalloons.Length > 0) >= 5, $"map {map} has few balloons");
+        }
+        var used = levels.SelectMany(l => l.datalevelsBlocks).Select(b => b.indexType).ToHashSet();
+        Assert.All(Enumerable.Range(0, Content.Blocks.Length), kind => Assert.Contains(kind, used));
     }
 
+    /// <summary>
+    /// A character kind first comes on a level of its own with the hint: the pull on the first level, the tap
+    /// (the skill) on the level that brings each other kind in. No other level shows a hint.
+    /// </summary>
     [Fact]
-    public void Only_the_first_level_has_a_tutorial()
+    public void Each_kind_of_character_is_brought_in_on_its_own_level_with_its_hint()
     {
         var levels = Content.LevelManager.LevelsSo;
-        Assert.Equal("tutorial/pull", levels[0].spriteTutorial);
-        Assert.All(Authored.Skip(1), i => Assert.Equal("", levels[i].spriteTutorial));
+        var known = new HashSet<TypeCharacter>();
+        for (int i = 0; i < levels.Length; i++)
+        {
+            var fresh = levels[i].dataLevelCharacterGame1.Select(c => c.typeCharacter).Distinct().Where(k => !known.Contains(k)).ToList();
+            Assert.True(fresh.Count <= 1, $"level {i} brings in {string.Join(", ", fresh)} at once");
+            string hint = i == 0 ? "tutorial/pull" : fresh.Count == 1 ? "tutorial/tap" : "";
+            Assert.Equal(hint, levels[i].spriteTutorial);
+            known.UnionWith(fresh);
+        }
+        Assert.Equal(Enum.GetValues<TypeCharacter>(), known.Order());
     }
 
     [Fact]

@@ -25,15 +25,24 @@ public sealed class MapSelectTests
     [InlineData(50000, 3)]
     public void A_best_score_earns_stars_by_the_two_thresholds(int score, int stars) => Assert.Equal(stars, ButtonsMaps.Stars(score));
 
-    [Theory]
-    [InlineData(new[] { 50000, 50000 }, true)]        // 6 stars: the second map needs exactly 6
-    [InlineData(new[] { 50000, 40000 }, false)]       // 5 stars: one short
-    public void The_second_map_opens_when_the_star_total_reaches_its_requirement(int[] scores, bool open)
+    /// <summary>Three stars on the last 21 levels of the first map: the 63 that open the second map, leaving the first levels as they are.</summary>
+    private static void OpenHills(GameAssets a)
     {
+        for (int i = 21; i < 42; i++) a.SaveLevels.Data.Score[i] = 50000;
+    }
+
+    [Theory]
+    [InlineData(false, true)]     // three stars on just enough first-map levels: the second map opens
+    [InlineData(true, false)]     // one of them with two stars: one short
+    public void The_second_map_opens_when_the_star_total_reaches_its_requirement(bool oneShort, bool open)
+    {
+        const int requirement = 63;
+        var scores = Enumerable.Repeat(50000, requirement / 3).ToArray();
+        if (oneShort) scores[^1] = 40000;
         using var run = new MenuRun(Scores(scores));
         var maps = run.Assets.MapsLevels.ButtonsMaps;
         int stars = scores.Sum(ButtonsMaps.Stars);
-        Assert.Equal(6, maps._dataButtonsMaps[1].requirementStars);
+        Assert.Equal(requirement, maps._dataButtonsMaps[1].requirementStars);
         Assert.Equal($"{stars}/378", run.Find<ButtonMaps>()._textStarsAmount.Text);
 
         run.Tap("ButtonMaps");
@@ -42,7 +51,7 @@ public sealed class MapSelectTests
         Assert.Equal(open, second.panelStarsCollectables.ActiveSelf);
         Assert.Equal(!open, second.panelBlock.ActiveSelf);
         if (open) Assert.Equal("0/126", second.textStars.Text);
-        else Assert.Equal($"{stars}/6", second.textStarsBlock.Text);
+        else Assert.Equal($"{stars}/{requirement}", second.textStarsBlock.Text);
         Assert.Equal($"{stars}/126", maps.Buttons[0].textStars.Text);
 
         run.Tap("ButtonMap2");
@@ -62,13 +71,13 @@ public sealed class MapSelectTests
         Assert.False(run.Button("ButtonForwardPageMaps").SceneObject.ActiveSelf);
         // A fresh game has only the first map open; the third needs 18 stars.
         Assert.Equal([true, false, false], buttons.Take(3).Select(b => b.button.Interactable));
-        Assert.Equal("0/18", buttons[2].textStarsBlock.Text);
+        Assert.Equal("0/150", buttons[2].textStarsBlock.Text);
     }
 
     [Fact]
     public void Choosing_a_map_shows_its_backdrop_and_its_first_level_page_and_back_returns_to_the_first_map()
     {
-        using var run = new MenuRun(Scores(50000, 50000));
+        using var run = new MenuRun(OpenHills);
         var environment = run.Find<Slingshot.Levels.Environment>();
         var atlas = run.Assets.Atlas;
         Assert.Same(atlas.Get(ArtNames.Background(0)), environment._background.Sprite);
@@ -96,6 +105,7 @@ public sealed class MapSelectTests
         using var run = new MenuRun(a =>
         {
             Scores(50000, 40000, 1)(a);
+            OpenHills(a);
             var levels = a.SaveLevels.Data;
             levels.LevelsUnlocked[1] = levels.LevelsUnlocked[2] = levels.LevelsUnlocked[3] = true;
             levels.Collectables[1].Collectables[0] = true;
@@ -114,7 +124,7 @@ public sealed class MapSelectTests
         Assert.True(locked.panelBlock.ActiveSelf);
         Assert.False(locked.panelStars.ActiveSelf || locked.panelCollectables.ActiveSelf || locked.imageUIStars.SceneObject.ActiveSelf);
 
-        // The second map (6 stars open it) has its first level open though the record does not mark it; its second follows the record.
+        // The second map (63 stars open it) has its first level open though the record does not mark it; its second follows the record.
         run.Tap("ButtonBackPanelMaps");
         run.Tap("ButtonMap2");
         Assert.False(run.Assets.SaveLevels.Data.LevelsUnlocked[42]);
@@ -126,7 +136,7 @@ public sealed class MapSelectTests
     {
         using var run = new MenuRun(a =>
         {
-            Scores(50000, 50000)(a);
+            OpenHills(a);
             a.SaveLevels.Data.LevelsUnlocked[74] = true;
         });
         run.Tap("ButtonMaps");
@@ -209,7 +219,7 @@ public sealed class MapSelectTests
     [Fact]
     public void Back_from_a_level_the_map_select_is_built_afresh_and_its_buttons_work()
     {
-        using var run = new MenuRun(Scores(50000, 50000));
+        using var run = new MenuRun(OpenHills);
         run.Tap("ButtonMaps");
         run.Tap("ButtonMap1");
         run.Tap("ButtonLevel1");

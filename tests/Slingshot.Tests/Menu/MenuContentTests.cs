@@ -56,7 +56,7 @@ public sealed class MenuContentTests
     {
         var content = ContentLoader.Load();
         var menus = MenuContentLoader.Load(content);
-        Assert.Equal([0, 6, 18], menus.Maps.Select(m => m.requirementStars));
+        Assert.Equal([0, 63, 150], menus.Maps.Select(m => m.requirementStars));
         Assert.Equal(6, menus.Offers.Length);
         Assert.Equal(Enum.GetValues<AmountReward>(), menus.Offers.Select(o => o.AmountReward));
         Assert.Equal(Enum.GetValues<PriceCoinsDiamonds>(), menus.Offers.Select(o => o.PriceCoinsDiamonds));

@@ -22,10 +22,10 @@ public sealed class CardsPlayThroughTests
     [InlineData(1, new[] { 1 }, "0:2 -- -- --", "1")]
     [InlineData(1, new[] { 0 }, "0:1 1:1 -- --", "0")]
     [InlineData(1, new[] { 0, 0 }, "1:1 -- -- --", "0 0")]
-    [InlineData(2, new[] { 0 }, "2:2 4:1 -- --", "0")]
-    [InlineData(2, new[] { 1 }, "0:1 2:1 4:1 --", "2")]
-    [InlineData(2, new[] { 1, 1 }, "0:1 4:1 -- --", "2 2")]
-    [InlineData(2, new[] { 2, 0 }, "2:2 -- -- --", "4 0")]
+    [InlineData(2, new[] { 1 }, "0:2 1:1 -- --", "1")]
+    [InlineData(2, new[] { 1, 1 }, "0:2 -- -- --", "1 1")]
+    [InlineData(85, new[] { 1 }, "0:1 4:1 5:1 --", "3")]
+    [InlineData(85, new[] { 2, 0 }, "3:1 5:1 -- --", "4 0")]
     public void After_launches_of_each_kind_the_slots_show_what_is_left_packed_from_the_left(int level, int[] slots, string shown, string kinds)
     {
         using var run = new ScriptedRun(Plays.Launches(slots), level);
