@@ -12,9 +12,9 @@ namespace Slingshot.Gameplay;
 /// <summary>
 /// A pooled projectile character: at rest in the slingshot, launched, flying, retired. Holds the resets the
 /// pools and cards drive, the flight (turning to its velocity), contacts, triggers and retirement; the launch
-/// itself lives in <see cref="Character"/>, the skills in the kinds that override <see cref="UpdateSkill"/>.
+/// itself lives in <see cref="Character"/>, the skill a tap in flight fires in CharacterBase.Skills.cs.
 /// </summary>
-public abstract class CharacterBase : Component
+public abstract partial class CharacterBase : Component
 {
     public PhysicsBody _rb = null!;
     public TrailRenderer _trail = null!;
@@ -24,6 +24,7 @@ public abstract class CharacterBase : Component
     public PointEffector _effector = null!;
     public ParticleSystem _particleTrail = null!;
     public Transform _effectTransparency = null!;
+    public SpriteRenderer _spriteEffectTransparency = null!;
     public SceneObject _particleExplosionAbility5 = null!;
     public PoolCharactersSo _poolCharacterSo = null!;
 
@@ -102,9 +103,6 @@ public abstract class CharacterBase : Component
 
     /// <summary>The character's position on the play plane.</summary>
     protected Vector2 PlanePosition => new(Transform.Position.X, Transform.Position.Y);
-
-    /// <summary>The skill's tap test, every frame in play after the turn to the velocity; kinds with a skill override it.</summary>
-    protected virtual void UpdateSkill() { }
 
     protected override void Update()
     {

@@ -7,8 +7,8 @@ using Slingshot.Levels;
 namespace Slingshot.Pool;
 
 /// <summary>
-/// The ten reusable characters of a level scene, the launches left and the last launched character; the
-/// current item is the character in, or next for, the slingshot.
+/// The ten reusable characters of a level scene, the launches left and the last launched character, and the
+/// bombs and splinters their skills throw; the current item is the character in, or next for, the slingshot.
 /// </summary>
 public sealed class PoolCharactersSo : PoolObjectsBaseSo<CharacterBase>
 {
@@ -27,6 +27,12 @@ public sealed class PoolCharactersSo : PoolObjectsBaseSo<CharacterBase>
     /// <summary>Burst particles, by sprite index (the character kind).</summary>
     public required PoolParticlesSo _poolParticlesSo { get; init; }
 
+    /// <summary>Bombs of the bomb skill.</summary>
+    public required PoolObjects<CharacterSkill2> _poolCharacterSkill2 { get; init; }
+
+    /// <summary>Splinters of the split skill.</summary>
+    public required PoolObjects<CharacterSkill3> _poolCharacterSkill3 { get; init; }
+
     /// <summary>Launches left in the current level.</summary>
     public int Count { get => _count; set => _count = value; }
 
@@ -41,6 +47,8 @@ public sealed class PoolCharactersSo : PoolObjectsBaseSo<CharacterBase>
         Looks();
         base.Init();
         _poolParticlesSo.Init();
+        _poolCharacterSkill2.Init();
+        _poolCharacterSkill3.Init();
     }
 
     public override void NextLevel() => Restart();
@@ -50,6 +58,8 @@ public sealed class PoolCharactersSo : PoolObjectsBaseSo<CharacterBase>
         CountCharactersCurrentLevel();
         ForObjects();
         _poolParticlesSo.DisableAllObjects();
+        _poolCharacterSkill2.DisableAllObjects();
+        _poolCharacterSkill3.DisableAllObjects();
     }
 
     public override void Clear()
@@ -68,6 +78,26 @@ public sealed class PoolCharactersSo : PoolObjectsBaseSo<CharacterBase>
 
     /// <summary>One burst at a world position with the picture of <paramref name="indexSprite"/>.</summary>
     public void SpawnParticle(Vector2 position, int indexSprite) => _poolParticlesSo.Particle(position, indexSprite);
+
+    /// <summary>Drops the next bomb at a world position (the pool's parent stands at the origin) and throws it.</summary>
+    public void SpawnSkill2(Vector2 position, bool enablePowerUp)
+    {
+        var bomb = _poolCharacterSkill2.GetObject();
+        bomb.Transform.LocalPosition = new Vector3(position.X, position.Y, 0f);
+        bomb.SceneObject.SetActive(true);
+        bomb.Launch(enablePowerUp);
+        _poolCharacterSkill2.Enqueue();
+    }
+
+    /// <summary>Places the next splinter at a world position and throws it to the right.</summary>
+    public void SpawnSkill3(Vector2 position, bool enablePowerUp)
+    {
+        var splinter = _poolCharacterSkill3.GetObject();
+        splinter.Init(position, enablePowerUp);
+        splinter.SceneObject.SetActive(true);
+        splinter.Launch();
+        _poolCharacterSkill3.Enqueue();
+    }
 
     /// <summary>The in-level body picture of kind <paramref name="kind"/>.</summary>
     public Sprite SpriteBody(int kind) => Looks()[kind].Body;

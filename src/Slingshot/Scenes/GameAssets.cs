@@ -116,6 +116,8 @@ public sealed class GameAssets
         Characters = characters = new PoolCharactersSo
         {
             _levelManagerSO = levels, charactersSo = content.Characters, _poolParticlesSo = CharacterBursts, _library = Library,
+            _poolCharacterSkill2 = new PoolObjects<Gameplay.CharacterSkill2> { _length = SkillTemplates.Bombs, _nameParent = "CharacterSkill2", _prefap = SkillTemplates.Bomb(atlas) },
+            _poolCharacterSkill3 = new PoolObjects<Gameplay.CharacterSkill3> { _length = SkillTemplates.Splinters, _nameParent = "CharacterSkill3", _prefap = SkillTemplates.Splinter(atlas) },
             _nameParent = "Characters", _prefap = LevelTemplates.Character(atlas, Materials, () => characters!),
         };
         Grass = new PoolGrassInteractiveSo { _levelManagerSO = levels, types = content.Grass, _library = Library, _nameParent = "GrassInteractive", _prefap = LevelTemplates.Grass(atlas, Materials) };

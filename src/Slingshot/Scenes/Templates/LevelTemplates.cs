@@ -16,6 +16,9 @@ public static class LevelTemplates
     /// <summary>Drawing orders of the level's classes of objects.</summary>
     public const int OrderBlocks = 0, OrderEnemies = 2, OrderProps = 3, OrderCharacter = 6, OrderEffects = 30;
 
+    /// <summary>Push of a blown-up character's blast, a little softer than a tank's over its wider area.</summary>
+    public const float CharacterBlastForce = 350f;
+
     public static Template Block(SpriteAtlas atlas, LevelMaterials materials, Func<PoolBlocksSo> pool) => new("Block", root =>
     {
         root.Layer = GameLayers.Blocks;
@@ -124,6 +127,7 @@ public static class LevelTemplates
         character._collider = root.AddComponent<CircleCollider>();
         character._collider.Radius = 0.5f;
         character._effector = root.AddComponent<PointEffector>();
+        character._effector.ForceMagnitude = CharacterBlastForce;
         character._effector.Enabled = false;
         character._trail = root.AddComponent<TrailRenderer>();
         character._trail.Time = 0.6f;
@@ -139,6 +143,7 @@ public static class LevelTemplates
         character._particleTrail = trail;
         var ring = Bursts.Sprite(root, "EffectTransparency", atlas.Get(ArtNames.FxRing), OrderEffects);
         character._effectTransparency = ring.Transform;
+        character._spriteEffectTransparency = ring;
         character._particleExplosionAbility5 = Bursts.Child(root, "ExplosionAbility5", atlas.Get(ArtNames.FxExplosion), 24, 6f, 0.9f).SceneObject;
         character._poolCharacterSo = pool();
     });
