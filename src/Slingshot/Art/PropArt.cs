@@ -36,10 +36,15 @@ internal static class PropArt
             using var fill = Ink.Radial(new SKPoint(24, 24), 22, [SKColors.White, Ink.Hex(0xFFF3A0)]);
             c.DrawPath(p, fill);
         });
-        sheet.Add(ArtNames.FxRing, 128, 128, Ppu, (c, s) =>
+        // Two units across: the skills' ring, grown to 1.5, reads around a character a unit wide.
+        sheet.Add(ArtNames.FxRing, 256, 256, Ppu, (c, s) =>
         {
-            using var ring = Ink.Stroke(SKColors.White, 8f);
-            c.DrawCircle(64, 64, 58, ring);
+            using var glow = Ink.Radial(new SKPoint(128, 128), 124,
+                [SKColors.White.WithAlpha(0), SKColors.White.WithAlpha(0), SKColors.White.WithAlpha(90), SKColors.White.WithAlpha(0)],
+                [0f, 0.55f, 0.88f, 1f]);
+            c.DrawCircle(128, 128, 124, glow);
+            using var ring = Ink.Stroke(SKColors.White, 10f);
+            c.DrawCircle(128, 128, 112, ring);
         });
         sheet.Add(ArtNames.FxExplosion, 160, 160, Ppu, (c, s) => Explosion(c, s));
         sheet.Add(ArtNames.FxSmoke, 96, 72, Ppu, (c, s) => Smoke(c, s));

@@ -144,7 +144,8 @@ public static class LevelTemplates
         var ring = Bursts.Sprite(root, "EffectTransparency", atlas.Get(ArtNames.FxRing), OrderEffects);
         character._effectTransparency = ring.Transform;
         character._spriteEffectTransparency = ring;
-        character._particleExplosionAbility5 = Bursts.Child(root, "ExplosionAbility5", atlas.Get(ArtNames.FxExplosion), 24, 6f, 0.9f).SceneObject;
+        // The blow-up reaches two units and more as the character swells: its fireball spreads as far.
+        character._particleExplosionAbility5 = Bursts.Child(root, "ExplosionAbility5", atlas.Get(ArtNames.FxExplosion), 36, 9f, 1.3f, lifetime: 0.9f, gravity: 0.2f).SceneObject;
         character._poolCharacterSo = pool();
     });
 
