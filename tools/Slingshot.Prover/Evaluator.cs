@@ -50,6 +50,7 @@ public static class Evaluator
 
             var path = new List<PathPoint>();
             var ground = Ground.Of(assets);
+            float nearest = float.MaxValue;
             List<PhysicsBody>? bodies = null;
             int frame = 0;
             while (true)
@@ -61,11 +62,15 @@ public static class Evaluator
                 if (watch.Won) return Read(ui, true, now);
                 double after = now - request.Release;
                 if (after < 0) continue;
-                if (request.Track && after <= 4.0 && frame % 3 == 0) Track(assets, after, path);
-                if (after >= request.MaxWait) return Read(ui, false, now) with { Path = [.. path] };
+                if (frame % 3 == 0)
+                {
+                    if (request.Track && after <= 4.0) Track(assets, after, path);
+                    nearest = MathF.Min(nearest, Nearest(assets));
+                }
+                if (after >= request.MaxWait) return Read(ui, false, now) with { Path = [.. path], Nearest = nearest };
                 if (after < CardsBack || frame % 6 != 0) continue;
                 bodies ??= Bodies(host.World);
-                if (Settled(bodies, ground)) return Read(ui, false, now) with { Path = [.. path] };
+                if (Settled(bodies, ground)) return Read(ui, false, now) with { Path = [.. path], Nearest = nearest };
             }
         }
         finally
@@ -97,6 +102,24 @@ public static class Evaluator
         Enemies = ui.menuUIEnemies.Total,
         Score = MenuUIScore.Score,
     };
+
+    /// <summary>Distance from the last launched character to the closest enemy still standing (max value when either is gone).</summary>
+    private static float Nearest(GameAssets assets)
+    {
+        var pool = assets.Characters;
+        var character = pool[pool.PreviousIndex];
+        if (!character.SceneObject.ActiveInHierarchy) return float.MaxValue;
+        var c = character.Transform.Position;
+        float nearest = float.MaxValue;
+        var enemies = assets.Enemies;
+        for (int i = 0; i < enemies.ItemCount; i++)
+        {
+            var enemy = enemies[i];
+            if (enemy.IsCollided || !enemy.SceneObject.ActiveInHierarchy) continue;
+            nearest = MathF.Min(nearest, Vector3.Distance(enemy.Transform.Position, c));
+        }
+        return nearest;
+    }
 
     private static void Track(GameAssets assets, double after, List<PathPoint> path)
     {

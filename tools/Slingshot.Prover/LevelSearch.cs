@@ -116,13 +116,17 @@ public sealed class LevelSearch
     /// <summary>Three stars end the search; so does a win at this depth or earlier once the three-launch window is past.</summary>
     private bool Done(int depth) => _best is not null && (Stars.Of(_best.Outcome.Score) == 3 || (depth > 3 && _best.Used <= depth));
 
-    /// <summary>The best distinct outcomes: the same enemies and points are most likely the same fall of the level.</summary>
+    /// <summary>
+    /// The best distinct outcomes: the same enemies, points and closest pass (to half a unit) are most likely the
+    /// same fall of the level.
+    /// </summary>
     private static List<Node> Keep(IEnumerable<Node> nodes, int width)
     {
         var kept = new List<Node>();
         foreach (var n in nodes.OrderBy(n => n, Comparer<Node>.Create(Node.Compare)))
         {
-            if (kept.Any(k => k.Outcome.Defeated == n.Outcome.Defeated && k.Outcome.Score == n.Outcome.Score)) continue;
+            if (kept.Any(k => k.Outcome.Defeated == n.Outcome.Defeated && k.Outcome.Score == n.Outcome.Score
+                && MathF.Round(k.Outcome.Nearest * 2) == MathF.Round(n.Outcome.Nearest * 2))) continue;
             kept.Add(n);
             if (kept.Count == width) break;
         }

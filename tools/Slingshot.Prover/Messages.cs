@@ -26,6 +26,12 @@ public sealed record AttemptOutcome
     /// <summary>The attempt's score when the outcome was read.</summary>
     public int Score { get; init; }
 
+    /// <summary>
+    /// How close the last launched character came to an enemy still standing, in world units: among attempts that
+    /// took the same enemies and points, the one that came closer is the better start for the next launch.
+    /// </summary>
+    public float Nearest { get; init; } = float.MaxValue;
+
     /// <summary>Why the script stopped the run, or null.</summary>
     public string? Failure { get; init; }
 

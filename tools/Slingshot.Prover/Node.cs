@@ -9,7 +9,7 @@ public sealed record Node(Attempt Attempt, AttemptOutcome Outcome)
     /// <summary>Launches made.</summary>
     public int Used => Attempt.Launches.Count;
 
-    /// <summary>Better attempts sort first: won, then more enemies down, then more points, then fewer launches.</summary>
+    /// <summary>Better attempts sort first: won, then more enemies down, then more points, then fewer launches, then a closer pass at an enemy.</summary>
     public static int Compare(Node a, Node b)
     {
         int c = b.Outcome.Won.CompareTo(a.Outcome.Won);
@@ -18,6 +18,8 @@ public sealed record Node(Attempt Attempt, AttemptOutcome Outcome)
         if (c != 0) return c;
         c = b.Outcome.Score.CompareTo(a.Outcome.Score);
         if (c != 0) return c;
-        return a.Used.CompareTo(b.Used);
+        c = a.Used.CompareTo(b.Used);
+        if (c != 0) return c;
+        return a.Outcome.Nearest.CompareTo(b.Outcome.Nearest);
     }
 }
