@@ -13,6 +13,12 @@ public static class Application
     /// <summary>True when the run has no window, GPU or audio device.</summary>
     public static bool IsHeadless { get; internal set; }
 
+    /// <summary>
+    /// Whether the game's window has the keyboard focus, as the host last saw it (read before each frame's input);
+    /// true on a host without a window unless it was told otherwise.
+    /// </summary>
+    public static bool IsFocused { get; internal set; } = true;
+
     /// <summary>Frames per second the window host aims for; 0 or less means uncapped.</summary>
     public static int TargetFrameRate
     {
@@ -55,6 +61,7 @@ public static class Application
     internal static void Reset()
     {
         QuitRequested = false;
+        IsFocused = true;
         _targetFrameRate = 60;
         LastOpenedUrl = null;
     }

@@ -23,6 +23,9 @@ public sealed class HeadlessHost
     public float FrameTime { get; set; }
     public Objects.World World => Loop.World;
 
+    /// <summary>Tells the game that its window gained or lost the focus, as the window host reports it, from the next frame on.</summary>
+    public void SetFocused(bool focused) => Application.IsFocused = focused;
+
     /// <summary>Runs <paramref name="frames"/> frames.</summary>
     public void Step(int frames = 1)
     {

@@ -51,6 +51,7 @@ public sealed class WindowHost : IDisposable
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
             UpdateScreenSize();
+            Application.IsFocused = Raylib.IsWindowFocused();
             frames++;
             bool last = _options.Frames > 0 && frames >= _options.Frames;
             if (last) _pendingScreenshot = _options.ScreenshotPath;

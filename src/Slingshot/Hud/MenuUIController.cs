@@ -48,6 +48,8 @@ public sealed partial class MenuUIController : Component
     public MenuUIPanelPowers menuUIPanelPowers = null!;
     public MenuUICollectables menuUICollectables = null!;
     public TutorialGame tutorialGame = null!;
+    public MenuUIPause _menuUIPause = null!;
+    public MenuUIWinner _menuUIWinner = null!;
     public PoolEnemiesSo _poolEnemigosSO = null!;
     public LevelManagerSo _levelManagerSo = null!;
     public GameController _gameController = null!;
@@ -126,7 +128,7 @@ public sealed partial class MenuUIController : Component
         menuUICards?.Next();
         menuUIPanelPowers.Next();
         menuUICollectables.Next();
-        // The result panel (stars, coins, pass experience) opens here once it exists.
+        _menuUIWinner.Next();
         UiCue(5);
         _saveDataLevels.SaveData(Level.level, menuUICollectables.collectables, MenuUIScore.Score);
         if (Trace.Enabled)
@@ -154,7 +156,7 @@ public sealed partial class MenuUIController : Component
         Hide(_tweenButtonRestart);
         Hide(_tweenButtonExit);
         StartRoutine(ActivateEventSystem());
-        // The result panel closes here once it exists.
+        _menuUIWinner.NextLevel();
         StartRoutine(AnimationsCorutine());
         UiCue(0);
     }
@@ -175,10 +177,10 @@ public sealed partial class MenuUIController : Component
         menuUIEnemies.AmountEnemies();
         menuUIScore.ResetScore();
         menuUICollectables.Restart();
-        // The result panel resets here once it exists.
+        _menuUIWinner.Restart();
         _tweenPanelTopLeft.Rewind();
         _tweenPanelTopRight.Rewind();
-        // The open pause menu closes here once it exists (_panelPause active).
+        if (_panelPause is { ActiveSelf: true }) _menuUIPause.PauseResume();
         HideIfShown(_tweenButtonNext);
         HideIfShown(_tweenButtonNextLevel);
         HideIfShown(_tweenButtonRestart);

@@ -6,7 +6,7 @@ using Slingshot.Levels;
 
 namespace Slingshot.Scenes;
 
-/// <summary>The level flow controller beside the level controller, wired to the interface's panels, and the developer keys that drive it.</summary>
+/// <summary>The level flow controller beside the level controller, wired to the interface's panels (the pause menu's restart and exit go through it), and the developer keys that drive it.</summary>
 public static class LevelFlow
 {
     public static MenuUIController Build(SceneObject holder, GameController game, GameAssets assets, LevelHudParts hud)
@@ -33,6 +33,18 @@ public static class LevelFlow
         flow.menuUICollectables = hud.Collectables;
         flow.tutorialGame = hud.Tutorial;
         flow._menuUICoinsDiamonds = hud.CoinsDiamonds;
+        flow._menuUIWinner = hud.Winner;
+        flow._menuUIPause = hud.Pause;
+
+        var pause = hud.Pause;
+        pause._panelPowers = hud.Powers.SceneObject;
+        pause._panelCards = hud.Cards?._panelCards.SceneObject;
+        pause._panelButtons = hud.PanelButtons.SceneObject;
+        pause._panelTopLeft = hud.PanelTopLeft.SceneObject;
+        pause._panelTopRight = hud.PanelTopRight.SceneObject;
+        pause._buttonPause = hud.ButtonPause;
+        pause._actionButtonRestart.AddListener(flow.Restart);
+        pause._actionButtonExit.AddListener(flow.Exit);
         holder.AddComponent<LevelDevKeys>()._menuUIController = flow;
         return flow;
     }

@@ -14,16 +14,18 @@ public static class LevelHud
         var root = canvas.UiRect;
         var parts = new LevelHudParts { Canvas = canvas };
         CountersPanel.Build(root, assets, parts);
+        HudButtons.Build(assets, parts);
         var powers = PowersPanel.Build(root, assets);
         parts.Powers = powers.SceneObject.AddComponent<MenuUIPanelPowers>();
         CardsPanel.Build(root, assets, parts);
+        // The results dim the level but not the flow buttons over them.
+        parts.Winner = ResultPanel.Build(root, canvas.SceneObject, assets, parts);
         FlowButtons.Build(root, assets, parts);
-        var winner = ResultPanel.Build(root, assets);
-        parts.CoinsDiamonds = CoinsDiamondsDisplay.Build(winner, assets);
         CollectablesPanel.Build(root, assets, parts);
-        parts.PanelPause = PausePanel.Build(root, assets).SceneObject;
+        parts.Pause = PausePanel.Build(root, canvas.SceneObject, assets);
+        parts.PanelPause = parts.Pause._panelPause;
         ShopPanel.Build(root, assets);
-        parts.Tutorial = new SceneObject("Tutorial").AddComponent<TutorialGame>();
+        parts.Tutorial = TutorialHint.Build(assets);
         return parts;
     }
 }

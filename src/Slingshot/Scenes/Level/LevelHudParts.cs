@@ -21,6 +21,10 @@ public sealed class LevelHudParts
     public MenuUICoinsDiamonds CoinsDiamonds { get; set; } = null!;
     public TutorialGame Tutorial { get; set; } = null!;
     public SceneObject? PanelPause { get; set; }
+    public MenuUIPause Pause { get; set; } = null!;
+    public MenuUIWinner Winner { get; set; } = null!;
+    public UiRect PanelButtons { get; set; } = null!;
+    public Button ButtonPause { get; set; } = null!;
     public UiRect ButtonNext { get; set; } = null!;
     public UiRect ButtonNextLevel { get; set; } = null!;
     public UiRect ButtonRestart { get; set; } = null!;

@@ -1,0 +1,112 @@
+using Slingshot.Core;
+using Slingshot.Engine.Input;
+using Slingshot.Engine.Objects;
+using Slingshot.Engine.Platform;
+using Slingshot.Engine.Timing;
+using Slingshot.Engine.UI;
+using Slingshot.Menu;
+
+namespace Slingshot.Hud;
+
+/// <summary>
+/// The pause menu of a level: pausing freezes the level (game state in pause, time scale 0, so physics, timed
+/// routines and game-time tweens stand still) and swaps the heads-up panels for the pause panel with its volume
+/// block; resuming undoes both. Esc and P toggle it, and the window losing the focus pauses the level in play.
+/// </summary>
+public sealed class MenuUIPause : Component
+{
+    public SceneObject _panelPause = null!;
+    public SceneObject _panelPowers = null!;
+
+    /// <summary>The character cards' panel; a scene may have none.</summary>
+    public SceneObject? _panelCards;
+
+    public SceneObject _panelButtons = null!;
+    public SceneObject _panelTopLeft = null!;
+    public SceneObject _panelTopRight = null!;
+    public Button _buttonPause = null!;
+    public Button _buttonPauseResume = null!;
+    public Button _buttonPauseRestart = null!;
+    public Button _buttonPauseExit = null!;
+    public MenuUIOptionsSound _menuUIOptionsSound = null!;
+
+    /// <summary>What the restart button does (the level flow's restart).</summary>
+    public UiEvent _actionButtonRestart = new();
+
+    /// <summary>What the exit button does (the level flow's exit).</summary>
+    public UiEvent _actionButtonExit = new();
+
+    private bool _hadFocus = true;
+
+    /// <summary>Whether the pause panel is open.</summary>
+    public bool IsPaused => _panelPause.ActiveSelf;
+
+    protected override void OnFirstFrame()
+    {
+        _buttonPause.OnClick.AddListener(Pause);
+        _buttonPauseResume.OnClick.AddListener(PauseResumeEvent);
+        _buttonPauseRestart.OnClick.AddListener(_actionButtonRestart.Invoke);
+        _buttonPauseExit.OnClick.AddListener(_actionButtonExit.Invoke);
+        _menuUIOptionsSound.Init();
+        _hadFocus = Application.IsFocused;
+    }
+
+    protected override void Update()
+    {
+        bool focused = Application.IsFocused;
+        bool lostFocus = _hadFocus && !focused;
+        _hadFocus = focused;
+        if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.P))
+        {
+            if (IsPaused) PauseResumeEvent();
+            else if (CanPause) Pause();
+        }
+        else if (lostFocus && !IsPaused && CanPause) Pause();
+    }
+
+    /// <summary>
+    /// The keys and the focus pause only a level in play: not the results or the powers shop (already in pause,
+    /// and resuming would put them in play), nor a level whose scene is being left.
+    /// </summary>
+    private static bool CanPause =>
+        GameState.ModeInGame && TransitionScenes.intance is not { State: not TransitionState.Idle };
+
+    /// <summary>Freezes the level and opens the pause panel (the pause button).</summary>
+    public void Pause()
+    {
+        GameState.State = StateMode.InPause;
+        Time.TimeScale = 0f;
+        _panelPause.SetActive(true);
+        _panelTopLeft.SetActive(false);
+        _panelTopRight.SetActive(false);
+        _panelPowers.SetActive(false);
+        _panelButtons.SetActive(false);
+        _panelCards?.SetActive(false);
+        UiCue();
+        if (Trace.Enabled) Trace.Write("pause");
+    }
+
+    /// <summary>Closes the pause panel and lets the level run again; also called by the level flow's restart when the panel is open.</summary>
+    public void PauseResume()
+    {
+        GameState.State = StateMode.InGame;
+        Time.TimeScale = 1f;
+        _panelPause.SetActive(false);
+        _panelTopLeft.SetActive(true);
+        _panelTopRight.SetActive(true);
+        _panelPowers.SetActive(true);
+        _panelButtons.SetActive(true);
+        _panelCards?.SetActive(true);
+        UiCue();
+        if (Trace.Enabled) Trace.Write("resume");
+    }
+
+    /// <summary>The resume button: resumes, with the click's cue.</summary>
+    private void PauseResumeEvent()
+    {
+        PauseResume();
+        UiCue();
+    }
+
+    private static void UiCue() => AudioManager.instance?.AudiosUI(0, 0, false, 1f, 1f);
+}
