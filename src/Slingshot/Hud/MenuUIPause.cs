@@ -37,6 +37,7 @@ public sealed class MenuUIPause : Component
     public UiEvent _actionButtonExit = new();
 
     private bool _hadFocus = true;
+    private bool _inputWasBlocked;
 
     /// <summary>Whether the pause panel is open.</summary>
     public bool IsPaused => _panelPause.ActiveSelf;
@@ -82,6 +83,13 @@ public sealed class MenuUIPause : Component
         _panelPowers.SetActive(false);
         _panelButtons.SetActive(false);
         _panelCards?.SetActive(false);
+        // A pause within a flow step's input block (the first 1.5 s of an attempt) would freeze the routine that
+        // lifts it: the pause menu takes input now, and the block returns on resume for that routine to lift.
+        if (TransitionScenes.intance is { } transition)
+        {
+            _inputWasBlocked = !transition.UiInput.SceneObject.ActiveSelf;
+            transition.SetActiveEventSystem(true);
+        }
         UiCue();
         if (Trace.Enabled) Trace.Write("pause");
     }
@@ -97,6 +105,8 @@ public sealed class MenuUIPause : Component
         _panelPowers.SetActive(true);
         _panelButtons.SetActive(true);
         _panelCards?.SetActive(true);
+        if (_inputWasBlocked) TransitionScenes.intance?.SetActiveEventSystem(false);
+        _inputWasBlocked = false;
         UiCue();
         if (Trace.Enabled) Trace.Write("resume");
     }

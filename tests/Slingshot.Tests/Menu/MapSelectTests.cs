@@ -227,6 +227,7 @@ public sealed class MapSelectTests
         Assert.Equal(SceneIndex.Level, run.Host.World.Scenes.ActiveScene.BuildIndex);
         run.Host.StepSeconds(2f);
         run.Key(Key.Escape);
+        run.Tap("ButtonPauseExit");
         run.StepUntilIdle();
         Assert.Equal(SceneIndex.Menu, run.Host.World.Scenes.ActiveScene.BuildIndex);
         run.Host.StepSeconds(1.1f);

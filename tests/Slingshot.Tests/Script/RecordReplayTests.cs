@@ -18,6 +18,7 @@ public sealed class RecordReplayTests
         3.5 tap-world 4 2
         3.6 key R
         4 key Escape
+        4.4 tap PauseExit
         scene Menu
         0.5 tap Back
         scene Start

@@ -23,11 +23,12 @@ public sealed class ScriptedFlowTests
     [Fact]
     public void A_level_run_starts_its_script_when_the_level_opens()
     {
-        using var run = new ScriptedRun("1 key Escape\nscene Menu\n", level: 0);
+        using var run = new ScriptedRun("1 key Escape\n1.3 tap PauseExit\nscene Menu\n", level: 0);
         run.Play();
         double level = Assert.Single(run.TimesOf("scene 2 Level"));
         double menu = Assert.Single(run.TimesOf("scene 1 Menu"));
-        // The key is seen on the frame it is due; the cover takes its 0.2 s to whole frames.
+        // The key is seen on the frame it is due and pauses; game time stands still until the pause menu's exit;
+        // the cover takes its 0.2 s to whole frames.
         Assert.InRange(menu - level, 1 + 0.18, 1 + 0.2 + 1 / 60.0);
     }
 }

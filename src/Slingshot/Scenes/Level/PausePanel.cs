@@ -13,7 +13,7 @@ namespace Slingshot.Scenes;
 /// </summary>
 public static class PausePanel
 {
-    public static readonly Vector2 CardSize = new(1040f, 700f);
+    public static readonly Vector2 CardSize = new(1040f, 640f);
     private static readonly Vector2 ButtonSize = new(300f, 112f);
     private static readonly Color Dim = new(0.05f, 0.06f, 0.12f, 0.55f);
 
@@ -32,7 +32,7 @@ public static class PausePanel
 
         var pause = host.AddComponent<MenuUIPause>();
         pause._panelPause = panel.SceneObject;
-        pause._menuUIOptionsSound = VolumeBlock.Build(card, atlas, assets.Audio, new Vector2(0f, 70f), 880f);
+        pause._menuUIOptionsSound = VolumeBlock.Build(card, atlas, assets.Audio, new Vector2(0f, 55f), 880f);
         pause._buttonPauseResume = Button(card, atlas, "ButtonPauseResume", "green", ArtNames.IconPlay, "Resume", -330f);
         pause._buttonPauseRestart = Button(card, atlas, "ButtonPauseRestart", "orange", ArtNames.IconRestart, "Restart", 0f);
         pause._buttonPauseExit = Button(card, atlas, "ButtonPauseExit", "red", ArtNames.IconExit, "Menu", 330f);
@@ -42,7 +42,7 @@ public static class PausePanel
     private static Button Button(UiRect card, SpriteAtlas atlas, string name, string color, string icon, string caption, float x)
     {
         var button = CaptionButton.Build(card, atlas, name, color, icon, caption, ButtonSize, new Vector2(0.5f));
-        ((UiRect)button.Transform).AnchoredPosition = new Vector2(x, -225f);
+        ((UiRect)button.Transform).AnchoredPosition = new Vector2(x, -195f);
         return button;
     }
 }

@@ -16,13 +16,14 @@ namespace Slingshot.Scenes;
 /// </summary>
 public static class ResultPanel
 {
-    public static readonly Vector2 CardSize = new(900f, 700f);
+    public static readonly Vector2 CardSize = new(900f, 660f);
 
     /// <summary>Coin pictures on the card, as many as the best result earns.</summary>
     public const int CoinPictures = 6;
 
-    private const float CardY = 10f, CoinSize = 84f, CoinStep = 96f, CoinsY = -85f;
+    private const float CardY = -40f, CoinSize = 84f, CoinStep = 96f, CoinsY = -95f;
     private static readonly Color Dim = new(0.05f, 0.06f, 0.12f, 0.5f);
+    private static readonly Color CoinSlot = new(0.3f, 0.22f, 0.1f, 0.18f);
 
     /// <summary>
     /// The panel root (hidden) with its card; the component goes on <paramref name="host"/>, which is always active,
@@ -42,10 +43,11 @@ public static class ResultPanel
         (winner._starts, winner._startsEmpty) = Stars(card, atlas);
         winner._textScore = Score(card, atlas);
         var coins = UiFactory.CreateRect("Coins", card, new Vector2(0f, CoinsY), new Vector2(CoinStep * CoinPictures, CoinSize));
+        CoinSlots(coins, atlas);
         winner._parentCoins = coins;
         winner._prefapCoin = CoinTemplate(atlas);
         winner._initPos = new Vector2[CoinPictures];
-        for (int i = 0; i < CoinPictures; i++) winner._initPos[i] = new Vector2((i - (CoinPictures - 1) * 0.5f) * CoinStep, 0f);
+        for (int i = 0; i < CoinPictures; i++) winner._initPos[i] = CoinPlace(i);
         (winner._sliderPassBattle, winner._textPassBattle, winner._textExp) = PassBar(card, atlas);
         winner._passBattleSo = assets.Content.Pass;
         winner._textNumbers = assets.Texts;
@@ -79,7 +81,7 @@ public static class ResultPanel
         for (int i = 0; i < 3; i++)
         {
             bool middle = i == 1;
-            var at = new Vector2((i - 1) * 200f, middle ? 175f : 145f);
+            var at = new Vector2((i - 1) * 200f, middle ? 160f : 130f);
             var size = new Vector2(middle ? 220f : 175f);
             var outline = UiFactory.CreateImage("StarEmpty" + i, card, atlas.Get(ArtNames.IconStarEmpty), Color.White, at, size);
             outline.PreserveAspect = true;
@@ -97,7 +99,7 @@ public static class ResultPanel
     /// <summary>The score on a dark pill with its caption.</summary>
     private static Label Score(UiRect card, SpriteAtlas atlas)
     {
-        var pill = UiFactory.CreateImage("Score", card, atlas.Get(ArtNames.BarBack), Color.White, new Vector2(0f, 25f), new Vector2(520f, 90f));
+        var pill = UiFactory.CreateImage("Score", card, atlas.Get(ArtNames.BarBack), Color.White, new Vector2(0f, 10f), new Vector2(520f, 90f));
         pill.HitTarget = false;
         var caption = UiFactory.CreateLabel("Caption", pill.Transform, "Score", 40f, TextAnchor.MiddleLeft, new Color(0.85f, 0.85f, 0.95f));
         caption.FontStyle = FontStyle.Bold;
@@ -135,6 +137,19 @@ public static class ResultPanel
         text.OutlineWidth = 4f;
         text.UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, 2f), Vector2.Zero);
         return (bar, text, exp);
+    }
+
+    private static Vector2 CoinPlace(int i) => new((i - (CoinPictures - 1) * 0.5f) * CoinStep, 0f);
+
+    /// <summary>A faint coin under each rest place, so the row still reads as coins once the earned ones have flown.</summary>
+    private static void CoinSlots(UiRect coins, SpriteAtlas atlas)
+    {
+        for (int i = 0; i < CoinPictures; i++)
+        {
+            var slot = UiFactory.CreateImage("Slot" + i, coins, atlas.Get(ArtNames.PictureCoin), CoinSlot, CoinPlace(i), new Vector2(CoinSize));
+            slot.PreserveAspect = true;
+            slot.HitTarget = false;
+        }
     }
 
     private static Template CoinTemplate(SpriteAtlas atlas) => Template.WithRoot<UiRect>("Coin", root =>
