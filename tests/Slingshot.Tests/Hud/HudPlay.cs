@@ -16,9 +16,10 @@ namespace Slingshot.Tests.Hud;
 /// </summary>
 internal sealed class HudPlay : IDisposable
 {
-    public HudPlay(int level = 0, IReadOnlyDictionary<int, LevelDataSo>? levels = null)
+    /// <param name="beforeInstall">Prepares the run's data directory before the boot reads it (see <see cref="LevelRun"/>).</param>
+    public HudPlay(int level = 0, IReadOnlyDictionary<int, LevelDataSo>? levels = null, Action<Slingshot.Scenes.GameAssets>? beforeInstall = null)
     {
-        Run = new LevelRun(level, levels);
+        Run = new LevelRun(level, levels, beforeInstall);
     }
 
     public LevelRun Run { get; }
