@@ -4,7 +4,8 @@ namespace Slingshot.Engine.Platform;
 
 /// <summary>
 /// Runs the game loop in a resizable desktop window. F11 toggles full screen; the frame-rate cap follows
-/// <see cref="Application.TargetFrameRate"/> (0 = uncapped). Esc is left to the game.
+/// <see cref="Application.TargetFrameRate"/> (0 = uncapped). Esc is left to the game; the window's focus is reported
+/// through <see cref="Application.IsFocused"/> before each frame.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
