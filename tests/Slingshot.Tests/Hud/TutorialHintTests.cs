@@ -1,6 +1,7 @@
 using System.Numerics;
 using Slingshot.Engine.Platform;
 using Slingshot.Gameplay;
+using Slingshot.Scenes;
 
 namespace Slingshot.Tests.Hud;
 
@@ -8,6 +9,15 @@ namespace Slingshot.Tests.Hud;
 public class TutorialHintTests
 {
     private static TutorialGame Hint(HudPlay play) => play.Flow.tutorialGame;
+
+    private static bool HasHint(int level) => (GameAssets.Current ?? GameAssets.Create()).LevelManager.LevelsSo[level].spriteTutorial.Length > 0;
+
+    /// <summary>The first level of the shipped list that <paramref name="fits"/>.</summary>
+    private static int FirstLevel(Func<int, bool> fits)
+    {
+        int count = (GameAssets.Current ?? GameAssets.Create()).LevelManager.LevelsSo.Length;
+        return Enumerable.Range(0, count - 1).First(fits);
+    }
 
     private static double[] Shown(HudPlay play, int level) => play.Run.TimesOf($"hint shown level={level}", play.Run.Start);
 
@@ -59,20 +69,21 @@ public class TutorialHintTests
     [Fact]
     public void A_level_without_a_hint_shows_none_and_a_launch_there_stores_nothing()
     {
-        using var play = new HudPlay(level: 1);
-        Assert.Equal("", play.Run.Assets.LevelManager.LevelsSo[1].spriteTutorial);
+        int level = FirstLevel(l => !HasHint(l));
+        using var play = new HudPlay(level);
         play.StepToScene(2.5);
         Assert.False(Hint(play).Showing);
         play.TapAndLaunch(0);
         play.StepToScene(3);
-        Assert.False(Preferences.HasKey(TutorialGame.PreferenceKey(1)));
+        Assert.False(Preferences.HasKey(TutorialGame.PreferenceKey(level)));
         Assert.DoesNotContain(play.Run.TraceLines(), l => l.Message.StartsWith("hint", StringComparison.Ordinal));
     }
 
     [Fact]
     public void A_hint_still_up_stays_through_a_restart_pulsing_and_the_next_level_without_one_takes_it_away()
     {
-        using var play = new HudPlay();
+        int level = FirstLevel(l => HasHint(l) && !HasHint(l + 1));
+        using var play = new HudPlay(level);
         var hint = Hint(play);
         play.StepToScene(1);
         Assert.True(hint.Showing);
@@ -80,7 +91,7 @@ public class TutorialHintTests
         play.Flow.Restart();
         play.StepTo(t0, 2);
         Assert.True(hint.Showing);
-        Assert.Single(Shown(play, 0));
+        Assert.Single(Shown(play, level));
         float scale = hint._spriteHand.Transform.LocalScale.X;
         play.Run.Host.Step(3);
         Assert.NotEqual(scale, hint._spriteHand.Transform.LocalScale.X);
@@ -89,6 +100,22 @@ public class TutorialHintTests
         play.Run.NextLevel();
         play.StepTo(next, 0.75);
         Assert.False(hint.Showing);
-        Assert.False(Preferences.HasKey(TutorialGame.PreferenceKey(0)));
+        Assert.False(Preferences.HasKey(TutorialGame.PreferenceKey(level)));
+        Assert.False(Preferences.HasKey(TutorialGame.PreferenceKey(level + 1)));
+    }
+
+    [Fact]
+    public void Past_the_first_level_a_card_tap_leaves_the_hint_up_and_the_slingshots_launch_dismisses_it()
+    {
+        int level = FirstLevel(l => l > 0 && HasHint(l));
+        using var run = new Slingshot.Tests.Script.ScriptedRun(Slingshot.Tests.PlayThrough.Plays.Launch(2.5, 0), level);
+        run.StepToSceneTime(3.2);
+        var hint = Slingshot.Hud.MenuUIController.uI!.tutorialGame;
+        Assert.True(hint.Showing);
+        Assert.False(Preferences.HasKey(TutorialGame.PreferenceKey(level)));
+        run.Play(after: 0.6);
+        Assert.Single(run.TraceLines(), l => l.Message == $"hint shown level={level}");
+        Assert.Equal(1, Preferences.GetInt(TutorialGame.PreferenceKey(level)));
+        Assert.False(hint.Showing);
     }
 }
