@@ -52,11 +52,12 @@ public static class Evaluator
             var ground = Ground.Of(assets);
             float nearest = float.MaxValue;
             List<PhysicsBody>? bodies = null;
-            int frame = 0;
-            while (true)
+            // A script that never reaches its release (a game stuck in a pause) still ends.
+            int frames = (int)((request.Release + request.MaxWait + 30) / Frame);
+            for (int frame = 1; ; frame++)
             {
+                if (frame > frames) return new AttemptOutcome { Failure = $"the attempt did not play out within {frames} frames" };
                 host.Step();
-                frame++;
                 if (session.Failure is { } failure) return new AttemptOutcome { Failure = failure };
                 double now = session.SceneTime;
                 if (watch.Won) return Read(ui, true, now);

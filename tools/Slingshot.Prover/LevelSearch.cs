@@ -64,6 +64,8 @@ public sealed class LevelSearch
 
         if (_existing is not null)
         {
+            _phase = "replaying its proof";
+            _report(new SearchProgress(_level, _phase, _tried, null, null, _clock.Elapsed));
             var replay = await _pool.Play(new AttemptRequest(_level, _seed, _existing, ProofFile.LastTime(_existing), MaxWait + 4, false));
             _tried++;
             if (replay.Won)

@@ -77,4 +77,16 @@ await view.Show(async () =>
     }).ToList();
     await Task.WhenAll(searches);
 });
+if (options.Table is { } table)
+{
+    try
+    {
+        File.WriteAllText(table, ResultRow.Markdown(results, view.Summary()));
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"--table cannot write \"{table}\": {e.Message}");
+        return 2;
+    }
+}
 return results.All(r => r.Win is not null) ? 0 : 1;

@@ -3,17 +3,18 @@ using System.Globalization;
 namespace Slingshot.Prover;
 
 /// <summary>The prover's flags: <c>--levels 0-41,50</c>, <c>--jobs N</c>, <c>--budget SECONDS</c> (per level), <c>--seed N</c>,
-/// <c>--content DIR</c>, <c>--fresh</c> (search even where a three-star proof stands).</summary>
+/// <c>--content DIR</c>, <c>--fresh</c> (search even where a three-star proof stands), <c>--table FILE</c>.</summary>
 public sealed class ProverOptions
 {
     public const string Usage = """
-        usage: Slingshot.Prover [--levels 0-41,50] [--jobs N] [--budget SECONDS] [--seed N] [--content DIR] [--fresh]
+        usage: Slingshot.Prover [--levels 0-41,50] [--jobs N] [--budget SECONDS] [--seed N] [--content DIR] [--fresh] [--table FILE]
           --levels   level indices and ranges (default: every level that is not a placeholder)
           --jobs     worker processes (default: the machine's cores)
           --budget   wall seconds of search per level (default 300)
           --seed     the run seed the proofs are for (default: the game's)
           --content  the content folder whose levels are proven and beside which proofs are written (default: the repository's)
           --fresh    search every level, even where the proof beside it has three stars
+          --table    also write the table of all levels searched to FILE, in Markdown
         """;
 
     public List<int>? Levels { get; private set; }
@@ -22,6 +23,7 @@ public sealed class ProverOptions
     public int Seed { get; private set; } = Core.GameRandom.DefaultSeed;
     public string? Content { get; private set; }
     public bool Fresh { get; private set; }
+    public string? Table { get; private set; }
 
     /// <exception cref="ArgumentException">A flag is unknown or its value is wrong.</exception>
     public static ProverOptions Parse(IReadOnlyList<string> args)
@@ -38,6 +40,7 @@ public sealed class ProverOptions
                 case "--seed": o.Seed = Whole(Value(), "--seed", 0, int.MaxValue); break;
                 case "--content": o.Content = Value(); break;
                 case "--fresh": o.Fresh = true; break;
+                case "--table": o.Table = Value(); break;
                 default: throw new ArgumentException($"unknown flag \"{args[i]}\"");
             }
         }

@@ -23,6 +23,16 @@ public static class ResultRow
         ];
     }
 
+    /// <summary>The results as a Markdown table, by level, with the summary line under it.</summary>
+    public static string Markdown(IEnumerable<SearchResult> results, string summary)
+    {
+        var text = new System.Text.StringBuilder();
+        text.Append("| ").AppendJoin(" | ", Headers).Append(" |\n");
+        text.Append('|').AppendJoin("|", Headers.Select(_ => "---")).Append("|\n");
+        foreach (var r in results.OrderBy(r => r.Level)) text.Append("| ").AppendJoin(" | ", Cells(r)).Append(" |\n");
+        return text.Append('\n').Append(summary).Append('\n').ToString();
+    }
+
     /// <summary>One plain line: <c>level 5: 3/4 launches, score 52300, 3 stars, 123 attempts, 41.2 s, written</c>.</summary>
     public static string Line(SearchResult r)
     {

@@ -79,10 +79,10 @@ public sealed partial class ProofReplayTests(ITestOutputHelper output)
         }
     }
 
-    private static bool Won(string trace) => trace.Split('\n').Any(l => WinLine().IsMatch(l.Trim()));
+    internal static bool Won(string trace) => trace.Split('\n').Any(l => WinLine().IsMatch(l.Trim()));
 
     /// <summary>The boot, the proof's lines and the time its last launch takes to play out, in frames of 1/60 s.</summary>
-    private static int Frames(string proof)
+    internal static int Frames(string proof)
     {
         double last = 0;
         foreach (var line in File.ReadLines(proof))
@@ -93,7 +93,8 @@ public sealed partial class ProofReplayTests(ITestOutputHelper output)
         return BootFrames + (int)Math.Ceiling((last + Settle) * 60);
     }
 
-    private static async Task<(int Code, string Trace, string Error)> Game(int level, int seed, string script, int frames, string dataDir, CancellationToken token)
+    /// <summary>The game on the headless host playing <paramref name="script"/> on a level: exit code, standard output and error.</summary>
+    internal static async Task<(int Code, string Trace, string Error)> Game(int level, int seed, string script, int frames, string dataDir, CancellationToken token)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in (string[])[Path.Combine(AppContext.BaseDirectory, "Slingshot.dll"), "--headless", "--level", level.ToString(CultureInfo.InvariantCulture),
