@@ -7,7 +7,7 @@ namespace Slingshot.Levels;
 public static class ContentLimits
 {
     /// <summary>Largest content file read, in bytes.</summary>
-    public const int MaxFileBytes = 4 << 20;
+    public const int MaxFileBytes = 1 << 20;
 
     /// <summary>Largest |x|, |y| or |z| of any position or point of a level, in world units.</summary>
     public const float MaxCoordinate = 1000f;

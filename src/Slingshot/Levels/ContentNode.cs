@@ -60,6 +60,8 @@ internal sealed partial class ContentNode
     /// <summary>The field <paramref name="name"/>, or null when it is absent or null.</summary>
     public ContentNode? Optional(string name)
     {
+        // A record written as a number or a list has no fields to ask for.
+        ExpectKind(JsonValueKind.Object, "an object");
         _read.Add(name);
         return _element.TryGetProperty(name, out var value) && value.ValueKind != JsonValueKind.Null
             ? new ContentNode(File, $"{Path}.{name}", value, _keys)
@@ -72,6 +74,7 @@ internal sealed partial class ContentNode
     /// <summary>Refuses every field of this object that no reader asked for (a misspelt name would otherwise be lost).</summary>
     public void Done()
     {
+        ExpectKind(JsonValueKind.Object, "an object");
         foreach (var property in _element.EnumerateObject())
             if (!_read.Contains(property.Name))
                 throw new GameDataException($"{File}: {Path}.{GameDataException.Shorten(property.Name)}: unknown field");

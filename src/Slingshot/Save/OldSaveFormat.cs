@@ -32,7 +32,18 @@ internal static class OldSaveFormat
     public static ClassRecord Decode(byte[] bytes)
     {
         SerializationRecord root;
-        using (var stream = new MemoryStream(bytes, writable: false)) root = NrbfDecoder.Decode(stream);
+        using (var stream = new MemoryStream(bytes, writable: false))
+        {
+            try
+            {
+                root = NrbfDecoder.Decode(stream);
+            }
+            catch (IOException e) when (e is not EndOfStreamException)
+            {
+                // The decoder's reader calls a bad string length an I/O fault; reading memory, it can only be the format.
+                throw new SerializationException(e.Message, e);
+            }
+        }
         return root as ClassRecord ?? throw new SerializationException($"the root record is not an object but {root.RecordType}");
     }
 

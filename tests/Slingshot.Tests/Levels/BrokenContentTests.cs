@@ -116,7 +116,11 @@ public class BrokenContentTests
         new("claim flags by the billion", "pass.json", f => f.Edit("pass.json", n => n["_amountArticles"] = 2_000_000_000),
             "$._amountArticles", "at most 10000"),
         new("a file far too large", Level1, f => f.WriteText(Level1, "{\"datalevelsBlocks\": [" + string.Concat(Enumerable.Repeat("{\"position\": [1, 2], \"indexType\": 0},", 150_000)) + "]}"),
-            "$", "bytes, at most 4194304 are read"),
+            "$", "bytes, at most 1048576 are read"),
+
+        // The smallest file the fuzzing found that crashed the loader: a kind written as a list.
+        new("a record that is not an object", "grass.json", f => f.WriteText("grass.json", "{\"types\": [[1]]}"),
+            "$.types[0]", "expected an object, found array [1]"),
 
         // Enumerations: one name exactly, or a number.
         new("a list of kinds", Level1, f => f.Edit(Level1, n => Arr(n, "dataLevelCharacterGame1")[0]!["typeCharacter"] = "BirdYellow, BirdBrowHorse"),

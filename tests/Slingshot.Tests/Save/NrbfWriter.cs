@@ -70,6 +70,14 @@ internal sealed class NrbfWriter
         return this;
     }
 
+    /// <summary>An array of ints that declares <paramref name="declared"/> entries whatever <paramref name="values"/> holds.</summary>
+    public NrbfWriter Int32ArrayDeclaring(int objectId, int declared, params int[] values)
+    {
+        ArrayHeader(objectId, declared, NrbfMember.Int32Code);
+        foreach (int v in values) _out.Write(v);
+        return this;
+    }
+
     public NrbfWriter BooleanArray(int objectId, params bool[] values)
     {
         ArrayHeader(objectId, values.Length, NrbfMember.BooleanCode);

@@ -148,6 +148,8 @@ public sealed class OldSaveConversionTests
         // Coins as a text: the decoder's own getter would call this an invalid operation, which is the game's fault kind.
         { "DataMain.dat", new NrbfWriter(1).Library(2, "Old").Class(1, "Data.DataMainBinary", 2,
             NrbfMember.String("_coins", 3, "many"), NrbfMember.Int32("_diamonds", 1), NrbfMember.Boolean("_passbattle", false)).End() },
+        // The smallest file the fuzzing found whose decoding raised an I/O fault: a text whose length reads as -1.
+        { "DataMain.dat", [0, 1, 0, 0, 0, 255, 255, 255, 255, 1, 0, 0, 0, 0, 0, 0, 0, 6, 1, 0, 0, 0, 255, 255, 255, 255, 15] },
         // The skins member holds a number instead of an object.
         { "DataGame1B.dat", new NrbfWriter(1).Library(2, "Old").Class(1, "Game1.Data.DataBinary", 2, NrbfMember.Int32("_dataSkinsSave", 3)).End() },
     };
