@@ -35,6 +35,7 @@ public sealed class LevelSearch
     private readonly string? _existing;
     private int[] _amounts = [], _kinds = [];
     private int _tried;
+    private int _firstWin;
     private Node? _best;
     private Proof? _kept;
     private bool _stale;
@@ -89,8 +90,9 @@ public sealed class LevelSearch
         var found = _best is null ? null : Proof.Of(_best);
         if (_kept is not null && (found is null || !found.IsBetterThan(_kept)))
             return new SearchResult(_level, _kept, _amounts.Sum(), _tried, _clock.Elapsed, null, Kept: true);
-        if (found is null && _stale) note += "; the proof beside the level no longer wins";
-        return new SearchResult(_level, found, _amounts.Sum(), _tried, _clock.Elapsed, found is null ? note : null);
+        if (found is not null) return new SearchResult(_level, found, _amounts.Sum(), _tried, _clock.Elapsed, null) { FirstWin = _firstWin };
+        if (_stale) note += "; the proof beside the level no longer wins";
+        return new SearchResult(_level, null, _amounts.Sum(), _tried, _clock.Elapsed, note);
     }
 
     private static int Count(string script, string verb) =>
@@ -200,6 +202,8 @@ public sealed class LevelSearch
             return Play(attempt, l.Release, track);
         }).ToList();
         var nodes = await Task.WhenAll(tasks);
+        for (int i = 0; i < nodes.Length && _firstWin == 0; i++)
+            if (nodes[i].Outcome.Won) _firstWin = _tried + i + 1;
         _tried += nodes.Length;
         foreach (var n in nodes)
         {

@@ -2,10 +2,10 @@ using System.Globalization;
 
 namespace Slingshot.Prover;
 
-/// <summary>The printed columns of one level's result: launches used of granted, score, stars, attempts and wall time.</summary>
+/// <summary>The printed columns of one level's result: launches used of granted, score, stars, attempts, the first win's place, wall time.</summary>
 public static class ResultRow
 {
-    public static readonly string[] Headers = ["level", "launches", "score", "stars", "attempts", "time", "proof"];
+    public static readonly string[] Headers = ["level", "launches", "score", "stars", "attempts", "first win", "time", "proof"];
 
     public static string[] Cells(SearchResult r)
     {
@@ -18,6 +18,7 @@ public static class ResultRow
             w is null ? "-" : w.Score.ToString(c),
             w is null ? "0" : w.Stars.ToString(c),
             r.Tried.ToString(c),
+            r.FirstWin > 0 ? r.FirstWin.ToString(c) : "-",
             string.Create(c, $"{r.Elapsed.TotalSeconds:0.0} s"),
             w is null ? r.Note ?? "none" : r.Kept ? "kept" : "written",
         ];
@@ -33,10 +34,11 @@ public static class ResultRow
         return text.Append('\n').Append(summary).Append('\n').ToString();
     }
 
-    /// <summary>One plain line: <c>level 5: 3/4 launches, score 52300, 3 stars, 123 attempts, 41.2 s, written</c>.</summary>
+    /// <summary>One plain line: <c>level 5: 3/4 launches, score 52300, 3 stars, 123 attempts (first win at 40), 41.2 s, written</c>.</summary>
     public static string Line(SearchResult r)
     {
         var s = Cells(r);
-        return $"level {s[0]}: {s[1]} launches, score {s[2]}, {s[3]} stars, {s[4]} attempts, {s[5]}, {s[6]}";
+        string first = r.FirstWin > 0 ? $" (first win at {s[5]})" : "";
+        return $"level {s[0]}: {s[1]} launches, score {s[2]}, {s[3]} stars, {s[4]} attempts{first}, {s[6]}, {s[7]}";
     }
 }

@@ -1,10 +1,10 @@
-using Slingshot.Menu;
+using Slingshot.Hud;
 
 namespace Slingshot.Prover;
 
-/// <summary>Stars of a won attempt by its score, by the thresholds the result panel and the level select use.</summary>
+/// <summary>Stars of a won attempt by its score, as the result panel gives them.</summary>
 public static class Stars
 {
-    /// <summary>3 from <see cref="ButtonsMaps.ScoreThreeStars"/>, 2 from <see cref="ButtonsMaps.ScoreTwoStars"/>, else 1: a win earns at least one.</summary>
-    public static int Of(int score) => Math.Max(1, ButtonsMaps.Stars(score));
+    /// <summary>3, 2 or 1 by the result panel's thresholds: a win earns at least one.</summary>
+    public static int Of(int score) => MenuUIWinner.StarsOf(score);
 }

@@ -67,6 +67,6 @@ public sealed partial class ProverTests
         foreach (var sub in Directory.GetDirectories(from)) Copy(sub, Path.Combine(to, Path.GetFileName(sub)));
     }
 
-    [GeneratedRegex(@"level 1: \d/\d launches, score \d+, [123] stars, \d+ attempts, [\d.]+ s, written")]
+    [GeneratedRegex(@"level 1: \d/\d launches, score \d+, [123] stars, \d+ attempts \(first win at \d+\), [\d.]+ s, written")]
     private static partial Regex LevelLine();
 }
