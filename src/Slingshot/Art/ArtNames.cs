@@ -62,6 +62,9 @@ public static class ArtNames
     /// <summary>The power icons by power index (aiming line 0, strength 1, enemy removal 2).</summary>
     public static readonly IReadOnlyList<string> PowerIcons = [IconPowerAim, IconPowerStrength, IconPowerRemove];
 
+    /// <summary>Powers that have an icon and an offer card.</summary>
+    public const int Powers = 3;
+
     public const string PictureCoin = "picture.coin", PictureDiamond = "picture.diamond";
     public const string TutorialHand = "tutorial.hand", TutorialPull = "tutorial.pull", TutorialTap = "tutorial.tap", TutorialCard = "tutorial.card";
 
@@ -118,6 +121,9 @@ public static class ArtNames
 
     public static string Button(string color) => $"ui.button.{Color(color)}";
     public static string RoundButton(string color) => $"ui.button.round.{Color(color)}";
+
+    /// <summary>The powers shop's offer card in the colour of power <paramref name="power"/> (nine-slice).</summary>
+    public static string OfferPower(int power) => $"ui.offer.power.{Kind(power, Powers)}";
 
     /// <summary>Level-button star strip with 0 to 3 filled stars.</summary>
     public static string LevelStars(int stars) => $"ui.levelStars.{Kind(stars, 4)}";
@@ -194,6 +200,7 @@ public static class ArtNames
             yield return RoundButton(color);
         }
         for (int s = 0; s < 4; s++) yield return LevelStars(s);
+        for (int p = 0; p < Powers; p++) yield return OfferPower(p);
         foreach (var icon in Icons) yield return icon;
         yield return PictureCoin;
         yield return PictureDiamond;

@@ -26,6 +26,13 @@ internal static class InterfaceArt
         Sliced(sheet, ArtNames.MapButton, 192, 160, 48, (c, s) => Panel(c, s, SKColors.White, Ink.Hex(0x3FA7F5), 10f));
         Sliced(sheet, ArtNames.Offer, 160, 160, 48, (c, s) => Panel(c, s, Ink.Hex(0xFFF8E8), Ink.Hex(0x3FA7F5), 12f));
         Sliced(sheet, ArtNames.OfferBest, 160, 160, 48, (c, s) => Panel(c, s, Ink.Hex(0xFFF8E8), Ink.Hex(0xFFB224), 12f));
+        // The powers shop's cards take the colour of their power's icon: the target's red, the bolt's gold, the enemy's green.
+        SKColor[] powerRims = [Ink.Hex(0xF2545B), Ink.Hex(0xFFB020), Ink.Hex(0x6CC04A)];
+        for (int p = 0; p < ArtNames.Powers; p++)
+        {
+            var rim = powerRims[p];
+            Sliced(sheet, ArtNames.OfferPower(p), 160, 160, 48, (c, s) => Panel(c, s, Ink.Hex(0xFFF8E8), rim, 12f));
+        }
         sheet.Add(ArtNames.Ribbon, 384, 96, Ppu, (c, s) => Ribbon(c, s));
         sheet.Amend(p => p with { Border = new Vector4(96, 0, 96, 0) });
         foreach (string color in ArtNames.ButtonColors)

@@ -2,6 +2,7 @@ using Slingshot.Core;
 using Slingshot.Art;
 using Slingshot.Engine.Physics;
 using Slingshot.Engine.Rendering;
+using Slingshot.Hud;
 using Slingshot.Levels;
 using Slingshot.Menu;
 using Slingshot.Pool;
@@ -49,6 +50,9 @@ public sealed class GameAssets
     /// <summary>The map and level select with its templates; its scene references are dropped when the menu goes.</summary>
     public ButtonsMapsLevelsSo MapsLevels { get; }
 
+    /// <summary>The level's powers shop: its offers and the pictures of each power's tab.</summary>
+    public ShopPowersContent ShopPowers { get; }
+
     /// <summary>The coin shop's offers and templates.</summary>
     public MenuUIShopButtonsSo Shop { get; }
 
@@ -61,20 +65,22 @@ public sealed class GameAssets
         var atlasTask = SpriteAtlas.Preload();
         var content = contentDirectory is null ? ContentLoader.Load() : ContentLoader.Load(contentDirectory);
         var menus = MenuContentLoader.Load(content);
+        var shopPowers = ShopPowersContentLoader.Load(content);
 #pragma warning disable RS0030 // the run cannot start without its pictures; this runs once, before the first scene
         atlasTask.Wait();
 #pragma warning restore RS0030
-        var assets = new GameAssets(content, menus, SpriteAtlas.Shared, SoundSet.Shared);
+        var assets = new GameAssets(content, menus, shopPowers, SpriteAtlas.Shared, SoundSet.Shared);
         // Every key of every file, now that everything they can name exists: a bad key in the last level stops the start.
         assets.Library.CheckKeys(content.Keys);
         Current = assets;
         return Current;
     }
 
-    private GameAssets(GameContent content, MenuContent menus, SpriteAtlas atlas, SoundSet sounds)
+    private GameAssets(GameContent content, MenuContent menus, ShopPowersContent shopPowers, SpriteAtlas atlas, SoundSet sounds)
     {
         Content = content;
         Menus = menus;
+        ShopPowers = shopPowers;
         Atlas = atlas;
         Sounds = sounds;
         Library = new ContentLibrary(key => ContentKeys.Sprite(atlas, key), key => ContentKeys.Clip(sounds, key));

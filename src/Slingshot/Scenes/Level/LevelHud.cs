@@ -15,8 +15,7 @@ public static class LevelHud
         var parts = new LevelHudParts { Canvas = canvas };
         CountersPanel.Build(root, assets, parts);
         HudButtons.Build(assets, parts);
-        var powers = PowersPanel.Build(root, assets);
-        parts.Powers = powers.SceneObject.AddComponent<MenuUIPanelPowers>();
+        PowersPanel.Build(root, assets, parts);
         CardsPanel.Build(root, assets, parts);
         // The results dim the level but not the flow buttons over them.
         parts.Winner = ResultPanel.Build(root, canvas.SceneObject, assets, parts);
@@ -24,7 +23,7 @@ public static class LevelHud
         CollectablesPanel.Build(root, assets, parts);
         parts.Pause = PausePanel.Build(root, canvas.SceneObject, assets);
         parts.PanelPause = parts.Pause._panelPause;
-        ShopPanel.Build(root, assets);
+        ShopPanel.Build(root, assets, parts);
         parts.Tutorial = TutorialHint.Build(assets);
         return parts;
     }

@@ -18,6 +18,11 @@ public sealed class LevelHudParts
     public MenuUICollectables Collectables { get; set; } = null!;
     public MenuUICards? Cards { get; set; }
     public MenuUIPanelPowers Powers { get; set; } = null!;
+
+    /// <summary>What of the powers panel the shop hides while it is open.</summary>
+    public SceneObject PowersContent { get; set; } = null!;
+    public Button ButtonShopPowers { get; set; } = null!;
+    public MenuUIPowers ShopPowers { get; set; } = null!;
     public MenuUICoinsDiamonds CoinsDiamonds { get; set; } = null!;
     public TutorialGame Tutorial { get; set; } = null!;
     public SceneObject? PanelPause { get; set; }
