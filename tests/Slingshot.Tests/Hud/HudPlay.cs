@@ -17,9 +17,11 @@ namespace Slingshot.Tests.Hud;
 internal sealed class HudPlay : IDisposable
 {
     /// <param name="beforeInstall">Prepares the run's data directory before the boot reads it (see <see cref="LevelRun"/>).</param>
-    public HudPlay(int level = 0, IReadOnlyDictionary<int, LevelDataSo>? levels = null, Action<Slingshot.Scenes.GameAssets>? beforeInstall = null)
+    /// <param name="seed">The run's seed.</param>
+    public HudPlay(int level = 0, IReadOnlyDictionary<int, LevelDataSo>? levels = null, Action<Slingshot.Scenes.GameAssets>? beforeInstall = null,
+        int seed = GameRandom.DefaultSeed)
     {
-        Run = new LevelRun(level, levels, beforeInstall);
+        Run = new LevelRun(level, levels, beforeInstall, seed);
     }
 
     public LevelRun Run { get; }

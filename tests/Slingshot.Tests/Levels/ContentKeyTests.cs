@@ -38,6 +38,8 @@ public sealed class ContentKeyTests
             "$.types[3].physicsMaterial2D", "no physics material"),
         new("menu picture", "menus.json", n => Arr(n, "_buttonBuyCoins")[5]!["_spriteArticle"] = "picture/coins-9",
             "$._buttonBuyCoins[5]._spriteArticle", "no picture"),
+        new("powers shop picture", "shop.json", n => Arr(n, "_spritesBackgrounds")[1] = "ui/offer-moon",
+            "$._spritesBackgrounds[1]", "no picture is made for the key \"ui/offer-moon\""),
     ];
 
     public static TheoryData<Case> All => new(Cases);

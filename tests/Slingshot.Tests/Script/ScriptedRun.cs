@@ -17,7 +17,8 @@ internal sealed class ScriptedRun : IDisposable
     private readonly StringWriter? _record;
     private readonly string _dataDirectory;
 
-    public ScriptedRun(string script, int? level = null, bool record = false)
+    /// <param name="beforeInstall">Prepares the run's saves in its data directory before the run starts.</param>
+    public ScriptedRun(string script, int? level = null, bool record = false, Action<Scenes.GameAssets>? beforeInstall = null)
     {
         _dataDirectory = Path.Combine(Path.GetTempPath(), "slingshot-script-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dataDirectory);
@@ -27,6 +28,7 @@ internal sealed class ScriptedRun : IDisposable
         Host = new HeadlessHost();
         string first = SceneIndex.Names[level is null ? SceneIndex.Start : SceneIndex.Level];
         var parsed = ScriptParser.Parse(script, "play.txt", first, SceneIndex.Names);
+        beforeInstall?.Invoke(Scenes.GameAssets.Current ?? Scenes.GameAssets.Create());
         GameBoot.Install(Host.Loop, level);
         _record = record ? new StringWriter { NewLine = "\n" } : null;
         Session = ScriptSession.Start(Host.Loop, parsed, _record, first, ["recorded by a test"], activeSceneIsOpen: false);
