@@ -82,6 +82,21 @@ public sealed class PowersPanelTests
         Assert.Equal(0, Traced(play, "save SaveGame.dat"));
     }
 
+    [Fact]
+    public void A_pause_during_the_intro_hides_the_buttons_and_the_panel_still_shows_once_resumed()
+    {
+        using var play = new HudPlay(beforeInstall: Stocks(1, 1, 1));
+        var pause = play.Flow._menuUIPause;
+        play.StepToScene(1.0);
+        pause.Pause();
+        Assert.False(Panel(play)._buttonsPowers[0].SceneObject.ActiveInHierarchy);
+        play.Run.Host.StepSeconds(0.5f);
+        pause.PauseResume();
+        play.StepTo(play.Now, 0.55);
+        Assert.True(Panel(play).PanelShown);
+        Assert.True(Panel(play)._buttonsPowers[0].SceneObject.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(MenuUIPanelPowers.PowerAim, "aim")]
     [InlineData(MenuUIPanelPowers.PowerStrength, "strength")]

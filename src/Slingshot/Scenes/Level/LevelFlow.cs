@@ -37,7 +37,8 @@ public static class LevelFlow
         flow._menuUIPause = hud.Pause;
 
         var pause = hud.Pause;
-        pause._panelPowers = hud.Powers.SceneObject;
+        // The panel's buttons, not the panel: switched off, the panel would lose the routine that shows it.
+        pause._panelPowers = hud.PowersContent;
         pause._panelCards = hud.Cards?._panelCards.SceneObject;
         pause._panelButtons = hud.PanelButtons.SceneObject;
         pause._panelTopLeft = hud.PanelTopLeft.SceneObject;
