@@ -133,8 +133,14 @@ public sealed partial class MenuUIController
     private IEnumerator LoseCoroutine()
     {
         yield return TimeCoroutines.GetWaitForSeconds(2f);
+        if (menuUIShowMe is { Replaying: true } replay)
+        {
+            replay.ReplayLastLaunchOver();
+            yield break;
+        }
         if (!IsHidden(_tweenButtonRestart)) yield break;
         Show(_tweenButtonRestart);
         TraceShown("Restart");
+        menuUIShowMe?.AttemptFailed();
     }
 }

@@ -50,6 +50,9 @@ public sealed partial class MenuUIController : Component
     public TutorialGame tutorialGame = null!;
     public MenuUIPause _menuUIPause = null!;
     public MenuUIWinner _menuUIWinner = null!;
+
+    /// <summary>The "Show me" offer and replay; a scene may have none.</summary>
+    public MenuUIShowMe? menuUIShowMe;
     public PoolEnemiesSo _poolEnemigosSO = null!;
     public LevelManagerSo _levelManagerSo = null!;
     public GameController _gameController = null!;
@@ -94,6 +97,8 @@ public sealed partial class MenuUIController : Component
         // A defeated enemy leaves the parent before it calls this, so the last defeat finds it empty; no parent, no level.
         if (_poolEnemigosSO.Parent is not { } parent || parent.ChildCount > 0) return;
         if (Trace.Enabled) Trace.Write("win");
+        // A replay's win is only watched: no buttons, so nothing can be credited.
+        if (menuUIShowMe?.Won() == true) return;
         StartRoutine(Ganaste());
     }
 
@@ -110,7 +115,7 @@ public sealed partial class MenuUIController : Component
     /// <summary>The won level's Next: the results show and the level's result is saved. Ignored unless the game is in play.</summary>
     public void Next()
     {
-        if (!GameState.ModeInGame) return;
+        if (!GameState.ModeInGame || menuUIShowMe is { Replaying: true }) return;
         if (Trace.Enabled) Trace.Write("next");
         PhysicsQueries.SimulationMode = SimulationMode.Script;
         GameState.State = StateMode.InPause;
@@ -151,6 +156,7 @@ public sealed partial class MenuUIController : Component
         menuUIScore.ResetScore();
         menuUICollectables.Restart();
         tutorialGame.NextLevel();
+        menuUIShowMe?.NewLevel();
         _textMapLevel.Text = MapIndexText(Level.level);
         Hide(_tweenButtonNextLevel);
         Hide(_tweenButtonRestart);
@@ -178,6 +184,7 @@ public sealed partial class MenuUIController : Component
         menuUIScore.ResetScore();
         menuUICollectables.Restart();
         _menuUIWinner.Restart();
+        menuUIShowMe?.Restarted();
         _tweenPanelTopLeft.Rewind();
         _tweenPanelTopRight.Rewind();
         if (_panelPause is { ActiveSelf: true }) _menuUIPause.PauseResume();

@@ -46,6 +46,13 @@ public static class LevelFlow
         pause._buttonPause = hud.ButtonPause;
         pause._actionButtonRestart.AddListener(flow.Restart);
         pause._actionButtonExit.AddListener(flow.Exit);
+
+        var showMe = holder.AddComponent<MenuUIShowMe>();
+        showMe._menuUIController = flow;
+        showMe._buttonShowMe = hud.ButtonShowMe;
+        showMe._pointer = hud.ShowMePointer;
+        showMe._canvas = hud.Canvas;
+        flow.menuUIShowMe = showMe;
         holder.AddComponent<LevelDevKeys>()._menuUIController = flow;
         return flow;
     }

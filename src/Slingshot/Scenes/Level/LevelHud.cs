@@ -20,11 +20,13 @@ public static class LevelHud
         // The results dim the level but not the flow buttons over them.
         parts.Winner = ResultPanel.Build(root, canvas.SceneObject, assets, parts);
         FlowButtons.Build(root, assets, parts);
+        parts.ButtonShowMe = ShowMeParts.BuildButton(root, assets);
         CollectablesPanel.Build(root, assets, parts);
         parts.Pause = PausePanel.Build(root, canvas.SceneObject, assets);
         parts.PanelPause = parts.Pause._panelPause;
         ShopPanel.Build(root, assets, parts);
         parts.Tutorial = TutorialHint.Build(assets);
+        parts.ShowMePointer = ShowMeParts.BuildPointer(root, assets);
         return parts;
     }
 }

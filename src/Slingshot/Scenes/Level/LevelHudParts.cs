@@ -34,4 +34,6 @@ public sealed class LevelHudParts
     public UiRect ButtonNextLevel { get; set; } = null!;
     public UiRect ButtonRestart { get; set; } = null!;
     public UiRect ButtonExit { get; set; } = null!;
+    public UiRect ButtonShowMe { get; set; } = null!;
+    public UiRect ShowMePointer { get; set; } = null!;
 }
