@@ -3,8 +3,6 @@ using Slingshot.Core;
 using System.Globalization;
 using Slingshot.Engine.Platform;
 using Slingshot.Engine.Rendering;
-using Slingshot.Hud;
-using Slingshot.Levels;
 using Slingshot.Scenes;
 
 namespace Slingshot.Boot;
@@ -91,7 +89,6 @@ public static class GameBoot
         var assets = GameAssets.Current ?? GameAssets.Create();
         // A new loop is a new run.
         RunReset.Apply(loop, assets, seed);
-        MenuUIShowMe.proofPlayer = new ProofReplay(loop, Path.Combine(ContentLoader.DefaultDirectory, ContentLoader.LevelsFolder));
         var scenes = loop.World.Scenes;
         scenes.Register(SceneIndex.Start, "Start", s => StartScene.Build(s, assets));
         scenes.Register(SceneIndex.Menu, "Menu", s => MenuScene.Build(s, assets));

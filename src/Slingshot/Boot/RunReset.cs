@@ -1,7 +1,9 @@
 using Slingshot.Core;
 using Slingshot.Flow;
 using Slingshot.Gameplay;
+using Slingshot.Boot.Script;
 using Slingshot.Hud;
+using Slingshot.Levels;
 using Slingshot.Scenes;
 using Slingshot.Services;
 using Slingshot.Engine.Platform;
@@ -53,6 +55,8 @@ public static class RunReset
         AdsSo.adsSo = null;
         CameraController.camara = null;
         MenuUIController.uI = null;
+        // Plays into this run's loop only.
+        MenuUIShowMe.proofPlayer = new ProofReplay(loop, Path.Combine(ContentLoader.DefaultDirectory, ContentLoader.LevelsFolder));
         SingletonManager.LoadEditor();
         StartScene.FirstScene = SceneIndex.Start;
 

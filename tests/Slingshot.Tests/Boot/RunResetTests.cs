@@ -26,7 +26,7 @@ public class RunResetTests
         "Slingshot.Core.Level.level", "Slingshot.Core.TransitionScenes.intance", "Slingshot.Flow.SingletonManager._loaded",
         "Slingshot.Gameplay.CameraController.camara", "Slingshot.Gameplay.Cuero._forceMax", "Slingshot.Gameplay.Honda._enableLaser",
         "Slingshot.Gameplay.Honda._isPickable", "Slingshot.Gameplay.Honda.usingHonda", "Slingshot.Hud.MenuUIController.uI",
-        "Slingshot.Hud.MenuUIScore.Score", "Slingshot.Scenes.GameAssets.Current", "Slingshot.Scenes.StartScene.FirstScene",
+        "Slingshot.Hud.MenuUIScore.Score", "Slingshot.Hud.MenuUIShowMe.proofPlayer", "Slingshot.Scenes.GameAssets.Current", "Slingshot.Scenes.StartScene.FirstScene",
         "Slingshot.Services.AdsSo.adsSo",
     ];
 
