@@ -10,6 +10,12 @@ if (args.Length > 0 && args[0] == WorkerLoop.Flag)
     return WorkerLoop.Run();
 }
 
+if (args.Length > 0 && args[0] is "-h" or "--help")
+{
+    Console.WriteLine(ProverOptions.Usage);
+    return 0;
+}
+
 ProverOptions options;
 try
 {
