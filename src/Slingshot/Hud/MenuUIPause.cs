@@ -18,8 +18,8 @@ public sealed class MenuUIPause : Component
     public SceneObject _panelPause = null!;
     public SceneObject _panelPowers = null!;
 
-    /// <summary>The character cards' panel; a scene may have none.</summary>
-    public SceneObject? _panelCards;
+    /// <summary>The character cards' panel, faded out rather than switched off: its routines show it; a scene may have none.</summary>
+    public CanvasGroup? _panelCards;
 
     public SceneObject _panelButtons = null!;
     public SceneObject _panelTopLeft = null!;
@@ -82,7 +82,7 @@ public sealed class MenuUIPause : Component
         _panelTopRight.SetActive(false);
         _panelPowers.SetActive(false);
         _panelButtons.SetActive(false);
-        _panelCards?.SetActive(false);
+        SetCardsShown(false);
         // A pause within a flow step's input block (the first 1.5 s of an attempt) would freeze the routine that
         // lifts it: the pause menu takes input now, and the block returns on resume for that routine to lift.
         if (TransitionScenes.intance is { } transition)
@@ -92,6 +92,14 @@ public sealed class MenuUIPause : Component
         }
         UiCue();
         if (Trace.Enabled) Trace.Write("pause");
+    }
+
+    private void SetCardsShown(bool shown)
+    {
+        if (_panelCards is null) return;
+        _panelCards.Alpha = shown ? 1f : 0f;
+        _panelCards.Interactable = shown;
+        _panelCards.BlocksPointer = shown;
     }
 
     /// <summary>Closes the pause panel and lets the level run again; also called by the level flow's restart when the panel is open.</summary>
@@ -104,7 +112,7 @@ public sealed class MenuUIPause : Component
         _panelTopRight.SetActive(true);
         _panelPowers.SetActive(true);
         _panelButtons.SetActive(true);
-        _panelCards?.SetActive(true);
+        SetCardsShown(true);
         if (_inputWasBlocked) TransitionScenes.intance?.SetActiveEventSystem(false);
         _inputWasBlocked = false;
         UiCue();

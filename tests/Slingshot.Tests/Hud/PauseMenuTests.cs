@@ -23,8 +23,10 @@ public class PauseMenuTests
     private static void AssertPanels(MenuUIPause pause, bool paused)
     {
         Assert.Equal(paused, pause._panelPause.ActiveSelf);
-        Assert.All([pause._panelTopLeft, pause._panelTopRight, pause._panelPowers, pause._panelButtons, pause._panelCards!],
+        Assert.All([pause._panelTopLeft, pause._panelTopRight, pause._panelPowers, pause._panelButtons],
             panel => Assert.Equal(!paused, panel.ActiveSelf));
+        Assert.Equal(paused ? 0f : 1f, pause._panelCards!.Alpha);
+        Assert.Equal(!paused, pause._panelCards.BlocksPointer);
         Assert.Equal(paused ? StateMode.InPause : StateMode.InGame, GameState.State);
         Assert.Equal(paused ? 0f : 1f, Time.TimeScale);
     }
@@ -208,5 +210,20 @@ public class PauseMenuTests
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(StateMode.InGame, GameState.State);
         Assert.True(play.Run.Host.StepUntil(() => play.Run.Host.World.Scenes.ActiveScene.BuildIndex == SceneIndex.Menu, 120));
+    }
+
+    [Fact]
+    public void A_pause_in_the_first_moments_of_an_attempt_still_lets_the_cards_slide_in_after_resume()
+    {
+        using var play = new HudPlay();
+        var pause = Pause(play);
+        var cards = (UiRect)pause._panelCards!.Transform;
+        play.StepToScene(0.5);
+        Key(play, Engine.Input.Key.P);
+        play.Run.Host.StepSeconds(2f);
+        Key(play, Engine.Input.Key.P);
+        play.Run.Host.StepSeconds(2.5f);
+        Assert.Equal(0f, cards.AnchoredPosition.Y, 1e-3f);
+        Assert.Equal(1f, pause._panelCards.Alpha);
     }
 }

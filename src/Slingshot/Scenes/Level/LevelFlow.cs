@@ -1,3 +1,4 @@
+using Slingshot.Engine.UI;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Tweens;
 using Slingshot.Flow;
@@ -39,7 +40,7 @@ public static class LevelFlow
         var pause = hud.Pause;
         // The panel's buttons, not the panel: switched off, the panel would lose the routine that shows it.
         pause._panelPowers = hud.PowersContent;
-        pause._panelCards = hud.Cards?._panelCards.SceneObject;
+        pause._panelCards = hud.Cards?._panelCards.SceneObject.AddComponent<CanvasGroup>();
         pause._panelButtons = hud.PanelButtons.SceneObject;
         pause._panelTopLeft = hud.PanelTopLeft.SceneObject;
         pause._panelTopRight = hud.PanelTopRight.SceneObject;
