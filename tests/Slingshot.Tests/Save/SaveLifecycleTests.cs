@@ -58,6 +58,8 @@ public sealed class SaveLifecycleTests
         { "levels", "[1,2,3]"u8.ToArray() },
         // A plain file read by an asset that expects it scrambled.
         { "main-scrambled", "{\"_coins\":5,\"_diamonds\":1,\"_passbattle\":false}"u8.ToArray() },
+        // Far larger than any record: refused by its size before it is read.
+        { "levels", System.Text.Encoding.UTF8.GetBytes("{\"_score\":[" + string.Join(",", Enumerable.Repeat("1", 2_500_000)) + "]}") },
     };
 
     [Theory]
