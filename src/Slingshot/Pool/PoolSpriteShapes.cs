@@ -14,8 +14,11 @@ public sealed class PoolSpriteShapes : PoolObjectsBase<SpriteShape>
     /// <summary>How far below its place the ground waits.</summary>
     public const float SunkenY = -25f;
 
-    /// <summary>Easing of the rise.</summary>
-    public Ease _ease { get; init; } = Ease.OutBack;
+    /// <summary>
+    /// Easing of the rise. It never passes its place (an overshoot would lift the ground over the slingshot and the
+    /// tufts for a few frames) and it stays ahead of the grass's rise, so no tuft shows above a ground still rising.
+    /// </summary>
+    public Ease _ease { get; init; } = Ease.OutQuint;
 
     public required ContentLibrary _library { get; init; }
 

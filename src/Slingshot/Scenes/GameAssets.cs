@@ -85,7 +85,7 @@ public sealed class GameAssets
         Sounds = sounds;
         Library = new ContentLibrary(key => ContentKeys.Sprite(atlas, key), key => ContentKeys.Clip(sounds, key));
         for (int skin = 0; skin < ContentKeys.SkinNames.Length; skin++)
-            Library.AddTemplate("honda/" + ContentKeys.SkinNames[skin], SlingshotTemplate.Create(atlas, skin, sounds.SlingshotStretch));
+            Library.AddTemplate("honda/" + ContentKeys.SkinNames[skin], SlingshotTemplate.Create(atlas, skin, sounds.SlingshotStretch, Materials.Sprites));
         for (int map = 0; map < ContentKeys.MapNames.Length; map++)
             Library.AddProfile("terrain/" + ContentKeys.MapNames[map], TerrainProfile(atlas, map));
         foreach (string animation in ContentKeys.Animations) Library.AddAnimation(animation);

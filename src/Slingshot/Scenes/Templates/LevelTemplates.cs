@@ -19,6 +19,12 @@ public static class LevelTemplates
     /// <summary>Push of a blown-up character's blast, a little softer than a tank's over its wider area.</summary>
     public const float CharacterBlastForce = 350f;
 
+    /// <summary>
+    /// Tufts draw behind every actor and behind the ground (whose pieces take orders from 0 up): they grow out of
+    /// its edge, and a ground still rising hides them.
+    /// </summary>
+    public const int OrderGrass = OrderBlocks - 2;
+
     public static Template Block(SpriteAtlas atlas, LevelMaterials materials, Func<PoolBlocksSo> pool) => new("Block", root =>
     {
         root.Layer = GameLayers.Blocks;
@@ -113,7 +119,7 @@ public static class LevelTemplates
         var grass = root.AddComponent<GrassInteractive>();
         grass._boxCollider = root.AddComponent<BoxCollider>();
         grass._boxCollider.IsTrigger = true;
-        grass._spriteRenderer = Bursts.Sprite(root, "Sprite", null, OrderProps, materials.Grass);
+        grass._spriteRenderer = Bursts.Sprite(root, "Sprite", null, OrderGrass, materials.Grass);
         grass._particle = Bursts.Child(root, "Burst", atlas.Get(ArtNames.FxGrassBlade), 12, 3f, 0.3f);
     });
 

@@ -27,21 +27,23 @@ public static class SlingshotTemplate
     /// <summary>The joint where the prongs leave the stem: the head leans about it, so the prongs stay on the stem.</summary>
     public static readonly Vector3 Joint = new(0f, SlingshotArt.JointHeight, 0f);
 
-    public static Template Create(SpriteAtlas atlas, int skin, AudioClip stretch) => new($"Honda {skin}", root =>
+    /// <summary>The slingshot of <paramref name="skin"/>, drawn with <paramref name="dissolve"/>: it fades in and out with the
+    /// level's objects, so it never stands in the air before the ground has risen under it, nor jumps in sight between levels.</summary>
+    public static Template Create(SpriteAtlas atlas, int skin, AudioClip stretch, Material dissolve) => new($"Honda {skin}", root =>
     {
         var honda = root.AddComponent<Honda>();
-        Bursts.Sprite(root, "Stem", atlas.Get(ArtNames.SlingshotStem(skin)), LevelTemplates.OrderCharacter - 2);
+        Bursts.Sprite(root, "Stem", atlas.Get(ArtNames.SlingshotStem(skin)), LevelTemplates.OrderCharacter - 2, dissolve);
 
         var head = Child(root.Transform, "RotationHonda", Joint);
         var fork = Fork - Joint;
         // The rest point stays put while the head leans, so a pull is measured from where the sling rests.
         var center = Child(root.Transform, "CenterPos", Fork);
-        Bursts.Sprite(head.SceneObject, "Back", atlas.Get(ArtNames.SlingshotBack(skin)), LevelTemplates.OrderCharacter - 2).Transform.LocalPosition = -Joint;
+        Bursts.Sprite(head.SceneObject, "Back", atlas.Get(ArtNames.SlingshotBack(skin)), LevelTemplates.OrderCharacter - 2, dissolve).Transform.LocalPosition = -Joint;
         var band = atlas.Get(ArtNames.SlingshotBand(skin));
-        var elasticStatic = Band(head.SceneObject, "ElasticStatic", band, fork + LeftProng, fork + RightProng, LevelTemplates.OrderCharacter - 1);
-        var elasticLeft = Band(head.SceneObject, "ElasticLeft", band, fork + LeftProng, fork, LevelTemplates.OrderCharacter - 1);
-        var elasticRight = Band(head.SceneObject, "ElasticRight", band, fork + RightProng, fork, LevelTemplates.OrderCharacter + 3);
-        Bursts.Sprite(head.SceneObject, "Front", atlas.Get(ArtNames.SlingshotFront(skin)), LevelTemplates.OrderCharacter + 4).Transform.LocalPosition = -Joint;
+        var elasticStatic = Band(head.SceneObject, "ElasticStatic", band, fork + LeftProng, fork + RightProng, LevelTemplates.OrderCharacter - 1, dissolve);
+        var elasticLeft = Band(head.SceneObject, "ElasticLeft", band, fork + LeftProng, fork, LevelTemplates.OrderCharacter - 1, dissolve);
+        var elasticRight = Band(head.SceneObject, "ElasticRight", band, fork + RightProng, fork, LevelTemplates.OrderCharacter + 3, dissolve);
+        Bursts.Sprite(head.SceneObject, "Front", atlas.Get(ArtNames.SlingshotFront(skin)), LevelTemplates.OrderCharacter + 4, dissolve).Transform.LocalPosition = -Joint;
 
         var pouch = new SceneObject("Cuero") { Layer = GameLayers.Slingshot };
         pouch.Transform.SetParent(head, worldPositionStays: false);
@@ -53,7 +55,7 @@ public static class SlingshotTemplate
         cuero._rotationHonda = head;
         cuero._centerPos = center;
         // The pouch cups the character from behind; the bands hold on to its back.
-        cuero._spritePouch = Bursts.Sprite(pouch, "Pouch", atlas.Get(ArtNames.SlingshotPouch(skin)), LevelTemplates.OrderCharacter - 1);
+        cuero._spritePouch = Bursts.Sprite(pouch, "Pouch", atlas.Get(ArtNames.SlingshotPouch(skin)), LevelTemplates.OrderCharacter - 1, dissolve);
         cuero._spritePouch.Transform.LocalPosition = new Vector3(-PouchBehind, 0f, 0f);
         cuero._spritePouch.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         cuero._elasticStatic = elasticStatic;
@@ -96,9 +98,9 @@ public static class SlingshotTemplate
     }
 
     /// <summary>A band stretched from <paramref name="from"/> to <paramref name="to"/> (the band picture is one unit long from its left end).</summary>
-    private static SceneObject Band(SceneObject parent, string name, Sprite band, Vector3 from, Vector3 to, int order)
+    private static SceneObject Band(SceneObject parent, string name, Sprite band, Vector3 from, Vector3 to, int order, Material material)
     {
-        var renderer = Bursts.Sprite(parent, name, band, order);
+        var renderer = Bursts.Sprite(parent, name, band, order, material);
         var t = renderer.Transform;
         var d = to - from;
         t.LocalPosition = from;
