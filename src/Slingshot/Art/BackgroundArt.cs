@@ -16,6 +16,22 @@ internal static class BackgroundArt
     // Painted on a 1536 × 768 design grid scaled to the texture.
     private const int GridWidth = 1536, GridHeight = 768;
 
+    // The top of each map's sky and its front hill: the picture's top row is the one, its bottom row the other's darkest.
+    private static readonly uint[] SkyTops = [0x6EC6F5, 0x7D8FA6, 0x9DB8E8];
+    private static readonly uint[] FrontHills = [0x5DB553, 0x4F7E62, 0xF2F6FF];
+    private const float FootDarkening = 0.2f;
+
+    /// <summary>How many map backdrops there are.</summary>
+    public static int MapCount => SkyTops.Length;
+
+    /// <summary>The colour of map <paramref name="map"/>'s top row, as (r, g, b) from 0 to 1: what continues the sky above it.</summary>
+    public static (float R, float G, float B) SkyTop(int map) => Rgb(Ink.Hex(SkyTops[map]));
+
+    /// <summary>The colour of map <paramref name="map"/>'s bottom row, as (r, g, b) from 0 to 1: what continues the land below it.</summary>
+    public static (float R, float G, float B) Foot(int map) => Rgb(Ink.Dark(Ink.Hex(FrontHills[map]), FootDarkening));
+
+    private static (float, float, float) Rgb(SKColor c) => (c.Red / 255f, c.Green / 255f, c.Blue / 255f);
+
     public static void Add(List<ArtSheet> sheets)
     {
         for (int m = 0; m < ArtNames.Maps.Count; m++)
@@ -41,32 +57,32 @@ internal static class BackgroundArt
         switch (map)
         {
             case 0:
-                Sky(c, Ink.Hex(0x6EC6F5), Ink.Hex(0xD9F3FF));
+                Sky(c, Ink.Hex(SkyTops[0]), Ink.Hex(0xD9F3FF));
                 Sun(c, 1150, 170, Ink.Hex(0xFFF3B0));
                 Clouds(c, 11, SKColors.White, 60, 300);
                 Hills(c, 430, 70, [2, 5], 0.3f, Ink.Hex(0x9FD7C9), 1);
                 Hills(c, 520, 60, [3, 7], 1.1f, Ink.Hex(0x7CC96A), 2);
                 Trees(c, 540, 3, Ink.Hex(0x4FA04A), round: true);
-                Hills(c, 620, 45, [4, 9], 2.3f, Ink.Hex(0x5DB553), 3);
+                Hills(c, 620, 45, [4, 9], 2.3f, Ink.Hex(FrontHills[0]), 3);
                 Flowers(c, 640, 4);
                 break;
             case 1:
-                Sky(c, Ink.Hex(0x7D8FA6), Ink.Hex(0xC7D3DE));
+                Sky(c, Ink.Hex(SkyTops[1]), Ink.Hex(0xC7D3DE));
                 Clouds(c, 12, Ink.Hex(0x9AA6B8), 40, 260);
                 Clouds(c, 13, Ink.Hex(0xB9C3D0), 90, 320);
                 Hills(c, 420, 90, [2, 4], 0.7f, Ink.Hex(0x8FA8A4), 4);
                 Hills(c, 510, 70, [3, 5], 1.9f, Ink.Hex(0x6B9483), 5);
                 Trees(c, 530, 6, Ink.Hex(0x3F6E5C), round: true);
-                Hills(c, 610, 50, [5, 8], 0.2f, Ink.Hex(0x4F7E62), 6);
+                Hills(c, 610, 50, [5, 8], 0.2f, Ink.Hex(FrontHills[1]), 6);
                 Mist(c, 560);
                 break;
             default:
-                Sky(c, Ink.Hex(0x9DB8E8), Ink.Hex(0xEEF3FF));
+                Sky(c, Ink.Hex(SkyTops[2]), Ink.Hex(0xEEF3FF));
                 Sun(c, 380, 150, Ink.Hex(0xFFFFFF));
                 Clouds(c, 14, Ink.Hex(0xF4F7FF), 50, 220);
                 Peaks(c, 470, 260, 5, Ink.Hex(0xA8B6D6), 7);
                 Peaks(c, 560, 200, 8, Ink.Hex(0x8597BF), 8);
-                Hills(c, 640, 40, [3, 6], 1.3f, Ink.Hex(0xF2F6FF), 9);
+                Hills(c, 640, 40, [3, 6], 1.3f, Ink.Hex(FrontHills[2]), 9);
                 Trees(c, 650, 10, Ink.Hex(0x3C6A63), round: false);
                 break;
         }
@@ -107,6 +123,8 @@ internal static class BackgroundArt
         {
             float x = (float)rng.NextDouble() * GridWidth, y = top + (float)rng.NextDouble() * (bottom - top);
             float size = 40 + (float)rng.NextDouble() * 40;
+            // A cloud stays under the picture's top edge: above it the sky goes on as a plain fill, which would cut it flat.
+            y = MathF.Max(y, size * 1.25f + 4f);
             var puffs = Enumerable.Range(0, 5).Select(j => (dx: (j - 2) * size * 0.7f, dy: (float)rng.NextDouble() * size * 0.4f - (j is 1 or 2 ? size * 0.4f : 0f), r: size * (0.6f + (float)rng.NextDouble() * 0.4f))).ToArray();
             Wrapped(c, () =>
             {
@@ -135,7 +153,7 @@ internal static class BackgroundArt
         p.LineTo(GridWidth, GridHeight);
         p.LineTo(0, GridHeight);
         p.Close();
-        using var fill = Ink.Linear(new SKPoint(0, baseY - amplitude * 1.5f), new SKPoint(0, GridHeight), Ink.Light(color, 0.15f), color, Ink.Dark(color, 0.2f));
+        using var fill = Ink.Linear(new SKPoint(0, baseY - amplitude * 1.5f), new SKPoint(0, GridHeight), Ink.Light(color, 0.15f), color, Ink.Dark(color, FootDarkening));
         c.DrawPath(p, fill);
         using var rim = Ink.Stroke(Ink.Alpha(Ink.Light(color, 0.4f), 160), 4f);
         c.DrawPath(outline, rim);

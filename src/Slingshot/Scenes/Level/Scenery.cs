@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slingshot.Art;
+using Slingshot.Engine.Mathematics;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Rendering;
 using Slingshot.Gameplay;
@@ -32,6 +33,23 @@ public static class Scenery
             var tile = Bursts.Sprite(background.SceneObject, side == 0 ? "Background Left" : "Background Right", null, -100, assets.Materials.Background);
             tile.Transform.LocalPosition = new Vector3(side == 0 ? -BackgroundArt.WorldWidth : BackgroundArt.WorldWidth, 0f, 0f);
             environment._backgroundTiles[side] = tile;
+        }
+        // Above and below the picture (and its copies) the sky and the land go on in the colours of its edges, so a
+        // window taller than the picture's view sees no band of another colour. They draw over the picture's edge
+        // rows, where its filtering wraps round to the opposite edge.
+        environment._backgroundFills = new SpriteRenderer[2];
+        environment._fillColors = new Color[2, BackgroundArt.MapCount];
+        var white = atlas.Get(ArtNames.White);
+        for (int side = 0; side < 2; side++)
+        {
+            var fill = Bursts.Sprite(background.SceneObject, side == 0 ? "Background Sky" : "Background Foot", white, -99);
+            fill.Transform.LocalScale = new Vector3(Levels.Environment.FillWidth / white.WorldSize.X, Levels.Environment.FillHeight / white.WorldSize.Y, 1f);
+            environment._backgroundFills[side] = fill;
+            for (int map = 0; map < BackgroundArt.MapCount; map++)
+            {
+                var (r, g, b) = side == 0 ? BackgroundArt.SkyTop(map) : BackgroundArt.Foot(map);
+                environment._fillColors[side, map] = new Color(r, g, b);
+            }
         }
         var scroll = background.SceneObject.AddComponent<BackgroundOffset>();
         scroll._materialBackgroundVelocity = assets.Materials.BackgroundScroll;
