@@ -24,8 +24,23 @@ public sealed class PoolSpriteShapes : PoolObjectsBase<SpriteShape>
 
     protected override int Intances => CurrentLevel.dataLevelSpriteShapes.Length;
 
+    /// <summary>How far the ground's skirts reach out past the level's outermost pieces: more than the widest window sees.</summary>
+    public const float SkirtReach = 200f;
+
+    // How far a skirt runs under the piece it continues, so no seam shows where they meet.
+    private const float SkirtOverlap = 0.5f;
+
     /// <summary>The level index the pieces were last built for.</summary>
     private int _builtLevel = -1;
+
+    /// <summary>
+    /// The ground continued flat past the level's left and right ends at their heights, under the same parent so
+    /// they rise and sink with it: drawn only, the level's edge colliders still end where its pieces do.
+    /// </summary>
+    private readonly SpriteShape?[] _skirts = new SpriteShape?[2];
+
+    /// <summary>The skirt past the left (0) or right (1) end, once the ground has been built.</summary>
+    public SpriteShape? Skirt(int side) => _skirts[side];
 
     public override void Init()
     {
@@ -89,6 +104,65 @@ public sealed class PoolSpriteShapes : PoolObjectsBase<SpriteShape>
             shape.SortingOrder = r.sortingOrder;
             shape.SceneObject.SetActive(true);
             shape.RebuildNow();
+        }
+        BuildSkirts(records);
+    }
+
+    private void BuildSkirts(Levels.DataLevelSpriteShapes[] records)
+    {
+        for (int side = 0; side < 2; side++)
+        {
+            // The outermost piece on this side, and its highest point at its outermost x: where the ground's top ends.
+            int piece = -1, top = -1;
+            float edge = side == 0 ? float.MaxValue : float.MinValue;
+            for (int i = 0; i < records.Length; i++)
+            {
+                var points = records[i].positions;
+                for (int p = 0; p < points.Length; p++)
+                {
+                    float x = points[p].X;
+                    bool outer = side == 0 ? x < edge - 1e-3f : x > edge + 1e-3f;
+                    bool level = MathF.Abs(x - edge) <= 1e-3f;
+                    if (outer || (level && i == piece && points[p].Y > points[top].Y))
+                    {
+                        edge = x;
+                        piece = i;
+                        top = p;
+                    }
+                }
+            }
+            var skirt = _skirts[side] ??= _prefap!.Clone<SpriteShape>(GetRespawn());
+            if (piece < 0)
+            {
+                skirt.SceneObject.SetActive(false);
+                continue;
+            }
+            var record = records[piece];
+            float bottom = record.positions[0].Y;
+            for (int p = 1; p < record.positions.Length; p++) bottom = MathF.Min(bottom, record.positions[p].Y);
+            float y = record.positions[top].Y;
+            // Never shallower than a few units, so the land below reads as land even under a piece with a thin foot.
+            bottom = MathF.Min(bottom, y - 4f);
+            float outerX = side == 0 ? edge - SkirtReach : edge + SkirtReach;
+            float innerX = side == 0 ? edge + SkirtOverlap : edge - SkirtOverlap;
+            float left = MathF.Min(outerX, innerX), right = MathF.Max(outerX, innerX);
+            var spline = skirt.Spline;
+            spline.Clear();
+            // Clockwise from the top left, as the pieces run: the top edge (index 0) takes the profile's rim.
+            spline.InsertPointAt(0, new Vector3(left, y, 0f));
+            spline.InsertPointAt(1, new Vector3(right, y, 0f));
+            spline.InsertPointAt(2, new Vector3(right, bottom, 0f));
+            spline.InsertPointAt(3, new Vector3(left, bottom, 0f));
+            int[] rim = [record.indexSprite[top] >= 0 ? record.indexSprite[top] : 0, -1, -1, -1];
+            for (int p = 0; p < 4; p++)
+            {
+                spline.SetTangentMode(p, ShapeTangentMode.Linear);
+                spline.SetSpriteIndex(p, rim[p]);
+            }
+            skirt.Profile = _library.Profile(record.spriteShapeRender);
+            skirt.SortingOrder = record.sortingOrder;
+            skirt.SceneObject.SetActive(true);
+            skirt.RebuildNow();
         }
     }
 }

@@ -150,6 +150,36 @@ public class TerrainTests
         Assert.Equal([0.7], run.TimesOf("cue fx 0 10", t0));
     }
 
+    /// <summary>Level 0's ground runs from (-40, -3.5) to (40, -1); level 1's ends elsewhere, and the skirts follow.</summary>
+    [Fact]
+    public void Skirts_continue_the_ground_flat_past_both_ends_and_rise_and_sink_with_it()
+    {
+        using var run = new LevelRun();
+        var pool = run.Controller._poolSpriteShapes;
+        for (int level = 0; level < 2; level++)
+        {
+            var record = LevelCopy.Shipped(level).dataLevelSpriteShapes[0];
+            var left = record.positions.Where(p => p.X == record.positions.Min(q => q.X)).MaxBy(p => p.Y);
+            var right = record.positions.Where(p => p.X == record.positions.Max(q => q.X)).MaxBy(p => p.Y);
+            var leftSkirt = Points(pool.Skirt(0)!);
+            var rightSkirt = Points(pool.Skirt(1)!);
+            Assert.Equal(left.X - PoolSpriteShapes.SkirtReach, leftSkirt[0].X);
+            Assert.All(leftSkirt.Take(2), p => Assert.Equal(left.Y, p.Y));
+            Assert.True(leftSkirt[1].X > left.X, "the left skirt does not reach under the ground's end");
+            Assert.Equal(right.X + PoolSpriteShapes.SkirtReach, rightSkirt[1].X);
+            Assert.All(rightSkirt.Take(2), p => Assert.Equal(right.Y, p.Y));
+            Assert.True(rightSkirt[0].X < right.X, "the right skirt does not reach under the ground's end");
+            Assert.All([pool.Skirt(0)!, pool.Skirt(1)!], s =>
+            {
+                Assert.True(s.SceneObject.ActiveInHierarchy);
+                Assert.Same(pool.GetRespawn(), s.Transform.Parent);
+            });
+            run.StepTo(run.Start, 3);
+            run.NextLevel();
+            run.StepTo(Time.TimeAsDouble, 0.6);
+        }
+    }
+
     private static (Transform Ground, Transform Grass) Parents(LevelRun run) =>
         (run.Controller._poolSpriteShapes.GetRespawn()!, run.Assets.Grass.GetRespawn()!);
 
