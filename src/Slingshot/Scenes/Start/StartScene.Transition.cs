@@ -31,8 +31,7 @@ public static partial class StartScene
         var panel = UiFactory.CreateStretched("PanelProgress", overlay);
         var background = panel.SceneObject.AddComponent<Image>();
         background.Color = CoverColor;
-        var title = OutlinedTitle.Build(panel, "Slingshot", 150f);
-        title.UiRect.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 150f), new Vector2(1400f, 200f));
+        OutlinedTitle.GameTitle(panel);
         var loading = UiFactory.CreateLabel("Loading", panel, "Loading", 40f, color: new Color(0.75f, 0.8f, 0.95f));
         loading.UiRect.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(600f, 60f));
 

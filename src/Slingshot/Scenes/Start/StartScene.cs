@@ -36,8 +36,7 @@ public static partial class StartScene
         var root = canvas.UiRect;
         Backdrop.Build(root, assets.Atlas, map: 0);
 
-        var title = OutlinedTitle.Build(root, "Slingshot", 170f);
-        title.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(1400f, 220f));
+        OutlinedTitle.GameTitle(root);
 
         var atlas = assets.Atlas;
         var play = PlayButton.Build(root, atlas, "ButtonPlay", "Play", new Vector2(0f, -300f), new Vector2(440f, 160f), 78f);
