@@ -108,6 +108,19 @@ public sealed class PoolSpriteShapes : PoolObjectsBase<SpriteShape>
         BuildSkirts(records);
     }
 
+    // The skirts hang under a holder of their own below the ground's parent, apart from the level's pieces.
+    private Engine.Objects.Transform SkirtHolder()
+    {
+        var parent = GetRespawn()!;
+        for (int i = 0; i < parent.ChildCount; i++)
+            if (parent.GetChild(i).SceneObject.Name == SkirtsName) return parent.GetChild(i);
+        var holder = new Engine.Objects.SceneObject(SkirtsName);
+        holder.Transform.SetParent(parent, worldPositionStays: false);
+        return holder.Transform;
+    }
+
+    private const string SkirtsName = "Skirts";
+
     private void BuildSkirts(Levels.DataLevelSpriteShapes[] records)
     {
         for (int side = 0; side < 2; side++)
@@ -131,7 +144,7 @@ public sealed class PoolSpriteShapes : PoolObjectsBase<SpriteShape>
                     }
                 }
             }
-            var skirt = _skirts[side] ??= _prefap!.Clone<SpriteShape>(GetRespawn());
+            var skirt = _skirts[side] ??= _prefap!.Clone<SpriteShape>(SkirtHolder());
             if (piece < 0)
             {
                 skirt.SceneObject.SetActive(false);

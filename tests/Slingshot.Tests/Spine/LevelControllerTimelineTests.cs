@@ -164,6 +164,6 @@ public class LevelControllerTimelineTests
     {
         var root = run.Find(parent).Transform;
         return Enumerable.Range(0, root.ChildCount).Select(root.GetChild)
-            .Where(t => t.SceneObject.ActiveSelf).Select(t => t.SceneObject.GetComponent<T>()!).ToArray();
+            .Where(t => t.SceneObject.ActiveSelf).Select(t => t.SceneObject.GetComponent<T>()).OfType<T>().ToArray();
     }
 }

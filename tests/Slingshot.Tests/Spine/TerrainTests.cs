@@ -172,7 +172,7 @@ public class TerrainTests
             Assert.All([pool.Skirt(0)!, pool.Skirt(1)!], s =>
             {
                 Assert.True(s.SceneObject.ActiveInHierarchy);
-                Assert.Same(pool.GetRespawn(), s.Transform.Parent);
+                Assert.Same(pool.GetRespawn(), s.Transform.Parent!.Parent);
             });
             run.StepTo(run.Start, 3);
             run.NextLevel();
