@@ -18,8 +18,11 @@ public sealed partial class ProofReplayTests(ITestOutputHelper output)
     /// <summary>Frames the boot's loading pass takes before the level scene opens, with room to spare.</summary>
     private const int BootFrames = 240;
 
-    /// <summary>Seconds after the proof's last line within which its win must come.</summary>
+    /// <summary>Seconds after the proof's last line within which its win must come, when its header does not say.</summary>
     private const double Settle = 12;
+
+    /// <summary>Seconds past the win its header names that the game is given.</summary>
+    private const double Margin = 3;
 
     private static readonly string ContentDirectory = ContentLoader.DefaultDirectory;
 
@@ -81,12 +84,16 @@ public sealed partial class ProofReplayTests(ITestOutputHelper output)
 
     internal static bool Won(string trace) => trace.Split('\n').Any(l => WinLine().IsMatch(l.Trim()));
 
-    /// <summary>The boot, the proof's lines and the time its last launch takes to play out, in frames of 1/60 s.</summary>
+    /// <summary>
+    /// The boot and the proof, in frames of 1/60 s: up to a few seconds past the win its header names, or, for a
+    /// proof without one, the time its last launch may take to play out after its last line.
+    /// </summary>
     internal static int Frames(string proof)
     {
         double last = 0;
         foreach (var line in File.ReadLines(proof))
         {
+            if (WinHeader().Match(line) is { Success: true } win) return BootFrames + (int)Math.Ceiling((double.Parse(win.Groups[1].Value, CultureInfo.InvariantCulture) + Margin) * 60);
             var first = line.Trim().Split(' ', 2)[0];
             if (!line.TrimStart().StartsWith('#') && double.TryParse(first, NumberStyles.Float, CultureInfo.InvariantCulture, out double t)) last = Math.Max(last, t);
         }
@@ -124,6 +131,9 @@ public sealed partial class ProofReplayTests(ITestOutputHelper output)
 
     [GeneratedRegex(@"\(seed (\d+)\)")]
     private static partial Regex SeedLine();
+
+    [GeneratedRegex(@"^# .*the last enemy falls (\d+\.\d+) s after the opening")]
+    private static partial Regex WinHeader();
 
     [GeneratedRegex(@"^trace \d+\.\d+ win$")]
     private static partial Regex WinLine();
