@@ -62,7 +62,7 @@ public static class SafeFile
     }
 
     /// <summary>The damaged copies of <paramref name="name"/> kept in <paramref name="directory"/>, oldest first ("&lt;name&gt;.bad" of earlier versions counts as 0).</summary>
-    public static IReadOnlyList<(string Name, long Number)> DamagedCopies(string directory, string name)
+    private static List<(string Name, long Number)> DamagedCopies(string directory, string name)
     {
         var copies = new List<(string Name, long Number)>();
         foreach (string file in Directory.EnumerateFiles(directory, name + "*" + DamagedSuffix))

@@ -27,7 +27,7 @@ public sealed partial class ContentLoaderFuzzTests(ITestOutputHelper output)
     private static readonly Gen<string> File = Gen.Frequency(
         (6, Gen.OneOf("levels/level-000.json", "levels/level-001.json", "levels/level-042.json", "levels/level-086.json")),
         (4, Gen.OneOf("blocks.json", "enemies.json", "balloons.json", "collectables.json", "grass.json", "characters.json",
-            "skins.json", "pass.json", "maps.json", "menus.json", "levels/index.json")));
+            "skins.json", "pass.json", "maps.json", "menus.json", "shop.json", "levels/index.json")));
 
     /// <summary>One case: the file, its edits and what happened to its bytes; the bytes are made when the case is.</summary>
     public sealed record ContentCase(string File, ContentEdit[] Edits, FileMutation Mutation, byte[] Bytes)
@@ -72,6 +72,7 @@ public sealed partial class ContentLoaderFuzzTests(ITestOutputHelper output)
         {
             var content = ContentLoader.Load(contentDir);
             MenuContentLoader.Load(content);
+            Slingshot.Hud.ShopPowersContentLoader.Load(content);
             WithinBounds(content);
             library.CheckKeys(content.Keys);
             return "loaded";

@@ -34,17 +34,19 @@ internal sealed class FuzzBudget(string name, ITestOutputHelper output)
     /// </summary>
     public void Run<T>(Gen<T> gen, Func<T, string> property, int cases, Func<T, string>? print = null)
     {
+        // The live heap before and after: what the cases leave behind (the run's assets a property needs are made before).
+        long heapBefore = GC.GetTotalMemory(forceFullCollection: true);
         var started = Stopwatch.StartNew();
-        long peakBefore = Process.GetCurrentProcess().PeakWorkingSet64;
         // One thread: the save assets use the run-wide data directory and standard error.
         if (CampaignSeconds is { } seconds)
             gen.Sample(value => Measure(value, property), iter: long.MaxValue, time: seconds, threads: 1, print: print);
         else
             gen.Sample(value => Measure(value, property), iter: cases, threads: 1, print: print);
-        long peak = Process.GetCurrentProcess().PeakWorkingSet64;
+        double elapsed = started.Elapsed.TotalSeconds;
+        long heapAfter = GC.GetTotalMemory(forceFullCollection: true);
         string outcomes = string.Join(", ", _outcomes.Select(o => string.Create(CultureInfo.InvariantCulture, $"{o.Value:N0} {o.Key}")));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"fuzz {name}: {_cases:N0} cases in {started.Elapsed.TotalSeconds:0.0} s, 0 crashes, 0 hangs (slowest case {_slowestMs:0.0} ms), most allocated by one case {_mostBytes / 1024.0:N0} KiB, process peak {Math.Max(peak, peakBefore) >> 20} MiB; {outcomes}"));
+            $"fuzz {name}: {_cases:N0} cases in {elapsed:0.0} s, 0 crashes, 0 hangs (slowest case {_slowestMs:0.0} ms), most allocated by one case {_mostBytes / 1024.0:N0} KiB, live heap {heapBefore / 1048576.0:0.0} MiB before and {heapAfter / 1048576.0:0.0} MiB after; {outcomes}"));
     }
 
     private void Measure<T>(T value, Func<T, string> property)
