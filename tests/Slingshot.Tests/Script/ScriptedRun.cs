@@ -16,11 +16,14 @@ internal sealed class ScriptedRun : IDisposable
     private readonly StringWriter _trace = new();
     private readonly StringWriter? _record;
     private readonly string _dataDirectory;
+    private readonly bool _ownsDirectory;
 
     /// <param name="beforeInstall">Prepares the run's saves in its data directory before the run starts.</param>
-    public ScriptedRun(string script, int? level = null, bool record = false, Action<Scenes.GameAssets>? beforeInstall = null)
+    /// <param name="dataDirectory">Keep the saves here (not deleted), to start again on them; a fresh temporary directory when null.</param>
+    public ScriptedRun(string script, int? level = null, bool record = false, Action<Scenes.GameAssets>? beforeInstall = null, string? dataDirectory = null)
     {
-        _dataDirectory = Path.Combine(Path.GetTempPath(), "slingshot-script-" + Guid.NewGuid().ToString("N"));
+        _ownsDirectory = dataDirectory is null;
+        _dataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "slingshot-script-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dataDirectory);
         DataDirectory.Override(_dataDirectory);
         Trace.Output = _trace;
@@ -90,6 +93,7 @@ internal sealed class ScriptedRun : IDisposable
         Level.level = 0;
         Time.TimeScale = 1f;
         DataDirectory.Override(null);
+        if (!_ownsDirectory) return;
         try
         {
             Directory.Delete(_dataDirectory, recursive: true);
