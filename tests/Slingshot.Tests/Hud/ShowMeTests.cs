@@ -2,6 +2,7 @@ using Slingshot.Core;
 using Slingshot.Engine.Input;
 using Slingshot.Engine.Platform;
 using Slingshot.Hud;
+using Slingshot.Levels;
 using Slingshot.Tests.Spine;
 
 namespace Slingshot.Tests.Hud;
@@ -12,8 +13,12 @@ namespace Slingshot.Tests.Hud;
 /// </summary>
 public sealed class ShowMeTests
 {
-    /// <summary>Level 0 ships with a proof; level 3 has none.</summary>
-    private const int ProvenLevel = 0, UnprovenLevel = 3;
+    /// <summary>Level 0 ships with a proof.</summary>
+    private const int ProvenLevel = 0;
+
+    /// <summary>The first shipped level without a proof (proofs are added as levels are proven, so it is looked up).</summary>
+    private static readonly int UnprovenLevel = Enumerable.Range(0, LevelManagerSo.LevelsPerMap * 3)
+        .First(l => !File.Exists(Path.Combine(ContentLoader.DefaultDirectory, "levels", $"level-{l:D3}.proof")));
 
     [Fact]
     public void Two_failed_attempts_offer_the_replay_which_wins_credits_nothing_and_hands_the_level_back_restarted()
