@@ -31,15 +31,19 @@ public static class Planner
         };
         d.Terrain = Terrain.Pick(map, terrainKind);
 
-        int enemies = map switch { 0 => 1 + (int)(t * 3.2f), 1 => 2 + (int)(t * 2.6f), _ => 2 + (int)(t * 3.2f) };
-        int maxMaterial = Math.Clamp((int)(map * 1.2f + t * 2.5f), 0, 4);
+        // Hardness: none in the first half of the first map, then rising through each map, each map starting
+        // above where the one before began. It spreads the enemies apart, so one shot cannot take them all,
+        // hardens the materials and raises stone walls in front.
+        float hard = Math.Clamp(map * 0.35f + t * 0.65f - 0.3f, 0, 1);
+        int enemies = map switch { 0 => 1 + (int)(t * 3.2f), 1 => 2 + (int)(t * 2.6f), _ => 2 + (int)(t * 3.2f) } + (int)(hard * 2);
+        int maxMaterial = Math.Clamp((int)(map * 1.2f + t * 2.5f + hard * 1.5f), 0, 4);
         int minMaterial = Math.Max(0, maxMaterial - 2);
         int pieces = Math.Min(4, 1 + (int)(t * 2.5f) + (map > 0 ? 1 : 0));
         int[] kinds = (map, t) switch
         {
             (0, < 0.25f) => [0, 1, 5, 7, 1],
             (0, < 0.6f) => [0, 1, 2, 3, 4, 5, 6, 7],
-            _ => [1, 2, 3, 4, 5, 6, 0, 7],
+            _ => hard > 0.4f ? [2, 4, 3, 1, 2, 4, 6, 0] : [1, 2, 3, 4, 5, 6, 0, 7],
         };
         bool wantTank = level >= 3 && rng.NextDouble() < 0.4 + 0.2 * map;
         bool kinematic = map == 2 && rng.NextDouble() < 0.4;
@@ -48,15 +52,28 @@ public static class Planner
         var spans = new List<(float From, float To)>();
         int slot = 0;
         float x = MathF.Max(3.3f, d.Terrain.Slots[0].From) + (float)rng.NextDouble() * 1.2f;
+        if (rng.NextDouble() < hard * 0.8)
+        {
+            // A stone wall first: two fixed slabs that a low shot cannot pass.
+            float wy = d.Terrain.Slots[0].Y;
+            d.Blocks.Add(new(x + 1, wy + 0.5f, Structures.Slab));
+            d.Blocks.Add(new(x + 1, wy + 1.5f, Structures.Slab));
+            spans.Add((x, x + 2));
+            x += 2 + 1.2f;
+        }
+        int misses = 0;
         int minBlocks = 4 + (int)(t * 9) + map * 3;
         while (placed.Count < pieces + 4 && slot < d.Terrain.Slots.Count)
         {
             var (from, to, y) = d.Terrain.Slots[slot];
             int kind = kinds[rng.Next(kinds.Length)];
-            int height = 2 + rng.Next(Math.Min(2, 1 + (int)(t * 2)));
+            int height = 2 + rng.Next(Math.Min(2, 1 + (int)(t * 2))) + (hard > 0.5f ? 1 : 0);
             float w = Structures.WidthOf(kind, height);
             if (x + w > to)
             {
+                // A smaller piece may still fit before the slot ends.
+                if (++misses < 8) continue;
+                misses = 0;
                 if (++slot < d.Terrain.Slots.Count) x = d.Terrain.Slots[slot].From;
                 continue;
             }
@@ -65,7 +82,7 @@ public static class Planner
             placed.Add(piece);
             d.Blocks.AddRange(piece.Blocks);
             spans.Add((x, x + w));
-            x += w + 1f + (float)rng.NextDouble() * 1.2f;
+            x += w + 1f + hard * 1.6f + (float)rng.NextDouble() * (1.2f - hard * 0.6f);
             if (wantTank && d.Tanks.Count == 0 && placed.Count >= 1 && x + 1.6f < to)
             {
                 d.Tanks.Add((x + 0.4f, y + 0.5f));
@@ -78,7 +95,10 @@ public static class Planner
         if (wantTank && d.Tanks.Count == 0 && d.Terrain.Name == "pit") d.Tanks.Add((9, -4.5f));
 
         // Enemies in shelter first, then on tops.
-        var seats = placed.SelectMany(p => p.Seats).OrderBy(_ => rng.Next()).Take(enemies).ToList();
+        var seats = (rng.NextDouble() < hard
+                ? placed.SelectMany(p => p.Seats.Select((s, n) => (s, n))).OrderBy(q => q.n).ThenBy(_ => rng.Next()).Select(q => q.s)
+                : placed.SelectMany(p => p.Seats).OrderBy(_ => rng.Next()))
+            .Take(enemies).ToList();
         var used = new HashSet<(float, float)>();
         foreach (var (sx, sy, r) in seats)
         {
@@ -137,9 +157,19 @@ public static class Planner
         return d;
     }
 
+    /// <summary>Whether a draft is big enough for its place in the map's arc; a thin one is drawn again.</summary>
+    public static bool Enough(Draft d, int level)
+    {
+        int map = level / 42, i = level % 42;
+        int enemies = i < 10 ? 1 : 1 + map;
+        int blocks = i < 10 ? 3 : 5 + 2 * map;
+        return d.Enemies.Count >= enemies && d.Blocks.Count >= blocks;
+    }
+
     private static void Launches(Draft d, int level, int i, int map, float t, int enemies, Random rng)
     {
         int spare = map == 0 ? (t < 0.5f ? 2 : 1) : (t < 0.3f ? 2 : 1);
+        if (map == 2 && t > 0.6f) spare = 0;
         int total = Math.Clamp(enemies + spare, 3, 7);
         var known = Introductions.Where(k => k.Level <= level).Select(k => k.Kind).ToList();
         var intro = Introductions.FirstOrDefault(k => k.Level == level && map == 0);

@@ -29,7 +29,7 @@ for (int level = 0; level < 126; level++)
     Draft draft;
     int attempt = 0;
     do draft = Planner.Make(level, seed, attempt++);
-    while (!layouts.Add(draft.Layout()) || draft.Enemies.Count == 0);
+    while (!Planner.Enough(draft, level) || !layouts.Add(draft.Layout()));
     if (level < range.From || level > range.To) continue;
     File.WriteAllText(Path.Combine(outDir, $"level-{level:000}.json"), draft.Write());
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
