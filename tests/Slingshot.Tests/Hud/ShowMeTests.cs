@@ -13,12 +13,8 @@ namespace Slingshot.Tests.Hud;
 /// </summary>
 public sealed class ShowMeTests
 {
-    /// <summary>Level 0 ships with a proof.</summary>
-    private const int ProvenLevel = 0;
-
-    /// <summary>The first shipped level without a proof (proofs are added as levels are proven, so it is looked up).</summary>
-    private static readonly int UnprovenLevel = Enumerable.Range(0, LevelManagerSo.LevelsPerMap * 3)
-        .First(l => !File.Exists(Path.Combine(ContentLoader.DefaultDirectory, "levels", $"level-{l:D3}.proof")));
+    /// <summary>Level 0 ships with a proof; every level does, so level 3 is played with a proof player that has none.</summary>
+    private const int ProvenLevel = 0, UnprovenLevel = 3;
 
     [Fact]
     public void Two_failed_attempts_offer_the_replay_which_wins_credits_nothing_and_hands_the_level_back_restarted()
@@ -84,6 +80,7 @@ public sealed class ShowMeTests
     public void A_level_without_a_proof_never_offers_it()
     {
         using var play = new HudPlay(UnprovenLevel);
+        MenuUIShowMe.proofPlayer = new NoProofs();
         var showMe = play.Flow.menuUIShowMe!;
         play.StepToScene(2.5);
         for (int attempt = 0; attempt < 3; attempt++)
@@ -111,5 +108,19 @@ public sealed class ShowMeTests
         }
         play.StepTo(play.Now, 2.2);
         Assert.True(play.Shown(play.Flow._buttonRestart));
+    }
+
+    /// <summary>A proof player for a level set that ships without proofs.</summary>
+    private sealed class NoProofs : IProofPlayer
+    {
+        public bool HasProof(int level) => false;
+
+        public bool Play(int level) => false;
+
+        public bool Finished => true;
+
+        public string? Failure => null;
+
+        public void Stop() { }
     }
 }
