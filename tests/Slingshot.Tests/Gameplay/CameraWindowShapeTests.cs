@@ -4,7 +4,7 @@ using Slingshot.Engine.Platform;
 namespace Slingshot.Tests.Gameplay;
 
 /// <summary>The fields of view fitted to the window's aspect, and the bottom edge of the view held on its line.</summary>
-public sealed class CameraAspectTests
+public sealed class CameraWindowShapeTests
 {
     private const float Anchor = Scenes.CameraRig.AnchorY;
 
