@@ -15,6 +15,9 @@ public sealed class HeadlessHost
         Input = new ScriptedInput();
         Application.IsHeadless = true;
         Screen.SetVirtualSize(width, height);
+        Screen.Multisampling = 0;
+        Screen.Renderer = "";
+        Screen.SoftwareRenderer = false;
         Loop = new GameLoop(Input);
     }
 

@@ -15,6 +15,9 @@ public sealed class HostOptions
     /// <summary>Quit after this many frames (0 = run until closed).</summary>
     public int Frames { get; private set; }
 
+    /// <summary>Samples per pixel asked for the window (0 or 4); null = the stored choice, else by the renderer.</summary>
+    public int? Msaa { get; private set; }
+
     public string? ScreenshotPath { get; private set; }
     public bool Headless { get; private set; }
     public bool Stats { get; private set; }
@@ -30,7 +33,7 @@ public sealed class HostOptions
 
     public const string Usage =
         "usage: Slingshot [--width W] [--height H] [--fullscreen] [--fps N (0 = uncapped)] [--frames N] " +
-        "[--screenshot FILE.png] [--headless] [--stats] [--trace] [--data-dir DIR] [--font FILE.ttf]";
+        "[--screenshot FILE.png] [--headless] [--stats] [--trace] [--data-dir DIR] [--font FILE.ttf] [--msaa 0|4]";
 
     private static string UsageWith(string[] gameFlags) =>
         gameFlags.Length == 0 ? Usage : Usage + " " + string.Join(' ', gameFlags.Select(f => f.Contains(' ') ? $"[--{f}]" : $"[--{f} N]"));
@@ -76,6 +79,13 @@ public sealed class HostOptions
                 case "--trace": o.Trace = true; break;
                 case "--data-dir": o.DataDir = Value(); break;
                 case "--font": o.FontPath = Value(); break;
+                case "--msaa":
+                {
+                    string v = Value();
+                    if (v is not ("0" or "4")) throw new ArgumentException($"--msaa takes 0 (off) or 4 (4× multisampling), not \"{Shorten(v)}\"");
+                    o.Msaa = v == "4" ? 4 : 0;
+                    break;
+                }
                 case "--help" or "-h": throw new ArgumentException(UsageWith(gameFlags));
                 default:
                     string name = flag.TrimStart('-');

@@ -8,6 +8,24 @@ public static class Screen
     public static float Aspect => Height == 0 ? 1f : (float)Width / Height;
     public static bool FullScreen { get; internal set; }
 
+    /// <summary>
+    /// Preference key of the antialiasing choice: samples per pixel the window opens with, 0 or 4; absent, 4 on a
+    /// hardware renderer and 0 on a software one. A change shows from the next start (the window is made with it).
+    /// </summary>
+    public const string MultisamplingPreference = "Msaa";
+
+    /// <summary>Samples per pixel of the window's picture now (0 when it has none or there is no window).</summary>
+    public static int Multisampling { get; internal set; }
+
+    /// <summary>The OpenGL renderer drawing the window ("" without a window, or when it cannot be asked).</summary>
+    public static string Renderer { get; internal set; } = "";
+
+    /// <summary>True when the renderer rasterises in software, where multisampling costs the most.</summary>
+    public static bool SoftwareRenderer { get; internal set; }
+
+    /// <summary>The samples per pixel chosen when the player has not chosen: 4 on hardware, none in software.</summary>
+    public static int DefaultMultisampling(bool software) => software ? 0 : 4;
+
     /// <summary>Sets the size for hosts without a window (tests, headless runs).</summary>
     public static void SetVirtualSize(int width, int height)
     {

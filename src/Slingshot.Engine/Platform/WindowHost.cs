@@ -21,15 +21,13 @@ public sealed class WindowHost : IDisposable
     /// <summary>Why the asked-for screenshot was not written, or null.</summary>
     public string? ScreenshotError { get; private set; }
     private bool _open;
+    private int _frames;
 
     public WindowHost(HostOptions options, string title)
     {
         _options = options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Width, options.Height, title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is a display available?)");
-        _open = true;
+        OpenWindow(options, title);
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowEvents.Install();
         Raylib.SetWindowMinSize(320, 180);
@@ -43,30 +41,85 @@ public sealed class WindowHost : IDisposable
 
     public GameLoop Loop { get; }
 
+    /// <summary>Preference key caching whether the last window's renderer was a software one (1) or not (0).</summary>
+    internal const string SoftwarePreference = "GlSoftware";
+
+    /// <summary>
+    /// Opens the window with the samples per pixel asked for (the flag, else the stored choice); with neither, 4 on a
+    /// hardware renderer and none on a software one. The renderer is known only once a window exists, so the last
+    /// one seen is remembered; the first time, a hidden window without multisampling asks, and is made again with
+    /// it when the renderer turns out to be hardware.
+    /// </summary>
+    private void OpenWindow(HostOptions options, string title)
+    {
+        int stored = Preferences.GetInt(Screen.MultisamplingPreference, -1);
+        int? chosen = options.Msaa ?? (stored is 0 or 4 ? stored : null);
+        int remembered = Preferences.GetInt(SoftwarePreference, -1);
+        int samples = chosen ?? (remembered is 0 or 1 ? Screen.DefaultMultisampling(remembered == 1) : 0);
+        bool probing = chosen is null && remembered is not (0 or 1);
+        Open(options, title, samples, hidden: probing);
+        var (renderer, _) = GraphicsRenderer.Query();
+        bool software = GraphicsRenderer.IsSoftware(renderer);
+        if (remembered != (software ? 1 : 0) && renderer.Length > 0) Preferences.SetInt(SoftwarePreference, software ? 1 : 0);
+        if (chosen is null && samples != Screen.DefaultMultisampling(software))
+        {
+            Raylib.CloseWindow();
+            Open(options, title, Screen.DefaultMultisampling(software), hidden: false);
+        }
+        else if (probing) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        var (name, actual) = GraphicsRenderer.Query();
+        Screen.Renderer = name;
+        Screen.SoftwareRenderer = GraphicsRenderer.IsSoftware(name);
+        Screen.Multisampling = actual > 1 ? actual : 0;
+    }
+
+    private void Open(HostOptions options, string title, int samples, bool hidden)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (samples > 0) flags |= ConfigFlags.Msaa4xHint;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is a display available?)");
+        _open = true;
+    }
+
     /// <summary>Runs until the window closes, the game quits or the frame limit is reached; returns frames run.</summary>
     public int Run()
     {
-        ApplyFrameRate(_options.Fps ?? Application.TargetFrameRate);
-        int frames = 0;
-        while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
-        {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
-            UpdateScreenSize();
-            Application.IsFocused = Raylib.IsWindowFocused();
-            frames++;
-            bool last = _options.Frames > 0 && frames >= _options.Frames;
-            if (last) _pendingScreenshot = _options.ScreenshotPath;
-            Loop.RunFrame(frames == 1 ? 1f / 60f : FixedFrameTime ?? Raylib.GetFrameTime());
-            if (last) break;
-        }
-        return frames;
+        while (Step()) { }
+        return _frames;
     }
+
+    /// <summary>
+    /// Runs one frame of the loop; false when the window is closing, the game quits or the frame limit was reached
+    /// (that frame not run). For tools that run frames of their own between the game's.
+    /// </summary>
+    public bool Step()
+    {
+        if (_frames == 0) ApplyFrameRate(_options.Fps ?? Application.TargetFrameRate);
+        if (Raylib.WindowShouldClose() || Application.QuitRequested) return false;
+        if (_options.Frames > 0 && _frames >= _options.Frames) return false;
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
+        UpdateScreenSize();
+        Application.IsFocused = Raylib.IsWindowFocused();
+        _frames++;
+        bool last = _options.Frames > 0 && _frames >= _options.Frames;
+        if (last) _pendingScreenshot = _options.ScreenshotPath;
+        Loop.RunFrame(_frames == 1 ? 1f / 60f : FixedFrameTime ?? Raylib.GetFrameTime());
+        return !last;
+    }
+
+    /// <summary>Frames run so far.</summary>
+    public int FramesRun => _frames;
 
     private void Present()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Color(30, 36, 48, 255));
+        Rendering.FrameCapture.BeginFrame();
+        Rendering.Gpu.Clear(new Color(30, 36, 48, 255));
         Loop.RenderAll();
+        Rendering.FrameCapture.EndFrame();
         if (_pendingScreenshot is not null)
         {
             // Read back before the buffers swap, when the frame is whole.

@@ -18,16 +18,15 @@ internal sealed unsafe class DrawBatch
 
     public void BeginFrame(Matrix4x4 viewProjection)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        // Row-vector System.Numerics memory is the column-major layout the GL side expects.
-        Rlgl.MultMatrixf((float*)&viewProjection);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        Gpu.Flush();
+        Gpu.MatrixMode(MatrixMode.Projection);
+        Gpu.PushMatrix();
+        Gpu.LoadIdentity();
+        Gpu.MultMatrix(viewProjection);
+        Gpu.MatrixMode(MatrixMode.ModelView);
+        Gpu.LoadIdentity();
         // Flips (negative scale, mirrored sprites) reverse winding; nothing in the world is one-sided.
-        Rlgl.DisableBackfaceCulling();
+        Gpu.Culling(false);
         _material = null;
         _materialVersion = -1;
         _device = null;
@@ -36,14 +35,14 @@ internal sealed unsafe class DrawBatch
 
     public void EndFrame()
     {
-        if (_shaderActive) Raylib.EndShaderMode();
+        if (_shaderActive) Gpu.UseDefaultProgram();
         _shaderActive = false;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.EnableBackfaceCulling();
+        Gpu.Flush();
+        Gpu.MatrixMode(MatrixMode.Projection);
+        Gpu.PopMatrix();
+        Gpu.MatrixMode(MatrixMode.ModelView);
+        Gpu.LoadIdentity();
+        Gpu.Culling(true);
         _material = null;
     }
 
@@ -57,11 +56,11 @@ internal sealed unsafe class DrawBatch
         if (!ReferenceEquals(device, _device) || device is not null)
         {
             // Values must not change under geometry already queued with the old ones.
-            Rlgl.DrawRenderBatchActive();
-            if (device is null) { if (_shaderActive) Raylib.EndShaderMode(); _shaderActive = false; }
+            Gpu.Flush();
+            if (device is null) { if (_shaderActive) Gpu.UseDefaultProgram(); _shaderActive = false; }
             else
             {
-                Raylib.BeginShaderMode(device.Program);
+                Gpu.UseProgram(device.Program);
                 _shaderActive = true;
                 Upload(material!, device);
             }
@@ -77,8 +76,8 @@ internal sealed unsafe class DrawBatch
     public void SetSpriteRect(Vector4 rect)
     {
         if (_device is not { SpriteRectLocation: >= 0 } d) return;
-        Rlgl.DrawRenderBatchActive();
-        Raylib.SetShaderValue(d.Program, d.SpriteRectLocation, rect, ShaderUniformDataType.Vec4);
+        Gpu.Flush();
+        Gpu.SetUniform(d.Program, d.SpriteRectLocation, rect, ShaderUniformDataType.Vec4);
     }
 
     private static void Upload(Material m, ShaderDevice d)
@@ -91,9 +90,9 @@ internal sealed unsafe class DrawBatch
             var v = m.PropertyValueAt(i);
             switch (kind)
             {
-                case MaterialPropertyKind.Float: Raylib.SetShaderValue(d.Program, loc, v.X, ShaderUniformDataType.Float); break;
-                case MaterialPropertyKind.TextureOffset: Raylib.SetShaderValue(d.Program, loc, new Vector2(v.X, v.Y), ShaderUniformDataType.Vec2); break;
-                default: Raylib.SetShaderValue(d.Program, loc, v, ShaderUniformDataType.Vec4); break;
+                case MaterialPropertyKind.Float: Gpu.SetUniform(d.Program, loc, v, ShaderUniformDataType.Float); break;
+                case MaterialPropertyKind.TextureOffset: Gpu.SetUniform(d.Program, loc, v, ShaderUniformDataType.Vec2); break;
+                default: Gpu.SetUniform(d.Program, loc, v, ShaderUniformDataType.Vec4); break;
             }
         }
     }
@@ -105,8 +104,8 @@ internal sealed unsafe class DrawBatch
     public void BeginGroup(uint textureId)
     {
         uint id = textureId == 0 ? Rlgl.GetTextureIdDefault() : textureId;
-        Rlgl.SetTexture(id);
-        Rlgl.Begin((int)DrawMode.Quads);
+        Gpu.SetTexture(id);
+        Gpu.Begin(DrawMode.Quads);
     }
 
     /// <summary>One triangle inside a group.</summary>
@@ -118,17 +117,12 @@ internal sealed unsafe class DrawBatch
         Vertex(c, uc, cc);
     }
 
-    public void Vertex(Vector3 p, Vector2 uv, Raylib_cs.Color c)
-    {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
-    }
+    public void Vertex(Vector3 p, Vector2 uv, Raylib_cs.Color c) => Gpu.Vertex(p, uv, c);
 
     public void EndGroup()
     {
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Gpu.End();
+        Gpu.SetTexture(0);
     }
 
     /// <summary>One textured quad: corners in loop order with their texture coordinates.</summary>
@@ -139,7 +133,7 @@ internal sealed unsafe class DrawBatch
         Vertex(b, ub, color);
         Vertex(c, uc, color);
         Vertex(d, ud, color);
-        Rlgl.End();
+        Gpu.End();
     }
 
     public static Raylib_cs.Color ToRaylib(EngineColor c) => new(

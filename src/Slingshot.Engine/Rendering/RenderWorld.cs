@@ -88,7 +88,7 @@ public sealed class RenderWorld : IRenderSystem
     {
         var cam = MainCamera;
         var background = cam?.BackgroundColor ?? Camera.DefaultBackground;
-        Raylib_cs.Raylib.ClearBackground(DrawBatch.ToRaylib(background));
+        Gpu.Clear(DrawBatch.ToRaylib(background));
         Matrix4x4 viewProjection = cam?.ViewProjection ?? Camera.DefaultViewProjection(Screen.Aspect);
         _batch.BeginFrame(viewProjection);
         for (int i = 0; i < _drawList.Count; i++)

@@ -89,10 +89,10 @@ public sealed class WorldText : Renderer
         // Text lays out with y down; the scale flips it into the world's y up. Raylib gives 2D vertices a depth
         // near −1, which the perspective camera would draw a ninth larger and off its place: z is flattened to the text's plane.
         var m = Matrix4x4.CreateScale(k, -k, 0f) * Transform.LocalToWorldMatrix;
-        Raylib_cs.Rlgl.PushMatrix();
-        Raylib_cs.Rlgl.MultMatrixf((float*)&m);
+        Gpu.PushMatrix();
+        Gpu.MultMatrix(m);
         fixed (byte* text = _utf8)
-            Raylib_cs.Raylib.DrawTextPro(font, (sbyte*)text, Vector2.Zero, origin, 0f, Fonts.AtlasSize, Fonts.AtlasSize * Fonts.Spacing, DrawBatch.ToRaylib(Color));
-        Raylib_cs.Rlgl.PopMatrix();
+            Gpu.Text(font, text, Vector2.Zero, origin, 0f, Fonts.AtlasSize, Fonts.AtlasSize * Fonts.Spacing, DrawBatch.ToRaylib(Color));
+        Gpu.PopMatrix();
     }
 }

@@ -24,8 +24,8 @@ internal sealed class UiRenderer
     {
         _screenHeight = Screen.Height;
         // Mirrored elements (negative scale) must not be culled away.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
+        Gpu.Flush();
+        Gpu.Culling(false);
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
@@ -33,9 +33,9 @@ internal sealed class UiRenderer
             canvas.Refresh();
             DrawNode(canvas.UiRect, 1f, root: true);
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        if (_clips.Count > 0) { _clips.Clear(); Raylib.EndScissorMode(); }
+        Gpu.Flush();
+        Gpu.Culling(true);
+        if (_clips.Count > 0) { _clips.Clear(); Gpu.EndScissor(); }
     }
 
     private void DrawNode(Transform t, float alpha, bool root)
@@ -80,12 +80,12 @@ internal sealed class UiRenderer
     private void PopClip()
     {
         _clips.RemoveAt(_clips.Count - 1);
-        if (_clips.Count == 0) Raylib.EndScissorMode();
+        if (_clips.Count == 0) Gpu.EndScissor();
         else Scissor(_clips[^1]);
     }
 
     private static void Scissor(RectangleF r) =>
-        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), Math.Max(0, (int)MathF.Ceiling(r.Width)), Math.Max(0, (int)MathF.Ceiling(r.Height)));
+        Gpu.Scissor((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), Math.Max(0, (int)MathF.Ceiling(r.Width)), Math.Max(0, (int)MathF.Ceiling(r.Height)));
 
     /// <summary>
     /// A rect from local <paramref name="min"/> to <paramref name="max"/> showing the part of the sprite between
@@ -93,34 +93,34 @@ internal sealed class UiRenderer
     /// </summary>
     public void Quad(in Matrix4x4 m, Sprite? sprite, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, EngineColor color)
     {
-        Rlgl.CheckRenderBatchLimit(4);
+        Gpu.Reserve(4);
         Bind(sprite, out float tw, out float th);
-        Rlgl.Begin((int)DrawMode.Quads);
-        SetColor(color);
-        Rlgl.Normal3f(0f, 0f, 1f);
-        Vertex(m, sprite, tw, th, new Vector2(min.X, max.Y), new Vector2(uvMin.X, uvMax.Y));
-        Vertex(m, sprite, tw, th, min, uvMin);
-        Vertex(m, sprite, tw, th, new Vector2(max.X, min.Y), new Vector2(uvMax.X, uvMin.Y));
-        Vertex(m, sprite, tw, th, max, uvMax);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Gpu.Begin(DrawMode.Quads);
+        var c = ToRaylib(color);
+        Gpu.Normal(Vector3.UnitZ);
+        Vertex(m, sprite, tw, th, new Vector2(min.X, max.Y), new Vector2(uvMin.X, uvMax.Y), c);
+        Vertex(m, sprite, tw, th, min, uvMin, c);
+        Vertex(m, sprite, tw, th, new Vector2(max.X, min.Y), new Vector2(uvMax.X, uvMin.Y), c);
+        Vertex(m, sprite, tw, th, max, uvMax, c);
+        Gpu.End();
+        Gpu.SetTexture(0);
     }
 
     /// <summary>A triangle of local points with their normalised sprite coordinates.</summary>
     public void Triangle(in Matrix4x4 m, Sprite? sprite, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, EngineColor color)
     {
         // As a quad with its last corner repeated: starting a triangle batch would drop the bound texture.
-        Rlgl.CheckRenderBatchLimit(4);
+        Gpu.Reserve(4);
         Bind(sprite, out float tw, out float th);
-        Rlgl.Begin((int)DrawMode.Quads);
-        SetColor(color);
-        Rlgl.Normal3f(0f, 0f, 1f);
-        Vertex(m, sprite, tw, th, a, uvA);
-        Vertex(m, sprite, tw, th, b, uvB);
-        Vertex(m, sprite, tw, th, c, uvC);
-        Vertex(m, sprite, tw, th, c, uvC);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Gpu.Begin(DrawMode.Quads);
+        var rc = ToRaylib(color);
+        Gpu.Normal(Vector3.UnitZ);
+        Vertex(m, sprite, tw, th, a, uvA, rc);
+        Vertex(m, sprite, tw, th, b, uvB, rc);
+        Vertex(m, sprite, tw, th, c, uvC, rc);
+        Vertex(m, sprite, tw, th, c, uvC, rc);
+        Gpu.End();
+        Gpu.SetTexture(0);
     }
 
     /// <summary>One line of null-terminated UTF-8 text with its top-left corner at a local point; size in local units.</summary>
@@ -133,7 +133,7 @@ internal sealed class UiRenderer
         if (px < 1f) return;
         var font = Fonts.Get(style);
         fixed (byte* p = utf8)
-            Raylib.DrawTextPro(font, (sbyte*)(p + start), screen, Vector2.Zero, rotation, px, px * Fonts.Spacing, ToRaylib(color));
+            Gpu.Text(font, p + start, screen, Vector2.Zero, rotation, px, px * Fonts.Spacing, ToRaylib(color));
     }
 
     /// <summary>Width of one line of null-terminated UTF-8 text at a size, in the same units as the size.</summary>
@@ -147,38 +147,32 @@ internal sealed class UiRenderer
     {
         if (sprite is null)
         {
-            Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+            Gpu.SetTexture(Rlgl.GetTextureIdDefault());
             textureWidth = textureHeight = 1f;
             return;
         }
         var gpu = TextureCache.Get(sprite.Texture);
-        Rlgl.SetTexture(gpu.Id);
+        Gpu.SetTexture(gpu.Id);
         textureWidth = sprite.Texture.Width;
         textureHeight = sprite.Texture.Height;
     }
 
-    private void Vertex(in Matrix4x4 m, Sprite? sprite, float tw, float th, Vector2 local, Vector2 uv)
+    private void Vertex(in Matrix4x4 m, Sprite? sprite, float tw, float th, Vector2 local, Vector2 uv, Raylib_cs.Color color)
     {
-        if (sprite is null) Rlgl.TexCoord2f(uv.X, 1f - uv.Y);
+        Vector2 texCoord;
+        if (sprite is null) texCoord = new Vector2(uv.X, 1f - uv.Y);
         else
         {
             var r = sprite.Rect;
-            Rlgl.TexCoord2f((r.X + uv.X * r.Width) / tw, (r.Y + (1f - uv.Y) * r.Height) / th);
+            texCoord = new Vector2((r.X + uv.X * r.Width) / tw, (r.Y + (1f - uv.Y) * r.Height) / th);
         }
-        var s = ToScreen(m, local);
-        Rlgl.Vertex2f(s.X, s.Y);
+        Gpu.Vertex(ToScreen(m, local), texCoord, color);
     }
 
     private Vector2 ToScreen(in Matrix4x4 m, Vector2 local)
     {
         var w = Vector3.Transform(new Vector3(local, 0f), m);
         return new Vector2(w.X, _screenHeight - w.Y);
-    }
-
-    private static void SetColor(EngineColor c)
-    {
-        var rc = ToRaylib(c);
-        Rlgl.Color4ub(rc.R, rc.G, rc.B, rc.A);
     }
 
     private static Raylib_cs.Color ToRaylib(EngineColor c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));

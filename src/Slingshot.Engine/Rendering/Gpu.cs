@@ -1,0 +1,185 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+
+namespace Slingshot.Engine.Rendering;
+
+/// <summary>
+/// The one door from the world and interface passes into the window library's batch: every vertex, texture, shader,
+/// uniform, matrix, scissor and flush goes through here, so that a frame's draw list can be counted and recorded
+/// (<see cref="FrameCapture"/>) and replayed with nothing else around it.
+/// </summary>
+internal static unsafe class Gpu
+{
+    private static uint _texture;
+    private static uint _program;
+
+    /// <summary>The capture being recorded this frame, or null.</summary>
+    internal static FrameCapture? Recording;
+
+    /// <summary>Counts of the current frame (reset by <see cref="BeginFrame"/>).</summary>
+    internal static DrawCounts Counts;
+
+    /// <summary>The program drawn with when no shader is set: the window library's default one.</summary>
+    public static uint DefaultProgram => Rlgl.GetShaderIdDefault();
+
+    public static void BeginFrame()
+    {
+        Counts = default;
+        _texture = 0;
+        _program = 0;
+    }
+
+    public static void Clear(Color c)
+    {
+        Recording?.Add(DrawOp.Clear(c));
+        Raylib.ClearBackground(c);
+    }
+
+    /// <summary>Draws what the batch holds; state changes that the batch cannot carry (matrices, uniforms) need it.</summary>
+    public static void Flush()
+    {
+        Recording?.Add(new DrawOp(DrawOpCode.Flush));
+        Counts.Flushes++;
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    public static void SetTexture(uint id)
+    {
+        if (id != 0 && id != _texture)
+        {
+            Counts.TextureSwitches++;
+            _texture = id;
+        }
+        Recording?.Add(new DrawOp(DrawOpCode.Texture) { A = (int)id });
+        Rlgl.SetTexture(id);
+    }
+
+    public static void Begin(DrawMode mode)
+    {
+        Recording?.Add(new DrawOp(DrawOpCode.Begin) { A = (int)mode });
+        Rlgl.Begin((int)mode);
+    }
+
+    public static void End()
+    {
+        Recording?.Add(new DrawOp(DrawOpCode.End));
+        Rlgl.End();
+    }
+
+    /// <summary>Makes room for <paramref name="vertices"/> more vertices, flushing a full batch first.</summary>
+    public static void Reserve(int vertices)
+    {
+        Recording?.Add(new DrawOp(DrawOpCode.Reserve) { A = vertices });
+        Rlgl.CheckRenderBatchLimit(vertices);
+    }
+
+    public static void Normal(Vector3 n)
+    {
+        Recording?.Add(new DrawOp(DrawOpCode.Normal) { X = n.X, Y = n.Y, Z = n.Z });
+        Rlgl.Normal3f(n.X, n.Y, n.Z);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Vertex(Vector3 p, Vector2 uv, Color c)
+    {
+        Recording?.Add(DrawOp.Vertex(p, uv, c));
+        Counts.Vertices++;
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    /// <summary>A vertex of the interface pass at the window library's own 2D depth.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Vertex(Vector2 p, Vector2 uv, Color c)
+    {
+        Recording?.Add(DrawOp.Vertex2D(p, uv, c));
+        Counts.Vertices++;
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    public static void UseProgram(Raylib_cs.Shader program)
+    {
+        if (program.Id != _program) Counts.ProgramSwitches++;
+        _program = program.Id;
+        Recording?.Add(new DrawOp(DrawOpCode.Program) { A = (int)program.Id, Locs = program.Locs });
+        Raylib.BeginShaderMode(program);
+    }
+
+    public static void UseDefaultProgram()
+    {
+        if (_program != 0) Counts.ProgramSwitches++;
+        _program = 0;
+        Recording?.Add(new DrawOp(DrawOpCode.DefaultProgram));
+        Raylib.EndShaderMode();
+    }
+
+    public static void SetUniform(Raylib_cs.Shader program, int location, Vector4 value, ShaderUniformDataType type)
+    {
+        Counts.Uniforms++;
+        Recording?.Add(new DrawOp(DrawOpCode.Uniform) { A = (int)program.Id, B = location, C = (int)type, Locs = program.Locs, X = value.X, Y = value.Y, Z = value.Z, W = value.W });
+        Raylib.SetShaderValue(program, location, &value, type);
+    }
+
+    public static void MatrixMode(Raylib_cs.MatrixMode mode)
+    {
+        Recording?.Add(new DrawOp(DrawOpCode.MatrixMode) { A = (int)mode });
+        Rlgl.MatrixMode(mode);
+    }
+
+    public static void PushMatrix()
+    {
+        Recording?.Add(new DrawOp(DrawOpCode.PushMatrix));
+        Rlgl.PushMatrix();
+    }
+
+    public static void PopMatrix()
+    {
+        Recording?.Add(new DrawOp(DrawOpCode.PopMatrix));
+        Rlgl.PopMatrix();
+    }
+
+    public static void LoadIdentity()
+    {
+        Recording?.Add(new DrawOp(DrawOpCode.LoadIdentity));
+        Rlgl.LoadIdentity();
+    }
+
+    /// <summary>Multiplies the current matrix; row-vector System.Numerics memory is the column-major layout GL expects.</summary>
+    public static void MultMatrix(in Matrix4x4 m)
+    {
+        Recording?.AddMatrix(m);
+        fixed (Matrix4x4* p = &m) Rlgl.MultMatrixf((float*)p);
+    }
+
+    /// <summary>One line of null-terminated UTF-8 text drawn by the window library's own text drawing.</summary>
+    public static void Text(Font font, byte* utf8, Vector2 position, Vector2 origin, float rotation, float size, float spacing, Color tint)
+    {
+        Counts.Texts++;
+        Recording?.AddText(font, utf8, position, origin, rotation, size, spacing, tint);
+        Raylib.DrawTextPro(font, (sbyte*)utf8, position, origin, rotation, size, spacing, tint);
+    }
+
+    public static void Culling(bool on)
+    {
+        Recording?.Add(new DrawOp(DrawOpCode.Culling) { A = on ? 1 : 0 });
+        if (on) Rlgl.EnableBackfaceCulling();
+        else Rlgl.DisableBackfaceCulling();
+    }
+
+    public static void Scissor(int x, int y, int width, int height)
+    {
+        Counts.Scissors++;
+        Recording?.Add(new DrawOp(DrawOpCode.Scissor) { A = x, B = y, C = width, D = height });
+        Raylib.BeginScissorMode(x, y, width, height);
+    }
+
+    public static void EndScissor()
+    {
+        Recording?.Add(new DrawOp(DrawOpCode.EndScissor));
+        Raylib.EndScissorMode();
+    }
+}
