@@ -91,7 +91,7 @@ public sealed class RenderReplayBenchmark : IBenchmark
         var replay = new List<double>();
         var gameRounds = new List<double>();
         var replayRounds = new List<double>();
-        long allocated = 0;
+        long allocated = 0, mainAllocated = 0;
         int gameFrames = 0;
         for (int r = 0; r < _rounds; r++)
         {
@@ -99,13 +99,14 @@ public sealed class RenderReplayBenchmark : IBenchmark
             var b = new List<double>();
             for (int i = 0; i < _block; i++)
             {
-                long bytes = GC.GetTotalAllocatedBytes(precise: false);
+                long bytes = GC.GetTotalAllocatedBytes(precise: false), main = GC.GetAllocatedBytesForCurrentThread();
                 long t = Stopwatch.GetTimestamp();
                 Step();
                 double ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
                 // The first frames after a switch carry the other's leftovers (a long frame time, a cold cache).
                 if (i < 2) continue;
                 allocated += GC.GetTotalAllocatedBytes(precise: false) - bytes;
+                mainAllocated += GC.GetAllocatedBytesForCurrentThread() - main;
                 gameFrames++;
                 g.Add(ms);
             }
@@ -124,9 +125,9 @@ public sealed class RenderReplayBenchmark : IBenchmark
         double gm = Median(gameRounds), rm = Median(replayRounds);
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(inv,
-            "render-replay: scene={0} size={1}x{2} msaa={3} renderer=\"{4}\" game_ms={5:F2} replay_ms={6:F2} ratio={7:F2} rounds={8} frames={9}+{10} game_alloc_bytes_per_frame={11:F0}",
+            "render-replay: scene={0} size={1}x{2} msaa={3} renderer=\"{4}\" game_ms={5:F2} replay_ms={6:F2} ratio={7:F2} rounds={8} frames={9}+{10} game_alloc_bytes_per_frame={11:F0} main_thread={12:F0}",
             scene, Screen.Width, Screen.Height, Screen.Multisampling, Screen.Renderer, gm, rm, gm / rm, _rounds, game.Count, replay.Count,
-            gameFrames == 0 ? 0 : (double)allocated / gameFrames));
+            gameFrames == 0 ? 0 : (double)allocated / gameFrames, gameFrames == 0 ? 0 : (double)mainAllocated / gameFrames));
         Console.WriteLine($"render-replay: scene={scene} draw list: {capture.Counts} calls={capture.OperationCount}");
     }
 

@@ -6,15 +6,25 @@ namespace Slingshot.Engine.Rendering;
 
 /// <summary>
 /// Feeds world geometry to the GPU batch of the window library: vertices arrive in world units and one
-/// projection (the camera's) turns them into pixels, so depth scaling is real perspective. Switching material
-/// flushes the batch and uploads the material's values; everything else batches by texture.
+/// projection (the camera's) turns them into pixels, so depth scaling is real perspective. Everything draws with
+/// the standard program unless a material needs its own; the built-in effects are drawn without one where they can
+/// be (a whole dissolve, a height or scroll of a sprite), and a program's values are uploaded (with the flush that
+/// needs) only when they differ from what it already holds. Pictures batch by texture.
 /// </summary>
-internal sealed unsafe class DrawBatch
+internal sealed class DrawBatch
 {
     private Material? _material;
     private int _materialVersion = -1;
+    private bool _materialCpu;
     private ShaderDevice? _device;
-    private bool _shaderActive;
+    private bool _skip;
+    private Vector2? _solidUv;
+
+    /// <summary>Added to every position of the current renderer (a height effect drawn without its program).</summary>
+    public Vector3 Offset { get; private set; }
+
+    /// <summary>Texture coordinates shift of the current renderer (a scroll effect drawn without its program).</summary>
+    public Vector2 Scroll { get; private set; }
 
     public void BeginFrame(Matrix4x4 viewProjection)
     {
@@ -27,16 +37,18 @@ internal sealed unsafe class DrawBatch
         Gpu.LoadIdentity();
         // Flips (negative scale, mirrored sprites) reverse winding; nothing in the world is one-sided.
         Gpu.Culling(false);
+        Gpu.UseStandardProgram();
         _material = null;
         _materialVersion = -1;
         _device = null;
-        _shaderActive = false;
+        _skip = false;
+        Offset = Vector3.Zero;
+        Scroll = Vector2.Zero;
     }
 
     public void EndFrame()
     {
-        if (_shaderActive) Gpu.UseDefaultProgram();
-        _shaderActive = false;
+        Gpu.UseStandardProgram();
         Gpu.Flush();
         Gpu.MatrixMode(MatrixMode.Projection);
         Gpu.PopMatrix();
@@ -46,66 +58,111 @@ internal sealed unsafe class DrawBatch
         _material = null;
     }
 
-    /// <summary>Makes <paramref name="material"/> current, flushing what was drawn with the previous one.</summary>
-    public void UseMaterial(Material? material)
+    /// <summary>
+    /// Makes <paramref name="material"/> current for the next renderer; false when it draws nothing (a dissolve at 0).
+    /// <paramref name="shiftsOnCpu"/> says the renderer applies <see cref="Offset"/> and <see cref="Scroll"/> itself.
+    /// </summary>
+    public bool UseMaterial(Material? material, bool shiftsOnCpu)
     {
-        if (ReferenceEquals(material, _material) && (material is null || material.Version == _materialVersion)) return;
-        var device = material?.Shader is { } shader ? ShaderDevice.For(shader) : null;
-        if (device is { Ok: false }) device = null;
-
-        if (!ReferenceEquals(device, _device) || device is not null)
-        {
-            // Values must not change under geometry already queued with the old ones.
-            Gpu.Flush();
-            if (device is null) { if (_shaderActive) Gpu.UseDefaultProgram(); _shaderActive = false; }
-            else
-            {
-                Gpu.UseProgram(device.Program);
-                _shaderActive = true;
-                Upload(material!, device);
-            }
-        }
+        if (ReferenceEquals(material, _material) && (material is null || material.Version == _materialVersion) && shiftsOnCpu == _materialCpu) return !_skip;
         _material = material;
         _materialVersion = material?.Version ?? -1;
-        _device = device;
+        _materialCpu = shiftsOnCpu;
+        _skip = false;
+        Offset = Vector3.Zero;
+        Scroll = Vector2.Zero;
+        var shader = material?.Shader;
+        if (shader is null || !NeedsProgram(material!, shader, shiftsOnCpu))
+        {
+            Use(null, null);
+            return !_skip;
+        }
+        var device = ShaderDevice.For(shader);
+        Use(device.Ok ? device : null, material);
+        return true;
     }
 
-    /// <summary>True when the current shader wants the drawn sprite region; call <see cref="SetSpriteRect"/> then.</summary>
+    // Whether the effect needs its program; sets what it does without one.
+    private bool NeedsProgram(Material m, Shader shader, bool shiftsOnCpu)
+    {
+        switch (shader.Effect)
+        {
+            case ShaderEffect.Dissolve:
+                float amount = m.GetFloat(DissolveId);
+                // Whole at 1 (every noise value stays under the cut), nothing at 0 (every one is over it).
+                if (amount >= 1f) return false;
+                if (amount <= 0f) { _skip = true; return false; }
+                return true;
+            case ShaderEffect.Height when shiftsOnCpu:
+                Offset = new Vector3(0f, m.GetFloat(HeightId), 0f);
+                return false;
+            // A picture moved up or down inside its region wraps there: the coordinates can only wrap sideways.
+            case ShaderEffect.Scroll when shiftsOnCpu && m.GetTextureOffset(MainTexId).Y == 0f:
+                Offset = new Vector3(0f, m.GetFloat(HeightId), 0f);
+                Scroll = new Vector2(m.GetFloat(ScrollId), 0f) + m.GetTextureOffset(MainTexId);
+                return false;
+            default:
+                return true;
+        }
+    }
+
+    private static readonly int DissolveId = Material.PropertyToId(Shader.DissolveProperty);
+    private static readonly int HeightId = Material.PropertyToId(Shader.HeightOffsetProperty);
+    private static readonly int ScrollId = Material.PropertyToId(Shader.ScrollProperty);
+    private static readonly int MainTexId = Material.PropertyToId(Shader.MainTextureProperty);
+
+    private void Use(ShaderDevice? device, Material? material)
+    {
+        if (device is null)
+        {
+            Gpu.UseStandardProgram();
+            _device = null;
+            return;
+        }
+        bool switched = !ReferenceEquals(device, _device);
+        if (switched) Gpu.UseProgram(device.Program);
+        _device = device;
+        // A value must not change under geometry already queued with the old one: a switch has flushed, else flush first.
+        bool flushed = switched;
+        for (int i = 0; i < material!.PropertyCount; i++)
+        {
+            var kind = material.PropertyKindAt(i);
+            int loc = device.Location(material.PropertyIdAt(i), kind);
+            if (loc < 0) continue;
+            var v = material.PropertyValueAt(i);
+            if (!device.Differs(loc, v)) continue;
+            if (!flushed) { Gpu.Flush(); flushed = true; }
+            device.Upload(loc, v, kind);
+        }
+    }
+
+    /// <summary>True when the current program wants the drawn sprite region; call <see cref="SetSpriteRect"/> then.</summary>
     public bool WantsSpriteRect => _device is { SpriteRectLocation: >= 0 };
 
     public void SetSpriteRect(Vector4 rect)
     {
-        if (_device is not { SpriteRectLocation: >= 0 } d) return;
+        if (_device is not { SpriteRectLocation: >= 0 } d || !d.Differs(d.SpriteRectLocation, rect)) return;
         Gpu.Flush();
-        Gpu.SetUniform(d.Program, d.SpriteRectLocation, rect, ShaderUniformDataType.Vec4);
-    }
-
-    private static void Upload(Material m, ShaderDevice d)
-    {
-        for (int i = 0; i < m.PropertyCount; i++)
-        {
-            var kind = m.PropertyKindAt(i);
-            int loc = d.Location(m.PropertyIdAt(i), kind);
-            if (loc < 0) continue;
-            var v = m.PropertyValueAt(i);
-            switch (kind)
-            {
-                case MaterialPropertyKind.Float: Gpu.SetUniform(d.Program, loc, v, ShaderUniformDataType.Float); break;
-                case MaterialPropertyKind.TextureOffset: Gpu.SetUniform(d.Program, loc, v, ShaderUniformDataType.Vec2); break;
-                default: Gpu.SetUniform(d.Program, loc, v, ShaderUniformDataType.Vec4); break;
-            }
-        }
+        d.Upload(d.SpriteRectLocation, rect, MaterialPropertyKind.Vector);
     }
 
     /// <summary>
-    /// Starts a group of quads (4 vertices each, in loop order) with one texture. Triangles go in as quads with
-    /// the last corner repeated: mixing the library's triangle and quad modes in one batch misplaced later quads.
+    /// Starts a group of quads (4 vertices each, in loop order) with one texture; false (nothing to draw) while its
+    /// pixels are being made. Null draws plain colour: from the bound texture's solid block when it has one, so the
+    /// batch need not switch. Triangles go in as quads with the last corner repeated: mixing the library's triangle
+    /// and quad modes in one batch misplaced later quads.
     /// </summary>
-    public void BeginGroup(uint textureId)
+    public bool BeginGroup(Texture2D? texture)
     {
-        uint id = textureId == 0 ? Rlgl.GetTextureIdDefault() : textureId;
-        Gpu.SetTexture(id);
+        if (texture is null) _solidUv = Gpu.BindSolid();
+        else
+        {
+            if (!Gpu.Bind(texture)) return false;
+            _solidUv = null;
+        }
         Gpu.Begin(DrawMode.Quads);
+        Gpu.Normal(Gpu.PictureNormal);
+        return true;
     }
 
     /// <summary>One triangle inside a group.</summary>
@@ -117,18 +174,14 @@ internal sealed unsafe class DrawBatch
         Vertex(c, uc, cc);
     }
 
-    public void Vertex(Vector3 p, Vector2 uv, Raylib_cs.Color c) => Gpu.Vertex(p, uv, c);
+    public void Vertex(Vector3 p, Vector2 uv, Raylib_cs.Color c) => Gpu.Vertex(p, _solidUv ?? uv, c);
 
-    public void EndGroup()
-    {
-        Gpu.End();
-        Gpu.SetTexture(0);
-    }
+    public void EndGroup() => Gpu.End();
 
     /// <summary>One textured quad: corners in loop order with their texture coordinates.</summary>
-    public void Quad(uint textureId, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector2 ua, Vector2 ub, Vector2 uc, Vector2 ud, Raylib_cs.Color color)
+    public void Quad(Texture2D? texture, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector2 ua, Vector2 ub, Vector2 uc, Vector2 ud, Raylib_cs.Color color)
     {
-        BeginGroup(textureId);
+        if (!BeginGroup(texture)) return;
         Vertex(a, ua, color);
         Vertex(b, ub, color);
         Vertex(c, uc, color);

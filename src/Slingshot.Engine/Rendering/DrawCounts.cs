@@ -23,9 +23,6 @@ public struct DrawCounts
     /// <summary>Scissor rectangles set (each draws the batch first).</summary>
     public int Scissors;
 
-    /// <summary>Lines of text drawn by the window library's own text drawing.</summary>
-    public int Texts;
-
     public override readonly string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"vertices={Vertices} flushes={Flushes} texture_switches={TextureSwitches} program_switches={ProgramSwitches} uniforms={Uniforms} scissors={Scissors} texts={Texts}");
+        $"vertices={Vertices} flushes={Flushes} texture_switches={TextureSwitches} program_switches={ProgramSwitches} uniforms={Uniforms} scissors={Scissors}");
 }

@@ -23,5 +23,4 @@ internal enum DrawOpCode : byte
     Culling,
     Scissor,
     EndScissor,
-    Text,
 }

@@ -1,15 +1,17 @@
 using System.Numerics;
+using System.Text;
 
 namespace Slingshot.Engine.Rendering;
 
 /// <summary>
 /// The interface typeface: a TrueType font found on the system at start (DejaVu, Liberation, Noto, Segoe UI
 /// or Arial at their usual paths) or given with --font, with the window library's own font as the fallback.
+/// Faces are made on worker threads (<see cref="Prepare"/>) and need no window; the fallback needs one.
 /// Without a window, text is measured by an estimate so layouts still work headless.
 /// </summary>
 public static class Fonts
 {
-    /// <summary>Glyph size the font is rasterised at; drawing scales from it.</summary>
+    /// <summary>Glyph size in pixels that metrics are taken at; drawing scales from it.</summary>
     public const int AtlasSize = 96;
 
     private static readonly string[] RegularCandidates =
@@ -38,8 +40,10 @@ public static class Fonts
         "/Library/Fonts/Arial Bold.ttf",
     ];
 
+    private static readonly object Gate = new();
     private static string? _override;
-    private static Raylib_cs.Font? _regular, _bold;
+    private static volatile Task<FontFace?>? _regular, _bold;
+    private static FontFace? _builtIn;
 
     /// <summary>Uses this font file for every style (the --font setting); null restores the search.</summary>
     public static void Configure(string? fontPath)
@@ -51,7 +55,11 @@ public static class Fonts
             Console.Error.WriteLine($"font \"{fontPath}\" is not a usable TrueType font ({problem}); the built-in fonts are used");
             fontPath = null;
         }
-        _override = fontPath;
+        lock (Gate)
+        {
+            _override = fontPath;
+            _regular = _bold = null;
+        }
     }
 
     /// <summary>The path that will be used for a style, or null when only the built-in font is there.</summary>
@@ -59,30 +67,80 @@ public static class Fonts
         _override ?? (style == FontStyle.Bold ? BoldCandidates : RegularCandidates).FirstOrDefault(File.Exists)
         ?? RegularCandidates.FirstOrDefault(File.Exists);
 
+    /// <summary>Starts making both styles' faces on worker threads, once; <see cref="Face"/> waits for them.</summary>
+    public static Task Prepare() => Task.WhenAll(Start(FontStyle.Regular), Start(FontStyle.Bold));
+
+    /// <summary>
+    /// The TrueType face of a style, made on first call if <see cref="Prepare"/> did not start it (waiting for it
+    /// when it is under way); null when no TrueType font is found, so that the built-in one is drawn.
+    /// </summary>
+    public static FontFace? Face(FontStyle style)
+    {
+        var task = (style == FontStyle.Bold ? _bold : _regular) ?? Start(style);
+        return task.IsCompleted ? task.GetAwaiter().GetResult() : WaitFor(task);
+    }
+
+    private static FontFace? WaitFor(Task<FontFace?> task)
+    {
+#pragma warning disable RS0030 // a face is a few tens of milliseconds of work started at launch; text cannot be laid out without it
+        task.Wait();
+#pragma warning restore RS0030
+        return task.GetAwaiter().GetResult();
+    }
+
+    private static Task<FontFace?> Start(FontStyle style)
+    {
+        lock (Gate)
+        {
+            ref var slot = ref style == FontStyle.Bold ? ref _bold : ref _regular;
+            if (slot is not null) return slot;
+            string? path = Find(style);
+            // Both styles from one file share one face.
+            var other = style == FontStyle.Bold ? _regular : _bold;
+            if (other is not null && path == Find(style == FontStyle.Bold ? FontStyle.Regular : FontStyle.Bold)) return slot = other;
+            return slot = path is null ? Task.FromResult<FontFace?>(null) : LoadLater(path);
+        }
+    }
+
+    // Apart from Start, whose every call would otherwise make the closure.
+    private static Task<FontFace?> LoadLater(string path) => Task.Run(() => Load(path));
+
+    private static FontFace? Load(string path)
+    {
+        try { return FontRasterizer.Rasterize(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Console.Error.WriteLine($"font \"{path}\" could not be read ({e.Message}); the built-in font is used");
+            return null;
+        }
+    }
+
     /// <summary>True when a window exists and fonts can be rasterised.</summary>
     internal static bool HasDevice => Raylib_cs.Raylib.IsWindowReady();
 
-    internal static Raylib_cs.Font Get(FontStyle style)
+    /// <summary>The face text of a style is drawn with: its TrueType face, else the window library's own font.</summary>
+    internal static FontFace Get(FontStyle style) => Face(style) ?? (_builtIn ??= BuiltIn());
+
+    private static unsafe FontFace BuiltIn()
     {
-        ref Raylib_cs.Font? slot = ref style == FontStyle.Bold ? ref _bold : ref _regular;
-        if (slot is { } loaded) return loaded;
-        string? path = Find(style);
-        Raylib_cs.Font font;
-        if (path is null) font = Raylib_cs.Raylib.GetFontDefault();
-        else
+        var font = Raylib_cs.Raylib.GetFontDefault();
+        float k = (float)AtlasSize / Math.Max(1, font.BaseSize);
+        int pad = font.GlyphPadding;
+        var glyphs = new FontFace.Glyph[font.GlyphCount];
+        for (int i = 0; i < glyphs.Length; i++)
         {
-            // Latin-1 plus a few symbols the interface uses.
-            var codepoints = Enumerable.Range(32, 224).Concat([0x2022, 0x2190, 0x2192, 0x2605, 0x2606, 0x00D7, 0x2713]).ToArray();
-            font = Raylib_cs.Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-            if (font.Texture.Id == 0) font = Raylib_cs.Raylib.GetFontDefault();
-            else
-            {
-                Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib_cs.Raylib.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Trilinear);
-            }
+            var g = font.Glyphs[i];
+            var r = font.Recs[i];
+            var quad = new System.Drawing.RectangleF((g.OffsetX - pad) * k, (g.OffsetY - pad) * k, (r.Width + 2 * pad) * k, (r.Height + 2 * pad) * k);
+            var sheet = new System.Drawing.RectangleF(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad);
+            float measure = g.AdvanceX > 0 ? g.AdvanceX : r.Width + g.OffsetX;
+            glyphs[i] = new FontFace.Glyph(g.Value, quad, g.Value == ' ' ? System.Drawing.RectangleF.Empty : sheet, (g.AdvanceX > 0 ? g.AdvanceX : r.Width) * k, measure * k);
         }
-        slot = font;
-        return font;
+        return new FontFace("built-in", glyphs, sheet: null, distanceField: false)
+        {
+            DeviceTexture = font.Texture.Id,
+            DeviceTextureSize = new Vector2(font.Texture.Width, font.Texture.Height),
+        };
     }
 
     /// <summary>Size in pixels of one line of text at a font size in pixels.</summary>
@@ -90,7 +148,10 @@ public static class Fonts
     {
         if (string.IsNullOrEmpty(text)) return new Vector2(0f, size);
         if (!HasDevice) return new Vector2(text.Length * EstimatedCharWidth(size, style), size);
-        return Raylib_cs.Raylib.MeasureTextEx(Get(style), text, size, size * Spacing);
+        Span<byte> utf8 = stackalloc byte[Encoding.UTF8.GetMaxByteCount(Math.Min(text.Length, 256))];
+        if (text.Length > 256) utf8 = new byte[Encoding.UTF8.GetMaxByteCount(text.Length)];
+        int n = Encoding.UTF8.GetBytes(text, utf8);
+        return Get(style).Measure(utf8[..n], size, size * Spacing);
     }
 
     /// <summary>Width of a character when no window (and so no font) exists: a fixed share of the size.</summary>
@@ -99,12 +160,6 @@ public static class Fonts
     /// <summary>Letter spacing as a fraction of the font size.</summary>
     public const float Spacing = 0.02f;
 
-    /// <summary>Frees the loaded fonts; called when the window closes.</summary>
-    internal static void UnloadAll()
-    {
-        var defaultId = Raylib_cs.Raylib.GetFontDefault().Texture.Id;
-        foreach (var f in new[] { _regular, _bold })
-            if (f is { } font && font.Texture.Id != defaultId) Raylib_cs.Raylib.UnloadFont(font);
-        _regular = _bold = null;
-    }
+    /// <summary>Forgets the device side of the fonts; called when the window closes (their sheets are textures the cache frees).</summary>
+    internal static void UnloadAll() => _builtIn = null;
 }

@@ -13,7 +13,6 @@ public sealed unsafe class FrameCapture
 {
     private readonly List<DrawOp> _ops = new(16384);
     private readonly List<Matrix4x4> _matrices = new();
-    private readonly List<(Font Font, byte[] Utf8, Vector2 Position, Vector2 Origin, float Rotation, float Size, float Spacing, Color Tint)> _texts = new();
 
     private static FrameCapture? _pending;
 
@@ -58,17 +57,6 @@ public sealed unsafe class FrameCapture
         _matrices.Add(m);
     }
 
-    internal void AddText(Font font, byte* utf8, Vector2 position, Vector2 origin, float rotation, float size, float spacing, Color tint)
-    {
-        int length = 0;
-        while (utf8[length] != 0) length++;
-        var copy = new byte[length + 1];
-        new ReadOnlySpan<byte>(utf8, length).CopyTo(copy);
-        _ops.Add(new DrawOp(DrawOpCode.Text) { A = _texts.Count });
-        _texts.Add((font, copy, position, origin, rotation, size, spacing, tint));
-    }
-
-    /// <summary>Draws one whole frame of the recorded list alone: begin, the calls, end (and present).</summary>
     /// <param name="screenshot">Writes the replayed picture to this PNG file before presenting it.</param>
     public void PresentBare(string? screenshot = null)
     {
@@ -135,13 +123,6 @@ public sealed unsafe class FrameCapture
                     break;
                 case DrawOpCode.Scissor: Raylib.BeginScissorMode(op.A, op.B, op.C, op.D); break;
                 case DrawOpCode.EndScissor: Raylib.EndScissorMode(); break;
-                case DrawOpCode.Text:
-                {
-                    var t = _texts[op.A];
-                    fixed (byte* text = t.Utf8)
-                        Raylib.DrawTextPro(t.Font, (sbyte*)text, t.Position, t.Origin, t.Rotation, t.Size, t.Spacing, t.Tint);
-                    break;
-                }
             }
         }
     }

@@ -13,6 +13,13 @@ internal static unsafe class Gpu
 {
     private static uint _texture;
     private static uint _program;
+    private static int _queued;
+
+    /// <summary>The vertex normal of a picture: the standard program samples it plainly (glyphs carry their outline instead).</summary>
+    public static readonly Vector3 PictureNormal = new(-1f, 0f, 0f);
+
+    /// <summary>The engine texture bound last, or null after a plain-colour or device-only bind.</summary>
+    public static Texture2D? CurrentTexture { get; private set; }
 
     /// <summary>The capture being recorded this frame, or null.</summary>
     internal static FrameCapture? Recording;
@@ -20,14 +27,13 @@ internal static unsafe class Gpu
     /// <summary>Counts of the current frame (reset by <see cref="BeginFrame"/>).</summary>
     internal static DrawCounts Counts;
 
-    /// <summary>The program drawn with when no shader is set: the window library's default one.</summary>
-    public static uint DefaultProgram => Rlgl.GetShaderIdDefault();
-
     public static void BeginFrame()
     {
         Counts = default;
         _texture = 0;
         _program = 0;
+        _queued = 0;
+        CurrentTexture = null;
     }
 
     public static void Clear(Color c)
@@ -39,9 +45,39 @@ internal static unsafe class Gpu
     /// <summary>Draws what the batch holds; state changes that the batch cannot carry (matrices, uniforms) need it.</summary>
     public static void Flush()
     {
+        if (_queued == 0) return;
         Recording?.Add(new DrawOp(DrawOpCode.Flush));
         Counts.Flushes++;
+        _queued = 0;
         Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>Binds an engine texture, uploading it first if needed; false (nothing bound) while its pixels are being made.</summary>
+    public static bool Bind(Texture2D texture)
+    {
+        if (!TextureCache.TryGet(texture, out uint id)) return false;
+        SetTexture(id);
+        CurrentTexture = texture;
+        return true;
+    }
+
+    /// <summary>
+    /// Readies a plain-colour draw: keeps the bound texture when it has a solid block and returns that block's texture
+    /// coordinates, else binds the library's white texture and returns null (any coordinates will do).
+    /// </summary>
+    public static Vector2? BindSolid()
+    {
+        if (CurrentTexture is { SolidTexel: { } texel } t && TextureCache.IsUploaded(t))
+            return new Vector2(texel.X / t.Width, texel.Y / t.Height);
+        SetTexture(Rlgl.GetTextureIdDefault());
+        return null;
+    }
+
+    /// <summary>Binds a texture known only to the device (the window library's own font).</summary>
+    public static void BindDevice(uint id)
+    {
+        SetTexture(id);
+        CurrentTexture = null;
     }
 
     public static void SetTexture(uint id)
@@ -50,6 +86,7 @@ internal static unsafe class Gpu
         {
             Counts.TextureSwitches++;
             _texture = id;
+            if (CurrentTexture is not null && CurrentTexture.DeviceHandle is Raylib_cs.Texture2D t && t.Id != id) CurrentTexture = null;
         }
         Recording?.Add(new DrawOp(DrawOpCode.Texture) { A = (int)id });
         Rlgl.SetTexture(id);
@@ -85,6 +122,7 @@ internal static unsafe class Gpu
     {
         Recording?.Add(DrawOp.Vertex(p, uv, c));
         Counts.Vertices++;
+        _queued++;
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
@@ -96,14 +134,26 @@ internal static unsafe class Gpu
     {
         Recording?.Add(DrawOp.Vertex2D(p, uv, c));
         Counts.Vertices++;
+        _queued++;
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
+    /// <summary>Switches to the standard program (pictures and glyphs), the one drawn with unless a material needs another.</summary>
+    public static void UseStandardProgram()
+    {
+        var device = ShaderDevice.For(Shader.Standard);
+        if (device.Ok) UseProgram(device.Program);
+        else UseDefaultProgram();
+    }
+
     public static void UseProgram(Raylib_cs.Shader program)
     {
-        if (program.Id != _program) Counts.ProgramSwitches++;
+        if (program.Id == _program) return;
+        Counts.ProgramSwitches++;
+        // Switching programs draws what the batch holds.
+        _queued = 0;
         _program = program.Id;
         Recording?.Add(new DrawOp(DrawOpCode.Program) { A = (int)program.Id, Locs = program.Locs });
         Raylib.BeginShaderMode(program);
@@ -111,8 +161,11 @@ internal static unsafe class Gpu
 
     public static void UseDefaultProgram()
     {
-        if (_program != 0) Counts.ProgramSwitches++;
-        _program = 0;
+        uint id = Rlgl.GetShaderIdDefault();
+        if (_program == id) return;
+        Counts.ProgramSwitches++;
+        _queued = 0;
+        _program = id;
         Recording?.Add(new DrawOp(DrawOpCode.DefaultProgram));
         Raylib.EndShaderMode();
     }
@@ -155,14 +208,6 @@ internal static unsafe class Gpu
         fixed (Matrix4x4* p = &m) Rlgl.MultMatrixf((float*)p);
     }
 
-    /// <summary>One line of null-terminated UTF-8 text drawn by the window library's own text drawing.</summary>
-    public static void Text(Font font, byte* utf8, Vector2 position, Vector2 origin, float rotation, float size, float spacing, Color tint)
-    {
-        Counts.Texts++;
-        Recording?.AddText(font, utf8, position, origin, rotation, size, spacing, tint);
-        Raylib.DrawTextPro(font, (sbyte*)utf8, position, origin, rotation, size, spacing, tint);
-    }
-
     public static void Culling(bool on)
     {
         Recording?.Add(new DrawOp(DrawOpCode.Culling) { A = on ? 1 : 0 });
@@ -173,12 +218,14 @@ internal static unsafe class Gpu
     public static void Scissor(int x, int y, int width, int height)
     {
         Counts.Scissors++;
+        _queued = 0;
         Recording?.Add(new DrawOp(DrawOpCode.Scissor) { A = x, B = y, C = width, D = height });
         Raylib.BeginScissorMode(x, y, width, height);
     }
 
     public static void EndScissor()
     {
+        _queued = 0;
         Recording?.Add(new DrawOp(DrawOpCode.EndScissor));
         Raylib.EndScissorMode();
     }

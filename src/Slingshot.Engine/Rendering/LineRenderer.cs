@@ -101,7 +101,6 @@ public sealed class LineRenderer : Renderer
     internal override void Draw(DrawBatch batch)
     {
         Fill();
-        uint tex = Texture is null ? 0 : TextureCache.Get(Texture).Id;
-        StripMesher.Draw(batch, _drawn.AsSpan(0, _count), _along.AsSpan(0, _count), StartWidth, EndWidth, ColorGradient, Color.White, CapVertices, tex);
+        StripMesher.Draw(batch, _drawn.AsSpan(0, _count), _along.AsSpan(0, _count), StartWidth, EndWidth, ColorGradient, Color.White, CapVertices, Texture);
     }
 }

@@ -153,7 +153,7 @@ public sealed partial class ParticleSystem
             float c = MathF.Cos(rad), s = MathF.Sin(rad);
             var ax = new Vector3(c * hx, s * hx, 0f);
             var ay = new Vector3(-s * hy, c * hy, 0f);
-            batch.Quad(TextureCache.Get(sprite.Texture).Id,
+            batch.Quad(sprite.Texture,
                 center - ax + ay, center - ax - ay, center + ax - ay, center + ax + ay,
                 new Vector2(u0, v0), new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0),
                 DrawBatch.ToRaylib(color));

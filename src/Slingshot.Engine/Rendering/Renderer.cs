@@ -53,6 +53,9 @@ public abstract class Renderer : Component
     /// <summary>The world point depth is measured at.</summary>
     internal virtual System.Numerics.Vector3 SortPoint => Transform.Position;
 
+    /// <summary>Whether the renderer applies a material's height and scroll itself (<see cref="DrawBatch.Offset"/>, <see cref="DrawBatch.Scroll"/>).</summary>
+    internal virtual bool ShiftsOnCpu => false;
+
     /// <summary>Draws into the window's world pass; only the window host calls it.</summary>
     internal abstract void Draw(DrawBatch batch);
 }

@@ -51,6 +51,9 @@ public sealed partial class Shader
     /// <summary>Set when the shader reads <c>_SpriteRect</c> (the drawn region in texture coordinates), which costs a flush per draw.</summary>
     internal bool UsesSpriteRect => FragmentSource.Contains("_SpriteRect", StringComparison.Ordinal);
 
+    /// <summary>The built-in effect this shader draws, if it is one.</summary>
+    internal ShaderEffect Effect { get; init; }
+
     /// <summary>GPU-side state owned by the window host's renderer.</summary>
     internal object? DeviceHandle { get; set; }
 

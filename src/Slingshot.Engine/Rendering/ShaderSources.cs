@@ -7,17 +7,57 @@ internal static class ShaderSources
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec2 fragWorld;
+        flat out vec3 fragText;
         void main()
         {
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             fragWorld = vertexPosition.xy;
+            fragText = vertexNormal;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Pictures and distance-field glyphs in one program, so that they share batches; the vertex normal says which.
+    // x < 0: a picture, sampled plainly. Otherwise a glyph whose alpha is a distance (0.5 on the outline, RANGE sheet
+    // pixels to 0 or 1); the normal arrives normalised, so it carries ratios: x / z the outline's width in sheet pixels,
+    // y / z its palette entry (whole part) and opacity (the fraction, 0.02 to 0.98).
+    public const string StandardFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        flat in vec3 fragText;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 _Outlines[PALETTE];
+        out vec4 finalColor;
+        const float span = 2.0 * RANGE;
+        void main()
+        {
+            vec4 texel = texture(texture0, fragTexCoord);
+            // Before the branch: derivatives need every pixel of the quad.
+            float spread = fwidth(texel.a);
+            vec4 tint = fragColor * colDiffuse;
+            if (fragText.x < 0.0)
+            {
+                finalColor = texel * tint;
+                return;
+            }
+            vec2 q = fragText.xy / fragText.z;
+            float entry = floor(q.y);
+            float opacity = clamp((q.y - entry - 0.02) / 0.96, 0.0, 1.0);
+            float d = (texel.a - 0.5) * span;
+            float aa = max(spread * span, 1e-3);
+            float fill = tint.a * clamp(d / aa + 0.5, 0.0, 1.0);
+            float outline = opacity * clamp((d + q.x) / aa + 0.5, 0.0, 1.0) * (1.0 - fill);
+            float a = fill + outline;
+            finalColor = vec4((tint.rgb * fill + _Outlines[int(entry)] * outline) / max(a, 1e-5), a);
         }
         """;
 

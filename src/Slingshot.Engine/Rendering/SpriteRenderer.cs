@@ -49,15 +49,22 @@ public sealed class SpriteRenderer : Renderer
         tr = Vector3.Transform(new Vector3(x1, y1, 0f), m);
     }
 
+    /// <summary>A picture that fills its whole texture, which repeats sideways, can take a scroll as shifted coordinates.</summary>
+    internal override bool ShiftsOnCpu =>
+        Sprite is { } s && (s.Texture.RepeatX || s.Texture.Repeat) && s.Rect.X == 0f && s.Rect.Y == 0f && s.Rect.Width == s.Texture.Width && s.Rect.Height == s.Texture.Height;
+
     internal override void Draw(DrawBatch batch)
     {
         var s = Sprite!;
-        var gpu = TextureCache.Get(s.Texture);
         float iw = 1f / s.Texture.Width, ih = 1f / s.Texture.Height;
         float u0 = s.Rect.X * iw, u1 = (s.Rect.X + s.Rect.Width) * iw;
         float vTop = s.Rect.Y * ih, vBottom = (s.Rect.Y + s.Rect.Height) * ih;
         if (batch.WantsSpriteRect) batch.SetSpriteRect(new Vector4(u0, vTop, u1 - u0, vBottom - vTop));
         Corners(out var tl, out var bl, out var br, out var tr);
-        batch.Quad(gpu.Id, tl, bl, br, tr, new Vector2(u0, vTop), new Vector2(u0, vBottom), new Vector2(u1, vBottom), new Vector2(u1, vTop), DrawBatch.ToRaylib(Color));
+        var offset = batch.Offset;
+        // A scroll drawn without its program: the texture repeats, so shifting the coordinates wraps the picture.
+        var scroll = batch.Scroll * new Vector2(u1 - u0, vBottom - vTop);
+        batch.Quad(s.Texture, tl + offset, bl + offset, br + offset, tr + offset, new Vector2(u0, vTop) + scroll, new Vector2(u0, vBottom) + scroll,
+            new Vector2(u1, vBottom) + scroll, new Vector2(u1, vTop) + scroll, DrawBatch.ToRaylib(Color));
     }
 }

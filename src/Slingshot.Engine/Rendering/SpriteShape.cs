@@ -107,7 +107,8 @@ public sealed partial class SpriteShape : Renderer
             if (_worldScratch.Length < _outline.Count) _worldScratch = new Vector3[_outline.Count * 2];
             for (int i = 0; i < _outline.Count; i++) _worldScratch[i] = Vector3.Transform(new Vector3(_outline[i], 0f), m);
             float tileW = fill.Width / profile.FillPixelsPerUnit, tileH = fill.Height / profile.FillPixelsPerUnit;
-            batch.BeginGroup(TextureCache.Get(fill).Id);
+            if (batch.BeginGroup(fill))
+            {
             for (int i = 0; i < _fillIndices.Count; i += 3)
             {
                 int a = _fillIndices[i], b = _fillIndices[i + 1], c = _fillIndices[i + 2];
@@ -115,6 +116,7 @@ public sealed partial class SpriteShape : Renderer
                     _worldScratch[c], FillUv(_outline[c], tileW, tileH), color);
             }
             batch.EndGroup();
+            }
         }
 
         var sprites = profile.EdgeSprites;
@@ -126,7 +128,7 @@ public sealed partial class SpriteShape : Renderer
             float iw = 1f / s.Texture.Width, ih = 1f / s.Texture.Height;
             float ua = (s.Rect.X + q.U0 * s.Rect.Width) * iw, ub = (s.Rect.X + q.U1 * s.Rect.Width) * iw;
             float vTop = s.Rect.Y * ih, vBottom = (s.Rect.Y + s.Rect.Height) * ih;
-            batch.Quad(TextureCache.Get(s.Texture).Id,
+            batch.Quad(s.Texture,
                 Vector3.Transform(new Vector3(q.OuterA, 0f), m), Vector3.Transform(new Vector3(q.InnerA, 0f), m),
                 Vector3.Transform(new Vector3(q.InnerB, 0f), m), Vector3.Transform(new Vector3(q.OuterB, 0f), m),
                 new Vector2(ua, vTop), new Vector2(ua, vBottom), new Vector2(ub, vBottom), new Vector2(ub, vTop), color);

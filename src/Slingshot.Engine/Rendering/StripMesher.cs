@@ -12,7 +12,7 @@ namespace Slingshot.Engine.Rendering;
 internal static class StripMesher
 {
     public static void Draw(DrawBatch batch, ReadOnlySpan<Vector3> points, ReadOnlySpan<float> along, float widthStart, float widthEnd,
-        Gradient gradient, Color tint, int capVertices, uint textureId)
+        Gradient gradient, Color tint, int capVertices, Texture2D? texture)
     {
         int n = points.Length;
         if (n < 2) return;
@@ -20,7 +20,7 @@ internal static class StripMesher
         Vector3 lastLeft = default, lastRight = default;
         Raylib_cs.Color lastColor = default;
         float lastU = 0f;
-        batch.BeginGroup(textureId);
+        if (!batch.BeginGroup(texture)) return;
         for (int i = 0; i < n; i++)
         {
             var p = points[i];
@@ -48,8 +48,8 @@ internal static class StripMesher
         if (capVertices <= 0) return;
         float first = 0.5f * (widthStart + (widthEnd - widthStart) * along[0]);
         float last = 0.5f * (widthStart + (widthEnd - widthStart) * along[n - 1]);
-        Cap(batch, points[0], Direction(points[1], points[0]), first, DrawBatch.ToRaylib(tint * gradient.Evaluate(along[0])), capVertices, textureId);
-        Cap(batch, points[n - 1], Direction(points[n - 2], points[n - 1]), last, DrawBatch.ToRaylib(tint * gradient.Evaluate(along[n - 1])), capVertices, textureId);
+        Cap(batch, points[0], Direction(points[1], points[0]), first, DrawBatch.ToRaylib(tint * gradient.Evaluate(along[0])), capVertices, texture);
+        Cap(batch, points[n - 1], Direction(points[n - 2], points[n - 1]), last, DrawBatch.ToRaylib(tint * gradient.Evaluate(along[n - 1])), capVertices, texture);
     }
 
     private static Vector3 Direction(Vector3 a, Vector3 b)
@@ -74,11 +74,11 @@ internal static class StripMesher
     }
 
     // A half disc beyond the end point, pointing along `outward`.
-    private static void Cap(DrawBatch batch, Vector3 center, Vector3 outward, float radius, Raylib_cs.Color color, int segments, uint textureId)
+    private static void Cap(DrawBatch batch, Vector3 center, Vector3 outward, float radius, Raylib_cs.Color color, int segments, Texture2D? texture)
     {
         if (outward == Vector3.Zero || radius <= 0f) return;
         var side = Perp(outward);
-        batch.BeginGroup(textureId);
+        if (!batch.BeginGroup(texture)) return;
         var previous = center + side * radius;
         for (int k = 1; k <= segments + 1; k++)
         {

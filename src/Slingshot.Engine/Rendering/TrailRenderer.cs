@@ -117,8 +117,7 @@ public sealed class TrailRenderer : Renderer
             n++;
         }
         if (n < 2) return;
-        uint tex = Texture is null ? 0 : TextureCache.Get(Texture).Id;
         // Drawn from the tail; the parameter is each point's age, so the head gets the start width and colour.
-        StripMesher.Draw(batch, _drawn.AsSpan(0, n), _along.AsSpan(0, n), StartWidth, EndWidth, ColorGradient, Color.White, CapVertices, tex);
+        StripMesher.Draw(batch, _drawn.AsSpan(0, n), _along.AsSpan(0, n), StartWidth, EndWidth, ColorGradient, Color.White, CapVertices, Texture);
     }
 }

@@ -79,20 +79,40 @@ public sealed class WorldText : Renderer
         _dirty = false;
     }
 
-    internal override unsafe void Draw(DrawBatch batch)
+    internal override void Draw(DrawBatch batch)
     {
         Measure();
-        var font = Fonts.Get(_style);
+        var face = Fonts.Get(_style);
+        if (!face.Bind(out var sheetOffset, out var texel)) return;
         float k = Size / Fonts.AtlasSize;
         float ax = Alignment switch { TextAlignment.Left => 0f, TextAlignment.Right => 1f, _ => 0.5f };
         var origin = new Vector2(_measured.X * ax, _measured.Y * 0.5f);
-        // Text lays out with y down; the scale flips it into the world's y up. Raylib gives 2D vertices a depth
-        // near −1, which the perspective camera would draw a ninth larger and off its place: z is flattened to the text's plane.
+        // Text lays out with y down; the scale flips it into the world's y up, flat on the text's plane.
         var m = Matrix4x4.CreateScale(k, -k, 0f) * Transform.LocalToWorldMatrix;
-        Gpu.PushMatrix();
-        Gpu.MultMatrix(m);
-        fixed (byte* text = _utf8)
-            Gpu.Text(font, text, Vector2.Zero, origin, 0f, Fonts.AtlasSize, Fonts.AtlasSize * Fonts.Spacing, DrawBatch.ToRaylib(Color));
-        Gpu.PopMatrix();
+        var color = DrawBatch.ToRaylib(Color);
+        var offset = batch.Offset;
+        Gpu.Begin(Raylib_cs.DrawMode.Quads);
+        Gpu.Normal(face.IsDistanceField ? OutlinePalette.GlyphNormal(default, 0f) : Gpu.PictureNormal);
+        float pen = 0f, spacing = Fonts.AtlasSize * Fonts.Spacing;
+        var text = _utf8.AsSpan();
+        while (text.Length > 0 && text[0] != 0)
+        {
+            Rune.DecodeFromUtf8(text, out var rune, out int used);
+            text = text[Math.Max(1, used)..];
+            ref readonly var g = ref face.GlyphOf(rune.Value);
+            if (!g.Sheet.IsEmpty && rune.Value != ' ')
+            {
+                float x0 = pen + g.Quad.X - origin.X, x1 = x0 + g.Quad.Width;
+                float y0 = g.Quad.Y - origin.Y, y1 = y0 + g.Quad.Height;
+                var uv0 = (sheetOffset + new Vector2(g.Sheet.X, g.Sheet.Y)) * texel;
+                var uv1 = (sheetOffset + new Vector2(g.Sheet.Right, g.Sheet.Bottom)) * texel;
+                Gpu.Vertex(Vector3.Transform(new Vector3(x0, y0, 0f), m) + offset, uv0, color);
+                Gpu.Vertex(Vector3.Transform(new Vector3(x0, y1, 0f), m) + offset, new Vector2(uv0.X, uv1.Y), color);
+                Gpu.Vertex(Vector3.Transform(new Vector3(x1, y1, 0f), m) + offset, uv1, color);
+                Gpu.Vertex(Vector3.Transform(new Vector3(x1, y0, 0f), m) + offset, new Vector2(uv1.X, uv0.Y), color);
+            }
+            pen += g.Advance + spacing;
+        }
+        Gpu.End();
     }
 }

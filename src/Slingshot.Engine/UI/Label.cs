@@ -108,20 +108,8 @@ public sealed class Label : Graphic
             float x = column switch { 0 => rect.XMin, 1 => rect.Center.X - w * 0.5f, _ => rect.XMax - w };
             var at = new Vector2(x, top - i * lineStep);
             int start = _layout.LineStart(i);
-            if (shadow.A > 0f) renderer.Text(m, FontStyle, _layout.Bytes, start, at + ShadowOffset, FontSize, shadow);
-            if (outline.A > 0f && OutlineWidth > 0f)
-            {
-                float o = OutlineWidth, d = o * 0.7071f;
-                renderer.Text(m, FontStyle, _layout.Bytes, start, at + new Vector2(o, 0f), FontSize, outline);
-                renderer.Text(m, FontStyle, _layout.Bytes, start, at + new Vector2(-o, 0f), FontSize, outline);
-                renderer.Text(m, FontStyle, _layout.Bytes, start, at + new Vector2(0f, o), FontSize, outline);
-                renderer.Text(m, FontStyle, _layout.Bytes, start, at + new Vector2(0f, -o), FontSize, outline);
-                renderer.Text(m, FontStyle, _layout.Bytes, start, at + new Vector2(d, d), FontSize, outline);
-                renderer.Text(m, FontStyle, _layout.Bytes, start, at + new Vector2(-d, d), FontSize, outline);
-                renderer.Text(m, FontStyle, _layout.Bytes, start, at + new Vector2(d, -d), FontSize, outline);
-                renderer.Text(m, FontStyle, _layout.Bytes, start, at + new Vector2(-d, -d), FontSize, outline);
-            }
-            renderer.Text(m, FontStyle, _layout.Bytes, start, at, FontSize, color);
+            if (shadow.A > 0f) renderer.Text(m, FontStyle, _layout.Bytes, start, at + ShadowOffset, FontSize, shadow, Color.Clear, 0f);
+            renderer.Text(m, FontStyle, _layout.Bytes, start, at, FontSize, color, outline, OutlineWidth);
         }
     }
 }

@@ -26,6 +26,7 @@ internal sealed class UiRenderer
         // Mirrored elements (negative scale) must not be culled away.
         Gpu.Flush();
         Gpu.Culling(false);
+        Gpu.UseStandardProgram();
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
@@ -93,78 +94,115 @@ internal sealed class UiRenderer
     /// </summary>
     public void Quad(in Matrix4x4 m, Sprite? sprite, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, EngineColor color)
     {
+        if (!Bind(sprite, out var solid)) return;
         Gpu.Reserve(4);
-        Bind(sprite, out float tw, out float th);
         Gpu.Begin(DrawMode.Quads);
         var c = ToRaylib(color);
-        Gpu.Normal(Vector3.UnitZ);
-        Vertex(m, sprite, tw, th, new Vector2(min.X, max.Y), new Vector2(uvMin.X, uvMax.Y), c);
-        Vertex(m, sprite, tw, th, min, uvMin, c);
-        Vertex(m, sprite, tw, th, new Vector2(max.X, min.Y), new Vector2(uvMax.X, uvMin.Y), c);
-        Vertex(m, sprite, tw, th, max, uvMax, c);
+        Gpu.Normal(Gpu.PictureNormal);
+        Vertex(m, sprite, solid, new Vector2(min.X, max.Y), new Vector2(uvMin.X, uvMax.Y), c);
+        Vertex(m, sprite, solid, min, uvMin, c);
+        Vertex(m, sprite, solid, new Vector2(max.X, min.Y), new Vector2(uvMax.X, uvMin.Y), c);
+        Vertex(m, sprite, solid, max, uvMax, c);
         Gpu.End();
-        Gpu.SetTexture(0);
     }
 
     /// <summary>A triangle of local points with their normalised sprite coordinates.</summary>
     public void Triangle(in Matrix4x4 m, Sprite? sprite, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, EngineColor color)
     {
+        if (!Bind(sprite, out var solid)) return;
         // As a quad with its last corner repeated: starting a triangle batch would drop the bound texture.
         Gpu.Reserve(4);
-        Bind(sprite, out float tw, out float th);
         Gpu.Begin(DrawMode.Quads);
         var rc = ToRaylib(color);
-        Gpu.Normal(Vector3.UnitZ);
-        Vertex(m, sprite, tw, th, a, uvA, rc);
-        Vertex(m, sprite, tw, th, b, uvB, rc);
-        Vertex(m, sprite, tw, th, c, uvC, rc);
-        Vertex(m, sprite, tw, th, c, uvC, rc);
+        Gpu.Normal(Gpu.PictureNormal);
+        Vertex(m, sprite, solid, a, uvA, rc);
+        Vertex(m, sprite, solid, b, uvB, rc);
+        Vertex(m, sprite, solid, c, uvC, rc);
+        Vertex(m, sprite, solid, c, uvC, rc);
         Gpu.End();
-        Gpu.SetTexture(0);
     }
 
-    /// <summary>One line of null-terminated UTF-8 text with its top-left corner at a local point; size in local units.</summary>
-    public unsafe void Text(in Matrix4x4 m, FontStyle style, byte[] utf8, int start, Vector2 topLeft, float size, EngineColor color)
+    /// <summary>
+    /// One line of null-terminated UTF-8 text with its top-left corner at a local point; size in local units. A
+    /// distance-field face draws the outline (<paramref name="outlineWidth"/> local units) in the same glyphs; the
+    /// built-in face draws it as eight shifted copies underneath.
+    /// </summary>
+    public void Text(in Matrix4x4 m, FontStyle style, byte[] utf8, int start, Vector2 topLeft, float size, EngineColor color, EngineColor outline, float outlineWidth)
     {
-        var screen = ToScreen(m, topLeft);
-        float scaleY = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
-        float rotation = MathF.Atan2(-m.M12, m.M11) * (180f / MathF.PI);
-        float px = size * scaleY;
-        if (px < 1f) return;
-        var font = Fonts.Get(style);
-        fixed (byte* p = utf8)
-            Gpu.Text(font, p + start, screen, Vector2.Zero, rotation, px, px * Fonts.Spacing, ToRaylib(color));
+        var face = Fonts.Get(style);
+        bool outlined = outline.A > 0f && outlineWidth > 0f;
+        if (outlined && !face.IsDistanceField)
+        {
+            float o = outlineWidth, d = o * 0.7071f;
+            ReadOnlySpan<Vector2> shifts = [new(o, 0f), new(-o, 0f), new(0f, o), new(0f, -o), new(d, d), new(-d, d), new(d, -d), new(-d, -d)];
+            foreach (var shift in shifts) Glyphs(m, face, utf8, start, topLeft + shift, size, outline, Gpu.PictureNormal);
+            outlined = false;
+        }
+        var normal = face.IsDistanceField ? OutlinePalette.GlyphNormal(ToRaylib(outlined ? outline : EngineColor.Clear), outlined ? outlineWidth * Fonts.AtlasSize * FontFace.SheetScale / size : 0f) : Gpu.PictureNormal;
+        Glyphs(m, face, utf8, start, topLeft, size, color, normal);
+    }
+
+    private void Glyphs(in Matrix4x4 m, FontFace face, byte[] utf8, int start, Vector2 topLeft, float size, EngineColor color, Vector3 normal)
+    {
+        if (size <= 0f) return;
+        if (!face.Bind(out var offset, out var texelSize)) return;
+        var c = ToRaylib(color);
+        float k = size / Fonts.AtlasSize, spacing = size * Fonts.Spacing;
+        float pen = 0f;
+        var text = utf8.AsSpan(start);
+        bool begun = false;
+        while (text.Length > 0 && text[0] != 0)
+        {
+            System.Text.Rune.DecodeFromUtf8(text, out var rune, out int used);
+            text = text[Math.Max(1, used)..];
+            ref readonly var g = ref face.GlyphOf(rune.Value);
+            if (!g.Sheet.IsEmpty && rune.Value != ' ' && rune.Value != '\t')
+            {
+                if (!begun)
+                {
+                    Gpu.Begin(DrawMode.Quads);
+                    Gpu.Normal(normal);
+                    begun = true;
+                }
+                Gpu.Reserve(4);
+                float x0 = topLeft.X + pen + g.Quad.X * k, x1 = x0 + g.Quad.Width * k;
+                float y0 = topLeft.Y - g.Quad.Y * k, y1 = y0 - g.Quad.Height * k;
+                var uv0 = (offset + new Vector2(g.Sheet.X, g.Sheet.Y)) * texelSize;
+                var uv1 = (offset + new Vector2(g.Sheet.Right, g.Sheet.Bottom)) * texelSize;
+                Gpu.Vertex(ToScreen(m, new Vector2(x0, y0)), uv0, c);
+                Gpu.Vertex(ToScreen(m, new Vector2(x0, y1)), new Vector2(uv0.X, uv1.Y), c);
+                Gpu.Vertex(ToScreen(m, new Vector2(x1, y1)), uv1, c);
+                Gpu.Vertex(ToScreen(m, new Vector2(x1, y0)), new Vector2(uv1.X, uv0.Y), c);
+            }
+            pen += g.Advance * k + spacing;
+        }
+        if (begun) Gpu.End();
     }
 
     /// <summary>Width of one line of null-terminated UTF-8 text at a size, in the same units as the size.</summary>
-    public static unsafe float MeasureUtf8(byte[] utf8, int start, float size, FontStyle style)
-    {
-        fixed (byte* p = utf8)
-            return Raylib.MeasureTextEx(Fonts.Get(style), (sbyte*)(p + start), size, size * Fonts.Spacing).X;
-    }
+    public static float MeasureUtf8(byte[] utf8, int start, float size, FontStyle style) =>
+        Fonts.Get(style).Measure(utf8.AsSpan(start), size, size * Fonts.Spacing).X;
 
-    private static void Bind(Sprite? sprite, out float textureWidth, out float textureHeight)
+    // The sprite's texture, or for plain colour the bound texture's solid block (or the library's white texture).
+    private static bool Bind(Sprite? sprite, out Vector2? solid)
     {
         if (sprite is null)
         {
-            Gpu.SetTexture(Rlgl.GetTextureIdDefault());
-            textureWidth = textureHeight = 1f;
-            return;
+            solid = Gpu.BindSolid();
+            return true;
         }
-        var gpu = TextureCache.Get(sprite.Texture);
-        Gpu.SetTexture(gpu.Id);
-        textureWidth = sprite.Texture.Width;
-        textureHeight = sprite.Texture.Height;
+        solid = null;
+        return ReferenceEquals(sprite.Texture, Gpu.CurrentTexture) || Gpu.Bind(sprite.Texture);
     }
 
-    private void Vertex(in Matrix4x4 m, Sprite? sprite, float tw, float th, Vector2 local, Vector2 uv, Raylib_cs.Color color)
+    private void Vertex(in Matrix4x4 m, Sprite? sprite, Vector2? solid, Vector2 local, Vector2 uv, Raylib_cs.Color color)
     {
         Vector2 texCoord;
-        if (sprite is null) texCoord = new Vector2(uv.X, 1f - uv.Y);
+        if (sprite is null) texCoord = solid ?? new Vector2(uv.X, 1f - uv.Y);
         else
         {
             var r = sprite.Rect;
-            texCoord = new Vector2((r.X + uv.X * r.Width) / tw, (r.Y + (1f - uv.Y) * r.Height) / th);
+            texCoord = new Vector2((r.X + uv.X * r.Width) / sprite.Texture.Width, (r.Y + (1f - uv.Y) * r.Height) / sprite.Texture.Height);
         }
         Gpu.Vertex(ToScreen(m, local), texCoord, color);
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Drawing;
 using System.Numerics;
 using System.Runtime.InteropServices;
@@ -6,17 +7,26 @@ using Slingshot.Engine.Rendering;
 
 namespace Slingshot.Art;
 
-/// <summary>Paints every piece of the catalogue (in parallel, one small surface each) into page textures and cuts the sprites.</summary>
+/// <summary>
+/// Lays every piece of the catalogue out on page textures and cuts the sprites at once, then paints the pieces (in
+/// parallel, one small surface each, the sheets of highest priority first) into the pages, each page marked ready
+/// when it is whole; until then it draws nothing.
+/// </summary>
 internal static class AtlasBuilder
 {
     public const int PageWidth = 2048;
 
     private sealed record Placed(ArtSheet Sheet, int Page, ArtPiece Piece, Rectangle Region);
 
-    public static (Texture2D[] Textures, Dictionary<string, Sprite> Sprites) Build(IReadOnlyList<ArtSheet> sheets)
+    /// <summary>The pages (pixels still being painted), the sprites on them, and the painting, which ends when every page is ready.</summary>
+    public sealed record Started(Texture2D[] Textures, Dictionary<string, Sprite> Sprites, Task Painted);
+
+    public static Started Start(IReadOnlyList<ArtSheet> sheets)
     {
         var placed = new List<Placed>();
+        var copies = new List<(int Page, Texture2D Source, Rectangle Region)>();
         var sizes = new (int Width, int Height)[sheets.Count];
+        var deferred = new List<(Action<Texture2D, int, int> Placed, int Page, Rectangle Region)>();
         for (int s = 0; s < sheets.Count; s++)
         {
             var sheet = sheets[s];
@@ -27,34 +37,31 @@ internal static class AtlasBuilder
                 placed.Add(new Placed(sheet, s, only, new Rectangle(0, 0, only.Width, only.Height)));
                 continue;
             }
-            var (regions, width, height) = ShelfPacker.Pack(sheet.Pieces, PageWidth);
+            // A copied picture packs as a piece of its size.
+            var boxes = sheet.Pieces.Concat(sheet.Copies.Select(c => new ArtPiece(c.Source.Name, c.Source.Width, c.Source.Height, Vector2.Zero, 1f, static (_, _) => { })))
+                .ToList();
+            var (regions, width, height) = ShelfPacker.Pack(boxes, PageWidth);
             sizes[s] = (width, height);
-            for (int i = 0; i < regions.Length; i++) placed.Add(new Placed(sheet, s, sheet.Pieces[i], regions[i]));
-        }
-
-        var pixels = sizes.Select(z => new byte[z.Width * z.Height * 4]).ToArray();
-        var handles = pixels.Select(p => GCHandle.Alloc(p, GCHandleType.Pinned)).ToArray();
-        try
-        {
-            // Large pictures are painted in bands so that no single one holds up the rest; biggest work first.
-            var work = placed.SelectMany(Bands).OrderByDescending(b => b.Placed.Piece.Width * b.Height).ToArray();
-            Parallel.For(0, work.Length, i =>
+            for (int i = 0; i < sheet.Pieces.Count; i++) placed.Add(new Placed(sheet, s, sheet.Pieces[i], regions[i]));
+            for (int i = 0; i < sheet.Copies.Count; i++)
             {
-                var (p, top, height) = work[i];
-                Paint(p.Piece, handles[p.Page].AddrOfPinnedObject(), sizes[p.Page].Width, p.Region, top, height);
-            });
+                var region = regions[sheet.Pieces.Count + i];
+                copies.Add((s, sheet.Copies[i].Source, region));
+                deferred.Add((sheet.Copies[i].Placed, s, region));
+            }
         }
-        finally
-        {
-            foreach (var h in handles) h.Free();
-        }
-
-        foreach (var p in placed.Where(p => p.Piece.Extrude))
-            Extrude(pixels[p.Page], sizes[p.Page].Width, sizes[p.Page].Height, p.Region, ShelfPacker.Padding / 2);
 
         var textures = new Texture2D[sheets.Count];
         for (int s = 0; s < sheets.Count; s++)
-            textures[s] = new Texture2D(sheets[s].Name, sizes[s].Width, sizes[s].Height, pixels[s]) { Repeat = sheets[s].Repeat };
+        {
+            textures[s] = Texture2D.Pending(sheets[s].Name, sizes[s].Width, sizes[s].Height);
+            textures[s].Repeat = sheets[s].Repeat;
+            textures[s].RepeatX = sheets[s].RepeatX;
+            textures[s].Mipmaps = sheets[s].Mipmaps;
+            // The device keeps its own copy; nothing reads the pictures back while the game runs.
+            textures[s].ReleaseAfterUpload = true;
+        }
+        foreach (var (then, page, region) in deferred) then(textures[page], region.X, region.Y);
 
         var sprites = new Dictionary<string, Sprite>(placed.Count, StringComparer.Ordinal);
         foreach (var p in placed)
@@ -65,10 +72,54 @@ internal static class AtlasBuilder
                 pivot, piece.PixelsPerUnit, piece.Border);
             if (!sprites.TryAdd(piece.Name, sprite)) throw new InvalidOperationException($"sprite \"{piece.Name}\" is painted twice");
         }
-        return (textures, sprites);
+        var painted = Task.Run(() => Paint(sheets, placed, copies, textures));
+        return new Started(textures, sprites, painted);
     }
 
     private const int BandPixels = 160_000;
+
+    private static void Paint(IReadOnlyList<ArtSheet> sheets, List<Placed> placed, List<(int Page, Texture2D Source, Rectangle Region)> copies, Texture2D[] textures)
+    {
+        var handles = textures.Select(t => GCHandle.Alloc(t.Pixels, GCHandleType.Pinned)).ToArray();
+        try
+        {
+            // Large pictures are painted in bands so that no single one holds up the rest; the loading screen's sheet
+            // first, then the biggest work first.
+            var work = placed.SelectMany(Bands)
+                .OrderByDescending(b => b.Placed.Sheet.Priority)
+                .ThenByDescending(b => b.Placed.Piece.Width * b.Height)
+                .ToArray();
+            var left = new int[textures.Length];
+            foreach (var band in work) left[band.Placed.Page]++;
+            for (int page = 0; page < textures.Length; page++)
+                if (left[page] == 0) Finish(page, placed, copies, textures);
+            Parallel.ForEach(Partitioner.Create(work, EnumerablePartitionerOptions.NoBuffering), band =>
+            {
+                var (p, top, height) = band;
+                Paint(p.Piece, handles[p.Page].AddrOfPinnedObject(), textures[p.Page].Width, p.Region, top, height);
+                if (Interlocked.Decrement(ref left[p.Page]) == 0) Finish(p.Page, placed, copies, textures);
+            });
+        }
+        finally
+        {
+            foreach (var h in handles) h.Free();
+        }
+    }
+
+    // The last band of a page is in: extrude the pieces that want it, copy the pictures placed on it, and let it draw.
+    private static void Finish(int page, List<Placed> placed, List<(int Page, Texture2D Source, Rectangle Region)> copies, Texture2D[] textures)
+    {
+        var texture = textures[page];
+        foreach (var p in placed)
+            if (p.Page == page && p.Piece.Extrude) Extrude(texture.Pixels, texture.Width, texture.Height, p.Region, ShelfPacker.Padding / 2);
+        foreach (var (at, source, region) in copies)
+        {
+            if (at != page) continue;
+            for (int row = 0; row < source.Height; row++)
+                Array.Copy(source.Pixels, row * source.Width * 4, texture.Pixels, ((region.Y + row) * texture.Width + region.X) * 4, source.Width * 4);
+        }
+        texture.MarkReady();
+    }
 
     private static IEnumerable<(Placed Placed, int Top, int Height)> Bands(Placed p)
     {

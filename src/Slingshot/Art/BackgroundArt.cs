@@ -37,7 +37,7 @@ internal static class BackgroundArt
         for (int m = 0; m < ArtNames.Maps.Count; m++)
         {
             int map = m;
-            var sheet = new ArtSheet("background." + ArtNames.Maps[m], single: true, repeat: true);
+            var sheet = new ArtSheet("background." + ArtNames.Maps[m], single: true) { RepeatX = true };
             sheet.Add(ArtNames.Background(m), Width, Height, Width / WorldWidth, (c, _) => Paint(c, map));
             sheets.Add(sheet);
         }

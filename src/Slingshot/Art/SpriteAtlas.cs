@@ -11,31 +11,60 @@ namespace Slingshot.Art;
 /// </summary>
 public sealed class SpriteAtlas
 {
-    private static readonly Lazy<SpriteAtlas> _shared = new(Generate, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<SpriteAtlas> _shared = new(Begin, LazyThreadSafetyMode.ExecutionAndPublication);
 
     private readonly Dictionary<string, Sprite> _sprites;
 
-    private SpriteAtlas(Texture2D[] textures, Dictionary<string, Sprite> sprites)
+    private SpriteAtlas(Texture2D[] textures, Dictionary<string, Sprite> sprites, Task painted)
     {
         Textures = textures;
         _sprites = sprites;
+        Painted = painted;
         Names = sprites.Keys.Order(StringComparer.Ordinal).ToArray();
     }
 
-    /// <summary>The atlas of this run, painted on first use (a few tens of milliseconds) and then kept.</summary>
-    public static SpriteAtlas Shared => _shared.Value;
-
-    /// <summary>Starts painting the shared atlas on a worker thread, so that start-up can overlap it with opening the window.</summary>
-    public static Task Preload() => Task.Run(() => _shared.Value);
-
-    /// <summary>Paints a fresh atlas, bypassing the cache; for measuring and for tools.</summary>
-    public static SpriteAtlas Generate()
+    /// <summary>The atlas of this run, painted whole on first use (a few tens of milliseconds on several cores) and then kept.</summary>
+    public static SpriteAtlas Shared
     {
-        var (textures, sprites) = AtlasBuilder.Build(ArtCatalog.Sheets());
-        return new SpriteAtlas(textures, sprites);
+        get
+        {
+            var atlas = _shared.Value;
+#pragma warning disable RS0030 // the caller asked for the pictures whole; the window boot takes Started instead and draws as pages come
+            atlas.Painted.Wait();
+#pragma warning restore RS0030
+            return atlas;
+        }
     }
 
-    /// <summary>The page textures: the packed atlas pages, then the single pictures (backgrounds, tiled fills and edges).</summary>
+    /// <summary>
+    /// The atlas of this run with its layout and sprites made but its pages perhaps still being painted on worker
+    /// threads: each page draws nothing until it is ready, and <see cref="Painted"/> ends when all are.
+    /// </summary>
+    public static SpriteAtlas Started => _shared.Value;
+
+    /// <summary>Starts the shared atlas on a worker thread, so that start-up can overlap it with opening the window.</summary>
+    public static Task Preload() => Task.Run(() => _shared.Value);
+
+    /// <summary>Paints a fresh atlas whole, bypassing the cache; for measuring and for tools.</summary>
+    public static SpriteAtlas Generate()
+    {
+        var atlas = Begin();
+#pragma warning disable RS0030 // tools and measurements want the pictures whole
+        atlas.Painted.Wait();
+#pragma warning restore RS0030
+        return atlas;
+    }
+
+    private static SpriteAtlas Begin()
+    {
+        var started = AtlasBuilder.Start(ArtCatalog.Sheets());
+        return new SpriteAtlas(started.Textures, started.Sprites, started.Painted);
+    }
+
+    /// <summary>Ends when every page is painted and ready to draw.</summary>
+    public Task Painted { get; }
+
+    /// <summary>The page textures: the packed atlas pages (the interface one holding the glyphs too), then the single pictures (backgrounds, tiled fills and edges).</summary>
     public IReadOnlyList<Texture2D> Textures { get; }
 
     /// <summary>Every sprite name, in ordinal order.</summary>

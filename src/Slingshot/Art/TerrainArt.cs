@@ -36,13 +36,13 @@ internal static class TerrainArt
         for (int m = 0; m < ArtNames.Maps.Count; m++)
         {
             int map = m;
-            var fill = new ArtSheet(ArtNames.TerrainFill(m), single: true, repeat: true);
+            var fill = new ArtSheet(ArtNames.TerrainFill(m), single: true, repeat: true) { Mipmaps = true };
             fill.Add(ArtNames.TerrainFill(m), 256, 256, Ppu, (c, s) => Fill(c, s, map));
             sheets.Add(fill);
             for (int e = 0; e < 2; e++)
             {
                 int edge = e;
-                var sheet = new ArtSheet(ArtNames.TerrainEdge(m, e), single: true, repeat: true);
+                var sheet = new ArtSheet(ArtNames.TerrainEdge(m, e), single: true, repeat: true) { Mipmaps = true };
                 sheet.Add(ArtNames.TerrainEdge(m, e), 512, 64, Ppu, (c, s) => Edge(c, s, map, edge));
                 sheets.Add(sheet);
             }
