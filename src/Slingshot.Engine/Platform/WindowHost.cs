@@ -60,7 +60,7 @@ public sealed class WindowHost : IDisposable
         Open(options, title, samples, hidden: probing);
         var (renderer, _) = GraphicsRenderer.Query();
         bool software = GraphicsRenderer.IsSoftware(renderer);
-        if (remembered != (software ? 1 : 0) && renderer.Length > 0) Preferences.SetInt(SoftwarePreference, software ? 1 : 0);
+        if (remembered != (software ? 1 : 0) && renderer.Length > 0) Remember(software);
         if (chosen is null && samples != Screen.DefaultMultisampling(software))
         {
             Raylib.CloseWindow();
@@ -71,6 +71,13 @@ public sealed class WindowHost : IDisposable
         Screen.Renderer = name;
         Screen.SoftwareRenderer = GraphicsRenderer.IsSoftware(name);
         Screen.Multisampling = actual > 1 ? actual : 0;
+    }
+
+    // A cache only: another window opening at the same moment may hold the file, and the next start asks again.
+    private static void Remember(bool software)
+    {
+        try { Preferences.SetInt(SoftwarePreference, software ? 1 : 0); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     private void Open(HostOptions options, string title, int samples, bool hidden)

@@ -189,6 +189,15 @@ internal sealed class DrawBatch
         Gpu.End();
     }
 
+    /// <summary>The world size of one screen pixel at a world point, through the main camera (0 without one).</summary>
+    public static float PixelSize(Vector3 at)
+    {
+        var cam = Camera.Main;
+        if (cam is null) return 0f;
+        float depth = Vector3.Dot(at - cam.Transform.Position, cam.Transform.Forward);
+        return cam.VisibleHeightAt(MathF.Max(depth, 0.01f)) / MathF.Max(1, Platform.Screen.Height);
+    }
+
     public static Raylib_cs.Color ToRaylib(EngineColor c) => new(
         (byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f),
         (byte)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.A, 0f, 1f) * 255f + 0.5f));

@@ -11,6 +11,9 @@ public sealed partial class SpriteShape
     private readonly List<int> _fillIndices = new();
     private readonly List<int> _triangulateScratch = new();
     private readonly List<EdgeQuad> _edgeQuads = new();
+
+    /// <summary>Outline vertices whose edge to the next one has no edge strip over it: the fill's own boundary shows there.</summary>
+    private readonly List<int> _bareEdges = new();
     private Vector2 _localMin, _localMax;
 
     private readonly record struct EdgeQuad(Vector2 InnerA, Vector2 OuterA, Vector2 InnerB, Vector2 OuterB, float U0, float U1, int Sprite);
@@ -23,6 +26,7 @@ public sealed partial class SpriteShape
         _normals.Clear();
         _fillIndices.Clear();
         _edgeQuads.Clear();
+        _bareEdges.Clear();
 
         int n = Spline.PointCount;
         if (n < 2) { _localMin = _localMax = Vector2.Zero; return; }
@@ -34,7 +38,14 @@ public sealed partial class SpriteShape
         foreach (var p in _outline) { _localMin = Vector2.Min(_localMin, p); _localMax = Vector2.Max(_localMax, p); }
 
         if (closed && _profile?.FillTexture is not null) Triangulator.Triangulate(_outline, _fillIndices, _triangulateScratch);
+        if (_outline.Count >= 2) BuildNormals(closed);
         if (_profile is { EdgeSprites.Count: > 0 }) BuildEdge(n, closed);
+        if (_fillIndices.Count > 0)
+        {
+            var sprites = _profile!.EdgeSprites.Count;
+            for (int i = 0; i < _outline.Count; i++)
+                if (sprites == 0 || Spline[_outlineSegment[i]].SpriteIndex < 0) _bareEdges.Add(i);
+        }
     }
 
     private void Tessellate(int n, bool closed)
@@ -96,11 +107,10 @@ public sealed partial class SpriteShape
         return u * u * u * p0 + 3f * u * u * t * p1 + 3f * u * t * t * p2 + t * t * t * p3;
     }
 
-    private void BuildEdge(int n, bool closed)
+    // Mitred normals at the outline vertices, facing away from the interior: left of travel on a clockwise loop or an open line.
+    private void BuildNormals(bool closed)
     {
         int count = _outline.Count;
-        if (count < 2) return;
-        // The edge's top faces away from the interior: left of travel on a clockwise loop or an open line.
         float side = closed && Triangulator.SignedArea(_outline) > 0f ? -1f : 1f;
         for (int i = 0; i < count; i++)
         {
@@ -115,7 +125,12 @@ public sealed partial class SpriteShape
             float cos = Vector2.Dot(miter, hasNext ? nNext : nPrev);
             _normals.Add(miter / MathF.Max(cos, 0.4f));
         }
+    }
 
+    private void BuildEdge(int n, bool closed)
+    {
+        int count = _outline.Count;
+        if (count < 2) return;
         var sprites = _profile!.EdgeSprites;
         int segments = closed ? n : n - 1;
         int start = 0;

@@ -96,6 +96,31 @@ public sealed partial class SpriteShape : Renderer
 
     private static Vector2 FillUv(Vector2 p, float tileW, float tileH) => new(p.X / tileW, -p.Y / tileH);
 
+    /// <summary>Width of the fringe that smooths the fill's bare boundary when the picture has no multisampling, in pixels.</summary>
+    private const float FringePixels = 1.25f;
+
+    // A strip just outside each bare edge, fading from the fill's colour to clear: the boundary blends instead of stepping.
+    private void DrawFringe(DrawBatch batch, Texture2D fill, float tileW, float tileH, Matrix4x4 m, Raylib_cs.Color color)
+    {
+        float scale = MathF.Max(MathF.Abs(Transform.LossyScale.X), 1e-4f);
+        float width = FringePixels * DrawBatch.PixelSize(Transform.Position) / scale;
+        if (width <= 0f) return;
+        var clear = color with { A = 0 };
+        if (!batch.BeginGroup(fill)) return;
+        int count = _outline.Count;
+        for (int k = 0; k < _bareEdges.Count; k++)
+        {
+            int i = _bareEdges[k], j = (i + 1) % count;
+            Vector2 a = _outline[i], b = _outline[j];
+            Vector2 oa = a + _normals[i] * width, ob = b + _normals[j] * width;
+            batch.Vertex(Vector3.Transform(new Vector3(a, 0f), m), FillUv(a, tileW, tileH), color);
+            batch.Vertex(Vector3.Transform(new Vector3(oa, 0f), m), FillUv(oa, tileW, tileH), clear);
+            batch.Vertex(Vector3.Transform(new Vector3(ob, 0f), m), FillUv(ob, tileW, tileH), clear);
+            batch.Vertex(Vector3.Transform(new Vector3(b, 0f), m), FillUv(b, tileW, tileH), color);
+        }
+        batch.EndGroup();
+    }
+
     internal override void Draw(DrawBatch batch)
     {
         var profile = _profile!;
@@ -117,6 +142,7 @@ public sealed partial class SpriteShape : Renderer
             }
             batch.EndGroup();
             }
+            if (Platform.Screen.Multisampling == 0 && _bareEdges.Count > 0) DrawFringe(batch, fill, tileW, tileH, m, color);
         }
 
         var sprites = profile.EdgeSprites;

@@ -42,7 +42,8 @@ internal static class TerrainArt
             for (int e = 0; e < 2; e++)
             {
                 int edge = e;
-                var sheet = new ArtSheet(ArtNames.TerrainEdge(m, e), single: true, repeat: true) { Mipmaps = true };
+                // Tiled along the outline only: wrapping top to bottom would bleed the soil row into the grass tips.
+                var sheet = new ArtSheet(ArtNames.TerrainEdge(m, e), single: true) { RepeatX = true, Mipmaps = true };
                 sheet.Add(ArtNames.TerrainEdge(m, e), 512, 64, Ppu, (c, s) => Edge(c, s, map, edge));
                 sheets.Add(sheet);
             }
@@ -172,7 +173,8 @@ internal static class TerrainArt
     {
         var rng = new Random(60 + map * 2 + edge);
         var soil = SoilColors[map];
-        using (var under = Ink.Linear(new SKPoint(0, 30), new SKPoint(0, s.Height), Ink.Dark(soil, 0.25f), soil))
+        // The inner side fades out over the fill, so the strip's inner boundary never shows as a hard line.
+        using (var under = Ink.Linear(new SKPoint(0, 30), new SKPoint(0, s.Height), Ink.Dark(soil, 0.25f), soil, Ink.Alpha(soil, 0)))
             c.DrawRect(0, 30, s.Width, s.Height - 30, under);
         if (edge == 0)
         {

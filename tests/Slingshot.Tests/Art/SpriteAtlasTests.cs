@@ -150,7 +150,8 @@ public class SpriteAtlasTests
         void Check(string name, bool rows)
         {
             var t = Atlas.Get(name).Texture;
-            if (!t.Repeat) seams.Add($"{name} does not repeat");
+            // Sideways tiles repeat sideways (clamped top and bottom, so no row bleeds over); fills repeat both ways.
+            if (rows ? !t.Repeat : !(t.Repeat || t.RepeatX)) seams.Add($"{name} does not repeat");
             double across = ColumnSeam(t);
             if (across > 12) seams.Add($"{name} left/right seam {across:F1}");
             double down = rows ? RowSeam(t) : 0;
