@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace Slingshot.Engine.Audio;
 
 /// <summary>
-/// Plays voices on the device through raylib's audio. A one-shot takes an idle alias of its clip's sound (aliases
-/// share the samples, so one clip overlaps itself); a looping voice is a music stream over the clip encoded as
-/// WAV in native memory, refilled every frame, which loops without a gap.
+/// Plays voices on the device through raylib's audio. Each clip is encoded once as WAV in native memory; a one-shot
+/// takes an idle alias of the sound made from it (aliases share the samples, so one clip overlaps itself); a looping
+/// voice is a music stream over it, refilled every frame, which loops without a gap. A voice of a clip whose sound is
+/// still being made starts once it is there.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
@@ -20,8 +21,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         public Sound Base;
         public readonly List<Sound> Aliases = new();
         public readonly List<int> Owners = new();
+        public bool HasBase;
         public Music Music;
-        public byte* MusicData;
+        public bool HasMusic;
+        public byte* Data;
+        public int DataLength;
         public int MusicOwner;
     }
 
@@ -29,13 +33,34 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<ClipSounds> _loaded = new();
+
+    // Voices asked of clips whose sound is still being made; they start once it is there.
+    private readonly List<(int Id, AudioClip Clip, bool Loop, float Gain, float Pitch)> _waiting = new();
     private int _nextVoice;
     private bool _open;
 
     private RaylibAudioBackend() => _open = true;
 
-    /// <summary>Opens the default output device; null when none opens (nothing is thrown).</summary>
+    private static Task<RaylibAudioBackend?>? _opening;
+
+    /// <summary>
+    /// Starts opening the default output device on a worker thread, where looking for a device cannot hold up the
+    /// window; the next <see cref="TryOpen"/> takes the result.
+    /// </summary>
+    public static void Prepare() => _opening ??= Task.Run(Open);
+
+    /// <summary>Opens the default output device (or takes the one <see cref="Prepare"/> opened); null when none opens (nothing is thrown).</summary>
     public static RaylibAudioBackend? TryOpen()
+    {
+        var opening = Interlocked.Exchange(ref _opening, null);
+        if (opening is null) return Open();
+#pragma warning disable RS0030 // the loop needs its backend now; the device was asked for at launch
+        opening.Wait();
+#pragma warning restore RS0030
+        return opening.GetAwaiter().GetResult();
+    }
+
+    private static RaylibAudioBackend? Open()
     {
         try
         {
@@ -92,12 +117,20 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     public int Start(AudioClip clip, bool loop, float gain, float pitch)
     {
         int id = ++_nextVoice;
-        if (!_open || clip.FrameCount == 0) return id;
+        if (!_open) return id;
+        if (!clip.IsReady) _waiting.Add((id, clip, loop, gain, pitch));
+        else StartAs(id, clip, loop, gain, pitch);
+        return id;
+    }
+
+    private void StartAs(int id, AudioClip clip, bool loop, float gain, float pitch)
+    {
+        if (clip.FrameCount == 0) return;
         var sounds = Load(clip);
         Voice voice;
         if (loop)
         {
-            if (!EnsureMusic(sounds, clip)) return id;
+            if (!EnsureMusic(sounds)) return;
             if (sounds.MusicOwner != 0) _voices.Remove(sounds.MusicOwner);
             sounds.MusicOwner = id;
             Raylib.StopMusicStream(sounds.Music);
@@ -105,22 +138,30 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
         else
         {
+            if (!EnsureSound(sounds)) return;
             voice = new Voice(sounds, TakeAlias(sounds, id), false);
         }
         _voices[id] = voice;
         Apply(voice, gain, pitch);
         if (voice.IsMusic) Raylib.PlayMusicStream(sounds.Music);
         else Raylib.PlaySound(sounds.Aliases[voice.Alias]);
-        return id;
     }
 
     public void Set(int voice, float gain, float pitch)
     {
         if (_voices.TryGetValue(voice, out var v)) Apply(v, gain, pitch);
+        else if (Waiting(voice) is int w and >= 0) _waiting[w] = _waiting[w] with { Gain = gain, Pitch = pitch };
+    }
+
+    private int Waiting(int voice)
+    {
+        for (int i = 0; i < _waiting.Count; i++) if (_waiting[i].Id == voice) return i;
+        return -1;
     }
 
     public void Stop(int voice)
     {
+        if (Waiting(voice) is int w and >= 0) _waiting.RemoveAt(w);
         if (!_voices.Remove(voice, out var v)) return;
         if (v.IsMusic)
         {
@@ -136,12 +177,20 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public void Finish(int voice)
     {
+        if (Waiting(voice) is int w and >= 0) _waiting.RemoveAt(w);
         // The alias keeps playing what is left; it is reused once the device has played it out.
         if (_voices.Remove(voice, out var v) && !v.IsMusic) v.Sounds.Owners[v.Alias] = 0;
     }
 
     public void Update()
     {
+        for (int i = _waiting.Count - 1; i >= 0; i--)
+        {
+            var (id, clip, loop, gain, pitch) = _waiting[i];
+            if (!clip.IsReady) continue;
+            _waiting.RemoveAt(i);
+            StartAs(id, clip, loop, gain, pitch);
+        }
         foreach (var s in _loaded)
             if (s.MusicOwner != 0) Raylib.UpdateMusicStream(s.Music);
     }
@@ -161,26 +210,36 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
     }
 
+    // The clip's sound, encoded once into native memory that both forms are made from: a sound (with aliases) for
+    // one-shots, made on first one-shot use, and a stream for loops. The clip's own samples may then go.
     private ClipSounds Load(AudioClip clip)
     {
         if (clip.DeviceHandle is ClipSounds existing && existing.Owner == this) return existing;
         var sounds = new ClipSounds(this, clip);
-        fixed (float* data = clip.Samples)
-        {
-            var wave = new Wave
-            {
-                SampleCount = (uint)clip.FrameCount,
-                SampleRate = (uint)clip.SampleRate,
-                SampleSize = 32,
-                Channels = (uint)clip.Channels,
-                Data = data,
-            };
-            // The sound copies the samples into its own buffer.
-            sounds.Base = Raylib.LoadSoundFromWave(wave);
-        }
+        byte[] wav = WavFile.Encode(clip);
+        // Streams decode from this memory for as long as they live, so it stays outside the managed heap.
+        sounds.Data = (byte*)NativeMemory.Alloc((nuint)wav.Length);
+        sounds.DataLength = wav.Length;
+        wav.CopyTo(new Span<byte>(sounds.Data, wav.Length));
         clip.DeviceHandle = sounds;
         _loaded.Add(sounds);
+        clip.Uploaded();
         return sounds;
+    }
+
+    private static bool EnsureSound(ClipSounds sounds)
+    {
+        if (sounds.HasBase) return true;
+        fixed (byte* type = ".wav\0"u8)
+        {
+            var wave = Raylib.LoadWaveFromMemory((sbyte*)type, sounds.Data, sounds.DataLength);
+            if (wave.Data == null) return false;
+            // The sound copies the samples into its own buffer.
+            sounds.Base = Raylib.LoadSoundFromWave(wave);
+            Raylib.UnloadWave(wave);
+        }
+        sounds.HasBase = true;
+        return true;
     }
 
     private int TakeAlias(ClipSounds sounds, int owner)
@@ -211,22 +270,14 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         sounds.Owners[alias] = owner;
     }
 
-    private static bool EnsureMusic(ClipSounds sounds, AudioClip clip)
+    private static bool EnsureMusic(ClipSounds sounds)
     {
-        if (sounds.MusicData != null) return true;
-        byte[] wav = WavFile.Encode(clip);
-        // The stream decodes from this memory for as long as it lives, so it stays outside the managed heap.
-        sounds.MusicData = (byte*)NativeMemory.Alloc((nuint)wav.Length);
-        wav.CopyTo(new Span<byte>(sounds.MusicData, wav.Length));
+        if (sounds.HasMusic) return true;
         fixed (byte* type = ".wav\0"u8)
-            sounds.Music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, sounds.MusicData, wav.Length);
-        if (!Raylib.IsMusicValid(sounds.Music))
-        {
-            NativeMemory.Free(sounds.MusicData);
-            sounds.MusicData = null;
-            return false;
-        }
+            sounds.Music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, sounds.Data, sounds.DataLength);
+        if (!Raylib.IsMusicValid(sounds.Music)) return false;
         sounds.Music.Looping = true;
+        sounds.HasMusic = true;
         return true;
     }
 
@@ -235,15 +286,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         if (!_open) return;
         _open = false;
         _voices.Clear();
+        _waiting.Clear();
         foreach (var s in _loaded)
         {
             foreach (var alias in s.Aliases) Raylib.UnloadSoundAlias(alias);
-            Raylib.UnloadSound(s.Base);
-            if (s.MusicData != null)
-            {
-                Raylib.UnloadMusicStream(s.Music);
-                NativeMemory.Free(s.MusicData);
-            }
+            if (s.HasBase) Raylib.UnloadSound(s.Base);
+            if (s.HasMusic) Raylib.UnloadMusicStream(s.Music);
+            if (s.Data != null) NativeMemory.Free(s.Data);
             if (s.Clip.DeviceHandle == s) s.Clip.DeviceHandle = null;
         }
         _loaded.Clear();

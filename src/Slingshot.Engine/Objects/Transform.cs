@@ -167,6 +167,29 @@ public class Transform
 
     internal List<Transform> ChildrenList => _children;
 
+    /// <summary>
+    /// Puts the transform at world (x, y) keeping its z, turned <paramref name="degrees"/> about z keeping its other
+    /// angles: one change, so children and listeners hear of it once (the physics bridge writes every awake body so).
+    /// False (nothing done) when a parent turns or scales it, where the general setters must work it out.
+    /// </summary>
+    internal bool TrySetPlanePose(Vector2 position, float degrees)
+    {
+        var local = position;
+        if (Parent is not null)
+        {
+            // A parent that only moves things (a pool's holder) leaves the pose an offset away.
+            var p = Parent.LocalToWorldMatrix;
+            if (p.M11 != 1f || p.M12 != 0f || p.M13 != 0f || p.M21 != 0f || p.M22 != 1f || p.M23 != 0f || p.M31 != 0f || p.M32 != 0f || p.M33 != 1f) return false;
+            local -= new Vector2(p.M41, p.M42);
+        }
+        if (_localPosition.X == local.X && _localPosition.Y == local.Y && _localEuler.Z == degrees) return true;
+        _localPosition = new Vector3(local, _localPosition.Z);
+        _localEuler = new Vector3(_localEuler.X, _localEuler.Y, degrees);
+        _localRotation = FromEuler(_localEuler);
+        MarkDirty();
+        return true;
+    }
+
     private void MarkDirty()
     {
         if (!_worldDirty)

@@ -27,6 +27,7 @@ internal static class AetherMath
     /// <summary>Sets a transform's world x, y and z rotation, keeping its z and its local tilt about x and y.</summary>
     public static void WritePlanePose(Transform t, Vector2 position, float angle)
     {
+        if (t.TrySetPlanePose(position, angle * (180f / MathF.PI))) return;
         var old = t.Position;
         t.Position = new Vector3(position.X, position.Y, old.Z);
         float degrees = angle * (180f / MathF.PI);

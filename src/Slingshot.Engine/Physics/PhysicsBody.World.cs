@@ -84,7 +84,11 @@ public sealed partial class PhysicsBody
         if (_world!.WritingPose) return;
         _poseDirty = true;
         _interpolating = false;
+        _world.MarkDirty(this);
     }
+
+    /// <summary>Set while the body waits in the world's list of bodies with a pose or mass to carry over.</summary>
+    internal bool QueuedForSync;
 
     private static AetherBodyType ToAether(PhysicsBodyType type) => type switch
     {
@@ -158,7 +162,11 @@ public sealed partial class PhysicsBody
         if (_bodyType == PhysicsBodyType.Dynamic) Body.Awake = true;
     }
 
-    internal void MarkMassDirty() => _massDirty = true;
+    internal void MarkMassDirty()
+    {
+        _massDirty = true;
+        _world?.MarkDirty(this);
+    }
 
     internal void ApplyMassIfDirty()
     {

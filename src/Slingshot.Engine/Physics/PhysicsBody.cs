@@ -67,8 +67,8 @@ public sealed partial class PhysicsBody : Component
         set
         {
             _mass = MathF.Max(value, 1e-4f);
-            _massDirty = true;
             if (Body is not null) ApplyMass();
+            else _massDirty = true;
         }
     }
 

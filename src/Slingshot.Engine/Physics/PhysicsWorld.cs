@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IRenderSystem
     private readonly GameLoop _loop;
     private readonly List<PhysicsBody> _bodies = new(256);
     private readonly List<Collider> _dirtyColliders = new(64);
+    private readonly List<PhysicsBody> _dirtyBodies = new(64);
     private readonly List<FrictionJoint> _dirtyJoints = new(16);
     private readonly List<PointEffector> _effectors = new(8);
     private readonly List<Deferred> _deferred = new(64);
@@ -85,6 +86,20 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IRenderSystem
 
     /// <summary>Bodies currently registered (diagnostics).</summary>
     public int BodyCount => _bodies.Count;
+
+    /// <summary>Registered bodies that are awake and not static (diagnostics).</summary>
+    public int AwakeBodyCount
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < _bodies.Count; i++) if (_bodies[i].Body is { Awake: true, BodyType: not nkast.Aether.Physics2D.Dynamics.BodyType.Static }) n++;
+            return n;
+        }
+    }
+
+    /// <summary>A copy of the library's world as it stands, without the bridge, to measure the bridge against.</summary>
+    public LibraryWorldCopy CopyLibraryWorld() => new(Aether);
 
     /// <summary>True while callbacks are delivered: world changes are queued until they end.</summary>
     internal bool Locked => _lockDepth > 0;
@@ -151,12 +166,25 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IRenderSystem
     internal void Flush()
     {
         if (Locked) return;
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].SyncPoseFromTransform();
+        // Only bodies that were moved by code or changed mass since the last step: one at rest costs nothing here.
+        for (int i = 0; i < _dirtyBodies.Count; i++) _dirtyBodies[i].SyncPoseFromTransform();
         for (int i = 0; i < _dirtyColliders.Count; i++) _dirtyColliders[i].Sync();
         _dirtyColliders.Clear();
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].ApplyMassIfDirty();
+        for (int i = 0; i < _dirtyBodies.Count; i++)
+        {
+            _dirtyBodies[i].ApplyMassIfDirty();
+            _dirtyBodies[i].QueuedForSync = false;
+        }
+        _dirtyBodies.Clear();
         for (int i = 0; i < _dirtyJoints.Count; i++) _dirtyJoints[i].Sync();
         _dirtyJoints.Clear();
+    }
+
+    internal void MarkDirty(PhysicsBody body)
+    {
+        if (body.QueuedForSync) return;
+        body.QueuedForSync = true;
+        _dirtyBodies.Add(body);
     }
 
     internal void MarkDirty(Collider collider)

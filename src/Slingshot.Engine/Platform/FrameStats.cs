@@ -1,19 +1,28 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Slingshot.Engine.Platform;
 
 /// <summary>
-/// Per-frame time and allocation, summarised over the second half of a run (the first half warms up).
-/// Physics allocation is what the physics library's own step allocated, reported by the bridge.
+/// Per-frame time and allocation (on every thread, and on the loop's own), summarised over the frames after the run
+/// became interactive (<see cref="MarkInteractive"/>: the loading screen is gone), or over the second half of the
+/// frames when it never said so. Physics allocation is what the physics library's own step allocated, reported by the
+/// bridge. The moments the first frame was presented and the run became interactive are printed as they happen, in
+/// milliseconds since the process started, so that a watcher outside can time them.
 /// </summary>
 public sealed class FrameStats
 {
     private readonly List<double> _frameMs = new(4096);
     private readonly List<long> _allocBytes = new(4096);
+    private readonly List<long> _mainBytes = new(4096);
     private readonly List<long> _physicsBytes = new(4096);
-    private long _frameStartAlloc;
+    private long _frameStartAlloc, _frameStartMain;
     private long _frameStartTicks;
     private long _physicsThisFrame;
+    private int _interactiveFrame = -1;
+
+    /// <summary>Where the moments are printed (standard output unless a test says otherwise).</summary>
+    public TextWriter Output { get; set; } = Console.Out;
 
     /// <summary>Adds what the physics step allocated during the current frame.</summary>
     public static void AddPhysicsAllocation(long bytes) { if (Active is not null) Active._physicsThisFrame += bytes; }
@@ -23,37 +32,77 @@ public sealed class FrameStats
 
     public int Frames => _frameMs.Count;
 
+    /// <summary>Milliseconds from the process start to the first frame on screen (window host), or null.</summary>
+    public double? FirstFrameMs { get; private set; }
+
+    /// <summary>Milliseconds from the process start until the run took input, or null.</summary>
+    public double? InteractiveMs { get; private set; }
+
+    /// <summary>Says the run now takes input (its loading is over); the summary measures the frames from here on.</summary>
+    public static void MarkInteractive()
+    {
+        if (Active is not { InteractiveMs: null } stats) return;
+        stats._interactiveFrame = stats._frameMs.Count + 1;
+        stats.InteractiveMs = SinceProcessStart();
+        stats.Output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"stats: interactive_ms={stats.InteractiveMs:F0}"));
+        stats.Output.Flush();
+    }
+
+    /// <summary>Called by the window host once the first frame is presented.</summary>
+    internal void FirstFramePresented()
+    {
+        if (FirstFrameMs is not null) return;
+        FirstFrameMs = SinceProcessStart();
+        Output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"stats: first_frame_ms={FirstFrameMs:F0}"));
+        Output.Flush();
+    }
+
+    private static double SinceProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.UtcNow - self.StartTime.ToUniversalTime()).TotalMilliseconds;
+    }
+
     internal void BeginFrame()
     {
         _physicsThisFrame = 0;
         _frameStartTicks = Stopwatch.GetTimestamp();
-        _frameStartAlloc = GC.GetAllocatedBytesForCurrentThread();
+        _frameStartAlloc = GC.GetTotalAllocatedBytes(precise: true);
+        _frameStartMain = GC.GetAllocatedBytesForCurrentThread();
     }
 
     internal void EndFrame()
     {
-        long alloc = GC.GetAllocatedBytesForCurrentThread() - _frameStartAlloc;
+        long main = GC.GetAllocatedBytesForCurrentThread() - _frameStartMain;
+        long all = GC.GetTotalAllocatedBytes(precise: true) - _frameStartAlloc;
         double ms = Stopwatch.GetElapsedTime(_frameStartTicks).TotalMilliseconds;
         _frameMs.Add(ms);
-        _allocBytes.Add(alloc);
+        _allocBytes.Add(all);
+        _mainBytes.Add(main);
         _physicsBytes.Add(_physicsThisFrame);
     }
+
+    /// <summary>First frame of the summary's window.</summary>
+    public int WindowStart => _interactiveFrame >= 0 && _interactiveFrame < _frameMs.Count ? _interactiveFrame : _frameMs.Count / 2;
 
     /// <summary>The one-line summary printed by --stats.</summary>
     public string Summary()
     {
         int n = _frameMs.Count;
-        int from = n / 2;
+        int from = WindowStart;
         int count = n - from;
-        if (count == 0) return $"stats: frames={n} frame_ms_median=0 frame_ms_p99=0 alloc_bytes_per_frame=0 physics_alloc_bytes_per_frame=0";
+        var inv = CultureInfo.InvariantCulture;
+        string moments = (FirstFrameMs is { } f ? string.Create(inv, $" first_frame_ms={f:F0}") : "") + (InteractiveMs is { } i ? string.Create(inv, $" interactive_ms={i:F0}") : "");
+        if (count == 0)
+            return $"stats: frames={n} frame_ms_median=0 frame_ms_p99=0 alloc_bytes_per_frame=0 physics_alloc_bytes_per_frame=0 frame_ms_mean=0 main_thread_alloc_bytes_per_frame=0 measured_from={from}{moments}";
         var ms = _frameMs.GetRange(from, count);
+        double mean = ms.Average();
         ms.Sort();
         double median = ms[count / 2];
         double p99 = ms[Math.Min(count - 1, (int)Math.Ceiling(count * 0.99) - 1)];
-        double alloc = 0, phys = 0;
-        for (int i = from; i < n; i++) { alloc += _allocBytes[i]; phys += _physicsBytes[i]; }
-        var inv = System.Globalization.CultureInfo.InvariantCulture;
-        return string.Format(inv, "stats: frames={0} frame_ms_median={1:F3} frame_ms_p99={2:F3} alloc_bytes_per_frame={3:F0} physics_alloc_bytes_per_frame={4:F0}",
-            n, median, p99, alloc / count, phys / count);
+        double alloc = 0, main = 0, phys = 0;
+        for (int k = from; k < n; k++) { alloc += _allocBytes[k]; main += _mainBytes[k]; phys += _physicsBytes[k]; }
+        return string.Format(inv, "stats: frames={0} frame_ms_median={1:F3} frame_ms_p99={2:F3} alloc_bytes_per_frame={3:F0} physics_alloc_bytes_per_frame={4:F0} frame_ms_mean={5:F3} main_thread_alloc_bytes_per_frame={6:F0} measured_from={7}{8}",
+            n, median, p99, alloc / count, phys / count, mean, main / count, from, moments);
     }
 }

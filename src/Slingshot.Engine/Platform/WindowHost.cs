@@ -120,8 +120,12 @@ public sealed class WindowHost : IDisposable
     /// <summary>Frames run so far.</summary>
     public int FramesRun => _frames;
 
+    /// <summary>Time each frame may spend putting queued textures and shaders on the device (at least one goes).</summary>
+    private const double WarmupMilliseconds = 6;
+
     private void Present()
     {
+        Rendering.DeviceWarmup.Run(WarmupMilliseconds);
         Raylib.BeginDrawing();
         Rendering.FrameCapture.BeginFrame();
         Rendering.Gpu.Clear(new Color(30, 36, 48, 255));
@@ -145,6 +149,7 @@ public sealed class WindowHost : IDisposable
             _pendingScreenshot = null;
         }
         Raylib.EndDrawing();
+        Loop.Stats?.FirstFramePresented();
     }
 
     private void ApplyFrameRate(int fps)
@@ -170,6 +175,7 @@ public sealed class WindowHost : IDisposable
         Application.TargetFrameRateChanged -= ApplyFrameRate;
         if (!_open) return;
         Loop.FindModule<Audio.AudioSystem>()?.Dispose();
+        Rendering.DeviceWarmup.Clear();
         Rendering.ShaderDevice.UnloadAll();
         Rendering.TextureCache.UnloadAll();
         Rendering.Fonts.UnloadAll();

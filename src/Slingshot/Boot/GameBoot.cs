@@ -1,8 +1,10 @@
 using Slingshot.Boot.Script;
 using Slingshot.Core;
 using System.Globalization;
+using Slingshot.Engine.Audio;
 using Slingshot.Engine.Platform;
 using Slingshot.Engine.Rendering;
+using Slingshot.Levels;
 using Slingshot.Scenes;
 
 namespace Slingshot.Boot;
@@ -38,11 +40,15 @@ public static class GameBoot
             }
             else
             {
+                // Pictures, sounds, fonts, content and the sound device are made while the window opens, and the
+                // loading screen shows as soon as it can; what is still being made arrives behind it.
+                var content = GameAssets.Prepare();
+                RaylibAudioBackend.Prepare();
                 using var host = new WindowHost(options, "Slingshot");
                 host.Loop.Stats = stats;
                 // A played script steps the window as the headless host does, so both hosts give the same run.
                 if (scripted?.Script is not null) host.FixedFrameTime = HeadlessFrameTime;
-                Install(host.Loop, level, seed);
+                Install(host.Loop, level, seed, content);
                 code = Play(scripted, host.Loop, () => host.Run());
                 if (host.ScreenshotError is { } failed)
                 {
@@ -84,9 +90,13 @@ public static class GameBoot
     /// </summary>
     /// <param name="level">Open this level behind the loading screen instead of the start scene.</param>
     /// <param name="seed">The run's seed: the same seed, level and inputs give the same run.</param>
-    public static GameAssets Install(GameLoop loop, int? level = null, int seed = GameRandom.DefaultSeed)
+    /// <param name="prepared">
+    /// The content <see cref="GameAssets.Prepare"/> is loading: the pictures and sounds then arrive behind the loading
+    /// screen instead of being waited for.
+    /// </param>
+    public static GameAssets Install(GameLoop loop, int? level = null, int seed = GameRandom.DefaultSeed, Task<GameContent>? prepared = null)
     {
-        var assets = GameAssets.Current ?? GameAssets.Create();
+        var assets = GameAssets.Current ?? GameAssets.Create(whole: prepared is null, prepared: prepared);
         // A new loop is a new run.
         RunReset.Apply(loop, assets, seed);
         var scenes = loop.World.Scenes;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Slingshot.Engine.Objects;
+using Slingshot.Engine.Platform;
 using Slingshot.Engine.Tweens;
 using Slingshot.Engine.UI;
 
@@ -29,6 +30,12 @@ public sealed class TransitionScenes : Component
 
     /// <summary>Build index of the first scene, loaded by the boot loading.</summary>
     public int _sceneInit;
+
+    /// <summary>
+    /// How far the run's start-up work has come, 0–1 (pictures, sounds, device uploads): the bar never runs ahead of
+    /// it and the first scene loads once it is done. Whole from the start unless the boot says otherwise.
+    /// </summary>
+    public Func<float> _work = static () => 1f;
 
     private int _sceneLoaded;
     private Tween _transitionOut;
@@ -108,11 +115,14 @@ public sealed class TransitionScenes : Component
         _eventSystem.SceneObject.SetActive(false);
         for (int i = 0; i < 9; i++)
         {
+            // The step to (i + 1) tens waits for i tens of the work, so the bar says no more than is done.
+            while (_work() < i / 10f) yield return null;
             _sliderProgress.Value = i + 1;
             _textProgress.Text = PercentTexts[i];
             yield return TimeCoroutines.GetWaitForSeconds(BootStepSeconds);
         }
         yield return TimeCoroutines.GetWaitForSeconds(BootPauseSeconds);
+        while (_work() < 1f) yield return null;
         yield return SceneObject.World.Scenes.LoadSceneAsync(_sceneInit);
         _sliderProgress.Value = 10f;
         _textProgress.Text = PercentTexts[9];
@@ -158,5 +168,7 @@ public sealed class TransitionScenes : Component
         _eventSystem.SceneObject.SetActive(true);
         _canvas.SceneObject.SetActive(false);
         State = TransitionState.Idle;
+        // The first reveal ends the start-up: from here the run takes input and its frames are play.
+        FrameStats.MarkInteractive();
     }
 }

@@ -58,22 +58,80 @@ public sealed class GameAssets
 
     public LevelManagerSo LevelManager => Content.LevelManager;
 
-    /// <summary>Makes the run's assets from a content folder (null: the one beside the executable).</summary>
-    /// <exception cref="GameDataException">A content file is missing or wrong.</exception>
-    public static GameAssets Create(string? contentDirectory = null)
+    /// <summary>
+    /// Starts the work of the run's assets on worker threads (the faces of the fonts, the pictures, the sounds and the
+    /// content files), so that it runs while the window opens; hand the content's task to <see cref="Create"/>.
+    /// </summary>
+    public static Task<GameContent> Prepare()
     {
-        var atlasTask = SpriteAtlas.Preload();
-        var content = contentDirectory is null ? ContentLoader.Load() : ContentLoader.Load(contentDirectory);
+        _ = Fonts.Prepare();
+        _ = SpriteAtlas.Preload();
+        _ = SoundSet.Preload();
+        return Task.Run(() => ContentLoader.Load());
+    }
+
+    /// <summary>
+    /// Makes the run's assets from a content folder (null: the one beside the executable), or from the content
+    /// <see cref="Prepare"/> is loading. With <paramref name="whole"/> false it does not wait for the pictures and
+    /// sounds: pages draw and clips play as they come, <see cref="LoadingProgress"/> says how far they are, and the
+    /// device takes them ahead of use.
+    /// </summary>
+    /// <exception cref="GameDataException">A content file is missing or wrong.</exception>
+    public static GameAssets Create(string? contentDirectory = null, bool whole = true, Task<GameContent>? prepared = null)
+    {
+        _ = SpriteAtlas.Preload();
+        _ = SoundSet.Preload();
+        var content = prepared is not null ? Take(prepared) : contentDirectory is null ? ContentLoader.Load() : ContentLoader.Load(contentDirectory);
         var menus = MenuContentLoader.Load(content);
         var shopPowers = ShopPowersContentLoader.Load(content);
-#pragma warning disable RS0030 // the run cannot start without its pictures; this runs once, before the first scene
-        atlasTask.Wait();
-#pragma warning restore RS0030
-        var assets = new GameAssets(content, menus, shopPowers, SpriteAtlas.Shared, SoundSet.Shared);
+        var atlas = whole ? SpriteAtlas.Shared : SpriteAtlas.Started;
+        var sounds = whole ? SoundSet.Shared : SoundSet.Started;
+        var assets = new GameAssets(content, menus, shopPowers, atlas, sounds);
         // Every key of every file, now that everything they can name exists: a bad key in the last level stops the start.
         assets.Library.CheckKeys(content.Keys);
         Current = assets;
+        if (!whole) assets.WarmUp();
         return Current;
+    }
+
+    private static GameContent Take(Task<GameContent> task)
+    {
+        // Waits if the reading started at launch is not done (a few tens of milliseconds; the run cannot start
+        // without it), and a content error reaches the boot unwrapped, as the content error it is.
+        return task.GetAwaiter().GetResult();
+    }
+
+    // The interface page first (the loading screen draws from it), then the backdrops and the level's pages.
+    private void WarmUp()
+    {
+        foreach (var texture in Atlas.Textures.OrderByDescending(t => t.Name.StartsWith("atlas.ui", StringComparison.Ordinal)))
+            DeviceWarmup.Add(texture);
+        DeviceWarmup.Add(Shader.Dissolve);
+        DeviceWarmup.Add(Shader.BackgroundScroll);
+        DeviceWarmup.Add(Shader.BackgroundHeight);
+    }
+
+    /// <summary>
+    /// How far the start-up work has come, 0–1: pictures painted, sounds synthesized and, on a device, put on it
+    /// ahead of use. The loading screen never shows more than this.
+    /// </summary>
+    public float LoadingProgress
+    {
+        get
+        {
+            long painted = 0, pixels = 0;
+            foreach (var t in Atlas.Textures)
+            {
+                long n = (long)t.Width * t.Height;
+                pixels += n;
+                if (t.IsReady) painted += n;
+            }
+            float art = pixels == 0 ? 1f : (float)painted / pixels;
+            float sound = Sounds.ClipCount == 0 ? 1f : (float)Sounds.ReadyClips / Sounds.ClipCount;
+            int device = DeviceWarmup.Done + DeviceWarmup.Remaining;
+            float uploads = device == 0 ? 1f : (float)DeviceWarmup.Done / device;
+            return 0.4f * art + 0.3f * sound + 0.3f * uploads;
+        }
     }
 
     private GameAssets(GameContent content, MenuContent menus, ShopPowersContent shopPowers, SpriteAtlas atlas, SoundSet sounds)

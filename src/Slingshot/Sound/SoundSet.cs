@@ -16,7 +16,7 @@ public sealed class SoundSet
     public const int CharacterKinds = 7;
     public const int BlockStrengths = BlockRecipes.Count;
 
-    private static readonly Lazy<SoundSet> SharedSet = new(() => Build(), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<SoundSet> SharedSet = new(Begin, LazyThreadSafetyMode.ExecutionAndPublication);
 
     private readonly AudioClip[] _music;
     private readonly AudioClip[][] _effects;
@@ -24,8 +24,9 @@ public sealed class SoundSet
     private readonly AudioClip[] _impacts;
     private readonly AudioClip[] _breaks;
 
-    private SoundSet(AudioClip[] music, AudioClip[][] effects, AudioClip[][] ui, AudioClip[] impacts, AudioClip[] breaks, AudioClip stretch)
+    private SoundSet(AudioClip[] music, AudioClip[][] effects, AudioClip[][] ui, AudioClip[] impacts, AudioClip[] breaks, AudioClip stretch, Task synthesized)
     {
+        Synthesized = synthesized;
         _music = music;
         _effects = effects;
         _ui = ui;
@@ -34,8 +35,44 @@ public sealed class SoundSet
         SlingshotStretch = stretch;
     }
 
-    /// <summary>The run's set, built on first use (about a quarter of a second on several cores).</summary>
-    public static SoundSet Shared => SharedSet.Value;
+    /// <summary>The run's set, built whole on first use (about a quarter of a second on several cores).</summary>
+    public static SoundSet Shared
+    {
+        get
+        {
+            var set = SharedSet.Value;
+#pragma warning disable RS0030 // the caller asked for the sounds whole; the window boot takes Started and plays them as they come
+            set.Synthesized.Wait();
+#pragma warning restore RS0030
+            return set;
+        }
+    }
+
+    /// <summary>
+    /// The run's set with every clip made but perhaps still being synthesized on worker threads: a clip plays once
+    /// its sound is there, and <see cref="Synthesized"/> ends when all are.
+    /// </summary>
+    public static SoundSet Started => SharedSet.Value;
+
+    /// <summary>Starts the run's set on a worker thread, so that start-up can overlap it with opening the window.</summary>
+    public static Task Preload() => Task.Run(() => SharedSet.Value);
+
+    /// <summary>Ends when every clip has its sound.</summary>
+    public Task Synthesized { get; }
+
+    /// <summary>Clips whose sound is there, of <see cref="ClipCount"/>.</summary>
+    public int ReadyClips
+    {
+        get
+        {
+            int n = 0;
+            foreach (var clip in All) if (clip.IsReady) n++;
+            return n;
+        }
+    }
+
+    /// <summary>Clips in the set.</summary>
+    public int ClipCount => All.Count();
 
     /// <summary>Music clips by index: 0 menu, 1 level; both loop seamlessly.</summary>
     public IReadOnlyList<AudioClip> Music => _music;
@@ -65,8 +102,18 @@ public sealed class SoundSet
     public IEnumerable<AudioClip> All =>
         _music.Concat(_effects.SelectMany(g => g)).Concat(_ui.SelectMany(g => g)).Concat(_impacts).Concat(_breaks).Append(SlingshotStretch);
 
-    /// <summary>Synthesizes a fresh set; the same every time (all noise is seeded by clip name). Renders clips in parallel.</summary>
+    /// <summary>Synthesizes a fresh set whole; the same every time (all noise is seeded by clip name). Renders clips in parallel.</summary>
     public static SoundSet Build()
+    {
+        var set = Begin();
+#pragma warning disable RS0030 // tools and measurements want the sounds whole
+        set.Synthesized.Wait();
+#pragma warning restore RS0030
+        return set;
+    }
+
+    // Every clip made at once, pending; their sounds are synthesized on worker threads, the longest (the music) first.
+    private static SoundSet Begin()
     {
         var recipes = new List<(string Name, Func<uint, SynthBuffer> Render)>
         {
@@ -110,9 +157,15 @@ public sealed class SoundSet
         recipes.Add(("slingshot-stretch", EffectRecipes.Stretch));
 
         var clips = new AudioClip[recipes.Count];
+        for (int i = 0; i < clips.Length; i++)
+        {
+            // The device keeps its own copy; nothing reads the samples back while the game runs.
+            clips[i] = AudioClip.Pending(recipes[i].Name);
+            clips[i].ReleaseAfterUpload = true;
+        }
         // The two music loops are the longest renders: start them first so the short clips fill the other cores.
-        Parallel.ForEach(Partitioner.Create(Enumerable.Range(0, recipes.Count), EnumerablePartitionerOptions.NoBuffering),
-            i => clips[i] = recipes[i].Render(Noise.SeedOf(recipes[i].Name)).ToClip(recipes[i].Name));
+        var synthesized = Task.Run(() => Parallel.ForEach(Partitioner.Create(Enumerable.Range(0, recipes.Count), EnumerablePartitionerOptions.NoBuffering),
+            i => recipes[i].Render(Noise.SeedOf(recipes[i].Name)).Into(clips[i])));
 
         var byName = new Dictionary<string, AudioClip>();
         for (int i = 0; i < clips.Length; i++) byName[recipes[i].Name] = clips[i];
@@ -136,6 +189,6 @@ public sealed class SoundSet
             impacts[s] = Take($"block-{s}-impact-");
             breaks[s] = Take($"block-{s}-break-");
         }
-        return new SoundSet(music, effects, ui, impacts, breaks, Take("slingshot-stretch"));
+        return new SoundSet(music, effects, ui, impacts, breaks, Take("slingshot-stretch"), synthesized);
     }
 }

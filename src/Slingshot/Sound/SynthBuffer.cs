@@ -114,4 +114,7 @@ public sealed partial class SynthBuffer
 
     /// <summary>The buffer as an engine clip (the samples are shared, not copied).</summary>
     public AudioClip ToClip(string name) => new(name, Data, SampleRate);
+
+    /// <summary>Hands the sound to a pending clip.</summary>
+    public void Into(AudioClip clip) => clip.Complete(Data, SampleRate);
 }

@@ -17,8 +17,9 @@ public static partial class StartScene
     private static readonly Color CoverColor = new(0.13f, 0.15f, 0.26f);
 
     /// <summary>The transition object: the overlay with the cover and the loading panel, and the run's input dispatcher.</summary>
-    private static Template TransitionTemplate(SpriteAtlas atlas) => new("TransitionScenes", root =>
+    private static Template TransitionTemplate(GameAssets assets) => new("TransitionScenes", root =>
     {
+        var atlas = assets.Atlas;
         var canvas = UiFactory.CreateCanvas("Canvas", TransitionSortingOrder, root.Transform);
         var overlay = canvas.UiRect;
 
@@ -60,5 +61,6 @@ public static partial class StartScene
         transition._textProgress = percent;
         transition._eventSystem = events;
         transition._sceneInit = FirstScene;
+        transition._work = () => assets.LoadingProgress;
     });
 }

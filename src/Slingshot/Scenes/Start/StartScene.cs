@@ -30,7 +30,7 @@ public static partial class StartScene
         startup._persistentDataSingleton = new Template("PersistentDataSingleton", root =>
             root.AddComponent<PersistentDataSingleton>()._saveDataSo = [assets.SaveMain, assets.SaveGame, assets.SaveLevels]);
         startup._ads = AdsTemplate.Create(assets.Atlas);
-        startup._prefapTransicionScena = TransitionTemplate(assets.Atlas);
+        startup._prefapTransicionScena = TransitionTemplate(assets);
 
         var canvas = UiFactory.CreateCanvas("Canvas");
         var root = canvas.UiRect;
