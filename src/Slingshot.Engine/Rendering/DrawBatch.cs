@@ -68,48 +68,19 @@ internal sealed class DrawBatch
         _material = material;
         _materialVersion = material?.Version ?? -1;
         _materialCpu = shiftsOnCpu;
-        _skip = false;
-        Offset = Vector3.Zero;
-        Scroll = Vector2.Zero;
-        var shader = material?.Shader;
-        if (shader is null || !NeedsProgram(material!, shader, shiftsOnCpu))
+        var effect = MaterialDraw.Of(material, shiftsOnCpu);
+        _skip = effect.Kind == MaterialDrawKind.Nothing;
+        Offset = effect.Offset;
+        Scroll = effect.Scroll;
+        if (effect.Kind != MaterialDrawKind.Program)
         {
             Use(null, null);
             return !_skip;
         }
-        var device = ShaderDevice.For(shader);
+        var device = ShaderDevice.For(material!.Shader!);
         Use(device.Ok ? device : null, material);
         return true;
     }
-
-    // Whether the effect needs its program; sets what it does without one.
-    private bool NeedsProgram(Material m, Shader shader, bool shiftsOnCpu)
-    {
-        switch (shader.Effect)
-        {
-            case ShaderEffect.Dissolve:
-                float amount = m.GetFloat(DissolveId);
-                // Whole at 1 (every noise value stays under the cut), nothing at 0 (every one is over it).
-                if (amount >= 1f) return false;
-                if (amount <= 0f) { _skip = true; return false; }
-                return true;
-            case ShaderEffect.Height when shiftsOnCpu:
-                Offset = new Vector3(0f, m.GetFloat(HeightId), 0f);
-                return false;
-            // A picture moved up or down inside its region wraps there: the coordinates can only wrap sideways.
-            case ShaderEffect.Scroll when shiftsOnCpu && m.GetTextureOffset(MainTexId).Y == 0f:
-                Offset = new Vector3(0f, m.GetFloat(HeightId), 0f);
-                Scroll = new Vector2(m.GetFloat(ScrollId), 0f) + m.GetTextureOffset(MainTexId);
-                return false;
-            default:
-                return true;
-        }
-    }
-
-    private static readonly int DissolveId = Material.PropertyToId(Shader.DissolveProperty);
-    private static readonly int HeightId = Material.PropertyToId(Shader.HeightOffsetProperty);
-    private static readonly int ScrollId = Material.PropertyToId(Shader.ScrollProperty);
-    private static readonly int MainTexId = Material.PropertyToId(Shader.MainTextureProperty);
 
     private void Use(ShaderDevice? device, Material? material)
     {

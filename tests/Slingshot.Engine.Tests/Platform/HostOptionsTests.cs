@@ -13,6 +13,8 @@ public class HostOptionsTests
         Assert.Equal("a.png", o.ScreenshotPath);
         Assert.Equal("/tmp/x", o.DataDir);
         Assert.Equal("4", o.GameFlags["level"]);
+        Assert.Null(o.Msaa);
+        Assert.Equal((0, 4), (HostOptions.Parse(["--msaa", "0"]).Msaa, HostOptions.Parse(["--msaa", "4"]).Msaa));
     }
 
     [Theory]
@@ -29,6 +31,9 @@ public class HostOptionsTests
     [InlineData("--screenshot needs the window", "--headless", "--frames", "5", "--screenshot", "a.png")]
     [InlineData("--screenshot needs --frames N", "--screenshot", "a.png")]
     [InlineData("--screenshot takes a .png file", "--frames", "5", "--screenshot", "a.jpg")]
+    [InlineData("--msaa takes 0 (off) or 4", "--msaa", "2")]
+    [InlineData("--msaa takes 0 (off) or 4", "--msaa", "8")]
+    [InlineData("--msaa needs a value", "--msaa")]
     public void Bad_flags_are_refused_with_a_message_that_says_why(string message, params string[] args)
     {
         var e = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));

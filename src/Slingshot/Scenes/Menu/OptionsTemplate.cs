@@ -19,8 +19,11 @@ public static class OptionsTemplate
     /// <summary>Captions of the frame-rate choices, in the order of <see cref="Const.TargetFrameRate"/>.</summary>
     private static readonly string[] FrameCaptions = ["30 fps", "60 fps", "Max"];
 
-    private static readonly Vector2 CardSize = new(1280f, 800f);
-    private const float CardTop = 230f;
+    /// <summary>Captions of the antialiasing choices, in the order of <see cref="MenuUIOptionsQuality.Samples"/>.</summary>
+    private static readonly string[] QualityCaptions = ["Off", "4×"];
+
+    private static readonly Vector2 CardSize = new(1280f, 860f);
+    private const float CardTop = 200f;
     private const float ContentWidth = 1120f, ChoiceWidth = 250f, ChoiceStep = 280f, ChoiceHeight = 96f;
 
     /// <summary>Left edge of the controls right of the row captions (where the volume sliders start), from the card's centre.</summary>
@@ -33,27 +36,38 @@ public static class OptionsTemplate
         var (card, back) = MenuCard.Build(rect, atlas, "Options", "ButtonOptionsExit", CardTop, CardSize);
 
         var options = root.AddComponent<MenuUIOptions>();
-        options._menuUIOptionsSound = VolumeBlock.Build(card, atlas, audio, new Vector2(0f, 190f), ContentWidth);
+        options._menuUIOptionsSound = VolumeBlock.Build(card, atlas, audio, new Vector2(0f, 215f), ContentWidth);
         options._buttonExit = back;
 
         var frames = new MenuUIOptionsFrames { _togglesButtons = new Button[FrameCaptions.Length], _checkToggles = new SceneObject[FrameCaptions.Length] };
-        Caption(card, "Frame rate", -5f);
+        Caption(card, "Frame rate", 15f);
         for (int i = 0; i < FrameCaptions.Length; i++)
         {
             string value = Const.TargetFrameRate[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
-            (frames._togglesButtons[i], frames._checkToggles[i]) = Choice(card, atlas, "ButtonFrames" + value, "blue", FrameCaptions[i], i, -5f);
+            (frames._togglesButtons[i], frames._checkToggles[i]) = Choice(card, atlas, "ButtonFrames" + value, "blue", FrameCaptions[i], i, 15f);
         }
         options._menuUIOptionsFrames = frames;
 
-        Caption(card, "Sponsor breaks", -140f);
+        Caption(card, "Sponsor breaks", -120f);
         var consent = root.AddComponent<MenuUIOptionsConsent>();
-        (consent._buttonAccept, consent._checkAccept) = Choice(card, atlas, "ButtonSponsorAllow", "green", "Allow", 0, -140f);
-        (consent._buttonDecline, consent._checkDecline) = Choice(card, atlas, "ButtonSponsorDecline", "orange", "Decline", 1, -140f);
+        (consent._buttonAccept, consent._checkAccept) = Choice(card, atlas, "ButtonSponsorAllow", "green", "Allow", 0, -120f);
+        (consent._buttonDecline, consent._checkDecline) = Choice(card, atlas, "ButtonSponsorDecline", "orange", "Decline", 1, -120f);
+
+        Caption(card, "Antialiasing", -255f);
+        var quality = root.AddComponent<MenuUIOptionsQuality>();
+        quality._buttons = new Button[QualityCaptions.Length];
+        quality._checks = new SceneObject[QualityCaptions.Length];
+        for (int i = 0; i < QualityCaptions.Length; i++)
+            (quality._buttons[i], quality._checks[i]) = Choice(card, atlas, "ButtonMsaa" + MenuUIOptionsQuality.Samples[i].ToString(System.Globalization.CultureInfo.InvariantCulture), "blue", QualityCaptions[i], i, -255f);
+        var note = UiFactory.CreateLabel("TextMsaaNextStart", card, "From the next start", 30f, TextAnchor.MiddleLeft, Palette.Ink);
+        note.UiRect.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 0.5f), new Vector2(ControlsLeft + 2f * ChoiceStep, -255f), new Vector2(ContentWidth * 0.5f - ControlsLeft - 2f * ChoiceStep, ChoiceHeight));
+        note.SceneObject.SetActive(false);
+        quality._noteNextStart = note.SceneObject;
 
         options._menuUIOptionsTerms = new MenuUIOptionsTerms
         {
-            _buttonTermsService = TextButton.Build(card, atlas, "ButtonTermsService", "blue", "Terms of service", new Vector2(-280f, -300f), new Vector2(500f, 100f)),
-            _buttonPrivacyPolicy = TextButton.Build(card, atlas, "ButtonPrivacyPolicy", "blue", "Privacy policy", new Vector2(280f, -300f), new Vector2(500f, 100f)),
+            _buttonTermsService = TextButton.Build(card, atlas, "ButtonTermsService", "blue", "Terms of service", new Vector2(-280f, -362f), new Vector2(500f, 100f)),
+            _buttonPrivacyPolicy = TextButton.Build(card, atlas, "ButtonPrivacyPolicy", "blue", "Privacy policy", new Vector2(280f, -362f), new Vector2(500f, 100f)),
         };
     });
 
