@@ -29,7 +29,9 @@ public class FrameStatsTests
         Assert.Equal(31, stats.WindowStart);
         string summary = stats.Summary();
         Assert.StartsWith("stats: frames=50 frame_ms_median=", summary);
-        Assert.Contains(" alloc_bytes_per_frame=0 physics_alloc_bytes_per_frame=0 frame_ms_mean=", summary);
+        // Every thread counts, the test runner's own too: only the loop's thread is known to be quiet.
+        Assert.Contains(" physics_alloc_bytes_per_frame=0 frame_ms_mean=", summary);
+        Assert.Contains(" main_thread_alloc_bytes_per_frame=0 ", summary);
         Assert.Contains(" measured_from=31 interactive_ms=", summary);
         Assert.StartsWith("stats: interactive_ms=", stats.Output.ToString());
     }
@@ -45,9 +47,10 @@ public class FrameStatsTests
         allocator.On = true;
         host.Step(10);
         Assert.Equal(10, stats.WindowStart);
-        var summary = stats.Summary();
-        // A thousand-byte array a frame, with its header.
-        int perFrame = int.Parse(summary.Split(' ').First(p => p.StartsWith("alloc_bytes_per_frame=", StringComparison.Ordinal)).Split('=')[1]);
-        Assert.InRange(perFrame, 1000, 1100);
+        var summary = stats.Summary().Split(' ');
+        int Value(string key) => int.Parse(summary.First(p => p.StartsWith(key + "=", StringComparison.Ordinal)).Split('=')[1]);
+        // A thousand-byte array a frame, with its header; every thread counts at least that.
+        Assert.InRange(Value("main_thread_alloc_bytes_per_frame"), 1000, 1100);
+        Assert.True(Value("alloc_bytes_per_frame") >= Value("main_thread_alloc_bytes_per_frame"));
     }
 }
