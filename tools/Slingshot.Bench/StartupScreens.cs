@@ -18,14 +18,32 @@ namespace Slingshot.Bench;
 public sealed class StartupScreens : IBenchmark
 {
     public string Name => "startup";
-    public string Description => "boot loading, start scene and menu panels in a window, for screenshots";
+    public string Description => "boot loading, start scene and menu panels in a window, for screenshots; --times [--runs N] times the first frame and the first input against a bare window";
     // Past the boot loading (2.5 s at 60 frames a second), then play pressed and the menu revealed.
-    public IReadOnlyList<string> SmallestRun => ["--frames", "190", "--fps", "60", "--play-at", "160", "--width", "640", "--height", "360"];
+    public IReadOnlyList<string> SmallestRun => ["--times", "--runs", "1", "--frames", "190", "--fps", "60", "--play-at", "160", "--width", "640", "--height", "360"];
     public bool NeedsDisplay => true;
 
     public void Run(IReadOnlyList<string> args)
     {
-        var options = HostOptions.Parse(args.Count == 0 ? ["--frames", "600", "--fps", "60"] : args.ToArray(), "play-at", "taps", "coins", "diamonds", "scores");
+        var rest = args.ToList();
+        bool bare = rest.Remove("--bare-window");
+        bool times = rest.Remove("--times");
+        int runs = 3;
+        int runsAt = rest.IndexOf("--runs");
+        if (runsAt >= 0 && runsAt + 1 < rest.Count) { runs = Math.Max(1, Int(rest[runsAt + 1])); rest.RemoveRange(runsAt, 2); }
+        if (bare)
+        {
+            StartupTimes.Bare(HostOptions.Parse(rest));
+            return;
+        }
+        if (times)
+        {
+            var sized = HostOptions.Parse(rest, "play-at", "taps", "coins", "diamonds", "scores");
+            StartupTimes.Run(runs, sized.Width, sized.Height, sized.Msaa ?? 0);
+            // Timing alone unless frames to look at were asked for too.
+            if (sized.Frames == 0) return;
+        }
+        var options = HostOptions.Parse(rest.Count == 0 ? ["--frames", "600", "--fps", "60"] : rest.ToArray(), "play-at", "taps", "coins", "diamonds", "scores");
         int playAt = options.GameFlags.TryGetValue("play-at", out var text) ? Int(text) : -1;
         var taps = options.GameFlags.TryGetValue("taps", out var list)
             ? list.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(t => t.Split('@')).Select(p => (Name: p[0], Frame: Int(p[1]))).ToList()

@@ -57,7 +57,8 @@ public sealed class FrameStats
         Output.Flush();
     }
 
-    private static double SinceProcessStart()
+    /// <summary>Milliseconds since the process started.</summary>
+    internal static double SinceProcessStart()
     {
         using var self = Process.GetCurrentProcess();
         return (DateTime.UtcNow - self.StartTime.ToUniversalTime()).TotalMilliseconds;

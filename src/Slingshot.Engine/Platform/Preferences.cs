@@ -35,13 +35,39 @@ public static class Preferences
         Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float f) && float.IsFinite(f) ? f : defaultValue;
 
     /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> and writes the file.</summary>
-    public static void SetInt(string key, int value) => Set(key, JsonSerializer.SerializeToElement(value));
+    public static void SetInt(string key, int value) => Set(key, Number(writer => writer.WriteNumberValue(value)));
 
     /// <summary>Stores a finite <paramref name="value"/> under <paramref name="key"/> and writes the file.</summary>
     public static void SetFloat(string key, float value)
     {
         if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "preferences hold finite numbers");
-        Set(key, JsonSerializer.SerializeToElement(value));
+        Set(key, Number(writer => writer.WriteNumberValue(value)));
+    }
+
+    // The store is read with the document reader and written with the writer, never the serializer: the window reads it
+    // before it opens, and the serializer's first use would cost that launch tens of milliseconds.
+    private static JsonElement Number(Action<Utf8JsonWriter> write)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(32);
+        using (var writer = new Utf8JsonWriter(buffer)) write(writer);
+        using var document = JsonDocument.Parse(buffer.WrittenMemory);
+        return document.RootElement.Clone();
+    }
+
+    private static string Serialize(Dictionary<string, JsonElement> values)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(256);
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in values)
+            {
+                writer.WritePropertyName(key);
+                value.WriteTo(writer);
+            }
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     /// <summary>Removes the value under <paramref name="key"/>, if any, and writes the file.</summary>
@@ -74,7 +100,7 @@ public static class Preferences
     {
         try
         {
-            SafeFile.WriteAllText(DataDirectory.FilePath(FileName), JsonSerializer.Serialize(Values));
+            SafeFile.WriteAllText(DataDirectory.FilePath(FileName), Serialize(Values));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -104,8 +130,13 @@ public static class Preferences
         }
         try
         {
-            var loaded = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(StrictUtf8.GetString(bytes));
-            return loaded ?? new Dictionary<string, JsonElement>();
+            using var document = JsonDocument.Parse(StrictUtf8.GetString(bytes));
+            var root = document.RootElement;
+            var loaded = new Dictionary<string, JsonElement>();
+            if (root.ValueKind == JsonValueKind.Null) return loaded;
+            if (root.ValueKind != JsonValueKind.Object) throw new JsonException($"the root is {root.ValueKind}, not an object");
+            foreach (var property in root.EnumerateObject()) loaded[property.Name] = property.Value.Clone();
+            return loaded;
         }
         catch (Exception e) when (e is JsonException or DecoderFallbackException)
         {

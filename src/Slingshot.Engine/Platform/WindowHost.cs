@@ -73,6 +73,27 @@ public sealed class WindowHost : IDisposable
         Screen.Multisampling = actual > 1 ? actual : 0;
     }
 
+    /// <summary>
+    /// Opens a bare window (the window library alone, with the flags of a game window of <paramref name="samples"/>
+    /// samples), presents one cleared frame and closes it; returns the milliseconds from the process start to that
+    /// frame on screen. The anchor the game's first frame is measured against.
+    /// </summary>
+    public static double PresentBareFirstFrame(int width, int height, int samples)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (samples > 0) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, "bare window");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is a display available?)");
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Color(30, 36, 48, 255));
+        Raylib.EndDrawing();
+        double ms = FrameStats.SinceProcessStart();
+        Raylib.CloseWindow();
+        return ms;
+    }
+
     // A cache only: another window opening at the same moment may hold the file, and the next start asks again.
     private static void Remember(bool software)
     {
@@ -115,6 +136,18 @@ public sealed class WindowHost : IDisposable
         if (last) _pendingScreenshot = _options.ScreenshotPath;
         Loop.RunFrame(_frames == 1 ? 1f / 60f : FixedFrameTime ?? Raylib.GetFrameTime());
         return !last;
+    }
+
+    /// <summary>
+    /// Draws the world as it stands once, without running a frame of the loop (its clock does not move): a picture to
+    /// show while the run is still being built.
+    /// </summary>
+    public void PresentStill()
+    {
+        UpdateScreenSize();
+        var systems = Loop.RenderSystems;
+        for (int i = 0; i < systems.Count; i++) systems[i].Prepare();
+        Present();
     }
 
     /// <summary>Frames run so far.</summary>

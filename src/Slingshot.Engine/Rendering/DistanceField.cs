@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Slingshot.Engine.Rendering;
 
 /// <summary>
@@ -10,27 +12,29 @@ internal static class DistanceField
     private const float Far = 1e20f;
 
     /// <summary>
-    /// Distances in pixels (positive outside the shape, negative inside) of a <paramref name="width"/> ×
-    /// <paramref name="height"/> grid whose coverage (0–1) is read through <paramref name="coverage"/>.
+    /// Distances in pixels (positive outside the shape, negative inside) over a grid of <paramref name="width"/> ×
+    /// <paramref name="height"/>: coverage bytes (0–255) of a <paramref name="coverageWidth"/> ×
+    /// <paramref name="coverageHeight"/> picture placed <paramref name="margin"/> pixels in from the grid's top-left,
+    /// nothing around it.
     /// </summary>
-    public static float[] Signed(int width, int height, Func<int, int, float> coverage)
+    // Runs at start-up, before the tiered compiler would have optimised it: compiled at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float[] Signed(int width, int height, ReadOnlySpan<byte> coverage, int coverageWidth, int coverageHeight, int margin)
     {
         int n = width * height;
         var outer = new float[n];
         var inner = new float[n];
-        for (int y = 0; y < height; y++)
-        for (int x = 0; x < width; x++)
+        Array.Fill(outer, Far);
+        for (int y = 0; y < coverageHeight; y++)
+        for (int x = 0; x < coverageWidth; x++)
         {
-            float a = coverage(x, y);
-            int i = y * width + x;
-            if (a >= 1f) { outer[i] = 0f; inner[i] = Far; }
-            else if (a <= 0f) { outer[i] = Far; inner[i] = 0f; }
-            else
-            {
-                float d = 0.5f - a;
-                outer[i] = d > 0f ? d * d : 0f;
-                inner[i] = d < 0f ? d * d : 0f;
-            }
+            byte c = coverage[y * coverageWidth + x];
+            if (c == 0) continue;
+            int i = (y + margin) * width + x + margin;
+            if (c == 255) { outer[i] = 0f; inner[i] = Far; continue; }
+            float d = 0.5f - c / 255f;
+            outer[i] = d > 0f ? d * d : 0f;
+            inner[i] = d < 0f ? d * d : 0f;
         }
         int longest = Math.Max(width, height);
         var f = new float[longest];
@@ -43,6 +47,7 @@ internal static class DistanceField
         return result;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Transform(float[] grid, int width, int height, float[] f, float[] z, int[] v)
     {
         for (int x = 0; x < width; x++) Line(grid, x, width, height, f, z, v);
@@ -50,6 +55,7 @@ internal static class DistanceField
     }
 
     // The lower envelope of parabolas rooted at each sample, along one row or column.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Line(float[] grid, int offset, int stride, int length, float[] f, float[] z, int[] v)
     {
         for (int q = 0; q < length; q++) f[q] = grid[offset + q * stride];

@@ -99,7 +99,7 @@ public sealed class FontFace
         for (int i = PlacementCount - 1; i >= 0; i--)
         {
             var (texture, at) = PlacementAt(i);
-            if (!texture.IsReady) continue;
+            if (!TextureCache.CanDraw(texture)) continue;
             if (ReferenceEquals(texture, Gpu.CurrentTexture)) { chosen = i; break; }
             if (chosen < 0) chosen = i;
         }

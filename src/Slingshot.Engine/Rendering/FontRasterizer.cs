@@ -104,15 +104,13 @@ internal static unsafe class FontRasterizer
     }
 
     /// <summary>The glyph's distances at half its resolution, as alpha bytes, with their size.</summary>
+    // Runs at start-up, before the tiered compiler would have optimised it: compiled at once.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static (byte[] Alpha, (int Width, int Height) Size) Field(int width, int height, byte[] coverage)
     {
         // Padded to even sizes so that every sheet pixel covers exactly four glyph pixels.
         int w = (width + 2 * Margin + 1) & ~1, h = (height + 2 * Margin + 1) & ~1;
-        var d = DistanceField.Signed(w, h, (x, y) =>
-        {
-            int gx = x - Margin, gy = y - Margin;
-            return gx < 0 || gy < 0 || gx >= width || gy >= height ? 0f : coverage[gy * width + gx] / 255f;
-        });
+        var d = DistanceField.Signed(w, h, coverage, width, height, Margin);
         int sw = w / 2, sh = h / 2;
         var alpha = new byte[sw * sh];
         for (int y = 0; y < sh; y++)

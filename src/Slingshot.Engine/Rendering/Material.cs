@@ -45,15 +45,22 @@ public sealed class Material
     public static int PropertyToId(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        if (Ids.TryGetValue(name, out int id)) return id;
-        id = Names.Count;
-        Names.Add(name);
-        Ids[name] = id;
-        return id;
+        // Assets are made on a worker thread while the window draws its first pictures.
+        lock (Ids)
+        {
+            if (Ids.TryGetValue(name, out int id)) return id;
+            id = Names.Count;
+            Names.Add(name);
+            Ids[name] = id;
+            return id;
+        }
     }
 
     /// <summary>The name behind an id, or null for an id never handed out.</summary>
-    public static string? PropertyName(int id) => id > 0 && id < Names.Count ? Names[id] : null;
+    public static string? PropertyName(int id)
+    {
+        lock (Ids) return id > 0 && id < Names.Count ? Names[id] : null;
+    }
 
     /// <summary>True when the shader reads this property.</summary>
     public bool HasProperty(int id) => Shader?.HasProperty(id) ?? false;

@@ -54,6 +54,72 @@ public sealed class Texture2D
     /// </summary>
     public bool Mipmaps { get; set; }
 
+    /// <summary>
+    /// The smaller copies made by <see cref="MakeMipmaps"/>: every level below the picture, down to 1 × 1, one after the
+    /// other; null when the device is to make them.
+    /// </summary>
+    internal byte[]? MipChain { get; private set; }
+
+    /// <summary>Levels in <see cref="MipChain"/>, the picture not counted.</summary>
+    internal int MipLevels { get; private set; }
+
+    /// <summary>
+    /// Makes the smaller copies here, on any thread (a software device makes them slowly on the thread that draws),
+    /// averaging each 2 × 2 block weighted by alpha so that clear pixels do not darken the edges.
+    /// </summary>
+    public void MakeMipmaps()
+    {
+        var levels = new List<(int Width, int Height)>();
+        int w = Width, h = Height, total = 0;
+        while (w > 1 || h > 1)
+        {
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+            levels.Add((w, h));
+            total += w * h * 4;
+        }
+        var chain = new byte[total];
+        var source = Pixels;
+        int sw = Width, sh = Height, sourceAt = 0, at = 0;
+        byte[] from = source;
+        foreach (var (lw, lh) in levels)
+        {
+            Halve(from, sourceAt, sw, sh, chain, at, lw, lh);
+            from = chain;
+            sourceAt = at;
+            at += lw * lh * 4;
+            (sw, sh) = (lw, lh);
+        }
+        MipChain = chain;
+        MipLevels = levels.Count;
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private static void Halve(byte[] src, int srcAt, int sw, int sh, byte[] dst, int dstAt, int dw, int dh)
+    {
+        for (int y = 0; y < dh; y++)
+        {
+            int y0 = Math.Min(2 * y, sh - 1), y1 = Math.Min(2 * y + 1, sh - 1);
+            for (int x = 0; x < dw; x++)
+            {
+                int x0 = Math.Min(2 * x, sw - 1), x1 = Math.Min(2 * x + 1, sw - 1);
+                int a = srcAt + (y0 * sw + x0) * 4, b = srcAt + (y0 * sw + x1) * 4, c = srcAt + (y1 * sw + x0) * 4, d = srcAt + (y1 * sw + x1) * 4;
+                int wa = src[a + 3], wb = src[b + 3], wc = src[c + 3], wd = src[d + 3];
+                int weight = wa + wb + wc + wd;
+                int o = dstAt + (y * dw + x) * 4;
+                dst[o + 3] = (byte)((weight + 2) / 4);
+                for (int ch = 0; ch < 3; ch++)
+                {
+                    // Colour of the covered pixels only; a block that is all clear keeps their plain average.
+                    int sum = weight == 0
+                        ? (src[a + ch] + src[b + ch] + src[c + ch] + src[d + ch] + 2) / 4
+                        : (src[a + ch] * wa + src[b + ch] * wb + src[c + ch] * wc + src[d + ch] * wd + weight / 2) / weight;
+                    dst[o + ch] = (byte)sum;
+                }
+            }
+        }
+    }
+
     /// <summary>Repeat outside 0–1 texture coordinates (tiled fills) rather than clamp.</summary>
     public bool Repeat { get; set; }
 
@@ -77,8 +143,12 @@ public sealed class Texture2D
     /// <summary>Drops the pixels after an upload when asked to; called by the window host's texture cache.</summary>
     internal void Uploaded()
     {
+        MipChain = null;
         if (ReleaseAfterUpload) _pixels = null;
     }
+
+    /// <summary>Set while the texture waits in the device warm-up queue: it draws once the warm-up has put it on the device.</summary>
+    internal volatile bool WaitsForWarmup;
 
     /// <summary>GPU-side state owned by the renderer of the window host.</summary>
     internal object? DeviceHandle { get; set; }

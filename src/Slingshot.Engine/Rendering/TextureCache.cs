@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Slingshot.Engine.Rendering;
@@ -16,7 +17,7 @@ internal static class TextureCache
     /// <summary>The device texture of a ready texture, uploading it first if needed; false while its pixels are being made.</summary>
     public static bool TryGet(Texture2D texture, out uint id)
     {
-        if (!texture.IsReady)
+        if (!CanDraw(texture))
         {
             id = 0;
             return false;
@@ -24,6 +25,12 @@ internal static class TextureCache
         id = Get(texture).Id;
         return true;
     }
+
+    /// <summary>
+    /// True when the texture can be drawn now: its pixels are ready and it does not wait for the warm-up (which uploads
+    /// a frame's worth at a time, rather than every texture the first frame happens to draw).
+    /// </summary>
+    public static bool CanDraw(Texture2D texture) => texture.IsReady && !texture.WaitsForWarmup;
 
     /// <summary>The device texture of a ready texture, uploading it first if needed.</summary>
     public static unsafe Raylib_cs.Texture2D Get(Texture2D texture)
@@ -33,22 +40,29 @@ internal static class TextureCache
         if (texture.DeviceHandle is Raylib_cs.Texture2D stale) Raylib.UnloadTexture(stale);
         else Uploaded.Add(texture);
 
-        fixed (byte* pixels = texture.Pixels)
+        var chain = texture.Mipmaps ? texture.MipChain : null;
+        if (chain is null)
         {
-            var image = new Image
+            fixed (byte* pixels = texture.Pixels)
+                gpu = Raylib.LoadTextureFromImage(new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+        else
+        {
+            // The levels made on a worker go up with the picture, one block after it, as the library expects them.
+            int bytes = texture.Pixels.Length + chain.Length;
+            byte* all = (byte*)NativeMemory.Alloc((nuint)bytes);
+            try
             {
-                Data = pixels,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            gpu = Raylib.LoadTextureFromImage(image);
+                texture.Pixels.CopyTo(new Span<byte>(all, texture.Pixels.Length));
+                chain.CopyTo(new Span<byte>(all + texture.Pixels.Length, chain.Length));
+                gpu = Raylib.LoadTextureFromImage(new Image { Data = all, Width = texture.Width, Height = texture.Height, Mipmaps = 1 + texture.MipLevels, Format = PixelFormat.UncompressedR8G8B8A8 });
+            }
+            finally { NativeMemory.Free(all); }
         }
         if (!texture.Smooth) Raylib.SetTextureFilter(gpu, TextureFilter.Point);
         else if (texture.Mipmaps)
         {
-            Raylib.GenTextureMipmaps(ref gpu);
+            if (chain is null) Raylib.GenTextureMipmaps(ref gpu);
             Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         }
         else Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);

@@ -78,6 +78,9 @@ internal static class AtlasBuilder
 
     private const int BandPixels = 160_000;
 
+    // Two cores are left to the thread that opens the window and draws, and to the display server.
+    private static readonly ParallelOptions Workers = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 2) };
+
     private static void Paint(IReadOnlyList<ArtSheet> sheets, List<Placed> placed, List<(int Page, Texture2D Source, Rectangle Region)> copies, Texture2D[] textures)
     {
         var handles = textures.Select(t => GCHandle.Alloc(t.Pixels, GCHandleType.Pinned)).ToArray();
@@ -93,7 +96,7 @@ internal static class AtlasBuilder
             foreach (var band in work) left[band.Placed.Page]++;
             for (int page = 0; page < textures.Length; page++)
                 if (left[page] == 0) Finish(page, placed, copies, textures);
-            Parallel.ForEach(Partitioner.Create(work, EnumerablePartitionerOptions.NoBuffering), band =>
+            Parallel.ForEach(Partitioner.Create(work, EnumerablePartitionerOptions.NoBuffering), Workers, band =>
             {
                 var (p, top, height) = band;
                 Paint(p.Piece, handles[p.Page].AddrOfPinnedObject(), textures[p.Page].Width, p.Region, top, height);
@@ -118,6 +121,8 @@ internal static class AtlasBuilder
             for (int row = 0; row < source.Height; row++)
                 Array.Copy(source.Pixels, row * source.Width * 4, texture.Pixels, ((region.Y + row) * texture.Width + region.X) * 4, source.Width * 4);
         }
+        // Here rather than on the device, which in software makes them slowly on the drawing thread.
+        if (texture.Mipmaps) texture.MakeMipmaps();
         texture.MarkReady();
     }
 

@@ -1,10 +1,10 @@
 using Slingshot.Boot.Script;
+using Slingshot.Art;
 using Slingshot.Core;
 using System.Globalization;
 using Slingshot.Engine.Audio;
 using Slingshot.Engine.Platform;
 using Slingshot.Engine.Rendering;
-using Slingshot.Levels;
 using Slingshot.Scenes;
 
 namespace Slingshot.Boot;
@@ -40,15 +40,22 @@ public static class GameBoot
             }
             else
             {
-                // Pictures, sounds, fonts, content and the sound device are made while the window opens, and the
-                // loading screen shows as soon as it can; what is still being made arrives behind it.
-                var content = GameAssets.Prepare();
+                // The fonts, the pictures' places and the sound device are made while the window opens (no more: the
+                // window opens slower beside heavier work); the loading screen's first picture shows as soon as the
+                // window does, and the rest of the run's assets are made behind it, the pictures and sounds arriving
+                // during the loading screen.
+                GameAssets.Prepare();
                 RaylibAudioBackend.Prepare();
                 using var host = new WindowHost(options, "Slingshot");
                 host.Loop.Stats = stats;
                 // A played script steps the window as the headless host does, so both hosts give the same run.
                 if (scripted?.Script is not null) host.FixedFrameTime = HeadlessFrameTime;
-                Install(host.Loop, level, seed, content);
+                var assets = GameAssets.Begin();
+                StartScene.LoadingSplash(SpriteAtlas.Started);
+                host.PresentStill();
+                // A content error arrives here as the content error it is.
+                assets.GetAwaiter().GetResult();
+                Install(host.Loop, level, seed);
                 code = Play(scripted, host.Loop, () => host.Run());
                 if (host.ScreenshotError is { } failed)
                 {
@@ -90,13 +97,9 @@ public static class GameBoot
     /// </summary>
     /// <param name="level">Open this level behind the loading screen instead of the start scene.</param>
     /// <param name="seed">The run's seed: the same seed, level and inputs give the same run.</param>
-    /// <param name="prepared">
-    /// The content <see cref="GameAssets.Prepare"/> is loading: the pictures and sounds then arrive behind the loading
-    /// screen instead of being waited for.
-    /// </param>
-    public static GameAssets Install(GameLoop loop, int? level = null, int seed = GameRandom.DefaultSeed, Task<GameContent>? prepared = null)
+    public static GameAssets Install(GameLoop loop, int? level = null, int seed = GameRandom.DefaultSeed)
     {
-        var assets = GameAssets.Current ?? GameAssets.Create(whole: prepared is null, prepared: prepared);
+        var assets = GameAssets.Current ?? GameAssets.Create();
         // A new loop is a new run.
         RunReset.Apply(loop, assets, seed);
         var scenes = loop.World.Scenes;

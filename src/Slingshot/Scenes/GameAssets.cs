@@ -59,29 +59,32 @@ public sealed class GameAssets
     public LevelManagerSo LevelManager => Content.LevelManager;
 
     /// <summary>
-    /// Starts the work of the run's assets on worker threads (the faces of the fonts, the pictures, the sounds and the
-    /// content files), so that it runs while the window opens; hand the content's task to <see cref="Create"/>.
+    /// Starts the work a loading screen needs on worker threads: the faces of the fonts and the pictures (their places at
+    /// once, their pixels as they are painted). For the window's start, while it opens.
     /// </summary>
-    public static Task<GameContent> Prepare()
+    public static void Prepare()
     {
         _ = Fonts.Prepare();
         _ = SpriteAtlas.Preload();
-        _ = SoundSet.Preload();
-        return Task.Run(() => ContentLoader.Load());
     }
 
     /// <summary>
-    /// Makes the run's assets from a content folder (null: the one beside the executable), or from the content
-    /// <see cref="Prepare"/> is loading. With <paramref name="whole"/> false it does not wait for the pictures and
-    /// sounds: pages draw and clips play as they come, <see cref="LoadingProgress"/> says how far they are, and the
-    /// device takes them ahead of use.
+    /// Makes the run's assets on a worker thread without waiting for the pictures and sounds (see <see cref="Create"/>
+    /// with whole false): for the window's start, behind the loading screen's first picture.
+    /// </summary>
+    public static Task<GameAssets> Begin() => Task.Run(() => Create(whole: false));
+
+    /// <summary>
+    /// Makes the run's assets from a content folder (null: the one beside the executable). With <paramref name="whole"/>
+    /// false it does not wait for the pictures and sounds: pages draw and clips play as they come,
+    /// <see cref="LoadingProgress"/> says how far they are, and the device takes them ahead of use.
     /// </summary>
     /// <exception cref="GameDataException">A content file is missing or wrong.</exception>
-    public static GameAssets Create(string? contentDirectory = null, bool whole = true, Task<GameContent>? prepared = null)
+    public static GameAssets Create(string? contentDirectory = null, bool whole = true)
     {
         _ = SpriteAtlas.Preload();
         _ = SoundSet.Preload();
-        var content = prepared is not null ? Take(prepared) : contentDirectory is null ? ContentLoader.Load() : ContentLoader.Load(contentDirectory);
+        var content = contentDirectory is null ? ContentLoader.Load() : ContentLoader.Load(contentDirectory);
         var menus = MenuContentLoader.Load(content);
         var shopPowers = ShopPowersContentLoader.Load(content);
         var atlas = whole ? SpriteAtlas.Shared : SpriteAtlas.Started;
@@ -92,13 +95,6 @@ public sealed class GameAssets
         Current = assets;
         if (!whole) assets.WarmUp();
         return Current;
-    }
-
-    private static GameContent Take(Task<GameContent> task)
-    {
-        // Waits if the reading started at launch is not done (a few tens of milliseconds; the run cannot start
-        // without it), and a content error reaches the boot unwrapped, as the content error it is.
-        return task.GetAwaiter().GetResult();
     }
 
     // The interface page first (the loading screen draws from it), then the backdrops and the level's pages.

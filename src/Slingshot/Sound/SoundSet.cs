@@ -164,8 +164,10 @@ public sealed class SoundSet
             clips[i].ReleaseAfterUpload = true;
         }
         // The two music loops are the longest renders: start them first so the short clips fill the other cores.
+        // Two cores are left to the thread that draws and to the display server.
+        var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 2) };
         var synthesized = Task.Run(() => Parallel.ForEach(Partitioner.Create(Enumerable.Range(0, recipes.Count), EnumerablePartitionerOptions.NoBuffering),
-            i => recipes[i].Render(Noise.SeedOf(recipes[i].Name)).Into(clips[i])));
+            workers, i => recipes[i].Render(Noise.SeedOf(recipes[i].Name)).Into(clips[i])));
 
         var byName = new Dictionary<string, AudioClip>();
         for (int i = 0; i < clips.Length; i++) byName[recipes[i].Name] = clips[i];

@@ -59,9 +59,11 @@ public class DrawListTests
     {
         const int n = 64;
         const float r = 20f;
-        var d = DistanceField.Signed(n, n, (x, y) =>
+        // Coverage of each pixel, sampled 4 × 4, of a disc centred in the grid.
+        var coverage = new byte[n * n];
+        for (int y = 0; y < n; y++)
+        for (int x = 0; x < n; x++)
         {
-            // Coverage of each pixel, sampled 4 × 4, of a disc centred in the grid.
             int inside = 0;
             for (int sy = 0; sy < 4; sy++)
             for (int sx = 0; sx < 4; sx++)
@@ -69,8 +71,9 @@ public class DrawListTests
                 float px = x + (sx + 0.5f) / 4f - n / 2f, py = y + (sy + 0.5f) / 4f - n / 2f;
                 if (px * px + py * py < r * r) inside++;
             }
-            return inside / 16f;
-        });
+            coverage[y * n + x] = (byte)(inside * 255 / 16);
+        }
+        var d = DistanceField.Signed(n, n, coverage, n, n, margin: 0);
         for (int y = 0; y < n; y += 3)
         for (int x = 0; x < n; x += 3)
         {

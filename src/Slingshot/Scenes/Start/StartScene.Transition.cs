@@ -29,6 +29,23 @@ public static partial class StartScene
         ((UiRect)cover.Transform).Stretch();
         cover.FillRect!.SceneObject.GetComponent<Image>()!.Color = CoverColor;
 
+        var (panel, bar, percent) = LoadingPanel(overlay, atlas);
+
+        var events = UiFactory.CreateUiInput("UiInput", root.Transform);
+
+        var transition = root.AddComponent<TransitionScenes>();
+        transition._canvas = canvas;
+        transition._slider = cover;
+        transition._panelProgress = panel;
+        transition._sliderProgress = bar;
+        transition._textProgress = percent;
+        transition._eventSystem = events;
+        transition._sceneInit = FirstScene;
+        transition._work = () => assets.LoadingProgress;
+    });
+    /// <summary>The loading panel: title, "Loading", the bar and its percentage over the cover colour, and the unsaved notice.</summary>
+    private static (SceneObject Panel, Slider Bar, Label Percent) LoadingPanel(UiRect overlay, SpriteAtlas atlas)
+    {
         var panel = UiFactory.CreateStretched("PanelProgress", overlay);
         var background = panel.SceneObject.AddComponent<Image>();
         background.Color = CoverColor;
@@ -50,17 +67,23 @@ public static partial class StartScene
             notice.Wrap = true;
             notice.UiRect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(1500f, 100f));
         }
+        return (panel.SceneObject, bar, percent);
+    }
 
-        var events = UiFactory.CreateUiInput("UiInput", root.Transform);
-
-        var transition = root.AddComponent<TransitionScenes>();
-        transition._canvas = canvas;
-        transition._slider = cover;
-        transition._panelProgress = panel.SceneObject;
-        transition._sliderProgress = bar;
-        transition._textProgress = percent;
-        transition._eventSystem = events;
-        transition._sceneInit = FirstScene;
-        transition._work = () => assets.LoadingProgress;
-    });
+    /// <summary>
+    /// The loading screen's first picture, before the run exists: the window shows it at once while the boot builds
+    /// the start scene, whose loading screen then takes its place unchanged ("10%", the bar at its first step). It
+    /// belongs to no scene that survives, so the start scene's load clears it.
+    /// </summary>
+    public static SceneObject LoadingSplash(SpriteAtlas atlas)
+    {
+        var canvas = UiFactory.CreateCanvas("LoadingSplash", TransitionSortingOrder);
+        var (_, bar, percent) = LoadingPanel(canvas.UiRect, atlas);
+        bar.WholeNumbers = true;
+        bar.MinValue = 0f;
+        bar.MaxValue = 10f;
+        bar.Value = 1f;
+        percent.Text = "10%";
+        return canvas.SceneObject;
+    }
 }
