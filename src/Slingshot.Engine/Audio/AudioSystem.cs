@@ -54,7 +54,19 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
     private static IAudioBackend CreateDefaultBackend()
     {
         if (Application.IsHeadless) return new SilentAudioBackend();
-        return RaylibAudioBackend.TryOpen() ?? (IAudioBackend)new SilentAudioBackend();
+        return RaylibAudioBackend.TryOpen() ?? (IAudioBackend)new SilentAudioBackend { InsteadOfDevice = true };
+    }
+
+    /// <summary>
+    /// Lets go of the samples of the ready clips marked <see cref="AudioClip.ReleaseAfterUpload"/> when this run can never
+    /// play them (a window that found no sound device); a device backend lets go of them itself as it takes each one.
+    /// Called once the run's sounds are made.
+    /// </summary>
+    public void ReleaseUnplayable(IEnumerable<AudioClip> clips)
+    {
+        if (Backend is not SilentAudioBackend { InsteadOfDevice: true }) return;
+        foreach (var clip in clips)
+            if (clip.IsReady) clip.Uploaded();
     }
 
     internal AudioVoice? StartVoice(AudioSource source, AudioClip clip, bool loop, float volumeScale, bool main)

@@ -8,7 +8,8 @@ namespace Slingshot.Engine.Platform;
 /// became interactive (<see cref="MarkInteractive"/>: the loading screen is gone), or over the second half of the
 /// frames when it never said so. Physics allocation is what the physics library's own step allocated, reported by the
 /// bridge. The moments the first frame was presented and the run became interactive are printed as they happen, in
-/// milliseconds since the process started, so that a watcher outside can time them.
+/// milliseconds since the process started, so that a watcher outside can time them. At the end it also says what the
+/// process holds: resident memory and the managed heap after the last collection.
 /// </summary>
 public sealed class FrameStats
 {
@@ -95,7 +96,7 @@ public sealed class FrameStats
         var inv = CultureInfo.InvariantCulture;
         string moments = (FirstFrameMs is { } f ? string.Create(inv, $" first_frame_ms={f:F0}") : "") + (InteractiveMs is { } i ? string.Create(inv, $" interactive_ms={i:F0}") : "");
         if (count == 0)
-            return $"stats: frames={n} frame_ms_median=0 frame_ms_p99=0 alloc_bytes_per_frame=0 physics_alloc_bytes_per_frame=0 frame_ms_mean=0 main_thread_alloc_bytes_per_frame=0 measured_from={from}{moments}";
+            return $"stats: frames={n} frame_ms_median=0 frame_ms_p99=0 alloc_bytes_per_frame=0 physics_alloc_bytes_per_frame=0 frame_ms_mean=0 main_thread_alloc_bytes_per_frame=0 measured_from={from}{moments} alloc_bytes_median=0{Memory()}";
         var ms = _frameMs.GetRange(from, count);
         double mean = ms.Average();
         ms.Sort();
@@ -103,7 +104,18 @@ public sealed class FrameStats
         double p99 = ms[Math.Min(count - 1, (int)Math.Ceiling(count * 0.99) - 1)];
         double alloc = 0, main = 0, phys = 0;
         for (int k = from; k < n; k++) { alloc += _allocBytes[k]; main += _mainBytes[k]; phys += _physicsBytes[k]; }
-        return string.Format(inv, "stats: frames={0} frame_ms_median={1:F3} frame_ms_p99={2:F3} alloc_bytes_per_frame={3:F0} physics_alloc_bytes_per_frame={4:F0} frame_ms_mean={5:F3} main_thread_alloc_bytes_per_frame={6:F0} measured_from={7}{8}",
-            n, median, p99, alloc / count, phys / count, mean, main / count, from, moments);
+        var bytes = _allocBytes.GetRange(from, count);
+        bytes.Sort();
+        // Means show what a rare burst adds up to, medians what a usual frame does.
+        return string.Format(inv, "stats: frames={0} frame_ms_median={1:F3} frame_ms_p99={2:F3} alloc_bytes_per_frame={3:F0} physics_alloc_bytes_per_frame={4:F0} frame_ms_mean={5:F3} main_thread_alloc_bytes_per_frame={6:F0} measured_from={7}{8} alloc_bytes_median={9}{10}",
+            n, median, p99, alloc / count, phys / count, mean, main / count, from, moments, bytes[count / 2], Memory());
+    }
+
+    /// <summary>Resident memory of the process and the managed heap after the last collection, in MiB.</summary>
+    private static string Memory()
+    {
+        using var self = Process.GetCurrentProcess();
+        return string.Format(CultureInfo.InvariantCulture, " resident_mb={0:F0} managed_heap_mb={1:F0}",
+            self.WorkingSet64 / 1048576.0, GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0);
     }
 }

@@ -37,6 +37,9 @@ public sealed class TransitionScenes : Component
     /// </summary>
     public Func<float> _work = static () => 1f;
 
+    /// <summary>Called once the work is whole and the first scene has loaded, while the loading screen still covers it.</summary>
+    public Action _workDone = static () => { };
+
     private int _sceneLoaded;
     private Tween _transitionOut;
     private Tween _transitionIn;
@@ -124,6 +127,7 @@ public sealed class TransitionScenes : Component
         yield return TimeCoroutines.GetWaitForSeconds(BootPauseSeconds);
         while (_work() < 1f) yield return null;
         yield return SceneObject.World.Scenes.LoadSceneAsync(_sceneInit);
+        _workDone();
         _sliderProgress.Value = 10f;
         _textProgress.Text = PercentTexts[9];
         yield return TimeCoroutines.EndOfFrame;

@@ -1,6 +1,8 @@
 using Slingshot.Core;
 using Slingshot.Art;
+using Slingshot.Engine.Audio;
 using Slingshot.Engine.Physics;
+using Slingshot.Engine.Platform;
 using Slingshot.Engine.Rendering;
 using Slingshot.Hud;
 using Slingshot.Levels;
@@ -128,6 +130,17 @@ public sealed class GameAssets
             float uploads = device == 0 ? 1f : (float)DeviceWarmup.Done / device;
             return 0.4f * art + 0.3f * sound + 0.3f * uploads;
         }
+    }
+
+    /// <summary>
+    /// Lets go of what only the start-up needed, once its work is whole (<see cref="LoadingProgress"/> at 1): the samples
+    /// of a run that found no sound device, and the garbage of painting and synthesis, given back to the system. Called
+    /// behind the loading screen, where the one long frame it takes is not seen.
+    /// </summary>
+    public void ReleaseStartupMemory()
+    {
+        AudioSystem.Current.ReleaseUnplayable(Sounds.All);
+        MemoryRelease.ReturnFreed();
     }
 
     private GameAssets(GameContent content, MenuContent menus, ShopPowersContent shopPowers, SpriteAtlas atlas, SoundSet sounds)

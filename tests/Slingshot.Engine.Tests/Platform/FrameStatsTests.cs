@@ -52,5 +52,7 @@ public class FrameStatsTests
         // A thousand-byte array a frame, with its header; every thread counts at least that.
         Assert.InRange(Value("main_thread_alloc_bytes_per_frame"), 1000, 1100);
         Assert.True(Value("alloc_bytes_per_frame") >= Value("main_thread_alloc_bytes_per_frame"));
+        Assert.True(Value("alloc_bytes_median") >= 1000);
+        Assert.True(Value("resident_mb") > 0 && Value("managed_heap_mb") >= 0);
     }
 }

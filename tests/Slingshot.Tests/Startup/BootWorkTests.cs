@@ -30,6 +30,24 @@ public sealed class BootWorkTests
     }
 
     [Fact]
+    public void What_only_the_start_up_needed_is_let_go_once_behind_the_cover_after_the_work_and_the_first_scene()
+    {
+        using var run = new StartupRun();
+        float work = 0.5f;
+        var seen = new List<(float Work, List<int> Loads, TransitionState State)>();
+        run.Launch();
+        run.Transition._work = () => work;
+        run.Transition._workDone = () => seen.Add((work, [.. run.Loads], run.Transition.State));
+        run.Host.StepSeconds(3f);
+        Assert.Empty(seen);
+        work = 1f;
+        run.StepUntilIdle();
+        var (doneAt, loads, state) = Assert.Single(seen);
+        Assert.Equal((1f, TransitionState.BootLoading), (doneAt, state));
+        Assert.Equal([SceneIndex.Start, SceneIndex.Start], loads);
+    }
+
+    [Fact]
     public void Assets_made_whole_report_their_work_done()
     {
         using var run = new StartupRun();

@@ -42,6 +42,7 @@ public static partial class StartScene
         transition._eventSystem = events;
         transition._sceneInit = FirstScene;
         transition._work = () => assets.LoadingProgress;
+        transition._workDone = assets.ReleaseStartupMemory;
     });
     /// <summary>The loading panel: title, "Loading", the bar and its percentage over the cover colour, and the unsaved notice.</summary>
     private static (SceneObject Panel, Slider Bar, Label Percent) LoadingPanel(UiRect overlay, SpriteAtlas atlas)
