@@ -128,11 +128,25 @@ internal static class ShapeBuilder
                 var n = new AVector2(-along.Y, along.X);
                 n.Normalize();
                 n *= r;
-                shapes.Add(new PolygonShape(new Vertices(4) { a - n, v - n, v + n, a + n }, 0f));
+                shapes.Add(MasslessPolygon(new Vertices(4) { a - n, v - n, v + n, a + n }));
             }
             shapes.Add(new CircleShape(r, 0f) { Position = v });
             previous = v;
         }
+    }
+
+    /// <summary>
+    /// A polygon that adds no mass to its body but keeps its true centroid. The library skips the whole mass pass,
+    /// centroid included, for a shape made with density 0, and its polygon collision starts its search for the
+    /// separating face from the centroid: a segment's strip left with its centroid at the body's origin took the
+    /// strip's underside as the face for any box standing above that origin, and pushed it down through the ground.
+    /// Made with density 1 (the centroid is computed) and then set to 0, which the body's mass pass skips.
+    /// </summary>
+    private static PolygonShape MasslessPolygon(Vertices vertices)
+    {
+        var shape = new PolygonShape(vertices, 1f);
+        shape.Density = 0f;
+        return shape;
     }
 
     private static bool Near(AVector2 a, AVector2 b) => (a - b).LengthSquared() < 1e-10f;

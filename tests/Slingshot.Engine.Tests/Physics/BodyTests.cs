@@ -213,4 +213,28 @@ public class BodyTests
         // Box half height 0.5, its own rounding 0.2 and the edge's 0.1: the edge radius holds against boxes too.
         Assert.InRange(box.Transform.Position.Y, 0.8f, 0.88f);
     }
+
+    /// <summary>
+    /// A thick edge whose object stands far from its line (the terrain's edges are authored in world units on an
+    /// object at the origin): boxes resting on it right under that origin stay on it as those off to the side do.
+    /// </summary>
+    [Theory]
+    [InlineData(-6f)]
+    [InlineData(-2f)]
+    [InlineData(0f)]
+    [InlineData(1.5f)]
+    [InlineData(3f)]
+    public void A_box_rests_on_a_thick_edge_wherever_it_stands_along_it(float x)
+    {
+        var host = Host();
+        var ground = Ground();
+        var edge = ground.GetComponent<EdgeCollider>()!;
+        edge.Points = [new(-40f, -3.6f), new(9f, -3.6f), new(10f, -1.6f)];
+        edge.EdgeRadius = 0.1f;
+        var (box, _) = Box("box", new Vector2(x, -3f));
+
+        host.StepSeconds(3f);
+
+        Assert.InRange(box.Transform.Position.Y, -3.02f, -2.97f);
+    }
 }
