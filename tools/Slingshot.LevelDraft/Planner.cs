@@ -1,10 +1,11 @@
 namespace Slingshot.LevelDraft;
 
 /// <summary>
-/// Drafts one level from its index: the map's arc sets how many enemies, how strong the materials and how many
-/// launches to spare; the character kinds come in one by one on the first map, each on a level of its own with
-/// the tap hint; the rest (tanks beside sheltered enemies, balloons on free tops, items along the flight and
-/// over the structures, grass in the open) is placed around the pieces.
+/// Drafts one level from its index. A difficulty that rises across each map decides how many pockets the enemies
+/// sit in (parts of the level far apart or kept apart by stone, so one fall cannot take them all), what guards them
+/// (stone walls, pillars, stone roofs that want the bomb, the split or speed), how strong the materials are and how
+/// few launches are left to spare. The character kinds come in one by one on the first map, each on a level of its
+/// own with the tap hint; tanks, balloons, items and grass are placed around the pockets.
 /// </summary>
 public static class Planner
 {
@@ -15,132 +16,274 @@ public static class Planner
     private static readonly string[] TerrainKeys = ["terrain/meadow", "terrain/hills", "terrain/peaks"];
     private static readonly string[] GrassColors = ["#7BC65AFF", "#5E9E4EFF", "#E8F4FFFF"];
 
+    /// <summary>Levels of a map that stay easy (one pocket, launches to spare) before the difficulty starts rising.</summary>
+    public const int EasyLevels = 8;
+
+    /// <summary>0 on a map's first <see cref="EasyLevels"/> levels, rising to 1 on its last.</summary>
+    public static float Difficulty(int level)
+    {
+        int i = level % 42;
+        return i < EasyLevels ? 0 : (i - EasyLevels + 1) / (float)(42 - EasyLevels);
+    }
+
     /// <summary>The draft of level <paramref name="level"/>; <paramref name="attempt"/> re-rolls a layout already taken.</summary>
-    public static Draft Make(int level, int seed, int attempt)
+    public static Draft Make(int level, int seed, int attempt, int extraLaunches = 0)
     {
         var rng = new Random(seed * 100003 + level * 7919 + attempt * 31);
         int map = level / 42, i = level % 42;
-        float t = i / 41f;
+        float diff = Difficulty(level);
         var d = new Draft { TerrainKey = TerrainKeys[map], GrassColor = GrassColors[map] };
+        int pocketCount = diff <= 0 ? 1 : diff < 0.3f ? (rng.NextDouble() < 0.25 + diff * 2 ? 2 : 1)
+                        : diff < 0.66f ? 2 : (rng.NextDouble() < 0.4 + (diff - 0.66f) * 1.5f ? 3 : 2);
 
-        int terrainKind = map switch
-        {
-            0 => i < 8 ? 0 : Pick(rng, 0, 0, 1, 4, 3),
-            1 => Pick(rng, 2, 3, 1, 0, 4),
-            _ => Pick(rng, 0, 3, 4, 2, 1),
-        };
+        int terrainKind = diff <= 0 ? Pick(rng, 0, 0, 1, 2) : pocketCount == 3 ? Pick(rng, 0, 0, 1, 3, 4) : Pick(rng, 0, 1, 2, 3, 4);
         d.Terrain = Terrain.Pick(map, terrainKind);
 
-        // Hardness: none in the first half of the first map, then rising through each map, each map starting
-        // above where the one before began. It spreads the enemies apart, so one shot cannot take them all,
-        // hardens the materials and raises stone walls in front.
-        float hard = Math.Clamp(map * 0.35f + t * 0.65f - 0.3f, 0, 1);
-        int enemies = map switch { 0 => 1 + (int)(t * 3.2f), 1 => 2 + (int)(t * 2.6f), _ => 2 + (int)(t * 3.2f) } + (int)(hard * 2);
-        int maxMaterial = Math.Clamp((int)(map * 1.2f + t * 2.5f + hard * 1.5f), 0, 4);
+        // Materials harden with the difficulty, each map a step above the one before.
+        int maxMaterial = Math.Clamp((int)(map * 0.9f + diff * 3.2f + 0.4f), 0, 4);
         int minMaterial = Math.Max(0, maxMaterial - 2);
-        int pieces = Math.Min(4, 1 + (int)(t * 2.5f) + (map > 0 ? 1 : 0));
-        int[] kinds = (map, t) switch
-        {
-            (0, < 0.25f) => [0, 1, 5, 7, 1],
-            (0, < 0.6f) => [0, 1, 2, 3, 4, 5, 6, 7],
-            _ => hard > 0.4f ? [2, 4, 3, 1, 2, 4, 6, 0] : [1, 2, 3, 4, 5, 6, 0, 7],
-        };
-        bool wantTank = level >= 3 && rng.NextDouble() < 0.4 + 0.2 * map;
-        bool kinematic = map == 2 && rng.NextDouble() < 0.4;
+        int Material() => minMaterial + rng.Next(maxMaterial - minMaterial + 1);
+        var known = Introductions.Where(k => map > 0 || k.Level <= level).Select(k => k.Kind).ToHashSet();
 
-        var placed = new List<Structures.Piece>();
+        var pockets = new List<Pockets.Pocket>();
         var spans = new List<(float From, float To)>();
-        int slot = 0;
-        float x = MathF.Max(3.3f, d.Terrain.Slots[0].From) + (float)rng.NextDouble() * 1.2f;
-        if (rng.NextDouble() < hard * 0.8)
-        {
-            // A stone wall first: two fixed slabs that a low shot cannot pass.
-            float wy = d.Terrain.Slots[0].Y;
-            d.Blocks.Add(new(x + 1, wy + 0.5f, Structures.Slab));
-            d.Blocks.Add(new(x + 1, wy + 1.5f, Structures.Slab));
-            spans.Add((x, x + 2));
-            x += 2 + 1.2f;
-        }
-        int misses = 0;
-        int minBlocks = 4 + (int)(t * 9) + map * 3;
-        while (placed.Count < pieces + 4 && slot < d.Terrain.Slots.Count)
-        {
-            var (from, to, y) = d.Terrain.Slots[slot];
-            int kind = kinds[rng.Next(kinds.Length)];
-            int height = 2 + rng.Next(Math.Min(2, 1 + (int)(t * 2))) + (hard > 0.5f ? 1 : 0);
-            float w = Structures.WidthOf(kind, height);
-            if (x + w > to)
-            {
-                // A smaller piece may still fit before the slot ends.
-                if (++misses < 8) continue;
-                misses = 0;
-                if (++slot < d.Terrain.Slots.Count) x = d.Terrain.Slots[slot].From;
-                continue;
-            }
-            int material = minMaterial + rng.Next(maxMaterial - minMaterial + 1);
-            var piece = Structures.Build(kind, x, y, material, height, rng, kinematic);
-            placed.Add(piece);
-            d.Blocks.AddRange(piece.Blocks);
-            spans.Add((x, x + w));
-            x += w + 1f + hard * 1.6f + (float)rng.NextDouble() * (1.2f - hard * 0.6f);
-            if (wantTank && d.Tanks.Count == 0 && placed.Count >= 1 && x + 1.6f < to)
-            {
-                d.Tanks.Add((x + 0.4f, y + 0.5f));
-                spans.Add((x, x + 0.8f));
-                x += 0.8f + 1f;
-            }
-            int seatsSoFar = placed.Sum(p => p.Seats.Count);
-            if (placed.Count >= pieces && seatsSoFar >= enemies && d.Blocks.Count >= minBlocks) break;
-        }
-        if (wantTank && d.Tanks.Count == 0 && d.Terrain.Name == "pit") d.Tanks.Add((9, -4.5f));
+        var wanted = new HashSet<string>();
+        float lo = d.Terrain.Slots[0].From, hi = d.Terrain.Slots[^1].To;
 
-        // Enemies in shelter first, then on tops.
-        var seats = (rng.NextDouble() < hard
-                ? placed.SelectMany(p => p.Seats.Select((s, n) => (s, n))).OrderBy(q => q.n).ThenBy(_ => rng.Next()).Select(q => q.s)
-                : placed.SelectMany(p => p.Seats).OrderBy(_ => rng.Next()))
-            .Take(enemies).ToList();
-        var used = new HashSet<(float, float)>();
-        foreach (var (sx, sy, r) in seats)
+        if (pocketCount == 1)
+        {
+            // One group of pieces near the front, all of it within one fall.
+            float x = MathF.Max(3.3f, lo) + (float)rng.NextDouble() * 1.2f;
+            int pieces = 1 + (int)(rng.NextDouble() * (2 + diff * 4));
+            AddCluster(d, pockets, ref x, pieces, diff, Material, rng, maxWidth: 8.5f);
+        }
+        else
+        {
+            // The front pocket, then each next one apart: across a gap too wide for a fall, behind a stone wall,
+            // up on a pillar or under a stone roof. Harder levels draw the guarded kinds more.
+            float x = MathF.Max(3f, lo) + (float)rng.NextDouble() * 0.8f;
+            int frontPieces = 1 + rng.Next(pocketCount == 3 ? 1 : 2);
+            AddCluster(d, pockets, ref x, frontPieces, diff, Material, rng, maxWidth: pocketCount == 3 ? 4.5f : 6f);
+            for (int p = 1; p < pocketCount; p++)
+            {
+                float room = hi - x;
+                int left = pocketCount - p;
+                float gap = pocketCount == 3 ? 1.6f + (float)rng.NextDouble() * 0.8f : 2.5f + diff * 2.5f + (float)rng.NextDouble();
+                var choices = new List<string> { "far", "wall", "platform" };
+                if (known.Contains("BirdWhiteChiken") || known.Contains("BirdBrowHorse")) choices.Add("shelter");
+                if (known.Contains("BirdBlackGorilla") && diff > 0.4f) choices.Add("gallery");
+                if (diff > 0.6f) { choices.Remove("far"); choices.Add("shelter"); choices.Add("platform"); }
+                // A level that brings a kind in asks for nothing else.
+                if (Introductions.Any(k => k.Level == level && map == 0)) choices.RemoveAll(c => c is "shelter" or "gallery");
+                string kind = choices[rng.Next(choices.Count)];
+                float width = kind switch { "gallery" => 6, "shelter" or "platform" => 4, "wall" => 4.7f, _ => 3 };
+                if (x + gap + width > hi - (left - 1) * 5.5f) gap = MathF.Max(1.2f, hi - (left - 1) * 5.5f - width - x);
+                float at = Fit(d.Terrain, x + gap, width);
+                if (float.IsNaN(at)) { kind = "platform"; at = Fit(d.Terrain, x + 1.2f, 4); }
+                if (float.IsNaN(at)) break;
+                float y = d.Terrain.GroundAt(at + width / 2);
+                Pockets.Pocket pocket;
+                switch (kind)
+                {
+                    case "wall":
+                    {
+                        var wall = Pockets.Wall(at + 0.5f, y, 1 + (diff > 0.5f ? rng.Next(2) : 0));
+                        d.Blocks.AddRange(wall.Blocks);
+                        spans.Add((wall.From, wall.To));
+                        float px = at + 1.6f;
+                        int pk = Pick(rng, 0, 1, 4, 5, 6);
+                        var piece = Structures.Build(pk, px, y, Material(), 2 + (diff > 0.5f ? 1 : 0), rng, map == 2 && rng.Next(3) == 0);
+                        pocket = new(piece.Blocks, piece.Seats, px, px + Structures.WidthOf(pk, 2), piece.Top, "walled " + piece.Name);
+                        break;
+                    }
+                    case "platform":
+                    {
+                        int tiers = 1 + (diff > 0.5f && d.Terrain.Name != "step" ? rng.Next(2) : 0);
+                        pocket = Pockets.Platform(at, y, tiers, Pick(rng, 0, 1, 4, 5, 7, 2), Material(), 2, rng);
+                        break;
+                    }
+                    case "shelter":
+                    {
+                        bool stone = known.Contains("BirdBrowHorse") && diff > 0.5f && rng.Next(2) == 0;
+                        int front = stone ? Structures.Square(4) : Structures.Square(Material());
+                        pocket = Pockets.Shelter(at, y, front, rng.Next(3) == 0 ? Pick(rng, 0, 1, 7) : -1, Material(), rng);
+                        if (known.Contains("BirdWhiteChiken")) wanted.Add("BirdWhiteChiken");
+                        if (stone) wanted.Add("BirdBrowHorse");
+                        break;
+                    }
+                    case "gallery":
+                        pocket = Pockets.Gallery(at + 1, y, 2, Material());
+                        wanted.Add("BirdBlackGorilla");
+                        break;
+                    default:
+                    {
+                        int pk = Pick(rng, 0, 1, 2, 4, 5, 6);
+                        var piece = Structures.Build(pk, at, y, Material(), 2 + rng.Next(2), rng, map == 2 && rng.Next(3) == 0);
+                        pocket = new(piece.Blocks, piece.Seats, at, at + Structures.WidthOf(pk, 2), piece.Top, "far " + piece.Name);
+                        break;
+                    }
+                }
+                pockets.Add(pocket);
+                d.Blocks.AddRange(pocket.Blocks);
+                x = pocket.To;
+            }
+        }
+        spans.AddRange(pockets.Select(p => (p.From, p.To)));
+
+        // A tank now and then in a gap, beside what it can bring down.
+        if (level >= 3 && rng.NextDouble() < 0.45 + 0.1 * map)
+        {
+            var gaps = spans.OrderBy(s => s.From).Zip(spans.OrderBy(s => s.From).Skip(1), (a, b) => (From: a.To, To: b.From)).Where(g => g.To - g.From > 1.6f).ToList();
+            foreach (var g in gaps)
+            {
+                float tx = g.From + 0.7f;
+                if (!d.Terrain.FlatAt(tx, 0.45f)) continue;
+                d.Tanks.Add((tx, d.Terrain.GroundAt(tx) + 0.5f));
+                spans.Add((tx - 0.4f, tx + 0.4f));
+                break;
+            }
+            if (d.Tanks.Count == 0 && d.Terrain.Name == "pit") d.Tanks.Add((9, -4.5f));
+        }
+
+        PlaceEnemies(d, pockets, diff, map, level, rng);
+        PlaceBalloon(d, pockets, rng);
+        PlaceItems(d, pockets, spans, rng);
+        PlaceGrass(d, spans, rng);
+
+        // A launch a pocket with enemies, and one more for a stone roof with an enemy both under and on it.
+        int needed = pockets.Count(p => d.Enemies.Any(e => e.X >= p.From - 0.1f && e.X <= p.To + 0.1f))
+                   + pockets.Count(p => p.Name == "shelter" && d.Enemies.Count(e => e.X >= p.From && e.X <= p.To) > 1);
+        Launches(d, level, map, diff, needed, extraLaunches, wanted, known, rng);
+        float right = spans.Count == 0 ? 10 : spans.Max(s => s.To);
+        d.SizeCamera = right <= 14 ? 100 : right <= 17 ? 102 : 104;
+        return d;
+    }
+
+    /// <summary>Whether a draft is big enough for its place in the map's arc; a thin one is drawn again.</summary>
+    public static bool Enough(Draft d, int level)
+    {
+        float diff = Difficulty(level);
+        int map = level / 42;
+        int enemies = diff <= 0 ? 1 : diff < 0.3f ? 1 + map / 2 : 2;
+        int blocks = diff <= 0 ? 3 : 5 + 2 * map;
+        return d.Enemies.Count >= enemies && d.Blocks.Count >= blocks;
+    }
+
+    /// <summary>Pieces side by side from x, with the small gaps of one group, within <paramref name="maxWidth"/>.</summary>
+    private static void AddCluster(Draft d, List<Pockets.Pocket> pockets, ref float x, int pieces, float diff, Func<int> material, Random rng, float maxWidth)
+    {
+        int[] kinds = diff <= 0 ? [0, 1, 5, 7, 1, 3] : [1, 2, 3, 4, 5, 6, 0, 7];
+        float start = x, end = x;
+        var blocks = new List<Draft.Block>();
+        var seats = new List<(float, float, float)>();
+        float top = -3.5f;
+        for (int n = 0, misses = 0; n < pieces && misses < 12;)
+        {
+            int kind = kinds[rng.Next(kinds.Length)];
+            int height = 2 + rng.Next(diff > 0.4f ? 2 : 1);
+            float w = Structures.WidthOf(kind, height);
+            float at = Fit(d.Terrain, x, w);
+            if (float.IsNaN(at) || at + w - start > maxWidth) { misses++; continue; }
+            float y = d.Terrain.GroundAt(at + w / 2);
+            var piece = Structures.Build(kind, at, y, material(), height, rng, false);
+            blocks.AddRange(piece.Blocks);
+            seats.AddRange(piece.Seats);
+            top = MathF.Max(top, piece.Top);
+            end = at + w;
+            x = end + 0.9f + (float)rng.NextDouble() * 0.6f;
+            n++;
+        }
+        if (seats.Count == 0 && !float.IsNaN(Fit(d.Terrain, x, 2)))
+        {
+            // Every group holds an enemy: a hut when the draw gave none with a seat.
+            float at = Fit(d.Terrain, x, 2);
+            var hut = Structures.Build(1, at, d.Terrain.GroundAt(at + 1), material(), 2, rng, false);
+            blocks.AddRange(hut.Blocks);
+            seats.AddRange(hut.Seats);
+            top = MathF.Max(top, hut.Top);
+            end = at + 2;
+        }
+        x = end;
+        if (blocks.Count == 0) return;
+        pockets.Add(new(blocks, seats, start, end, top, "group"));
+        d.Blocks.AddRange(blocks);
+    }
+
+    /// <summary>The left edge of the first flat span at or after x that holds width w, or NaN.</summary>
+    private static float Fit(Terrain t, float x, float w)
+    {
+        foreach (var (from, to, _) in t.Slots)
+        {
+            float at = MathF.Max(x, from);
+            if (at + w <= to) return at;
+        }
+        return float.NaN;
+    }
+
+    /// <summary>At least one enemy in every pocket that has a seat, more as the difficulty rises; sheltered seats first on harder levels.</summary>
+    private static void PlaceEnemies(Draft d, List<Pockets.Pocket> pockets, float diff, int map, int level, Random rng)
+    {
+        int total = Math.Max(pockets.Count(p => p.Seats.Count > 0), 1 + (int)(diff * 2.6f + map * 0.5f + rng.NextDouble()));
+        var chosen = new List<(float X, float Y, float R)>();
+        foreach (var p in pockets.Where(p => p.Seats.Count > 0))
+            chosen.Add(diff > 0.3f ? p.Seats[0] : p.Seats[rng.Next(p.Seats.Count)]);
+        var rest = pockets.SelectMany(p => p.Seats).Where(s => !chosen.Contains(s)).OrderBy(_ => rng.Next()).ToList();
+        chosen.AddRange(rest.Take(Math.Max(0, total - chosen.Count)));
+        foreach (var (sx, sy, r) in chosen)
         {
             double roll = rng.NextDouble();
-            int type = r >= 0.7f && roll < 0.15 + 0.3 * t + 0.15 * map && level >= 8 ? 1
+            int type = r >= 0.7f && roll < 0.15 + 0.3 * diff + 0.15 * map && level >= 8 ? 1
                      : r >= 0.5f && roll > 0.75 - 0.2 * map && level >= 4 ? 2 : 0;
             float radius = type switch { 1 => 0.7f, 2 => 0.5f, _ => 0.45f };
             d.Enemies.Add(new(sx, sy + radius, type));
-            used.Add((sx, sy));
         }
+    }
 
-        // A balloon rises: it goes where a roof holds it, over a sheltered enemy or in an empty room, so a hit
-        // that opens the roof lets it go and one that shakes the room pops it.
-        int[] planks = [1, 3, 4, 9, 11];
-        var rooms = placed.SelectMany(p => p.Seats).Select(s =>
+    /// <summary>
+    /// A balloon rises: it goes where a roof holds it, over a sheltered enemy or in an empty room, so a hit that
+    /// opens the roof lets it go and one that shakes the room pops it.
+    /// </summary>
+    private static void PlaceBalloon(Draft d, List<Pockets.Pocket> pockets, Random rng)
+    {
+        int[] roofs = [1, 3, 4, 9, 11, Structures.Slab];
+        var rooms = pockets.SelectMany(p => p.Seats).Select(s =>
         {
-            var roof = d.Blocks.Where(b => planks.Contains(b.Type) && b.Rotation == 0 && b.Y > s.Y && MathF.Abs(b.X - s.X) < 0.3f)
-                               .Select(b => b.Y - 0.125f).DefaultIfEmpty(float.NaN).Min();
+            var roof = d.Blocks.Where(b => roofs.Contains(b.Type) && b.Rotation == 0 && b.Y > s.Y && MathF.Abs(b.X - s.X) < 1.1f)
+                               .Select(b => b.Y - Pockets.HalfHeight(b)).DefaultIfEmpty(float.NaN).Min();
             float floor = s.Y + d.Enemies.Where(e => MathF.Abs(e.X - s.X) < 0.01f && MathF.Abs(e.Y - s.Y) < 0.75f)
                                          .Select(e => 2 * (e.Y - s.Y)).DefaultIfEmpty(0).Max();
             return (s.X, Roof: roof, Floor: floor);
         }).Where(r => !float.IsNaN(r.Roof) && r.Roof - 1.05f >= r.Floor).ToList();
-        if (rooms.Count > 0 && rng.NextDouble() < 0.45)
+        if (rooms.Count > 0 && rng.NextDouble() < 0.5)
         {
             var r = rooms[rng.Next(rooms.Count)];
             d.Balloons.Add(new(r.X, r.Roof - 0.5f, rng.Next(2)));
         }
+    }
 
-        // Items: one along the flight, one over the highest piece, one behind the structures, sometimes a gem up high.
-        float highest = placed.Count == 0 ? -3.5f : placed.Max(p => p.Top);
+    /// <summary>Items: one along the flight, one over the highest pocket, one behind, sometimes a gem up high.</summary>
+    private static void PlaceItems(Draft d, List<Pockets.Pocket> pockets, List<(float From, float To)> spans, Random rng)
+    {
+        float highest = pockets.Count == 0 ? -3.5f : pockets.Max(p => p.Top);
         d.Collectables.Add(new(-6 + (float)rng.NextDouble() * 6, 1.5f + (float)rng.NextDouble() * 2, 0));
-        if (placed.Count > 0)
+        if (pockets.Count > 0)
         {
-            var top = placed.MaxBy(p => p.Top)!;
-            float cx = top.Blocks.Average(b => b.X);
+            var top = pockets.MaxBy(p => p.Top)!;
+            float cx = (top.From + top.To) / 2;
             d.Collectables.Add(new(cx, HighestNear(d, cx) + 1.6f, rng.Next(3) == 0 ? 1 : 0));
         }
         float right = spans.Count == 0 ? 10 : spans.Max(s => s.To);
         if (right + 1.8f < 21 && rng.Next(2) == 0) d.Collectables.Add(new(right + 1.8f, d.Terrain.GroundAt(right + 1.8f) + 2.2f, 0));
-        if (rng.NextDouble() < 0.5) d.Collectables.Add(new(7 + (float)rng.NextDouble() * 5, MathF.Max(5, highest + 2.5f), 1));
+        if (rng.NextDouble() < 0.5)
+        {
+            float gx = 7 + (float)rng.NextDouble() * 5;
+            d.Collectables.Add(new(gx, MathF.Max(5, HighestNear(d, gx) + 2.5f), 1));
+        }
+    }
 
-        // Grass in the open: never on slopes, structures, tanks or the slingshot's foot.
+    /// <summary>Grass in the open: never on slopes, structures, tanks or the slingshot's foot.</summary>
+    private static void PlaceGrass(Draft d, List<(float From, float To)> spans, Random rng)
+    {
         int tufts = 4 + rng.Next(3);
         for (int tries = 0; tries < 200 && d.Grass.Count < tufts; tries++)
         {
@@ -151,40 +294,35 @@ public static class Planner
             int type = rng.Next(2);
             d.Grass.Add(new(gx, d.Terrain.GroundAt(gx) + (type == 0 ? 0.25f : 0.45f), type));
         }
-
-        Launches(d, level, i, map, t, Math.Max(1, d.Enemies.Count), rng);
-        d.SizeCamera = right <= 14 ? 100 : right <= 17 ? 102 : 104;
-        return d;
     }
 
-    /// <summary>Whether a draft is big enough for its place in the map's arc; a thin one is drawn again.</summary>
-    public static bool Enough(Draft d, int level)
+    /// <summary>
+    /// The cards: one launch a pocket, and to spare two while the map is easy, one in its middle and none or one at
+    /// its end. The kinds a pocket wants (the bomb for a stone roof, speed for a stone front, the split for a
+    /// gallery) are on the cards; the rest are drawn from the kinds known by then, the newest weighing more.
+    /// </summary>
+    private static void Launches(Draft d, int level, int map, float diff, int needed, int extra, HashSet<string> wanted, HashSet<string> known, Random rng)
     {
-        int map = level / 42, i = level % 42;
-        int enemies = i < 10 ? 1 : 1 + map;
-        int blocks = i < 10 ? 3 : 5 + 2 * map;
-        return d.Enemies.Count >= enemies && d.Blocks.Count >= blocks;
-    }
-
-    private static void Launches(Draft d, int level, int i, int map, float t, int enemies, Random rng)
-    {
-        int spare = map == 0 ? (t < 0.5f ? 2 : 1) : (t < 0.3f ? 2 : 1);
-        if (map == 2 && t > 0.6f) spare = 0;
-        int total = Math.Clamp(enemies + spare, 3, 7);
-        var known = Introductions.Where(k => k.Level <= level).Select(k => k.Kind).ToList();
+        int spare = diff <= 0 ? 2 : diff < 0.34f ? 1 + (rng.NextDouble() < 0.5 ? 1 : 0) : diff < 0.67f ? 1 : (rng.NextDouble() < 0.5 + diff * 0.3 ? 0 : 1);
+        int total = Math.Clamp(Math.Max(needed, 1) + spare + extra, diff <= 0 ? 3 : 2, 7);
         var intro = Introductions.FirstOrDefault(k => k.Level == level && map == 0);
         if (intro.Kind is not null && intro.Level > 0)
         {
             d.Launches.Add((intro.Kind, 2));
-            d.Launches.Add(("BirdYellow", total - 2));
+            d.Launches.Add(("BirdYellow", Math.Max(1, total - 2)));
             d.Tutorial = "tutorial/tap";
             d.TutorialAt = (-5, 3);
             d.HandAt = (-4.2f, 2.2f);
             return;
         }
-        int entries = Math.Min(known.Count, Math.Min(total, 1 + rng.Next(3)));
-        // The newest kinds weigh more, so a freshly shown skill comes back soon after its own level.
-        var picked = known.Select((k, n) => (k, w: rng.NextDouble() * (1 + n * 0.5))).OrderByDescending(p => p.w).Take(entries).Select(p => p.k).ToList();
+        var order = Introductions.Select(k => k.Kind).Where(known.Contains).ToList();
+        var picked = wanted.Where(known.Contains).OrderBy(order.IndexOf).Take(total).ToList();
+        int entries = Math.Min(order.Count, Math.Min(total, Math.Max(picked.Count, 1 + rng.Next(3))));
+        foreach (var k in order.Select((k, n) => (k, w: rng.NextDouble() * (1 + n * 0.5))).OrderByDescending(p => p.w).Select(p => p.k))
+        {
+            if (picked.Count >= entries) break;
+            if (!picked.Contains(k)) picked.Add(k);
+        }
         int left = total;
         for (int n = 0; n < picked.Count; n++)
         {
@@ -196,7 +334,7 @@ public static class Planner
     }
 
     private static float HighestNear(Draft d, float x) =>
-        d.Blocks.Where(b => MathF.Abs(b.X - x) < 1.6f).Select(b => b.Y + 0.5f)
+        d.Blocks.Where(b => MathF.Abs(b.X - x) < 2.1f).Select(b => b.Y + Pockets.HalfHeight(b))
          .Concat(d.Enemies.Where(e => MathF.Abs(e.X - x) < 1.6f).Select(e => e.Y + 0.7f))
          .Concat(d.Balloons.Where(e => MathF.Abs(e.X - x) < 1.6f).Select(e => e.Y + 0.5f))
          .DefaultIfEmpty(-3.5f).Max();

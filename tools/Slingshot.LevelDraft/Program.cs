@@ -5,7 +5,10 @@ using Slingshot.LevelDraft;
 // authored; every other index gets a fresh draft whose blocks-and-enemies layout no other level shares.
 int seed = 14;
 string outDir = "content/levels";
-var keep = new HashSet<int> { 0, 1, 2, 42, 43, 44, 84, 85, 86 };
+var keep = new HashSet<int> { 0, 1, 2, 3, 4, 5, 6, 7, 8 };
+// Per level: a re-roll of its layout (one the prover could not win, or that looked wrong) and launches added.
+var reroll = new Dictionary<int, int>();
+var extra = new Dictionary<int, int>();
 (int From, int To) range = (0, 125);
 for (int a = 0; a + 1 < args.Length; a += 2)
 {
@@ -14,6 +17,8 @@ for (int a = 0; a + 1 < args.Length; a += 2)
         case "--seed": seed = int.Parse(args[a + 1], CultureInfo.InvariantCulture); break;
         case "--out": outDir = args[a + 1]; break;
         case "--keep": keep = [.. args[a + 1].Split(',', StringSplitOptions.RemoveEmptyEntries).Select(s => int.Parse(s, CultureInfo.InvariantCulture))]; break;
+        case "--reroll": reroll = Pairs(args[a + 1]); break;
+        case "--extra": extra = Pairs(args[a + 1]); break;
         case "--levels":
             var parts = args[a + 1].Split('-');
             range = (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[^1], CultureInfo.InvariantCulture));
@@ -27,13 +32,13 @@ for (int level = 0; level < 126; level++)
 {
     if (keep.Contains(level)) continue;
     Draft draft;
-    int attempt = 0;
-    do draft = Planner.Make(level, seed, attempt++);
+    int attempt = reroll.GetValueOrDefault(level) * 1000;
+    do draft = Planner.Make(level, seed, attempt++, extra.GetValueOrDefault(level));
     while (!Planner.Enough(draft, level) || !layouts.Add(draft.Layout()));
     if (level < range.From || level > range.To) continue;
     File.WriteAllText(Path.Combine(outDir, $"level-{level:000}.json"), draft.Write());
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"level {level,3} {draft.Terrain.Name,-6} blocks {draft.Blocks.Count,2} enemies {draft.Enemies.Count} tanks {draft.Tanks.Count} balloons {draft.Balloons.Count} launches {string.Join('+', draft.Launches.Select(l => $"{l.Kind[4..]}x{l.Amount}"))}{(draft.Tutorial.Length > 0 ? " hint" : "")}"));
+        $"level {level,3} d {Planner.Difficulty(level):0.00} {draft.Terrain.Name,-6} blocks {draft.Blocks.Count,2} enemies {draft.Enemies.Count} tanks {draft.Tanks.Count} balloons {draft.Balloons.Count} launches {string.Join('+', draft.Launches.Select(l => $"{l.Kind[4..]}x{l.Amount}"))}{(draft.Tutorial.Length > 0 ? " hint" : "")}"));
 }
 
 using (var index = new StreamWriter(Path.Combine(outDir, "index.json")))
@@ -43,3 +48,8 @@ using (var index = new StreamWriter(Path.Combine(outDir, "index.json")))
     index.Write("\n  ]\n}\n");
 }
 return 0;
+
+// "12:1,30:2": level 12 gets 1, level 30 gets 2.
+static Dictionary<int, int> Pairs(string text) => text.Split(',', StringSplitOptions.RemoveEmptyEntries)
+    .Select(p => p.Split(':'))
+    .ToDictionary(p => int.Parse(p[0], CultureInfo.InvariantCulture), p => int.Parse(p[1], CultureInfo.InvariantCulture));

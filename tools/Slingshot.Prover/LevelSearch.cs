@@ -113,7 +113,7 @@ public sealed class LevelSearch
             }
             // A win from here on takes more launches than the one in hand.
             if (_best is not null && _best.Used <= d) return;
-            beam = Keep(children.Where(c => !c.Outcome.Won && c.Attempt.Left().Sum() > 0), width);
+            beam = Keep(children.Where(c => !c.Outcome.Won && c.Attempt.Left().Sum() > 0), width, BeamOrder);
         }
     }
 
@@ -124,10 +124,10 @@ public sealed class LevelSearch
     /// The best distinct outcomes: the same enemies, points and closest pass (to half a unit) are most likely the
     /// same fall of the level.
     /// </summary>
-    private static List<Node> Keep(IEnumerable<Node> nodes, int width)
+    private static List<Node> Keep(IEnumerable<Node> nodes, int width, Comparison<Node>? order = null)
     {
         var kept = new List<Node>();
-        foreach (var n in nodes.OrderBy(n => n, Comparer<Node>.Create(Node.Compare)))
+        foreach (var n in nodes.OrderBy(n => n, Comparer<Node>.Create(order ?? Node.Compare)))
         {
             if (kept.Any(k => k.Outcome.Defeated == n.Outcome.Defeated && k.Outcome.Score == n.Outcome.Score
                 && MathF.Round(k.Outcome.Nearest * 2) == MathF.Round(n.Outcome.Nearest * 2))) continue;
@@ -135,6 +135,30 @@ public sealed class LevelSearch
             if (kept.Count == width) break;
         }
         return kept;
+    }
+
+    /// <summary>
+    /// The beam's order: <see cref="Node.Compare"/>, except that of attempts that took as many enemies (some), the one
+    /// that kept more characters with a skill comes first. A level whose last pocket wants the bomb or the split is
+    /// lost by a beam that spent them on the first pocket, which plain characters could have taken.
+    /// </summary>
+    private int BeamOrder(Node a, Node b)
+    {
+        if (a.Outcome.Won == b.Outcome.Won && a.Outcome.Defeated == b.Outcome.Defeated && a.Outcome.Defeated > 0)
+        {
+            int c = SkillsLeft(b).CompareTo(SkillsLeft(a));
+            if (c != 0) return c;
+        }
+        return Node.Compare(a, b);
+    }
+
+    private int SkillsLeft(Node n)
+    {
+        var left = n.Attempt.Left();
+        int count = 0;
+        for (int e = 0; e < left.Length; e++)
+            if (_kinds[e] != 0) count += left[e];
+        return count;
     }
 
     /// <summary>Plays the sampled next launches of <paramref name="parent"/>, refines around the best, then tries skills.</summary>
