@@ -15,7 +15,7 @@ namespace Slingshot.Bench;
 /// The game's own frame against a bare replay of its draw list, per scene, in one window: the real boot opens the
 /// start scene, play opens the menu, a level button's way opens a level. In each, once it has settled, one frame's
 /// calls into the window library are recorded (<see cref="FrameCapture"/>) and then blocks of game frames and of
-/// replayed frames alternate; the medians give game / replay. Arguments: [--width W] [--height H] [--msaa 0|4]
+/// replayed frames alternate; the medians give game / replay. Last, frames that only clear the window. Arguments: [--width W] [--height H] [--msaa 0|4]
 /// [--level N] [--rounds R] [--block B] [--settle SECONDS] [--shots DIR] (a screenshot of each scene).
 /// </summary>
 public sealed class RenderReplayBenchmark : IBenchmark
@@ -75,6 +75,7 @@ public sealed class RenderReplayBenchmark : IBenchmark
             // The level's objects fade in and its panels slide in during its first 2.5 s.
             Settle(2.5f);
             Measure($"level-{level}");
+            MeasureClear();
         }
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }
     }
@@ -129,6 +130,25 @@ public sealed class RenderReplayBenchmark : IBenchmark
             scene, Screen.Width, Screen.Height, Screen.Multisampling, Screen.Renderer, gm, rm, gm / rm, _rounds, game.Count, replay.Count,
             gameFrames == 0 ? 0 : (double)allocated / gameFrames, gameFrames == 0 ? 0 : (double)mainAllocated / gameFrames));
         Console.WriteLine($"render-replay: scene={scene} draw list: {capture.Counts} calls={capture.OperationCount}");
+    }
+
+    /// <summary>Frames that only clear the window, in blocks as the others: what any frame of this size costs.</summary>
+    private void MeasureClear()
+    {
+        var rounds = new List<double>();
+        for (int r = 0; r < _rounds; r++)
+        {
+            var b = new List<double>();
+            for (int i = 0; i < _block; i++)
+            {
+                long t = Stopwatch.GetTimestamp();
+                FrameCapture.PresentClear();
+                if (i >= 2) b.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+            }
+            rounds.Add(Median(b));
+        }
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "render-replay: scene=clear size={0}x{1} msaa={2} clear_ms={3:F2} rounds={4}",
+            Screen.Width, Screen.Height, Screen.Multisampling, Median(rounds), _rounds));
     }
 
     private void Screenshot(FrameCapture capture, string scene)

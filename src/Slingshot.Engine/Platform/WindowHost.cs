@@ -134,7 +134,10 @@ public sealed class WindowHost : IDisposable
         _frames++;
         bool last = _options.Frames > 0 && _frames >= _options.Frames;
         if (last) _pendingScreenshot = _options.ScreenshotPath;
-        Loop.RunFrame(_frames == 1 ? 1f / 60f : FixedFrameTime ?? Raylib.GetFrameTime());
+        // The window library's time of the frame before the first is not the loop's, nor, after a still picture, is the
+        // first frame's (it holds the wait while the run was built behind the picture: SecondsSinceStill says how long).
+        bool untimed = _frames == 1 || (_frames == 2 && _stillShown != 0);
+        Loop.RunFrame(untimed ? 1f / 60f : FixedFrameTime ?? Raylib.GetFrameTime());
         return !last;
     }
 
@@ -148,7 +151,13 @@ public sealed class WindowHost : IDisposable
         var systems = Loop.RenderSystems;
         for (int i = 0; i < systems.Count; i++) systems[i].Prepare();
         Present();
+        _stillShown = System.Diagnostics.Stopwatch.GetTimestamp();
     }
+
+    private long _stillShown;
+
+    /// <summary>Seconds since the last <see cref="PresentStill"/> put its picture on screen; 0 when none has.</summary>
+    public double SecondsSinceStill => _stillShown == 0 ? 0 : System.Diagnostics.Stopwatch.GetElapsedTime(_stillShown).TotalSeconds;
 
     /// <summary>Frames run so far.</summary>
     public int FramesRun => _frames;

@@ -74,6 +74,14 @@ public sealed unsafe class FrameCapture
         Raylib.EndDrawing();
     }
 
+    /// <summary>Presents a frame that only clears the window: the floor under every frame of this size and multisampling.</summary>
+    public static void PresentClear()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Color(30, 36, 48, 255));
+        Raylib.EndDrawing();
+    }
+
     private void Replay()
     {
         var ops = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_ops);

@@ -1,6 +1,7 @@
 using System.Collections;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Platform;
+using Slingshot.Engine.Timing;
 using Slingshot.Engine.Tweens;
 using Slingshot.Engine.UI;
 
@@ -37,7 +38,13 @@ public sealed class TransitionScenes : Component
     /// </summary>
     public Func<float> _work = static () => 1f;
 
-    /// <summary>Called once the work is whole and the first scene has loaded, while the loading screen still covers it.</summary>
+    /// <summary>
+    /// Seconds the loading screen was on screen before this run's loop started (the boot's first picture, shown while the
+    /// run was built): its timeline counts them, so that the build does not push the reveal later.
+    /// </summary>
+    public float _shownBefore;
+
+    /// <summary>Called once the work is whole, while the loading screen still stands (within its pause when the work keeps up).</summary>
     public Action _workDone = static () => { };
 
     private int _sceneLoaded;
@@ -116,18 +123,21 @@ public sealed class TransitionScenes : Component
         _textProgress.Text = "0%";
         _panelProgress.SetActive(true);
         _eventSystem.SceneObject.SetActive(false);
+        // The steps stand at fixed points of the loading screen's own timeline, counted from its first picture, so that
+        // neither the build before the loop nor the frames' rounding of each wait adds up to a later reveal.
+        // (_shownBefore is read at each check: the boot sets it after this routine has started.)
+        double start = Time.UnscaledTimeAsDouble;
         for (int i = 0; i < 9; i++)
         {
             // The step to (i + 1) tens waits for i tens of the work, so the bar says no more than is done.
-            while (_work() < i / 10f) yield return null;
+            while (_work() < i / 10f || Time.UnscaledTimeAsDouble - start + _shownBefore < i * BootStepSeconds) yield return null;
             _sliderProgress.Value = i + 1;
             _textProgress.Text = PercentTexts[i];
-            yield return TimeCoroutines.GetWaitForSeconds(BootStepSeconds);
         }
-        yield return TimeCoroutines.GetWaitForSeconds(BootPauseSeconds);
         while (_work() < 1f) yield return null;
-        yield return SceneObject.World.Scenes.LoadSceneAsync(_sceneInit);
         _workDone();
+        while (Time.UnscaledTimeAsDouble - start + _shownBefore < 9 * BootStepSeconds + BootPauseSeconds) yield return null;
+        yield return SceneObject.World.Scenes.LoadSceneAsync(_sceneInit);
         _sliderProgress.Value = 10f;
         _textProgress.Text = PercentTexts[9];
         yield return TimeCoroutines.EndOfFrame;

@@ -30,21 +30,38 @@ public sealed class BootWorkTests
     }
 
     [Fact]
-    public void What_only_the_start_up_needed_is_let_go_once_behind_the_cover_after_the_work_and_the_first_scene()
+    public void What_only_the_start_up_needed_is_let_go_once_while_the_loading_screen_stands_after_the_work()
     {
         using var run = new StartupRun();
         float work = 0.5f;
-        var seen = new List<(float Work, List<int> Loads, TransitionState State)>();
+        var seen = new List<(float Work, string Percent, int Loads, TransitionState State)>();
         run.Launch();
         run.Transition._work = () => work;
-        run.Transition._workDone = () => seen.Add((work, [.. run.Loads], run.Transition.State));
+        run.Transition._workDone = () => seen.Add((work, run.Transition._textProgress.Text, run.Loads.Count, run.Transition.State));
         run.Host.StepSeconds(3f);
         Assert.Empty(seen);
         work = 1f;
         run.StepUntilIdle();
-        var (doneAt, loads, state) = Assert.Single(seen);
-        Assert.Equal((1f, TransitionState.BootLoading), (doneAt, state));
-        Assert.Equal([SceneIndex.Start, SceneIndex.Start], loads);
+        // Before the first scene loads, so that its long frame is not the last one before the reveal.
+        Assert.Equal((1f, "90%", 1, TransitionState.BootLoading), Assert.Single(seen));
+    }
+
+    [Fact]
+    public void The_loading_screen_counts_the_time_its_first_picture_stood_before_the_run_and_reveals_on_its_own_timeline()
+    {
+        // The boot loading's timeline: nine steps of 0.2 s and a pause of 0.5 s, the first scene, then a 0.2 s reveal.
+        double Reveal(float shownBefore)
+        {
+            using var run = new StartupRun();
+            run.Launch();
+            run.Transition._shownBefore = shownBefore;
+            int frames = 0;
+            while (run.Transition.State != TransitionState.Idle && frames < 600) { run.Host.Step(); frames++; }
+            return frames / 60.0;
+        }
+        double fresh = Reveal(0f), late = Reveal(0.5f);
+        Assert.InRange(fresh, 2.5, 2.6);
+        Assert.InRange(fresh - late, 0.48, 0.52);
     }
 
     [Fact]
