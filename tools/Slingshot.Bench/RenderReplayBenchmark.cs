@@ -16,7 +16,8 @@ namespace Slingshot.Bench;
 /// start scene, play opens the menu, a level button's way opens a level. In each, once it has settled, one frame's
 /// calls into the window library are recorded (<see cref="FrameCapture"/>) and then blocks of game frames and of
 /// replayed frames alternate; the medians give game / replay. Last, frames that only clear the window. Arguments: [--width W] [--height H] [--msaa 0|4]
-/// [--level N] [--rounds R] [--block B] [--settle SECONDS] [--shots DIR] (a screenshot of each scene).
+/// [--level N] [--rounds R] [--block B] [--settle SECONDS] [--shots DIR] (a screenshot of each scene); with
+/// --memory-anchor SECONDS it instead holds the game's pictures in a bare window for that long and prints its resident memory.
 /// </summary>
 public sealed class RenderReplayBenchmark : IBenchmark
 {
@@ -33,6 +34,7 @@ public sealed class RenderReplayBenchmark : IBenchmark
     public void Run(IReadOnlyList<string> args)
     {
         int level = 0;
+        double anchorSeconds = -1;
         var hostArgs = new List<string> { "--fps", "0" };
         for (int i = 0; i < args.Count; i++)
         {
@@ -44,12 +46,18 @@ public sealed class RenderReplayBenchmark : IBenchmark
                 case "--block": _block = Math.Max(3, Int(args[++i])); break;
                 case "--settle": _settle = float.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--shots": _shots = args[++i]; break;
+                case "--memory-anchor": anchorSeconds = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 default: throw new ArgumentException($"unknown argument \"{args[i]}\" for render-replay");
             }
         }
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
             Console.WriteLine("render-replay: skipped, no display (run it under xvfb-run -a -s \"-screen 0 1920x1080x24\")");
+            return;
+        }
+        if (anchorSeconds >= 0)
+        {
+            MemoryAnchor(HostOptions.Parse(hostArgs), anchorSeconds);
             return;
         }
         string data = Directory.CreateTempSubdirectory("slingshot-replay-").FullName;
@@ -130,6 +138,18 @@ public sealed class RenderReplayBenchmark : IBenchmark
             scene, Screen.Width, Screen.Height, Screen.Multisampling, Screen.Renderer, gm, rm, gm / rm, _rounds, game.Count, replay.Count,
             gameFrames == 0 ? 0 : (double)allocated / gameFrames, gameFrames == 0 ? 0 : (double)mainAllocated / gameFrames));
         Console.WriteLine($"render-replay: scene={scene} draw list: {capture.Counts} calls={capture.OperationCount}");
+    }
+
+    /// <summary>
+    /// The memory anchor, in a process of its own: the game's pictures painted as the game paints them and held on the
+    /// device by a bare window, drawn for a while; its resident memory then.
+    /// </summary>
+    private static void MemoryAnchor(HostOptions options, double seconds)
+    {
+        var textures = Slingshot.Art.SpriteAtlas.Generate().Textures;
+        double resident = BareTextureHold.Run(options.Width, options.Height, options.Msaa ?? 0, textures, seconds);
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "render-replay: memory anchor size={0}x{1} msaa={2} textures={3} seconds={4:F0} resident_mb={5:F0}",
+            options.Width, options.Height, options.Msaa ?? 0, textures.Count, seconds, resident));
     }
 
     /// <summary>Frames that only clear the window, in blocks as the others: what any frame of this size costs.</summary>

@@ -56,8 +56,9 @@ public static class GameBoot
                 // A content error arrives here as the content error it is.
                 assets.GetAwaiter().GetResult();
                 Install(host.Loop, level, seed);
-                // The loading screen's timeline started with that first picture.
-                if (TransitionScenes.intance is { } transition) transition._shownBefore = (float)host.SecondsSinceStill;
+                // The loading screen's timeline started with that first picture; a played script keeps the headless
+                // host's frames instead.
+                if (scripted?.Script is null && TransitionScenes.intance is { } transition) transition._shownBefore = (float)host.SecondsSinceStill;
                 code = Play(scripted, host.Loop, () => host.Run());
                 if (host.ScreenshotError is { } failed)
                 {

@@ -40,11 +40,11 @@ public sealed class TransitionScenes : Component
 
     /// <summary>
     /// Seconds the loading screen was on screen before this run's loop started (the boot's first picture, shown while the
-    /// run was built): its timeline counts them, so that the build does not push the reveal later.
+    /// run was built): its waits count them, first to last, so that the build does not push the reveal later.
     /// </summary>
     public float _shownBefore;
 
-    /// <summary>Called once the work is whole, while the loading screen still stands (within its pause when the work keeps up).</summary>
+    /// <summary>Called once the work is whole, while the loading screen still stands, before the first scene loads.</summary>
     public Action _workDone = static () => { };
 
     private int _sceneLoaded;
@@ -123,20 +123,17 @@ public sealed class TransitionScenes : Component
         _textProgress.Text = "0%";
         _panelProgress.SetActive(true);
         _eventSystem.SceneObject.SetActive(false);
-        // The steps stand at fixed points of the loading screen's own timeline, counted from its first picture, so that
-        // neither the build before the loop nor the frames' rounding of each wait adds up to a later reveal.
-        // (_shownBefore is read at each check: the boot sets it after this routine has started.)
-        double start = Time.UnscaledTimeAsDouble;
         for (int i = 0; i < 9; i++)
         {
             // The step to (i + 1) tens waits for i tens of the work, so the bar says no more than is done.
-            while (_work() < i / 10f || Time.UnscaledTimeAsDouble - start + _shownBefore < i * BootStepSeconds) yield return null;
+            while (_work() < i / 10f) yield return null;
             _sliderProgress.Value = i + 1;
             _textProgress.Text = PercentTexts[i];
+            if (Remaining(BootStepSeconds) is > 0f and var step) yield return TimeCoroutines.GetWaitForSeconds(step);
         }
+        if (Remaining(BootPauseSeconds) is > 0f and var pause) yield return TimeCoroutines.GetWaitForSeconds(pause);
         while (_work() < 1f) yield return null;
         _workDone();
-        while (Time.UnscaledTimeAsDouble - start + _shownBefore < 9 * BootStepSeconds + BootPauseSeconds) yield return null;
         yield return SceneObject.World.Scenes.LoadSceneAsync(_sceneInit);
         _sliderProgress.Value = 10f;
         _textProgress.Text = PercentTexts[9];
@@ -148,6 +145,14 @@ public sealed class TransitionScenes : Component
             yield break;
         }
         Reveal();
+    }
+
+    /// <summary>What is left of a wait of the boot loading once the time its first picture already stood is counted.</summary>
+    private float Remaining(float seconds)
+    {
+        float counted = MathF.Min(seconds, _shownBefore);
+        _shownBefore -= counted;
+        return seconds - counted;
     }
 
     private void LoadScene()

@@ -135,7 +135,7 @@ public sealed class GameAssets
     /// <summary>
     /// Lets go of what only the start-up needed, once its work is whole (<see cref="LoadingProgress"/> at 1): the samples
     /// of a run that found no sound device, and the garbage of painting and synthesis, given back to the system. Called
-    /// while the loading screen stands still, where the one long frame it takes is not seen.
+    /// behind the loading screen, where the one long frame it takes is not seen.
     /// </summary>
     public void ReleaseStartupMemory()
     {

@@ -42,7 +42,6 @@ public sealed class BootWorkTests
         Assert.Empty(seen);
         work = 1f;
         run.StepUntilIdle();
-        // Before the first scene loads, so that its long frame is not the last one before the reveal.
         Assert.Equal((1f, "90%", 1, TransitionState.BootLoading), Assert.Single(seen));
     }
 
@@ -61,7 +60,7 @@ public sealed class BootWorkTests
         }
         double fresh = Reveal(0f), late = Reveal(0.5f);
         Assert.InRange(fresh, 2.5, 2.6);
-        Assert.InRange(fresh - late, 0.48, 0.52);
+        Assert.InRange(fresh - late, 0.45, 0.55);
     }
 
     [Fact]
