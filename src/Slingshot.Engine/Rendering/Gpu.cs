@@ -48,8 +48,19 @@ internal static unsafe class Gpu
         if (_queued == 0) return;
         Recording?.Add(new DrawOp(DrawOpCode.Flush));
         Counts.Flushes++;
-        _queued = 0;
         Rlgl.DrawRenderBatchActive();
+        BatchDrawn();
+    }
+
+    /// <summary>
+    /// The window library has drawn its batch (a flush, a program switch, a scissor change), and with it has put its own
+    /// white texture back in place of the one bound: whoever draws next binds theirs again.
+    /// </summary>
+    private static void BatchDrawn()
+    {
+        _queued = 0;
+        _texture = 0;
+        CurrentTexture = null;
     }
 
     /// <summary>Binds an engine texture, uploading it first if needed; false (nothing bound) while its pixels are being made.</summary>
@@ -153,10 +164,10 @@ internal static unsafe class Gpu
         if (program.Id == _program) return;
         Counts.ProgramSwitches++;
         // Switching programs draws what the batch holds.
-        _queued = 0;
         _program = program.Id;
         Recording?.Add(new DrawOp(DrawOpCode.Program) { A = (int)program.Id, Locs = program.Locs });
         Raylib.BeginShaderMode(program);
+        BatchDrawn();
     }
 
     public static void UseDefaultProgram()
@@ -164,10 +175,10 @@ internal static unsafe class Gpu
         uint id = Rlgl.GetShaderIdDefault();
         if (_program == id) return;
         Counts.ProgramSwitches++;
-        _queued = 0;
         _program = id;
         Recording?.Add(new DrawOp(DrawOpCode.DefaultProgram));
         Raylib.EndShaderMode();
+        BatchDrawn();
     }
 
     public static void SetUniform(Raylib_cs.Shader program, int location, Vector4 value, ShaderUniformDataType type)
@@ -218,15 +229,15 @@ internal static unsafe class Gpu
     public static void Scissor(int x, int y, int width, int height)
     {
         Counts.Scissors++;
-        _queued = 0;
         Recording?.Add(new DrawOp(DrawOpCode.Scissor) { A = x, B = y, C = width, D = height });
         Raylib.BeginScissorMode(x, y, width, height);
+        BatchDrawn();
     }
 
     public static void EndScissor()
     {
-        _queued = 0;
         Recording?.Add(new DrawOp(DrawOpCode.EndScissor));
         Raylib.EndScissorMode();
+        BatchDrawn();
     }
 }
