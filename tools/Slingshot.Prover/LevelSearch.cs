@@ -25,6 +25,12 @@ public sealed class LevelSearch
     /// <summary>Seconds after a release after which a level that still moves is taken as it is.</summary>
     public const double MaxWait = 8.0;
 
+    /// <summary>Seconds every line of a win is moved by to see that it holds: one frame of the game's 60.</summary>
+    private const double HoldShift = 1.0 / 60;
+
+    /// <summary>Wins of one batch tried for holding before the batch is given up.</summary>
+    private const int MaxHoldChecks = 6;
+
     private static readonly float[] ShortPulls = [1.8f, 2.3f, 2.7f];
 
     private readonly WorkerPool _pool;
@@ -226,18 +232,39 @@ public sealed class LevelSearch
             return Play(attempt, l.Release, track);
         }).ToList();
         var nodes = await Task.WhenAll(tasks);
-        for (int i = 0; i < nodes.Length && _firstWin == 0; i++)
-            if (nodes[i].Outcome.Won) _firstWin = _tried + i + 1;
+        int first = _tried;
         _tried += nodes.Length;
         foreach (var n in nodes)
-        {
             if (n.Outcome.Failure is { } failure) _failure ??= failure;
-            if (n.Outcome.Failure is not null || !n.Outcome.Won) continue;
-            if (_best is null || Better(n, _best)) _best = n;
+
+        // The best win of the batch that still wins a frame later; the wins tried before it hang on their frame.
+        var fragile = new HashSet<Node>();
+        var wins = nodes.Where(n => n.Outcome.Failure is null && n.Outcome.Won).ToList();
+        wins.Sort((a, b) => Better(a, b) ? -1 : Better(b, a) ? 1 : nodes.AsSpan().IndexOf(a).CompareTo(nodes.AsSpan().IndexOf(b)));
+        foreach (var n in wins.Take(MaxHoldChecks))
+        {
+            if (_best is not null && !Better(n, _best)) break;
+            if (!await Holds(n)) { fragile.Add(n); continue; }
+            if (_firstWin == 0) _firstWin = first + Array.IndexOf(nodes, n) + 1;
+            _best = n;
+            break;
         }
         var best = nodes.Where(n => n.Outcome.Failure is null).OrderBy(n => n, Comparer<Node>.Create(Node.Compare)).FirstOrDefault();
         _report(new SearchProgress(_level, _phase, _tried, _best is null ? _kept : Proof.Of(_best), best?.Outcome, _clock.Elapsed));
-        return nodes.Where(n => n.Outcome.Failure is null).ToList();
+        return nodes.Where(n => n.Outcome.Failure is null && !fragile.Contains(n)).ToList();
+    }
+
+    /// <summary>
+    /// Whether a win still wins with every line of the attempt a frame later. Later in a run (a proof replayed for
+    /// the player, levels played one after another) the level opens at another point of the physics step and its
+    /// random draws differ; a win that hangs on the exact frame is lost there.
+    /// </summary>
+    private async Task<bool> Holds(Node won)
+    {
+        var shifted = new Attempt(_amounts, [.. won.Attempt.Launches.Select(l => l.At(l.Start + HoldShift))]);
+        _tried++;
+        var outcome = await _pool.Play(new AttemptRequest(_level, _seed, shifted.Script(), shifted.Launches[^1].Release, MaxWait, false));
+        return outcome.Failure is null && outcome.Won;
     }
 
     private async Task<Node> Play(Attempt attempt, double release, bool track) =>
