@@ -5,7 +5,7 @@ using Slingshot.LevelDraft;
 // authored; every other index gets a fresh draft whose blocks-and-enemies layout no other level shares.
 int seed = 14;
 string outDir = "content/levels";
-var keep = new HashSet<int> { 0, 1, 2, 3, 4, 5, 6, 7, 8 };
+var keep = new HashSet<int> { 0, 1, 2, 3, 4, 5, 6, 7, 8, 42, 43, 44, 84, 85, 86 };
 // Per level: a re-roll of its layout (one the prover could not win, or that looked wrong) and launches added.
 var reroll = new Dictionary<int, int>();
 var extra = new Dictionary<int, int>();
