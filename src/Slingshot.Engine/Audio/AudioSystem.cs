@@ -6,7 +6,8 @@ namespace Slingshot.Engine.Audio;
 /// The loop's sound module: owns the backend, the mixer and a fixed pool of voices, and each frame advances the
 /// voices in real time (sound ignores the time scale), ends finished clips and pushes the final gain
 /// (source volume × one-shot scale × mixer groups × listener) and pitch (source × groups) to the backend.
-/// Under the window host it opens the audio device; on the headless host, or when no device opens, it is silent.
+/// Under the window host it opens the audio device; on the headless host, or when no device opens, it is silent;
+/// on either, the null sink named by <see cref="NullSinkAudioBackend.EnvironmentVariable"/> takes the device's place.
 /// </summary>
 public sealed class AudioSystem : IFrameSystem, IDisposable
 {
@@ -53,6 +54,7 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
 
     private static IAudioBackend CreateDefaultBackend()
     {
+        if (NullSinkAudioBackend.Requested is { } recording) return new NullSinkAudioBackend(recording);
         if (Application.IsHeadless) return new SilentAudioBackend();
         return RaylibAudioBackend.TryOpen() ?? (IAudioBackend)new SilentAudioBackend { InsteadOfDevice = true };
     }

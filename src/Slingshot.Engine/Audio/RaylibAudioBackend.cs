@@ -6,8 +6,9 @@ namespace Slingshot.Engine.Audio;
 /// <summary>
 /// Plays voices on the device through raylib's audio. Each clip is encoded once as WAV in native memory; a one-shot
 /// takes an idle alias of the sound made from it (aliases share the samples, so one clip overlaps itself); a looping
-/// voice is a music stream over it, refilled every frame, which loops without a gap. A voice of a clip whose sound is
-/// still being made starts once it is there.
+/// voice is a music stream over it, which loops without a gap; a <see cref="StreamFeeder"/> refills the streams off
+/// the main loop, so a long frame does not starve them. Every call that touches a stream holds the backend's lock.
+/// A voice of a clip whose sound is still being made starts once it is there.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
@@ -38,8 +39,21 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     private readonly List<(int Id, AudioClip Clip, bool Loop, float Gain, float Pitch)> _waiting = new();
     private int _nextVoice;
     private bool _open;
+    private readonly object _streams = new();
+    private readonly StreamFeeder _feeder;
 
-    private RaylibAudioBackend() => _open = true;
+    private RaylibAudioBackend()
+    {
+        _open = true;
+        _feeder = new StreamFeeder(_streams, RefillStreams, "music streams");
+    }
+
+    // On the feeder's thread, with the lock held.
+    private void RefillStreams()
+    {
+        foreach (var s in _loaded)
+            if (s.MusicOwner != 0) Raylib.UpdateMusicStream(s.Music);
+    }
 
     private static Task<RaylibAudioBackend?>? _opening;
 
@@ -47,7 +61,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     /// Starts opening the default output device on a worker thread, where looking for a device cannot hold up the
     /// window; the next <see cref="TryOpen"/> takes the result.
     /// </summary>
-    public static void Prepare() => _opening ??= Task.Run(Open);
+    public static void Prepare()
+    {
+        // A run recorded through the null sink opens no device.
+        if (NullSinkAudioBackend.Requested is null) _opening ??= Task.Run(Open);
+    }
 
     /// <summary>Opens the default output device (or takes the one <see cref="Prepare"/> opened); null when none opens (nothing is thrown).</summary>
     public static RaylibAudioBackend? TryOpen()
@@ -73,7 +91,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             if (ready)
             {
-                // Music streams refill once a frame: half a buffer must outlast the longest frame (a level loading).
+                // Half a stream's buffer covers the feeder's thread being kept waiting by a busy machine.
                 Raylib.SetAudioStreamBufferSizeDefault(MusicBufferFrames);
                 _master = new Limiter(DeviceSampleRate);
                 Raylib.AttachAudioMixedProcessor(&LimitMaster);
@@ -87,7 +105,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         return null;
     }
 
-    /// <summary>Frames of a music stream's buffer: about 370 ms, so a frame of up to ~180 ms leaves no gap.</summary>
+    /// <summary>Frames of each half of a music stream's buffer: about 370 ms at 44.1 kHz.</summary>
     public const int MusicBufferFrames = 16384;
 
     // The device mixes 32-bit float stereo, usually at 48 kHz; the limiter's release needs only to be about right.
@@ -104,14 +122,19 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     public bool IsDeviceReady => _open && Raylib.IsAudioDeviceReady();
 
     /// <summary>Seconds the device has played of a looping voice (for checks of a real device); 0 for others.</summary>
-    public float TimePlayed(int voice) =>
-        _voices.TryGetValue(voice, out var v) && v.IsMusic ? Raylib.GetMusicTimePlayed(v.Sounds.Music) : 0f;
+    public float TimePlayed(int voice)
+    {
+        lock (_streams) return _voices.TryGetValue(voice, out var v) && v.IsMusic ? Raylib.GetMusicTimePlayed(v.Sounds.Music) : 0f;
+    }
 
     /// <summary>Whether the device still plays a voice.</summary>
     public bool IsPlayingOnDevice(int voice)
     {
-        if (!_voices.TryGetValue(voice, out var v)) return false;
-        return v.IsMusic ? Raylib.IsMusicStreamPlaying(v.Sounds.Music) : Raylib.IsSoundPlaying(v.Sounds.Aliases[v.Alias]);
+        lock (_streams)
+        {
+            if (!_voices.TryGetValue(voice, out var v)) return false;
+            return v.IsMusic ? Raylib.IsMusicStreamPlaying(v.Sounds.Music) : Raylib.IsSoundPlaying(v.Sounds.Aliases[v.Alias]);
+        }
     }
 
     public int Start(AudioClip clip, bool loop, float gain, float pitch)
@@ -124,6 +147,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     }
 
     private void StartAs(int id, AudioClip clip, bool loop, float gain, float pitch)
+    {
+        lock (_streams) StartLocked(id, clip, loop, gain, pitch);
+    }
+
+    private void StartLocked(int id, AudioClip clip, bool loop, float gain, float pitch)
     {
         if (clip.FrameCount == 0) return;
         var sounds = Load(clip);
@@ -143,14 +171,22 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
         _voices[id] = voice;
         Apply(voice, gain, pitch);
-        if (voice.IsMusic) Raylib.PlayMusicStream(sounds.Music);
+        if (voice.IsMusic)
+        {
+            Raylib.PlayMusicStream(sounds.Music);
+            // Full from its first moment rather than from the feeder's next turn.
+            Raylib.UpdateMusicStream(sounds.Music);
+        }
         else Raylib.PlaySound(sounds.Aliases[voice.Alias]);
     }
 
     public void Set(int voice, float gain, float pitch)
     {
-        if (_voices.TryGetValue(voice, out var v)) Apply(v, gain, pitch);
-        else if (Waiting(voice) is int w and >= 0) _waiting[w] = _waiting[w] with { Gain = gain, Pitch = pitch };
+        lock (_streams)
+        {
+            if (_voices.TryGetValue(voice, out var v)) Apply(v, gain, pitch);
+            else if (Waiting(voice) is int w and >= 0) _waiting[w] = _waiting[w] with { Gain = gain, Pitch = pitch };
+        }
     }
 
     private int Waiting(int voice)
@@ -160,6 +196,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     }
 
     public void Stop(int voice)
+    {
+        lock (_streams) StopLocked(voice);
+    }
+
+    private void StopLocked(int voice)
     {
         if (Waiting(voice) is int w and >= 0) _waiting.RemoveAt(w);
         if (!_voices.Remove(voice, out var v)) return;
@@ -177,22 +218,26 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public void Finish(int voice)
     {
-        if (Waiting(voice) is int w and >= 0) _waiting.RemoveAt(w);
-        // The alias keeps playing what is left; it is reused once the device has played it out.
-        if (_voices.Remove(voice, out var v) && !v.IsMusic) v.Sounds.Owners[v.Alias] = 0;
+        lock (_streams)
+        {
+            if (Waiting(voice) is int w and >= 0) _waiting.RemoveAt(w);
+            // The alias keeps playing what is left; it is reused once the device has played it out.
+            if (_voices.Remove(voice, out var v) && !v.IsMusic) v.Sounds.Owners[v.Alias] = 0;
+        }
     }
 
     public void Update()
     {
-        for (int i = _waiting.Count - 1; i >= 0; i--)
+        lock (_streams)
         {
-            var (id, clip, loop, gain, pitch) = _waiting[i];
-            if (!clip.IsReady) continue;
-            _waiting.RemoveAt(i);
-            StartAs(id, clip, loop, gain, pitch);
+            for (int i = _waiting.Count - 1; i >= 0; i--)
+            {
+                var (id, clip, loop, gain, pitch) = _waiting[i];
+                if (!clip.IsReady) continue;
+                _waiting.RemoveAt(i);
+                StartLocked(id, clip, loop, gain, pitch);
+            }
         }
-        foreach (var s in _loaded)
-            if (s.MusicOwner != 0) Raylib.UpdateMusicStream(s.Music);
     }
 
     private static void Apply(Voice v, float gain, float pitch)
@@ -285,6 +330,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         if (!_open) return;
         _open = false;
+        _feeder.Dispose();
         _voices.Clear();
         _waiting.Clear();
         foreach (var s in _loaded)
