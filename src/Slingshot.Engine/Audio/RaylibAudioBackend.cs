@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Slingshot.Engine.Platform;
 
 namespace Slingshot.Engine.Audio;
 
@@ -83,12 +84,20 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         try
         {
             QuietAudioOpen.SilenceSystemLibrary();
-            // A missing device is said once, below, rather than in the window library's warnings.
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            Raylib.InitAudioDevice();
-            bool ready = Raylib.IsAudioDeviceReady();
-            if (!ready) Raylib.CloseAudioDevice();
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            // A missing device is said once, below, rather than in the window library's warnings; the window, opening
+            // meanwhile on the main thread, leaves the level alone until this is done.
+            bool ready;
+            NativeLog.BeginQuiet();
+            try
+            {
+                Raylib.InitAudioDevice();
+                ready = Raylib.IsAudioDeviceReady();
+                if (!ready) Raylib.CloseAudioDevice();
+            }
+            finally
+            {
+                NativeLog.EndQuiet();
+            }
             if (ready)
             {
                 // Half a stream's buffer covers the feeder's thread being kept waiting by a busy machine.

@@ -26,7 +26,7 @@ public sealed class WindowHost : IDisposable
     public WindowHost(HostOptions options, string title)
     {
         _options = options;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLog.Usual();
         OpenWindow(options, title);
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowEvents.Install();
@@ -80,7 +80,7 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public static double PresentBareFirstFrame(int width, int height, int samples)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLog.Usual();
         var flags = ConfigFlags.ResizableWindow;
         if (samples > 0) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
