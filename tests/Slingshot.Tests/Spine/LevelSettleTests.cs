@@ -8,8 +8,8 @@ namespace Slingshot.Tests.Spine;
 
 /// <summary>
 /// The shipped structures stand in the real level scene once its physics runs: what the pools placed (with the
-/// templates' own colliders, joints and bodies) stays put, and nothing solid lies in a collectable's trigger,
-/// which would take it the moment the physics starts.
+/// templates' own colliders, joints and bodies) stays put, balloons included, and nothing solid lies in a
+/// collectable's trigger, which would take it the moment the physics starts.
 /// </summary>
 public class LevelSettleTests
 {
@@ -47,6 +47,30 @@ public class LevelSettleTests
         }
         Assert.Equal(assets.LevelManager.LevelsSo[level].dataLevelsEnemies.Length, assets.Enemies.Parent!.ChildCount);
         Assert.True(touched.Count == 0, $"level {level}: {string.Join(", ", touched)}");
+    }
+
+    /// <summary>
+    /// Nothing tethers a balloon, so whatever lift or push it is given shows only over time: each one still hangs,
+    /// whole, where the level put it ten seconds into play without a launch.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void Every_balloon_still_hangs_where_it_was_placed_ten_seconds_after_the_physics_starts(int level)
+    {
+        using var run = new LevelRun(level);
+        var pool = run.Assets.Balloons;
+        var balloons = Enumerable.Range(0, pool.ItemCount).Select(i => pool[i]).Where(b => b.SceneObject.ActiveSelf).ToArray();
+        Assert.Equal(run.Assets.LevelManager.LevelsSo[level].dataLevelsBalloons.Length, balloons.Length);
+        run.StepTo(run.Start, 1.55);
+        var placed = balloons.Select(b => b.Transform.Position).ToArray();
+
+        run.StepTo(run.Start, 1.6 + 10.0);
+        for (int i = 0; i < balloons.Length; i++)
+        {
+            var b = balloons[i];
+            Assert.True(b.SceneObject.ActiveSelf && !b.Popped, $"level {level} balloon {i} popped before any launch");
+            Assert.True(Vector3.Distance(placed[i], b.Transform.Position) < 0.15f, $"level {level} balloon {i} drifted from {placed[i]} to {b.Transform.Position}");
+        }
     }
 
     /// <summary>A collectable sunk into the ground can never be reached: the static ground raises no trigger, so only its position tells.</summary>

@@ -70,7 +70,10 @@ public static class LevelTemplates
     {
         var balloon = root.AddComponent<Balloon>();
         balloon._rb = root.AddComponent<PhysicsBody>();
-        balloon._rb.GravityScale = -0.05f;
+        // A balloon hangs where the level puts it until something reaches it: nothing in a level tethers it, so
+        // any lift would carry it (and what rests against it) away before the first launch. Damped, so a nudge
+        // too light to pop it drifts it to a stop.
+        balloon._rb.GravityScale = 0f;
         balloon._rb.LinearDamping = 1.5f;
         balloon._collider = root.AddComponent<CapsuleCollider>();
         balloon._collider.Size = new Vector2(0.8f, 1f);
