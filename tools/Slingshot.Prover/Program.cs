@@ -73,6 +73,7 @@ await view.Show(async () =>
             var search = new LevelSearch(pool, level, options.Seed, TimeSpan.FromSeconds(options.Budget), existing, view.Report);
             var result = await search.Run();
             if (result is { Win: not null, Kept: false }) File.WriteAllText(path, ProofFile.Text(result, options.Seed));
+            else if (result is { Win: { } kept, Kept: true } && ProofFile.Refreshed(existing!, kept) is { } refreshed) File.WriteAllText(path, refreshed);
             lock (results) results.Add(result);
             view.Finished(result);
         }

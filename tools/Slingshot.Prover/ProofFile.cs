@@ -6,7 +6,7 @@ namespace Slingshot.Prover;
 /// A level's proof: the winning attempt as a game script beside the level, <c>levels/level-NNN.proof</c>, headed
 /// by comment lines that say what it wins and how to watch it.
 /// </summary>
-public static class ProofFile
+public static partial class ProofFile
 {
     /// <summary>The proof file of level <paramref name="level"/> in the content folder.</summary>
     public static string PathOf(string contentDirectory, int level) =>
@@ -25,6 +25,25 @@ public static class ProofFile
             """);
         return header + win.Script;
     }
+
+    /// <summary>
+    /// A kept proof's file with its header brought up to what its replay measured: a change in the game can move a
+    /// proof's win or its score and still leave it winning, and the replay test gives a proof only a few seconds
+    /// past the win its header names. Null when the header already says so (nothing to write).
+    /// </summary>
+    public static string? Refreshed(string text, Proof kept)
+    {
+        var c = CultureInfo.InvariantCulture;
+        string updated = HeaderScore().Replace(text, string.Create(c, $"score {kept.Score}, {kept.Stars} stars"), 1);
+        updated = HeaderEnd().Replace(updated, string.Create(c, $"the last enemy falls {kept.End:0.00} s"), 1);
+        return updated == text ? null : updated;
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"score \d+, \d stars")]
+    private static partial System.Text.RegularExpressions.Regex HeaderScore();
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"the last enemy falls [0-9.]+ s")]
+    private static partial System.Text.RegularExpressions.Regex HeaderEnd();
 
     /// <summary>The latest time a line of <paramref name="script"/> names, in seconds (0 for none).</summary>
     public static double LastTime(string script)

@@ -36,6 +36,13 @@ public sealed partial class ProverTests
             Assert.Contains(", 1 attempts, ", output);
             Assert.Contains(", kept", output);
 
+            // A kept proof whose win moved (a change in the game) gets the header its replay measured.
+            await File.WriteAllTextAsync(proof, StaleEnd().Replace(first, "the last enemy falls 1.00 s", 1));
+            (code, output) = await Prover(content);
+            Assert.True(code == 0, output);
+            Assert.Contains(", kept", output);
+            Assert.Equal(first, await File.ReadAllTextAsync(proof));
+
             var (gameCode, trace, error) = await ProofReplayTests.Game(1, GameRandom.DefaultSeed, proof, ProofReplayTests.Frames(proof), Path.Combine(dir, "data"), CancellationToken.None);
             Assert.True(gameCode == 0, error);
             Assert.True(ProofReplayTests.Won(trace), "the game played the proof without a win");
@@ -66,6 +73,9 @@ public sealed partial class ProverTests
         foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
         foreach (var sub in Directory.GetDirectories(from)) Copy(sub, Path.Combine(to, Path.GetFileName(sub)));
     }
+
+    [GeneratedRegex(@"the last enemy falls [0-9.]+ s")]
+    private static partial Regex StaleEnd();
 
     [GeneratedRegex(@"level 1: \d/\d launches, score \d+, [123] stars, \d+ attempts \(first win at \d+\), [\d.]+ s, written")]
     private static partial Regex LevelLine();
