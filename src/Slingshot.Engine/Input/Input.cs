@@ -19,6 +19,9 @@ public static class Input
     public static bool PointerHeld => Current.PointerHeld;
     public static bool PointerUp => !Current.PointerHeld && Previous.PointerHeld;
     public static Vector2 PointerPosition => Current.PointerPosition;
+
+    /// <summary>The world point a script placed the pointer on this frame, exactly; null for a device's pointer (read it through the camera).</summary>
+    public static Vector2? PointerWorld => Current.PointerWorld;
     public static Vector2 PointerDelta => Current.PointerPosition - Previous.PointerPosition;
     public static Vector2 PointerViewport => Screen.Width > 0 && Screen.Height > 0 ? Current.PointerPosition / new Vector2(Screen.Width, Screen.Height) : Vector2.Zero;
     public static float MouseWheel => Current.Wheel;
@@ -44,6 +47,8 @@ public static class Input
         _previousTouchCount = Current.TouchCount;
         Array.Copy(Current.TouchPositions, PreviousTouchPositions, InputFrame.MaxTouches);
         Previous.CopyFrom(Current);
+        // Only a source that places the pointer by world point sets it, afresh every frame.
+        Current.PointerWorld = null;
         backend.Poll(Current);
     }
 

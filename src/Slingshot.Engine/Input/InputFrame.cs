@@ -9,6 +9,13 @@ public sealed class InputFrame
 
     public bool PointerHeld;
     public Vector2 PointerPosition;
+
+    /// <summary>
+    /// The world point a source placed the pointer on, when it placed it by world point (a script), else null. Its
+    /// screen position is that point through the camera, rounded to the screen; this is the point itself, the
+    /// same at every window size.
+    /// </summary>
+    public Vector2? PointerWorld;
     public float Wheel;
     public int TouchCount;
     public readonly Vector2[] TouchPositions = new Vector2[MaxTouches];
@@ -20,6 +27,7 @@ public sealed class InputFrame
     {
         PointerHeld = other.PointerHeld;
         PointerPosition = other.PointerPosition;
+        PointerWorld = other.PointerWorld;
         Wheel = other.Wheel;
         TouchCount = other.TouchCount;
         Array.Copy(other.TouchPositions, TouchPositions, MaxTouches);

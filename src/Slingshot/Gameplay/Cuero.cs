@@ -179,9 +179,14 @@ public sealed partial class Cuero : Component
         if (Input.PointerUp) Release();
     }
 
-    /// <summary>The play-plane point under the primary pointer (the camera stands 10 units in front of it).</summary>
+    /// <summary>
+    /// The play-plane point under the primary pointer (the camera stands 10 units in front of it). A scripted pointer
+    /// gives its world point as written: through the screen it would come back off by a rounding that differs with
+    /// the window's size, and a pull that differs in its last digits launches into a different game.
+    /// </summary>
     private static Vector2 PointerWorld(CameraController camara)
     {
+        if (Input.PointerWorld is { } placed) return placed;
         var p = Input.PointerPosition;
         var world = camara.mainCamera.ScreenToWorldPoint(new Vector3(p.X, p.Y, 10f));
         return new Vector2(world.X, world.Y);

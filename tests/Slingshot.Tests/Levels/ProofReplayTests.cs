@@ -59,7 +59,7 @@ public sealed partial class ProofReplayTests(ITestOutputHelper output)
         Assert.False(Won(trace));
     }
 
-    private static string ProofPath(int level) =>
+    internal static string ProofPath(int level) =>
         Path.Combine(ContentDirectory, "levels", string.Create(CultureInfo.InvariantCulture, $"level-{level:D3}.proof"));
 
     /// <summary>Null when the proof wins, else what went wrong.</summary>
@@ -101,12 +101,14 @@ public sealed partial class ProofReplayTests(ITestOutputHelper output)
     }
 
     /// <summary>The game on the headless host playing <paramref name="script"/> on a level: exit code, standard output and error.</summary>
-    internal static async Task<(int Code, string Trace, string Error)> Game(int level, int seed, string script, int frames, string dataDir, CancellationToken token)
+    /// <param name="extra">More of the game's flags (a window size).</param>
+    internal static async Task<(int Code, string Trace, string Error)> Game(int level, int seed, string script, int frames, string dataDir, CancellationToken token,
+        params string[] extra)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in (string[])[Path.Combine(AppContext.BaseDirectory, "Slingshot.dll"), "--headless", "--level", level.ToString(CultureInfo.InvariantCulture),
                      "--seed", seed.ToString(CultureInfo.InvariantCulture), "--frames", frames.ToString(CultureInfo.InvariantCulture), "--trace",
-                     "--script", script, "--data-dir", dataDir])
+                     "--script", script, "--data-dir", dataDir, .. extra])
             start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var trace = process.StandardOutput.ReadToEndAsync(token);

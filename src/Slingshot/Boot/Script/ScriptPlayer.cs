@@ -164,6 +164,7 @@ public sealed class ScriptPlayer
     {
         frame.PointerHeld = _held;
         frame.PointerPosition = _atWorld ? ScriptCamera.WorldToScreen(_worldPoint) : _screen;
+        frame.PointerWorld = _atWorld ? _worldPoint : null;
         frame.TouchCount = 0;
         frame.Wheel = _wheel;
         for (int i = 0; i < _keysDown.Count; i++)
