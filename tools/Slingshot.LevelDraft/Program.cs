@@ -49,7 +49,8 @@ using (var index = new StreamWriter(Path.Combine(outDir, "index.json")))
 }
 return 0;
 
-// "12:1,30:2": level 12 gets 1, level 30 gets 2.
-static Dictionary<int, int> Pairs(string text) => text.Split(',', StringSplitOptions.RemoveEmptyEntries)
+// "12:1,30:2": level 12 gets 1, level 30 gets 2;
+// "@FILE" reads the pairs from a file.
+static Dictionary<int, int> Pairs(string text) => (text.StartsWith('@') ? File.ReadAllText(text[1..]).Trim() : text).Split(',', StringSplitOptions.RemoveEmptyEntries)
     .Select(p => p.Split(':'))
     .ToDictionary(p => int.Parse(p[0], CultureInfo.InvariantCulture), p => int.Parse(p[1], CultureInfo.InvariantCulture));
