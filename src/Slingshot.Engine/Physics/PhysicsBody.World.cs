@@ -52,8 +52,15 @@ public sealed partial class PhysicsBody
         }
         else
         {
-            Body.SetTransformIgnoreContacts(ref position, angle);
+            // Back at the end of the world's bodies, as a new body would be: the library solves bodies in their
+            // order, and one that waited disabled (a pooled piece) keeps whatever place its history gave it.
+            // (The library gives a body it adds its broad-phase boxes whether or not it is enabled, so it is
+            // enabled first.)
             Body.Enabled = true;
+            world.Aether.Remove(Body);
+            world.Aether.Add(Body);
+            Body.SetTransformIgnoreContacts(ref position, angle);
+            Body.ResetDynamics();
         }
         _onPoseChanged ??= OnPoseChanged;
         Transform.PoseChanged += _onPoseChanged;

@@ -34,6 +34,9 @@ public static class PhysicsQueries
     /// <summary>Advances the world by <paramref name="dt"/> seconds now, with its callbacks; false inside a step or its callbacks.</summary>
     public static bool Simulate(float dt) => World.Simulate(dt);
 
+    /// <summary>The physics steps start over from this frame (see <see cref="PhysicsWorld.RestartSteps"/>).</summary>
+    public static void RestartSteps() => World.RestartSteps();
+
     /// <summary>The first collider of <paramref name="layerMask"/> on the segment from <paramref name="start"/> to <paramref name="end"/>.</summary>
     public static LineCastHit Linecast(Vector2 start, Vector2 end, int layerMask = AllLayers) => World.Linecast(start, end, layerMask);
 

@@ -201,6 +201,13 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IRenderSystem
         _dirtyJoints.Add(joint);
     }
 
+    /// <summary>
+    /// The physics steps start over from this frame, as from the loop's start. Steps and frames differ in length, so
+    /// where the steps fall among the frames (and so on which step a launch or a tap of a given frame lands) depends on
+    /// how long the loop has run; a scene whose physics starts after this plays the same whenever it starts.
+    /// </summary>
+    public void RestartSteps() => _loop.RestartFixedSteps();
+
     internal void Register(PhysicsBody body) { if (!_bodies.Contains(body)) _bodies.Add(body); }
     internal void Unregister(PhysicsBody body) => _bodies.Remove(body);
     internal void Register(PointEffector effector) { if (!_effectors.Contains(effector)) _effectors.Add(effector); }

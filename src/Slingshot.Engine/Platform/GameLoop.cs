@@ -124,6 +124,9 @@ public sealed class GameLoop
         for (int i = 0; i < _renderSystems.Count; i++) _renderSystems[i].Render();
     }
 
+    /// <summary>Drops the time gathered toward the next physics step: the steps run from this frame on as from the loop's start.</summary>
+    public void RestartFixedSteps() => _accumulator = 0;
+
     private void RunFixedSteps()
     {
         float step = Clock.FixedDeltaTime;

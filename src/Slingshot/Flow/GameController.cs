@@ -27,6 +27,12 @@ public sealed class GameController : Component
     public PoolHondaSo _poolHonda = null!;
     public Levels.Environment _environment = null!;
 
+    /// <summary>Seconds from the level scene's opening to its physics start (the waits of the start-up below).</summary>
+    public const float StartUpPhysicsSeconds = 1.6f;
+
+    /// <summary>Seconds from a restart or a next level to the rebuilt level's physics start (the waits of the rebuild below).</summary>
+    public const float RebuildPhysicsSeconds = 1.9f;
+
     protected override void OnCreated() => Init();
 
     private void Init()
@@ -128,10 +134,21 @@ public sealed class GameController : Component
         if (restart || _materialPropertySoDissolveGrassInteractive.GetFloat() < 1f) _materialPropertySoDissolveGrassInteractive.AnimateFloat(1f, 1f);
         _materialPropertySoDissolveBrokenBlock.AnimateFloat(1f, 1f);
         yield return TimeCoroutines.GetWaitForSeconds(1f);
-        SetPhysics(SimulationMode.OnPhysicsStep);
+        StartPhysics();
     }
 
     private static void SetPhysics(SimulationMode mode) => PhysicsQueries.SimulationMode = mode;
+
+    /// <summary>
+    /// The rebuilt level stands placed: its physics starts with the steps started over, on the phase a run's opening
+    /// has (its boot and start-up take whole steps), so a restart steps as the opening did: Show me plays a proof
+    /// found on an opening after a restart, whenever the player presses it.
+    /// </summary>
+    private static void StartPhysics()
+    {
+        PhysicsQueries.RestartSteps();
+        SetPhysics(SimulationMode.OnPhysicsStep);
+    }
 
     private static void Phase(string what)
     {

@@ -97,7 +97,7 @@ public sealed class ShowMeTests
     }
 
     /// <summary>Every launch of the attempt lobbed away from the enemies, then the wait until the restart button shows.</summary>
-    private static void FailAttempt(HudPlay play)
+    internal static void FailAttempt(HudPlay play)
     {
         var pool = play.Run.Assets.Characters;
         while (pool.Count > 0)

@@ -3,6 +3,7 @@ using System.Numerics;
 using Slingshot.Core;
 using Slingshot.Engine.Input;
 using Slingshot.Engine.Platform;
+using Slingshot.Flow;
 using Slingshot.Hud;
 using Slingshot.Levels;
 
@@ -11,7 +12,7 @@ namespace Slingshot.Boot.Script;
 /// <summary>
 /// The level flow's "Show me" player: a level's proof (<c>levels/level-NNN.proof</c>, a script of the level scene)
 /// played by the game's own <see cref="ScriptPlayer"/> through the loop's input overlay, its times counted from
-/// the restart that starts it, in game seconds (a pause stops its clock). Between its lines and after the last it keeps the
+/// the restart that starts it as if from an opening (see <see cref="Play"/>), in game seconds (a pause stops its clock). Between its lines and after the last it keeps the
 /// pointer where the script left it, released, so the player's own pointer cannot reach into the replay.
 /// </summary>
 public sealed class ProofReplay : IProofPlayer, IInputStage
@@ -53,7 +54,9 @@ public sealed class ProofReplay : IProofPlayer, IInputStage
             return false;
         }
         _player = new ScriptPlayer(script, _loop.World);
-        _now = 0;
+        // The proof's times count from an opening, whose physics starts sooner than a restart's: the clock starts
+        // behind by the difference, so each line comes as many physics steps after the start as it did for the prover.
+        _now = GameController.StartUpPhysicsSeconds - GameController.RebuildPhysicsSeconds;
         _lastPointer = new Vector2(-1f, -1f);
         // The restart stands for the level's opening, which the proof's times count from.
         _player.SceneOpened(SceneIndex.Names[SceneIndex.Level], 0);
