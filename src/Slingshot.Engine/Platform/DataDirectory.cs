@@ -54,6 +54,9 @@ public static class DataDirectory
         try
         {
             if (File.Exists(dir)) throw new IOException("it is a file");
+            // Said plainly rather than as the system's "could not find a part of the path".
+            for (string? up = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(dir)); up is not null; up = System.IO.Path.GetDirectoryName(up))
+                if (File.Exists(up)) throw new IOException($"it lies under the file \"{HostOptions.Shorten(up)}\"");
             Directory.CreateDirectory(dir);
             // Named as a temporary, so a kill right here leaves nothing the next start does not clear.
             string probe = System.IO.Path.Combine(dir, $".probe-{Environment.ProcessId}{SafeFile.TempSuffix}");

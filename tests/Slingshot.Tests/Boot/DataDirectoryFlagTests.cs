@@ -27,7 +27,7 @@ public class DataDirectoryFlagTests
 
     [Theory]
     [InlineData("file", "cannot be used: it is a file")]
-    [InlineData("file/under", "cannot be used:")]
+    [InlineData("file/under", "cannot be used: it lies under the file")]
     public void An_asked_for_directory_that_cannot_be_used_stops_the_run_with_one_line_and_exit_code_2(string where, string reason)
     {
         string root = Directory.CreateTempSubdirectory("slingshot-dir-").FullName;
