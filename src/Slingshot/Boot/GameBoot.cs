@@ -58,7 +58,7 @@ public static class GameBoot
                 Install(host.Loop, level, seed);
                 // The loading screen's timeline started with that first picture; a played script keeps the headless
                 // host's frames instead.
-                if (scripted?.Script is null && TransitionScenes.intance is { } transition) transition._shownBefore = (float)host.SecondsSinceStill;
+                if (scripted?.Script is null && TransitionScenes.intance is { } transition) transition._sinceFirstPicture = () => host.SecondsSinceStill;
                 code = Play(scripted, host.Loop, () => host.Run());
                 if (host.ScreenshotError is { } failed)
                 {

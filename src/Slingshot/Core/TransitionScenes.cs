@@ -1,7 +1,6 @@
 using System.Collections;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Platform;
-using Slingshot.Engine.Timing;
 using Slingshot.Engine.Tweens;
 using Slingshot.Engine.UI;
 
@@ -39,10 +38,11 @@ public sealed class TransitionScenes : Component
     public Func<float> _work = static () => 1f;
 
     /// <summary>
-    /// Seconds the loading screen was on screen before this run's loop started (the boot's first picture, shown while the
-    /// run was built): its waits count them, first to last, so that the build does not push the reveal later.
+    /// Seconds since the loading screen's first picture reached the screen, in real time (a window's run, whose boot
+    /// shows that picture while the run is built behind it); null for a run without it. Set by the boot before the
+    /// loop's first frame.
     /// </summary>
-    public float _shownBefore;
+    public Func<double>? _sinceFirstPicture;
 
     /// <summary>Called once the work is whole, while the loading screen still stands, before the first scene loads.</summary>
     public Action _workDone = static () => { };
@@ -123,15 +123,23 @@ public sealed class TransitionScenes : Component
         _textProgress.Text = "0%";
         _panelProgress.SetActive(true);
         _eventSystem.SceneObject.SetActive(false);
+        // With the first picture's time known, the steps stand at fixed points of the loading screen's own timeline
+        // counted from that picture, so that neither the build behind it nor slow frames rounding each wait up push the
+        // reveal later; without it the waits are the frame-by-frame ones every other run has always had.
+        double due = 0;
         for (int i = 0; i < 9; i++)
         {
             // The step to (i + 1) tens waits for i tens of the work, so the bar says no more than is done.
             while (_work() < i / 10f) yield return null;
             _sliderProgress.Value = i + 1;
             _textProgress.Text = PercentTexts[i];
-            if (Remaining(BootStepSeconds) is > 0f and var step) yield return TimeCoroutines.GetWaitForSeconds(step);
+            due += BootStepSeconds;
+            if (_sinceFirstPicture is null) yield return TimeCoroutines.GetWaitForSeconds(BootStepSeconds);
+            else while (_sinceFirstPicture() < due) yield return null;
         }
-        if (Remaining(BootPauseSeconds) is > 0f and var pause) yield return TimeCoroutines.GetWaitForSeconds(pause);
+        due += BootPauseSeconds;
+        if (_sinceFirstPicture is null) yield return TimeCoroutines.GetWaitForSeconds(BootPauseSeconds);
+        else while (_sinceFirstPicture() < due) yield return null;
         while (_work() < 1f) yield return null;
         _workDone();
         yield return SceneObject.World.Scenes.LoadSceneAsync(_sceneInit);
@@ -145,14 +153,6 @@ public sealed class TransitionScenes : Component
             yield break;
         }
         Reveal();
-    }
-
-    /// <summary>What is left of a wait of the boot loading once the time its first picture already stood is counted.</summary>
-    private float Remaining(float seconds)
-    {
-        float counted = MathF.Min(seconds, _shownBefore);
-        _shownBefore -= counted;
-        return seconds - counted;
     }
 
     private void LoadScene()

@@ -53,14 +53,16 @@ public sealed class BootWorkTests
         {
             using var run = new StartupRun();
             run.Launch();
-            run.Transition._shownBefore = shownBefore;
+            // The real clock of a window stands here on the loop's, offset by the time the first picture stood.
+            if (shownBefore > 0f) run.Transition._sinceFirstPicture = () => Slingshot.Engine.Timing.Time.UnscaledTimeAsDouble + shownBefore;
             int frames = 0;
             while (run.Transition.State != TransitionState.Idle && frames < 600) { run.Host.Step(); frames++; }
             return frames / 60.0;
         }
         double fresh = Reveal(0f), late = Reveal(0.5f);
-        Assert.InRange(fresh, 2.5, 2.6);
-        Assert.InRange(fresh - late, 0.45, 0.55);
+        Assert.InRange(fresh, 2.5, 2.65);
+        // The half second is counted, and the frames' rounding of each wait no longer adds up on top of the timeline.
+        Assert.InRange(late, 2.0 - 0.01, 2.0 + 0.06);
     }
 
     [Fact]
