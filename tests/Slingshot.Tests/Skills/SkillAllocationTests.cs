@@ -75,14 +75,17 @@ public sealed partial class SkillAllocationTests
         }
     }
 
-    /// <summary>All bytes per frame less those the physics library allocated in its own steps.</summary>
+    /// <summary>
+    /// The loop thread's bytes per frame less those the physics library allocated in its own steps (on that thread):
+    /// every thread's count would take in whatever the other tests running beside this one allocate.
+    /// </summary>
     private static double GameOwnBytesPerFrame(string summary)
     {
         var m = StatsLine().Match(summary);
         Assert.True(m.Success, summary);
-        return double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) - double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
+        return double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture) - double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
     }
 
-    [GeneratedRegex(@"alloc_bytes_per_frame=(\d+) physics_alloc_bytes_per_frame=(\d+)")]
+    [GeneratedRegex(@"physics_alloc_bytes_per_frame=(\d+) .*main_thread_alloc_bytes_per_frame=(\d+)")]
     private static partial Regex StatsLine();
 }
