@@ -13,8 +13,8 @@ public sealed class World
     public static World? Current { get; private set; }
 
     private readonly HookList _update = new();
-    private readonly HookList _lateUpdate = new();
-    private readonly HookList _fixedUpdate = new();
+    private readonly HookList _afterUpdate = new();
+    private readonly HookList _physicsStep = new();
     private readonly List<Component> _pendingStart = new(64);
     private readonly List<Component> _startBatch = new(64);
     private readonly List<SceneObject> _destroyObjects = new(32);
@@ -92,16 +92,16 @@ public sealed class World
         if (want)
         {
             if ((hooks & HookOverrides.Hooks.Update) != 0) _update.Add(c);
-            if ((hooks & HookOverrides.Hooks.AfterUpdate) != 0) _lateUpdate.Add(c);
-            if ((hooks & HookOverrides.Hooks.OnPhysicsStep) != 0) _fixedUpdate.Add(c);
+            if ((hooks & HookOverrides.Hooks.AfterUpdate) != 0) _afterUpdate.Add(c);
+            if ((hooks & HookOverrides.Hooks.OnPhysicsStep) != 0) _physicsStep.Add(c);
             if (!c.Started) _pendingStart.Add(c);
             c.OnEnabled();
         }
         else
         {
             _update.Remove(c);
-            _lateUpdate.Remove(c);
-            _fixedUpdate.Remove(c);
+            _afterUpdate.Remove(c);
+            _physicsStep.Remove(c);
             c.OnDisabled();
         }
     }
@@ -130,8 +130,8 @@ public sealed class World
     private static readonly Action<Component> CallPhysicsStep = static c => { if (c.Started) c.OnPhysicsStep(); };
 
     internal void RunUpdate() => _update.ForEach(CallUpdate);
-    internal void RunAfterUpdate() => _lateUpdate.ForEach(CallAfterUpdate);
-    internal void RunPhysicsStep() => _fixedUpdate.ForEach(CallPhysicsStep);
+    internal void RunAfterUpdate() => _afterUpdate.ForEach(CallAfterUpdate);
+    internal void RunPhysicsStep() => _physicsStep.ForEach(CallPhysicsStep);
 
     /// <summary>Components currently receiving Update (diagnostics and benchmarks).</summary>
     public int UpdatingCount => _update.Count;
@@ -191,8 +191,8 @@ public sealed class World
         if (!c.InEnabledState) return;
         c.InEnabledState = false;
         _update.Remove(c);
-        _lateUpdate.Remove(c);
-        _fixedUpdate.Remove(c);
+        _afterUpdate.Remove(c);
+        _physicsStep.Remove(c);
         c.OnDisabled();
     }
 }

@@ -18,7 +18,7 @@ public sealed class UiWorld : IRenderSystem
 
     private readonly List<Canvas> _canvases = new();
     private readonly List<LayoutGroup> _layouts = new();
-    private readonly List<UiInput> _eventSystems = new();
+    private readonly List<UiInput> _inputs = new();
     private bool _canvasOrderDirty, _layoutOrderDirty;
     private UiRenderer? _renderer;
 
@@ -36,7 +36,7 @@ public sealed class UiWorld : IRenderSystem
     public IReadOnlyList<Canvas> Canvases { get { SortCanvases(); return _canvases; } }
 
     /// <summary>The dispatcher that handles the pointer: the enabled one enabled last, or null (no clicks at all).</summary>
-    public UiInput? CurrentInput => _eventSystems.Count > 0 ? _eventSystems[^1] : null;
+    public UiInput? CurrentInput => _inputs.Count > 0 ? _inputs[^1] : null;
 
     public void Prepare() => UpdateLayout();
 
@@ -123,13 +123,13 @@ public sealed class UiWorld : IRenderSystem
 
     internal void Unregister(LayoutGroup layout) => _layouts.Remove(layout);
 
-    internal void Register(UiInput eventSystem)
+    internal void Register(UiInput input)
     {
-        _eventSystems.Remove(eventSystem);
-        _eventSystems.Add(eventSystem);
+        _inputs.Remove(input);
+        _inputs.Add(input);
     }
 
-    internal void Unregister(UiInput eventSystem) => _eventSystems.Remove(eventSystem);
+    internal void Unregister(UiInput input) => _inputs.Remove(input);
 
     private void SortCanvases()
     {
