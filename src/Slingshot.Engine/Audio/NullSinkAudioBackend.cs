@@ -46,10 +46,11 @@ public sealed class NullSinkAudioBackend : IAudioBackend
     private bool _closed;
     private int _nextVoice;
 
-    private long _periods, _starvedFrames, _longestStarvedRun, _starvedRun;
+    private long _periods, _starvedFrames, _longestStarvedRun, _starvedRun, _lateWakeups;
     private float _peakMixed, _peakOut;
     private long _lastUpdate, _longestUpdateGap;
-    private readonly long _opened = Stopwatch.GetTimestamp();
+    private readonly Func<long> _clock;
+    private readonly long _opened;
 
     // Frames that kept the main loop from refilling the streams for longer than this are listed in the figures.
     private static readonly long LongFrame = Stopwatch.Frequency / 10;
@@ -59,9 +60,16 @@ public sealed class NullSinkAudioBackend : IAudioBackend
     public static string? Requested => Environment.GetEnvironmentVariable(EnvironmentVariable) is { Length: > 0 } path ? path : null;
 
     /// <param name="path">The WAV file (32-bit float, stereo, 48 kHz) written at <see cref="Dispose"/>, with its figures beside it in <c>path.txt</c>.</param>
-    public NullSinkAudioBackend(string path)
+    public NullSinkAudioBackend(string path) : this(path, Stopwatch.GetTimestamp)
+    {
+    }
+
+    /// <param name="clock">The device's wall clock in <see cref="Stopwatch"/> ticks; a test's own stands in for a late thread.</param>
+    internal NullSinkAudioBackend(string path, Func<long> clock)
     {
         _path = path;
+        _clock = clock;
+        _opened = clock();
         _device = new Thread(Play) { IsBackground = true, Name = "null audio sink", Priority = ThreadPriority.AboveNormal };
         _device.Start();
         _feeder = new StreamFeeder(_gate, RefillStreams, "null sink streams");
@@ -157,7 +165,7 @@ public sealed class NullSinkAudioBackend : IAudioBackend
 
     public void Update()
     {
-        long now = Stopwatch.GetTimestamp();
+        long now = _clock();
         lock (_gate)
         {
             if (_lastUpdate != 0)
@@ -182,17 +190,36 @@ public sealed class NullSinkAudioBackend : IAudioBackend
     // device's own buffer would cover it.
     private void Play()
     {
-        long start = Stopwatch.GetTimestamp();
         var mix = new float[PeriodFrames * Channels];
         while (!_closing)
         {
-            long due = (long)(Stopwatch.GetElapsedTime(start).TotalSeconds * SampleRate / PeriodFrames);
+            long due = DuePeriods();
             if (_periods >= due)
             {
                 Thread.Sleep(1);
                 continue;
             }
-            while (_periods < due && !_closing) MixPeriod(mix);
+            CatchUp(due, mix, untilClosed: true);
+        }
+    }
+
+    private long DuePeriods() => (long)(Stopwatch.GetElapsedTime(_opened, _clock()).TotalSeconds * SampleRate / PeriodFrames);
+
+    // A wake-up this many periods late means the machine kept the sink's thread, and likely the feeder's, off the
+    // processor: a device's hardware buffer plays on meanwhile while the device library's thread tops it up, so those
+    // periods are mixed with the feeder's refills between them. Otherwise a loaded machine's scheduler would count as
+    // the game starving its music, which is what the sink is there to catch.
+    private const long LatePeriods = 3;
+
+    private void CatchUp(long due, float[] mix, bool untilClosed)
+    {
+        bool late = due - _periods >= LatePeriods;
+        if (late) _lateWakeups++;
+        while (_periods < due && !(untilClosed && _closing))
+        {
+            if (late)
+                lock (_gate) RefillStreams();
+            MixPeriod(mix);
         }
     }
 
@@ -243,6 +270,8 @@ public sealed class NullSinkAudioBackend : IAudioBackend
         _feeder.Dispose();
         _closing = true;
         _device.Join();
+        // The device plays up to the moment it is closed, however late its thread ran last.
+        CatchUp(DuePeriods(), new float[PeriodFrames * Channels], untilClosed: false);
         lock (_gate)
         {
             _voices.Clear();
@@ -278,6 +307,7 @@ public sealed class NullSinkAudioBackend : IAudioBackend
         var c = CultureInfo.InvariantCulture;
         text.Append(c, $"sample_rate {SampleRate}\nperiod_frames {PeriodFrames}\nperiods {_periods}\n");
         text.Append(c, $"starved_stream_frames {_starvedFrames}\nlongest_starved_run_frames {_longestStarvedRun}\n");
+        text.Append(c, $"late_wakeups {_lateWakeups}\n");
         text.Append(c, $"longest_update_gap_ms {Stopwatch.GetElapsedTime(0, _longestUpdateGap).TotalMilliseconds:0.0}\n");
         text.Append(c, $"peak_mixed {_peakMixed:0.0000}\npeak_out {_peakOut:0.0000}\n");
         text.Append("long_frames");

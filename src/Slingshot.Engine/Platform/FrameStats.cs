@@ -111,8 +111,18 @@ public sealed class FrameStats
             n, median, p99, alloc / count, phys / count, mean, main / count, from, moments, bytes[count / 2], Memory());
     }
 
+    private string? _memoryInPlay;
+
+    /// <summary>
+    /// Takes the memory figures while the run still holds its window, textures and sounds: the host calls this when
+    /// its last frame has run, before it lets them go.
+    /// </summary>
+    public void CaptureMemory() => _memoryInPlay = MemoryNow();
+
+    private string Memory() => _memoryInPlay ?? MemoryNow();
+
     /// <summary>Resident memory of the process and the managed heap after the last collection, in MiB.</summary>
-    private static string Memory()
+    private static string MemoryNow()
     {
         using var self = Process.GetCurrentProcess();
         return string.Format(CultureInfo.InvariantCulture, " resident_mb={0:F0} managed_heap_mb={1:F0}",

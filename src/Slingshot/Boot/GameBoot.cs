@@ -37,6 +37,7 @@ public static class GameBoot
                 host.Loop.Stats = stats;
                 Install(host.Loop, level, seed);
                 code = Play(scripted, host.Loop, () => host.Run(options.Frames));
+                stats?.CaptureMemory();
             }
             else
             {
@@ -60,6 +61,8 @@ public static class GameBoot
                 // host's frames instead.
                 if (scripted?.Script is null && TransitionScenes.intance is { } transition) transition._sinceFirstPicture = () => host.SecondsSinceStill;
                 code = Play(scripted, host.Loop, () => host.Run());
+                // Before the window and its textures go: the figure is the run's in play.
+                stats?.CaptureMemory();
                 if (host.ScreenshotError is { } failed)
                 {
                     Console.Error.WriteLine(failed);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Slingshot.Engine.Audio;
 using Xunit;
@@ -59,6 +60,26 @@ public class NullSinkTests
         double gap = LongestQuiet(samples, NullSinkAudioBackend.SampleRate / 50, frames, 1e-3f);
         Assert.True(gap < 2.0, $"the music dropped out for {gap:0.#} ms");
         Assert.True(double.Parse(figures["longest_update_gap_ms"], CultureInfo.InvariantCulture) >= 1000);
+    }
+
+    [Fact]
+    public void A_device_thread_woken_a_second_late_plays_that_second_through_with_the_streams_fed()
+    {
+        // A loaded machine keeps the sink's threads off the processor: the second they missed is played as the
+        // device's own buffer would play it, whole and fed, rather than counted as the game starving its music.
+        string path = Path.Combine(Directory.CreateTempSubdirectory("slingshot-sink-").FullName, "late.wav");
+        long now = Stopwatch.GetTimestamp();
+        var sink = new NullSinkAudioBackend(path, () => Volatile.Read(ref now));
+        sink.Start(Tone("loop", 0.5f, 0.5f), loop: true, gain: 1f, pitch: 1f);
+        sink.Update();
+        Volatile.Write(ref now, now + Stopwatch.Frequency);
+        sink.Dispose();
+
+        var (samples, figures) = Read(path);
+        Assert.Equal(NullSinkAudioBackend.SampleRate, samples.Length / 2);
+        Assert.Equal("0", figures["starved_stream_frames"]);
+        Assert.NotEqual("0", figures["late_wakeups"]);
+        Assert.True(LongestQuiet(samples, NullSinkAudioBackend.SampleRate / 50, samples.Length / 2, 1e-3f) < 2.0);
     }
 
     [Fact]

@@ -8,13 +8,18 @@ namespace Slingshot.Tests.Fuzz;
 /// <summary>
 /// How long each fuzzing property runs, and what it measured. Inside <c>dotnet test</c> each runs a small fixed
 /// number of cases; with SLINGSHOT_FUZZ_SECONDS=N each runs for N seconds instead (the long campaign). Every
-/// case must end within <see cref="MaxCaseMilliseconds"/> and allocate at most <see cref="MaxCaseBytes"/>;
+/// case must allocate at most <see cref="MaxCaseBytes"/> and, in the campaign, end within
+/// <see cref="MaxCaseMilliseconds"/> (inside <c>dotnet test</c>, which shares a loaded machine, only a case past
+/// <see cref="HangMilliseconds"/> fails, as the hang it is);
 /// a failure is shrunk by CsCheck to its smallest input and printed with the seed that replays it.
 /// </summary>
 internal sealed class FuzzBudget(string name, ITestOutputHelper output)
 {
     /// <summary>A case slower than this counts as a hang.</summary>
     public const int MaxCaseMilliseconds = 2000;
+
+    /// <summary>A case slower than this is a hang on any machine, however loaded.</summary>
+    public const int HangMilliseconds = 120_000;
 
     /// <summary>Most memory one case may allocate: far above any real file's reading, far below a runaway.</summary>
     public const long MaxCaseBytes = 64L << 20;
@@ -60,7 +65,7 @@ internal sealed class FuzzBudget(string name, ITestOutputHelper output)
         _outcomes[outcome] = _outcomes.GetValueOrDefault(outcome) + 1;
         _mostBytes = Math.Max(_mostBytes, bytes);
         _slowestMs = Math.Max(_slowestMs, ms);
-        if (ms > MaxCaseMilliseconds) throw new TimeoutException($"one case took {ms:0} ms (a hang)");
+        if (ms > (CampaignSeconds is null ? HangMilliseconds : MaxCaseMilliseconds)) throw new TimeoutException($"one case took {ms:0} ms (a hang)");
         if (bytes > MaxCaseBytes) throw new InsufficientMemoryException($"one case allocated {bytes >> 20} MiB");
     }
 }

@@ -21,6 +21,7 @@ public sealed class ScriptParserTests
     [InlineData("5 key Escape", "5 key Escape")]
     [InlineData("5 key n", "5 key N")]
     [InlineData("6 wheel -1", "6 wheel -1")]
+    [InlineData("7 quit", "7 quit")]
     [InlineData("scene Menu", "scene Menu")]
     public void Good_lines_read_as_their_events_and_print_back_the_same(string line, string canonical)
     {
@@ -62,7 +63,8 @@ public sealed class ScriptParserTests
     [InlineData("-1 tap Next", 1, "time -1 is before the scene's opening; times count from 0")]
     [InlineData("2 tap Next\n1 tap Exit", 2, "time 1 comes before the line above (2); times never go back within a scene")]
     [InlineData("3", 1, "no event after the time")]
-    [InlineData("3 jump", 1, "unknown event \"jump\" (tap, down, move, up, tap-world, key, wheel)")]
+    [InlineData("3 quit now", 1, "unexpected \"now\" after \"3 quit\"")]
+    [InlineData("3 jump", 1, "unknown event \"jump\" (tap, down, move, up, tap-world, key, wheel, quit)")]
     [InlineData("3 tap", 1, "tap needs a control name or \"card <slot>\"")]
     [InlineData("3 tap card", 1, "tap card needs a slot from 0 to 3")]
     [InlineData("3 tap card 4", 1, "card slot \"4\" is not one of 0 to 3")]

@@ -25,6 +25,9 @@ public class NullSinkRecordingTests(ITestOutputHelper output)
     // The level's music volume: the quietest steady music of the run.
     private const float LevelMusic = 0.3f;
 
+    // Seconds of the level the run plays before it quits: the music's fade in and the two seconds checked.
+    private const int LevelSeconds = 5;
+
     public static TheoryData<string> Routes => new() { "start, menu and a level button", "--level 0" };
 
     [VirtualScreenTheory]
@@ -34,9 +37,14 @@ public class NullSinkRecordingTests(ITestOutputHelper output)
         string dir = Directory.CreateTempSubdirectory("slingshot-sink-").FullName;
         string wav = Path.Combine(dir, "boot.wav");
         string script = Path.Combine(dir, "route.txt");
-        File.WriteAllText(script, "0.5 tap Play\nscene Menu\n1.2 tap Maps\n1.5 tap Map1\n1.8 tap Level1\nscene Level\n");
-        string[] how = route == "--level 0" ? ["--level", "0", "--frames", "600"] : ["--script", script, "--frames", "900"];
-        Run(wav, [.. how, "--trace", "--data-dir", Path.Combine(dir, "data")]);
+        // A script steps the window by fixed frames of 1/60 s, and an uncapped fast machine ran 900 of them before
+        // two seconds of the level's music had played by the wall clock the sink records by. Capped at 60 frames a
+        // second, no frame is shorter than the game time it counts for, so the level's seconds before its quit line
+        // are at least as many seconds recorded, however fast or loaded the machine.
+        string quit = $"scene Level\n{LevelSeconds} quit\n";
+        File.WriteAllText(script, route == "--level 0" ? quit : "0.5 tap Play\nscene Menu\n1.2 tap Maps\n1.5 tap Map1\n1.8 tap Level1\n" + quit);
+        string[] how = route == "--level 0" ? ["--level", "0"] : [];
+        Run(wav, [.. how, "--script", script, "--fps", "60", "--trace", "--data-dir", Path.Combine(dir, "data")]);
 
         var (samples, figures, gains) = Read(wav);
         int periods = gains.Length;
@@ -101,7 +109,11 @@ public class NullSinkRecordingTests(ITestOutputHelper output)
         process.Start();
         process.BeginErrorReadLine();
         process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(180_000), "the game did not exit within three minutes");
+        if (!process.WaitForExit(180_000))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"the game did not quit within three minutes: {error}");
+        }
         Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {error}");
         Assert.True(File.Exists(wav + ".txt"), $"the sink wrote no recording: {error}");
     }

@@ -31,6 +31,7 @@ public readonly record struct ScriptEvent(int Line, ScriptVerb Verb, double Time
         ScriptVerb.TapWorld => $"{T} tap-world {P}",
         ScriptVerb.Key => $"{T} key {Key}",
         ScriptVerb.Wheel => $"{T} wheel {Number(Wheel)}",
+        ScriptVerb.Quit => $"{T} quit",
         _ => throw new InvalidOperationException($"no text for {Verb}"),
     };
 

@@ -123,10 +123,13 @@ public static class ScriptParser
                     if (w.Length == 2) throw Fault("wheel needs a number of notches");
                     Expect(w, 3);
                     return new ScriptEvent(_line, ScriptVerb.Wheel, t, Wheel: Float(w[2]));
+                case "quit":
+                    Expect(w, 2);
+                    return new ScriptEvent(_line, ScriptVerb.Quit, t);
                 case "scene":
                     throw Fault("scene lines take no time: \"scene <Name>\" waits for the scene to open");
                 default:
-                    throw Fault($"unknown event \"{verb}\" (tap, down, move, up, tap-world, key, wheel)");
+                    throw Fault($"unknown event \"{verb}\" (tap, down, move, up, tap-world, key, wheel, quit)");
             }
         }
 
@@ -179,7 +182,7 @@ public static class ScriptParser
         private ScriptException Fault(string reason) => new(file, _line, reason);
     }
 
-    private static bool IsVerb(string word) => word is "tap" or "down" or "move" or "up" or "tap-world" or "key" or "wheel";
+    private static bool IsVerb(string word) => word is "tap" or "down" or "move" or "up" or "tap-world" or "key" or "wheel" or "quit";
 
     private static bool TryNumber(string word, out double value) =>
         double.TryParse(word, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out value);

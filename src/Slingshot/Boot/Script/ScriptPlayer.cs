@@ -131,6 +131,9 @@ public sealed class ScriptPlayer
             case ScriptVerb.Wheel:
                 _wheel = e.Wheel;
                 return true;
+            case ScriptVerb.Quit:
+                Application.Quit();
+                return true;
         }
         budget = PointerBudget.Spent;
         return true;

@@ -35,4 +35,7 @@ public enum ScriptVerb
 
     /// <summary><c>wheel &lt;notches&gt;</c>: the mouse wheel turned where the pointer is (positive away from the player).</summary>
     Wheel,
+
+    /// <summary><c>quit</c>: end the run after this frame, as closing the window does.</summary>
+    Quit,
 }
