@@ -76,7 +76,7 @@ public static partial class SafeFile
             if (Statx(CurrentDirectory, full, 0, TypeWanted, ref MemoryMarshal.GetReference(status)) != 0)
             {
                 if (Marshal.GetLastPInvokeError() != NoSuchFile) return;
-                // The name is there (the caller found it) but what it names is not.
+                // Nothing at the end of the name: a link to nothing, or a file removed since it was found.
                 throw new FileNotFoundException(new FileInfo(full).LinkTarget is not null ? "it is a link to a file that does not exist" : "it does not exist");
             }
             if ((BitConverter.ToUInt32(status) & TypeWanted) == 0) return;
@@ -87,7 +87,7 @@ public static partial class SafeFile
                 CharacterDeviceType or BlockDeviceType => "a device",
                 PipeType => "a pipe",
                 SocketType => "a socket",
-                _ => "no regular file",
+                _ => "another kind of entry",
             };
             if (kind is not null) throw new IOException($"it is {kind}, not a regular file");
         }
