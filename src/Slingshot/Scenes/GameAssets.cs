@@ -92,8 +92,6 @@ public sealed class GameAssets
         var atlas = whole ? SpriteAtlas.Shared : SpriteAtlas.Started;
         var sounds = whole ? SoundSet.Shared : SoundSet.Started;
         var assets = new GameAssets(content, menus, shopPowers, atlas, sounds);
-        // Every key of every file, now that everything they can name exists: a bad key in the last level stops the start.
-        assets.Library.CheckKeys(content.Keys);
         Current = assets;
         if (!whole) assets.WarmUp();
         return Current;
@@ -156,6 +154,10 @@ public sealed class GameAssets
         for (int map = 0; map < ContentKeys.MapNames.Length; map++)
             Library.AddProfile("terrain/" + ContentKeys.MapNames[map], TerrainProfile(atlas, map));
         foreach (string animation in ContentKeys.Animations) Library.AddAnimation(animation);
+        Library.AddTemplate(content.Skins.prefapButtonSkin, SkinsPanel.ButtonTemplate(atlas));
+        // Every key of every file, now that everything they can name exists and before anything below looks one up:
+        // a bad key in the last level, or a menu's picture, stops the start naming its file and field.
+        Library.CheckKeys(content.Keys);
 
         var levels = content.LevelManager;
         SaveMain = new SaveDataMain();
@@ -201,7 +203,6 @@ public sealed class GameAssets
             _layerMask = GameLayers.PredictionMask,
         };
 
-        Library.AddTemplate(content.Skins.prefapButtonSkin, SkinsPanel.ButtonTemplate(atlas));
         MapsLevels = new ButtonsMapsLevelsSo(new ButtonsMaps
         {
             _prefapButton = MapSelectPanel.ButtonTemplate(atlas),
