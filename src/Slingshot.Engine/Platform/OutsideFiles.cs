@@ -24,7 +24,7 @@ public static unsafe partial class OutsideFiles
         using var stream = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
         // A length of 0 is what some system files report whatever they hold: the count read is what is bounded.
         if (stream.Length > maxBytes) throw TooLarge(maxBytes);
-        var bytes = new MemoryStream();
+        var bytes = new MemoryStream((int)stream.Length);
         byte[] chunk = new byte[64 * 1024];
         int read;
         while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
