@@ -11,40 +11,39 @@ namespace Slingshot.Engine.Platform;
 /// </summary>
 public static class PrintableText
 {
-    /// <summary>Longest value quoted whole in a message.</summary>
+    /// <summary>Longest value quoted whole in a message, in printed characters.</summary>
     public const int MaxQuoted = 40;
 
-    /// <summary>Longest line printed whole.</summary>
+    /// <summary>Longest line printed whole, in printed characters.</summary>
     public const int MaxLine = 4096;
 
     /// <summary>
     /// <paramref name="value"/> in double quotes, with quotes and backslashes escaped too, so the quoted text is
-    /// unambiguous: <c>"abc"</c>, or past <paramref name="max"/> characters <c>"abc…" (10485760 chars)</c>.
+    /// unambiguous: <c>"abc"</c>, or when it prints longer than <paramref name="max"/> characters
+    /// <c>"abc…" (10485760 chars)</c>, the length being the value's own.
     /// </summary>
     public static string Quote(string value, int max = MaxQuoted)
     {
-        int end = Cut(value, max);
         var text = new StringBuilder("\"");
-        Append(text, value, end, quoted: true);
-        if (end < value.Length) return text.Append(string.Create(CultureInfo.InvariantCulture, $"…\" ({value.Length} chars)")).ToString();
+        if (Append(text, value, max, quoted: true) < value.Length)
+            return text.Append(string.Create(CultureInfo.InvariantCulture, $"…\" ({value.Length} chars)")).ToString();
         return text.Append('"').ToString();
     }
 
     /// <summary>
-    /// A message line that may carry text from outside: its control characters escaped, and past
-    /// <paramref name="max"/> characters cut, its length shown (<c>abc… (10485760 chars)</c>).
+    /// A message line that may carry text from outside: its control characters escaped, and when it prints longer
+    /// than <paramref name="max"/> characters, cut with the text's length shown (<c>abc… (10485760 chars)</c>).
     /// </summary>
     public static string Line(string text, int max = MaxLine)
     {
-        int end = Cut(text, max);
-        if (end == text.Length && !NeedsEscape(text)) return text;
+        if (text.Length <= max && !NeedsEscape(text)) return text;
         var line = new StringBuilder();
-        Append(line, text, end, quoted: false);
-        if (end < text.Length) line.Append(string.Create(CultureInfo.InvariantCulture, $"… ({text.Length} chars)"));
+        if (Append(line, text, max, quoted: false) < text.Length)
+            line.Append(string.Create(CultureInfo.InvariantCulture, $"… ({text.Length} chars)"));
         return line.ToString();
     }
 
-    /// <summary>Whether <paramref name="c"/> at <paramref name="i"/> of <paramref name="text"/> is written as an escape.</summary>
+    /// <summary>Whether <paramref name="text"/>[<paramref name="i"/>] is written as an escape.</summary>
     private static bool IsUnsafe(string text, int i)
     {
         char c = text[i];
@@ -63,30 +62,34 @@ public static class PrintableText
         return false;
     }
 
-    /// <summary>Where a cut at <paramref name="max"/> characters falls, never between the halves of a surrogate pair.</summary>
-    private static int Cut(string text, int max)
+    /// <summary>
+    /// Appends <paramref name="text"/> as printed, up to <paramref name="max"/> printed characters and never half of
+    /// a character or of an escape; answers how many of its code units were taken.
+    /// </summary>
+    private static int Append(StringBuilder into, string text, int max, bool quoted)
     {
-        if (text.Length <= max) return text.Length;
-        int end = Math.Max(max, 0);
-        if (end > 0 && char.IsHighSurrogate(text[end - 1]) && char.IsLowSurrogate(text[end])) end--;
-        return end;
-    }
-
-    private static void Append(StringBuilder into, string text, int end, bool quoted)
-    {
-        for (int i = 0; i < end; i++)
+        int printed = 0;
+        for (int i = 0; i < text.Length; i++)
         {
             char c = text[i];
-            if (quoted && c is '"' or '\\') into.Append('\\').Append(c);
-            else if (!IsUnsafe(text, i)) into.Append(c);
-            else into.Append(c switch
-            {
-                '\n' => "\\n",
-                '\r' => "\\r",
-                '\t' => "\\t",
-                <= '\u00ff' => string.Create(CultureInfo.InvariantCulture, $"\\x{(int)c:x2}"),
-                _ => string.Create(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}"),
-            });
+            string? escape = quoted && c is '"' or '\\' ? "\\" + c
+                : !IsUnsafe(text, i) ? null
+                : c switch
+                {
+                    '\n' => "\\n",
+                    '\r' => "\\r",
+                    '\t' => "\\t",
+                    <= '\u00ff' => string.Create(CultureInfo.InvariantCulture, $"\\x{(int)c:x2}"),
+                    _ => string.Create(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}"),
+                };
+            bool pair = escape is null && char.IsHighSurrogate(c);
+            int width = escape?.Length ?? (pair ? 2 : 1);
+            if (printed + width > max) return i;
+            printed += width;
+            if (escape is not null) into.Append(escape);
+            else if (pair) into.Append(c).Append(text[++i]);
+            else into.Append(c);
         }
+        return text.Length;
     }
 }

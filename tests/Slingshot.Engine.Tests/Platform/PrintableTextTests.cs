@@ -27,6 +27,17 @@ public class PrintableTextTests
     }
 
     [Fact]
+    public void The_bound_counts_what_is_printed_so_escapes_cannot_stretch_a_line()
+    {
+        // Each escape prints four characters: ten fit in 40, and none is cut in half.
+        Assert.Equal($"\"{string.Concat(Enumerable.Repeat("\\x1b", 10))}…\" (100 chars)", PrintableText.Quote(new string('\u001b', 100)));
+        string line = PrintableText.Line(string.Concat(Enumerable.Repeat("\u001b[2J", 100_000)));
+        Assert.EndsWith("\\x1b[2J… (400000 chars)", line);
+        // 585 whole pieces of 7 printed characters; the next escape would pass the bound.
+        Assert.Equal(585 * 7 + "… (400000 chars)".Length, line.Length);
+    }
+
+    [Fact]
     public void A_lone_half_of_a_pair_is_escaped_as_it_cannot_be_printed()
     {
         // Built here: a test case's text passes through UTF-8, which has no lone halves.
