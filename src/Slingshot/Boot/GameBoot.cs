@@ -29,9 +29,10 @@ public static class GameBoot
             if (options.FontPath is not null) FontFlag(options.FontPath);
             int? level = LevelFlag(options);
             int seed = SeedFlag(options);
+            // Before the recording is created: a refused run leaves an earlier recording as it was.
+            if (options.ScreenshotPath is { } shot) ScreenshotFlag(shot);
             // A bad script stops the run before it starts.
             using var scripted = ScriptOptions.FromFlags(options.GameFlags, level);
-            if (options.ScreenshotPath is { } shot) ScreenshotFlag(shot);
             if (options.Headless)
             {
                 var host = new HeadlessHost(HeadlessFrameTime, options.Width, options.Height);

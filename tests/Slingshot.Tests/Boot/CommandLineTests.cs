@@ -73,11 +73,16 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("/dev/null/x.png", "--screenshot cannot write \"/dev/null/x.png\": The file '/dev/null' already exists.")]
     public void A_screenshot_place_that_cannot_take_the_picture_is_refused_before_the_window_opens(string path, string line)
     {
+        string earlier = Path.Combine(_root, "earlier.txt");
+        File.WriteAllText(earlier, "0 key N\n");
+
         // No --headless: the window run is the one that writes a screenshot; the refusal comes before its window.
-        var (exit, errors, _) = CommandLineRun.Run(["--frames", "2", "--data-dir", Path.Combine(_root, "data"), "--screenshot", Here(path)]);
+        var (exit, errors, _) = CommandLineRun.Run(["--frames", "2", "--data-dir", Path.Combine(_root, "data"), "--screenshot", Here(path), "--record", earlier]);
 
         Assert.Equal(2, exit);
         Assert.Equal(Here(line), Assert.Single(errors));
+        // Refused before the recording was created: the earlier one is as it was.
+        Assert.Equal("0 key N\n", File.ReadAllText(earlier));
     }
 
     [Fact]
