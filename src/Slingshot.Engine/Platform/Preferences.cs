@@ -168,7 +168,7 @@ public static class Preferences
         {
             kept = $"left in place, it cannot be moved ({OneLine(e.Message)})";
         }
-        Console.Error.WriteLine($"{FileName} cannot be read ({OneLine(reason)}); {kept}; using the defaults");
+        Console.Error.WriteLine($"{FileName} cannot be read ({PrintableText.Line(OneLine(reason), 160)}); {kept}; using the defaults");
         return new Dictionary<string, JsonElement>();
     }
 

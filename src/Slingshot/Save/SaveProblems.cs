@@ -46,7 +46,7 @@ internal static class SaveProblems
     }
 
     /// <summary>One line on standard error for a problem that does not stop the game.</summary>
-    public static void Report(string message) => Console.Error.WriteLine(OneLine(message));
+    public static void Report(string message) => Console.Error.WriteLine(PrintableText.Line(OneLine(message)));
 
     private static string Short(string text)
     {
