@@ -36,7 +36,7 @@ public sealed class LayerTests
     public void AFolderUsesOnlyTheRowsBeforeIt(string folder) =>
         Types().That().ResideInNamespaceOrBelow("Slingshot." + folder)
             .Should().NotDependOnAny(Types().That().ResideInNamespaceMatching($@"^Slingshot\.({string.Join('|', NotBelow(folder))})(\..+)?$"))
-            .Because($"{folder} is below {string.Join(", ", NotBelow(folder))} or beside them")
+            .Because("a folder uses only the folders on the rows before its own")
             .Check(Game.Value);
 
     /// <summary>
