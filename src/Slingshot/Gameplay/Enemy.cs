@@ -94,7 +94,7 @@ public sealed class Enemy : Component
 
     /// <summary>
     /// The defeat: the enemy vanishes in a burst, shows the points it earns, leaves the live-enemies parent and
-    /// reports to the score, the win test and the enemy counter, in that order. Also the enemy-removing power's.
+    /// reports its defeat (the level flow scores it, runs the win test and counts it). Also the enemy-removing power's.
     /// </summary>
     public void CollisionEnemy()
     {
