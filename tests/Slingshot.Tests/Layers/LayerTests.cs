@@ -25,7 +25,7 @@ public sealed class LayerTests
         ["Boot"],
     ];
 
-    private static readonly Lazy<ArchUnitNET.Domain.Architecture> Game =
+    private static readonly Lazy<Architecture> Game =
         new(() => new ArchLoader().LoadAssemblies(typeof(GameAssets).Assembly).Build());
 
     /// <summary>Every folder with another in its row or after it (the last row's only folder has none).</summary>
@@ -40,8 +40,8 @@ public sealed class LayerTests
             .Check(Game.Value);
 
     /// <summary>
-    /// Folder by folder, sub-namespaces counted in their folder (a folder's own parts, such as Boot and Boot/Script,
-    /// may use each other): the library's slices would part them.
+    /// Folder by folder, sub-namespaces counted in their folder: a folder's own parts (Boot and Boot/Script) may use
+    /// each other, where the library's slice rule would take Boot.Script for a slice of its own.
     /// </summary>
     [Fact]
     public void TheFoldersReachEachOtherInNoCycle()
