@@ -3,7 +3,6 @@ using Slingshot.Engine.Objects;
 using Slingshot.Engine.Physics;
 using Slingshot.Engine.Platform;
 using Slingshot.Engine.Rendering;
-using Slingshot.Pool;
 
 namespace Slingshot.Gameplay;
 
@@ -45,11 +44,14 @@ public sealed class Honda : Component
 
     protected override void OnFirstFrame() => _enableLaser = false;
 
-    /// <summary>Called once when the slingshot is created for a level scene: reset, then the pouch gets its pool, line colours, path mask and time step.</summary>
-    public void InitValues(PoolCharactersSo poolCharactersSo, Gradient gradient, LayerMask layerMask, float timeStep)
+    /// <summary>
+    /// Called once when the slingshot is created for a level scene: reset, then the pouch gets its pool, the level flow
+    /// it reports its pulls to, line colours, path mask and time step.
+    /// </summary>
+    public void InitValues(ICharacterPool poolCharactersSo, IActorReports? reports, Gradient gradient, LayerMask layerMask, float timeStep)
     {
         ResetValues();
-        _cuero.InitValues(poolCharactersSo, gradient, layerMask, timeStep);
+        _cuero.InitValues(poolCharactersSo, reports, gradient, layerMask, timeStep);
     }
 
     /// <summary>Not pickable, not in use, no aiming line; the pouch back at rest.</summary>
