@@ -3,13 +3,6 @@ using Slingshot.Levels;
 using Slingshot.Prover;
 using Slingshot.Scenes;
 
-if (args.Length > 0 && args[0] == WorkerLoop.Flag)
-{
-    // A worker: "--worker --content DIR".
-    GameAssets.Create(args.Length > 2 ? args[2] : null);
-    return WorkerLoop.Run();
-}
-
 if (args.Length > 0 && args[0] is "-h" or "--help")
 {
     Console.WriteLine(ProverOptions.Usage);

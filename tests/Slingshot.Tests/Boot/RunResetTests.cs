@@ -42,7 +42,7 @@ public class RunResetTests
         "Slingshot.Engine.Physics.Collider._nextId", "Slingshot.Engine.Platform.RunValues._count",
         // Scratch lists, one per thread.
         "Slingshot.Engine.Physics.PhysicsBody._colliderScratch", "Slingshot.Engine.Physics.PhysicsBody._jointScratch",
-        "Slingshot.Engine.Physics.PointEffector._colliderScratch",
+        "Slingshot.Engine.Physics.PointEffector._colliderScratch", "Slingshot.Engine.Physics.ShapeBuilder._scratch",
     ];
 
     [Fact]
