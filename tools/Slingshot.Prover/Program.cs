@@ -3,21 +3,6 @@ using Slingshot.Levels;
 using Slingshot.Prover;
 using Slingshot.Scenes;
 
-if (args.Length > 0 && args[0] == WorkerLoop.Flag)
-{
-    // A worker: "--worker --content DIR".
-    try
-    {
-        GameAssets.Create(args.Length > 2 ? args[2] : null);
-    }
-    catch (GameDataException e)
-    {
-        Console.Error.WriteLine(e.Message);
-        return 3;
-    }
-    return WorkerLoop.Run();
-}
-
 if (args.Length > 0 && args[0] is "-h" or "--help")
 {
     Console.WriteLine(ProverOptions.Usage);

@@ -17,8 +17,11 @@ public static class Preferences
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    private static Dictionary<string, JsonElement>? _values;
-    private static bool _writeFailed;
+    // Each run reads the store of its own data directory.
+    private static readonly RunLocal<PreferencesState> Run = new(() => new PreferencesState());
+
+    private static Dictionary<string, JsonElement>? _values { get => Run.Value.Values; set => Run.Value.Values = value; }
+    private static bool _writeFailed { get => Run.Value.WriteFailed; set => Run.Value.WriteFailed = value; }
 
     private static Dictionary<string, JsonElement> Values => _values ??= Load();
 

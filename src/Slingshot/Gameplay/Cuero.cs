@@ -6,6 +6,7 @@ using Slingshot.Engine.Objects;
 using Slingshot.Engine.Physics;
 using Slingshot.Engine.Rendering;
 using Slingshot.Engine.Tweens;
+using Slingshot.Engine.Platform;
 
 namespace Slingshot.Gameplay;
 
@@ -24,7 +25,10 @@ public sealed partial class Cuero : Component
     /// <summary>Launch force at full pull without the strength power.</summary>
     public const int ForceMaxRest = 30;
 
-    private static int _forceMax = ForceMaxRest;
+    // One per run, owned by its loop: a new run starts from this, and runs in one process never share it.
+    private static readonly RunLocal<int> ForceMaxOfRun = new(() => ForceMaxRest);
+
+    private static int _forceMax { get => ForceMaxOfRun.Value; set => ForceMaxOfRun.Value = value; }
 
     /// <summary>Force at the rest point, and anywhere in the blocked sector.</summary>
     private const float ForceMin = 5f;

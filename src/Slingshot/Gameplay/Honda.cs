@@ -9,12 +9,15 @@ namespace Slingshot.Gameplay;
 /// <summary>The slingshot: its run-wide flags, the point the waiting character hangs from, and its pouch.</summary>
 public sealed class Honda : Component
 {
-    private static bool _enableLaser;
+    // One per run, owned by its loop: a new run starts from this, and runs in one process never share it.
+    private static readonly RunLocal<HondaFlags> FlagsOfRun = new(() => new HondaFlags());
+
+    private static bool _enableLaser { get => FlagsOfRun.Value.EnableLaser; set => FlagsOfRun.Value.EnableLaser = value; }
 
     /// <summary>The aiming-line power is active: the predicted path has 30 points and shows from the press.</summary>
     public static bool EnableLaser { get => _enableLaser; set => _enableLaser = value; }
 
-    private static bool _isPickable;
+    private static bool _isPickable { get => FlagsOfRun.Value.IsPickable; set => FlagsOfRun.Value.IsPickable = value; }
 
     /// <summary>A press on the pouch may start a pull (a character waits in the pouch); traced each time it turns true.</summary>
     public static bool isPickable
@@ -28,7 +31,7 @@ public sealed class Honda : Component
     }
 
     /// <summary>A pull is under way.</summary>
-    public static bool usingHonda;
+    public static bool usingHonda { get => FlagsOfRun.Value.UsingHonda; set => FlagsOfRun.Value.UsingHonda = value; }
 
     /// <summary>The point the waiting character hangs from (a child of the pouch).</summary>
     public Transform _respawn = null!;

@@ -21,8 +21,13 @@ namespace Slingshot.Scenes;
 /// </summary>
 public sealed class GameAssets
 {
+    // The run's own. Made before its host, or by the run before on the same flow of work, they carry on to it (its
+    // reset forgets the pooled objects and records of the run before), so runs one after another load the content once;
+    // runs side by side each make their own.
+    private static readonly RunLocal<GameAssets?> CurrentOfRun = new(() => null, before => before);
+
     /// <summary>The run's assets once made.</summary>
-    public static GameAssets? Current { get; private set; }
+    public static GameAssets? Current { get => CurrentOfRun.Value; private set => CurrentOfRun.Value = value; }
 
     public GameContent Content { get; }
     public SpriteAtlas Atlas { get; }
