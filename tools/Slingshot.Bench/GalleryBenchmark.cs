@@ -35,15 +35,21 @@ public sealed class GalleryBenchmark : IBenchmark
         int warmup = Math.Min(Warmup, measured);
         if (bench)
         {
-            rest.InsertRange(0, ["--width", "1920", "--height", "1080", "--fps", "0"]);
+            Default(rest, "--width", "1920");
+            Default(rest, "--height", "1080");
+            Default(rest, "--fps", "0");
             // The screenshot frame reads the screen back and writes a file: it runs after the measured ones.
             bool shot = rest.Contains("--screenshot");
+            // The measured frames decide the count, whatever was asked.
+            int frames = rest.IndexOf("--frames");
+            if (frames >= 0) rest.RemoveRange(frames, Math.Min(2, rest.Count - frames));
             rest.AddRange(["--frames", $"{warmup + measured + 1 + (shot ? 1 : 0)}"]);
         }
         else
         {
             // Enough frames at 60 a second for the particles and the trail to fill in before a screenshot.
-            rest.InsertRange(0, ["--fps", "60", "--frames", "150"]);
+            Default(rest, "--fps", "60");
+            Default(rest, "--frames", "150");
         }
         var options = HostOptions.Parse(rest);
 
@@ -120,5 +126,11 @@ public sealed class GalleryBenchmark : IBenchmark
         Console.WriteLine(string.Format(inv, "gallery: allocated {0:F1} bytes per frame on the main thread ({1} of {2} frames allocated; {3} gen-0 collections in the run)",
             perFrame, allocating, n, collections));
         if (where.Count > 0) Console.WriteLine($"gallery: allocating frames: {string.Join(", ", where)}");
+    }
+
+    /// <summary>A flag's value unless it was given: the host takes each flag once.</summary>
+    private static void Default(List<string> args, string flag, string value)
+    {
+        if (!args.Contains(flag)) args.InsertRange(0, [flag, value]);
     }
 }

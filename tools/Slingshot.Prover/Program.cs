@@ -3,13 +3,6 @@ using Slingshot.Levels;
 using Slingshot.Prover;
 using Slingshot.Scenes;
 
-if (args.Length > 0 && args[0] == WorkerLoop.Flag)
-{
-    // A worker: "--worker --content DIR".
-    GameAssets.Create(args.Length > 2 ? args[2] : null);
-    return WorkerLoop.Run();
-}
-
 if (args.Length > 0 && args[0] is "-h" or "--help")
 {
     Console.WriteLine(ProverOptions.Usage);
@@ -39,7 +32,9 @@ content = Path.GetFullPath(content);
 GameContent loaded;
 try
 {
-    loaded = ContentLoader.Load(content);
+    // Every check the game's start makes (the menus, the shop, every key against the pictures and sounds made), here
+    // before any worker starts: bad content is refused in one line with the game's exit code, not by each worker.
+    loaded = GameAssets.Create(content).Content;
 }
 catch (GameDataException e)
 {

@@ -1,28 +1,27 @@
-using System.Diagnostics;
-using System.Text.Json;
-using System.Threading.Channels;
+using System.Collections.Concurrent;
+using Slingshot.Scenes;
 
 namespace Slingshot.Prover;
 
 /// <summary>
-/// A fixed set of worker processes (this program with <c>--worker</c>), each playing one attempt at a time; attempts
-/// queue and go to whichever worker is free. Outcomes do not depend on the worker: each attempt is a fresh run.
+/// A fixed set of worker threads in this process, each playing one attempt at a time in a run of its own; attempts
+/// queue and go to whichever worker is free. Outcomes do not depend on the worker: each attempt is a fresh run, its
+/// loop's own, and a worker's content is loaded once and carried from one of its runs to the next.
 /// </summary>
 public sealed class WorkerPool : IAsyncDisposable
 {
-    private readonly Channel<(AttemptRequest Request, TaskCompletionSource<AttemptOutcome> Done)> _queue =
-        Channel.CreateUnbounded<(AttemptRequest, TaskCompletionSource<AttemptOutcome>)>();
-    private readonly List<Process> _processes = [];
-    private readonly List<Task> _pumps = [];
+    private readonly BlockingCollection<(AttemptRequest Request, TaskCompletionSource<AttemptOutcome> Done)> _queue = new();
+    private readonly List<Thread> _threads = [];
     private long _played;
 
     public WorkerPool(int jobs, string contentDirectory)
     {
         for (int i = 0; i < jobs; i++)
         {
-            var process = Start(contentDirectory);
-            _processes.Add(process);
-            _pumps.Add(Task.Run(() => Pump(process)));
+            var thread = new Thread(() => Work(contentDirectory)) { IsBackground = true, Name = $"prover worker {i + 1}" };
+            // Each worker starts with a flow of its own: nothing set on this one before its first run reaches them.
+            using (ExecutionContext.SuppressFlow()) thread.Start();
+            _threads.Add(thread);
         }
     }
 
@@ -33,67 +32,54 @@ public sealed class WorkerPool : IAsyncDisposable
     public Task<AttemptOutcome> Play(AttemptRequest request)
     {
         var done = new TaskCompletionSource<AttemptOutcome>(TaskCreationOptions.RunContinuationsAsynchronously);
-        if (!_queue.Writer.TryWrite((request, done))) done.SetException(new InvalidOperationException("the workers are closed"));
+        try
+        {
+            _queue.Add((request, done));
+        }
+        catch (InvalidOperationException)
+        {
+            done.SetException(new InvalidOperationException("the workers are closed"));
+        }
         return done.Task;
     }
 
-    private static Process Start(string contentDirectory)
+    private void Work(string contentDirectory)
     {
-        var info = new ProcessStartInfo
+        Exception? broken = null;
+        try
         {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = false,
-            UseShellExecute = false,
-        };
-        // Run as this program was run: the apphost directly, or the dll through the dotnet host.
-        string self = Environment.ProcessPath!;
-        string dll = typeof(WorkerPool).Assembly.Location;
-        info.FileName = self;
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") info.ArgumentList.Add(dll);
-        info.ArgumentList.Add(WorkerLoop.Flag);
-        info.ArgumentList.Add("--content");
-        info.ArgumentList.Add(contentDirectory);
-        info.Environment["DOTNET_TieredPGO"] = "1";
-        return Process.Start(info) ?? throw new InvalidOperationException("a worker did not start");
-    }
-
-    private async Task Pump(Process process)
-    {
-        var input = process.StandardInput;
-        var output = process.StandardOutput;
-        await foreach (var (request, done) in _queue.Reader.ReadAllAsync())
+            GameAssets.Create(contentDirectory);
+        }
+        catch (Exception e)
         {
+            broken = e;
+        }
+        foreach (var (request, done) in _queue.GetConsumingEnumerable())
+        {
+            if (broken is not null)
+            {
+                done.TrySetException(broken);
+                continue;
+            }
+            AttemptOutcome outcome;
             try
             {
-                await input.WriteLineAsync(JsonSerializer.Serialize(request, Json.Options));
-                await input.FlushAsync();
-                string? line = await output.ReadLineAsync();
-                if (line is null) throw new InvalidOperationException("a worker stopped");
-                done.SetResult(JsonSerializer.Deserialize<AttemptOutcome>(line, Json.Options)!);
-                Interlocked.Increment(ref _played);
+                outcome = Evaluator.Play(request);
             }
             catch (Exception e)
             {
-                done.TrySetException(e);
-                if (process.HasExited) return;
+                outcome = new AttemptOutcome { Failure = $"{e.GetType().Name}: {e.Message}" };
             }
+            Interlocked.Increment(ref _played);
+            done.SetResult(outcome);
         }
     }
 
-    public async ValueTask DisposeAsync()
+    public ValueTask DisposeAsync()
     {
-        _queue.Writer.TryComplete();
-        foreach (var p in _processes)
-        {
-            try { p.StandardInput.Close(); }
-            catch (IOException) { }
-        }
-        await Task.WhenAll(_pumps);
-        foreach (var p in _processes)
-        {
-            if (!p.WaitForExit(5000)) p.Kill();
-            p.Dispose();
-        }
+        _queue.CompleteAdding();
+        foreach (var t in _threads) t.Join();
+        _queue.Dispose();
+        return ValueTask.CompletedTask;
     }
 }

@@ -9,10 +9,11 @@ namespace Slingshot.Engine.Input;
 /// </summary>
 public static class Input
 {
-    private static readonly InputFrame Current = new();
-    private static readonly InputFrame Previous = new();
-    private static readonly Vector2[] PreviousTouchPositions = new Vector2[InputFrame.MaxTouches];
-    private static int _previousTouchCount;
+    // Each run reads its own pointer and keys: a new loop starts with nothing held.
+    private static readonly RunLocal<InputState> Run = new(() => new InputState());
+
+    private static InputFrame Current => Run.Value.Current;
+    private static InputFrame Previous => Run.Value.Previous;
 
     /// <summary>The primary pointer (mouse button or first touch) went down this frame.</summary>
     public static bool PointerDown => Current.PointerHeld && !Previous.PointerHeld;
@@ -32,8 +33,9 @@ public static class Input
     {
         if ((uint)index >= (uint)Current.TouchCount) throw new ArgumentOutOfRangeException(nameof(index), index, $"{Current.TouchCount} touches this frame");
         var position = Current.TouchPositions[index];
-        bool had = index < _previousTouchCount;
-        var delta = had ? position - PreviousTouchPositions[index] : Vector2.Zero;
+        var state = Run.Value;
+        bool had = index < state.PreviousTouchCount;
+        var delta = had ? position - state.PreviousTouchPositions[index] : Vector2.Zero;
         var phase = !had ? TouchPhase.Began : delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
         return new Touch(Current.TouchIds[index], position, delta, phase);
     }
@@ -44,19 +46,12 @@ public static class Input
 
     internal static void Poll(IInputBackend backend)
     {
-        _previousTouchCount = Current.TouchCount;
-        Array.Copy(Current.TouchPositions, PreviousTouchPositions, InputFrame.MaxTouches);
-        Previous.CopyFrom(Current);
+        var state = Run.Value;
+        state.PreviousTouchCount = state.Current.TouchCount;
+        Array.Copy(state.Current.TouchPositions, state.PreviousTouchPositions, InputFrame.MaxTouches);
+        state.Previous.CopyFrom(state.Current);
         // Only a source that places the pointer by world point sets it, afresh every frame.
-        Current.PointerWorld = null;
-        backend.Poll(Current);
-    }
-
-    internal static void Reset()
-    {
-        var empty = new InputFrame();
-        Current.CopyFrom(empty);
-        Previous.CopyFrom(empty);
-        _previousTouchCount = 0;
+        state.Current.PointerWorld = null;
+        backend.Poll(state.Current);
     }
 }

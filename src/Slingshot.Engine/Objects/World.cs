@@ -9,8 +9,14 @@ namespace Slingshot.Engine.Objects;
 /// </summary>
 public sealed class World
 {
-    /// <summary>The world new objects join; set by the host that runs it.</summary>
-    public static World? Current { get; private set; }
+    private static readonly AsyncLocal<World?> Joined = new();
+
+    /// <summary>The world new objects join on this flow of work; set by the loop that runs it.</summary>
+    public static World? Current
+    {
+        get => Joined.Value;
+        private set { if (Joined.Value != value) Joined.Value = value; }
+    }
 
     private readonly HookList _update = new();
     private readonly HookList _afterUpdate = new();

@@ -8,8 +8,12 @@ namespace Slingshot.Engine.Physics;
 // How the component meets the library's body: lifecycle, queued changes, and the step.
 public sealed partial class PhysicsBody
 {
-    private static readonly List<Collider> ColliderScratch = new(16);
-    private static readonly List<FrictionJoint> JointScratch = new(4);
+    // One per thread: runs on other threads query their own worlds at the same time.
+    [ThreadStatic] private static List<Collider>? _colliderScratch;
+    private static List<Collider> ColliderScratch => _colliderScratch ??= new(16);
+    // One per thread: runs on other threads query their own worlds at the same time.
+    [ThreadStatic] private static List<FrictionJoint>? _jointScratch;
+    private static List<FrictionJoint> JointScratch => _jointScratch ??= new(4);
 
     protected internal override void OnEnabled()
     {

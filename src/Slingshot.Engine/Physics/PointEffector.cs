@@ -12,7 +12,9 @@ namespace Slingshot.Engine.Physics;
 /// </summary>
 public sealed class PointEffector : Component
 {
-    private static readonly List<Collider> ColliderScratch = new(4);
+    // One per thread: runs on other threads query their own worlds at the same time.
+    [ThreadStatic] private static List<Collider>? _colliderScratch;
+    private static List<Collider> ColliderScratch => _colliderScratch ??= new(4);
     private PhysicsWorld? _world;
     private int _stamp;
 

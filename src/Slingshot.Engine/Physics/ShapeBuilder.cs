@@ -12,7 +12,9 @@ namespace Slingshot.Engine.Physics;
 internal static class ShapeBuilder
 {
     private const float MinArea = 1e-6f;
-    private static readonly Vertices Scratch = new(Settings.MaxPolygonVertices);
+    // One per thread: runs on other threads build their shapes at the same time.
+    [ThreadStatic] private static Vertices? _scratch;
+    private static Vertices Scratch => _scratch ??= new Vertices(Settings.MaxPolygonVertices);
 
     public static CircleShape Circle(in Matrix3x2 toBody, Vector2 centre, float radius)
     {

@@ -5,43 +5,53 @@ namespace Slingshot.Engine.Platform;
 /// <summary>Run-wide services: quitting, the frame-rate cap, the data directory and opening web pages.</summary>
 public static class Application
 {
-    private static int _targetFrameRate = 60;
+    private static readonly RunLocal<ApplicationState> Run = new(() => new ApplicationState());
 
     /// <summary>Set once <see cref="Quit"/> has been asked for; the host ends after the current frame.</summary>
-    public static bool QuitRequested { get; private set; }
+    public static bool QuitRequested => Run.Value.QuitRequested;
 
     /// <summary>True when the run has no window, GPU or audio device.</summary>
-    public static bool IsHeadless { get; internal set; }
+    public static bool IsHeadless { get => Run.Value.IsHeadless; internal set => Run.Value.IsHeadless = value; }
 
     /// <summary>
     /// Whether the game's window has the keyboard focus, as the host last saw it (read before each frame's input);
     /// true on a host without a window unless it was told otherwise.
     /// </summary>
-    public static bool IsFocused { get; internal set; } = true;
+    public static bool IsFocused { get => Run.Value.IsFocused; internal set => Run.Value.IsFocused = value; }
 
     /// <summary>Frames per second the window host aims for; 0 or less means uncapped.</summary>
     public static int TargetFrameRate
     {
-        get => _targetFrameRate;
-        set { _targetFrameRate = value; TargetFrameRateChanged?.Invoke(value); }
+        get => Run.Value.TargetFrameRate;
+        set
+        {
+            var state = Run.Value;
+            state.TargetFrameRate = value;
+            state.TargetFrameRateChanged?.Invoke(value);
+        }
     }
 
-    internal static event Action<int>? TargetFrameRateChanged;
+    /// <summary>Raised when this run's frame-rate cap changes (its window host applies it).</summary>
+    internal static event Action<int>? TargetFrameRateChanged
+    {
+        add => Run.Value.TargetFrameRateChanged += value;
+        remove => Run.Value.TargetFrameRateChanged -= value;
+    }
 
     /// <summary>The directory save files and preferences live in.</summary>
     public static string PersistentDataPath => DataDirectory.Path;
 
     /// <summary>The last address handed to <see cref="OpenUrl"/> (the headless host opens nothing).</summary>
-    public static string? LastOpenedUrl { get; private set; }
+    public static string? LastOpenedUrl => Run.Value.LastOpenedUrl;
 
-    public static void Quit() => QuitRequested = true;
+    public static void Quit() => Run.Value.QuitRequested = true;
 
     /// <summary>Opens an http(s) address in the system browser; other schemes are refused.</summary>
     public static bool OpenUrl(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
             return false;
-        LastOpenedUrl = uri.AbsoluteUri;
+        Run.Value.LastOpenedUrl = uri.AbsoluteUri;
         if (IsHeadless) return true;
         try
         {
@@ -56,13 +66,5 @@ public static class Application
         {
             return false;
         }
-    }
-
-    internal static void Reset()
-    {
-        QuitRequested = false;
-        IsFocused = true;
-        _targetFrameRate = 60;
-        LastOpenedUrl = null;
     }
 }

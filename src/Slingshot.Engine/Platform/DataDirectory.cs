@@ -6,11 +6,14 @@ namespace Slingshot.Engine.Platform;
 /// </summary>
 public static class DataDirectory
 {
-    private static string? _override;
-    private static string? _resolved;
+    // Each run keeps its own; chosen before the host exists (the --data-dir flag, a test's folder), the run it makes keeps it.
+    private static readonly RunLocal<DataDirectoryState> Run = new(() => new DataDirectoryState(), before => before with { });
+
+    private static string? _override { get => Run.Value.Override; set => Run.Value = Run.Value with { Override = value }; }
+    private static string? _resolved { get => Run.Value.Resolved; set => Run.Value = Run.Value with { Resolved = value }; }
 
     /// <summary>Why the usual directory could not be used and saves go to a throwaway one this run; null when all is well.</summary>
-    public static string? UnavailableReason { get; private set; }
+    public static string? UnavailableReason { get => Run.Value.UnavailableReason; private set => Run.Value = Run.Value with { UnavailableReason = value }; }
 
     public const string AppFolder = "Slingshot";
 

@@ -29,7 +29,7 @@ public sealed class FrameStats
     public static void AddPhysicsAllocation(long bytes) { if (Active is not null) Active._physicsThisFrame += bytes; }
 
     /// <summary>The collector the current loop reports to, if any.</summary>
-    public static FrameStats? Active { get; internal set; }
+    public static FrameStats? Active => GameLoop.Current?.Stats;
 
     public int Frames => _frameMs.Count;
 

@@ -24,8 +24,19 @@ public sealed class GameLoop
     private readonly List<IRenderSystem> _renderSystems = new();
     private double _accumulator;
 
-    /// <summary>The loop that is running; engine systems register with it.</summary>
-    public static GameLoop? Current { get; private set; }
+    // Per flow of work, so that runs on other threads (and other runs stepped in turn on this one) never meet: the loop
+    // a flow made or stepped last is the one its statics' faces read.
+    private static readonly AsyncLocal<GameLoop?> Running = new();
+
+    /// <summary>The loop that is running on this flow of work; engine systems register with it.</summary>
+    public static GameLoop? Current
+    {
+        get => Running.Value;
+        private set { if (Running.Value != value) Running.Value = value; }
+    }
+
+    /// <summary>This run's own values of every <see cref="RunLocal{T}"/>.</summary>
+    internal RunValues RunValues { get; }
 
     public World World { get; }
 
@@ -46,12 +57,11 @@ public sealed class GameLoop
 
     public GameLoop(IInputBackend input)
     {
-        Input.Input.Reset();
-        Application.Reset();
+        RunValues = RunValues.ForNewLoop();
+        Current = this;
         InputBackend = input;
         Clock = new GameClock();
         World = new World(Clock);
-        Current = this;
     }
 
     public IReadOnlyList<IRenderSystem> RenderSystems => _renderSystems;
@@ -96,7 +106,6 @@ public sealed class GameLoop
     {
         World.MakeCurrent();
         Current = this;
-        FrameStats.Active = Stats;
         Stats?.BeginFrame();
 
         Clock.BeginFrame(realDelta);

@@ -13,12 +13,13 @@ public sealed class HeadlessHost
         if (frameTime <= 0f) throw new ArgumentOutOfRangeException(nameof(frameTime), frameTime, "frames last some time");
         FrameTime = frameTime;
         Input = new ScriptedInput();
+        // The run's own screen and application state are the new loop's.
+        Loop = new GameLoop(Input);
         Application.IsHeadless = true;
         Screen.SetVirtualSize(width, height);
         Screen.Multisampling = 0;
         Screen.Renderer = "";
         Screen.SoftwareRenderer = false;
-        Loop = new GameLoop(Input);
     }
 
     public GameLoop Loop { get; }

@@ -49,9 +49,14 @@ public sealed class HostOptions
     public static HostOptions Parse(IReadOnlyList<string> args, params string[] gameFlags)
     {
         var o = new HostOptions();
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string flag = args[i];
+            // A second value would silently win over the first: which one was meant is the player's to say. (Only a
+            // known flag is seen twice: an unknown one stops the parse where it first stands.)
+            if (!given.Add(flag))
+                throw new ArgumentException($"{flag} is given twice; give each flag once");
             string Value()
             {
                 // A flag right after a flag is a forgotten value, never the value itself.
@@ -63,7 +68,7 @@ public sealed class HostOptions
             {
                 string v = Value();
                 if (!TryWholeNumber(v, out int n) || n < min || n > max)
-                    throw new ArgumentException($"{flag} takes a whole number from {min} to {max}, not \"{Shorten(v)}\"");
+                    throw new ArgumentException($"{flag} takes a whole number from {min} to {max}, not {PrintableText.Quote(v)}");
                 return n;
             }
             switch (flag)
@@ -82,22 +87,23 @@ public sealed class HostOptions
                 case "--msaa":
                 {
                     string v = Value();
-                    if (v is not ("0" or "4")) throw new ArgumentException($"--msaa takes 0 (off) or 4 (4× multisampling), not \"{Shorten(v)}\"");
+                    if (v is not ("0" or "4")) throw new ArgumentException($"--msaa takes 0 (off) or 4 (4× multisampling), not {PrintableText.Quote(v)}");
                     o.Msaa = v == "4" ? 4 : 0;
                     break;
                 }
                 case "--help" or "-h": throw new ArgumentException(UsageWith(gameFlags));
                 default:
-                    string name = flag.TrimStart('-');
-                    if (flag.StartsWith("--", StringComparison.Ordinal) && Array.Exists(gameFlags, f => FlagName(f) == name)) { o._gameFlags[name] = Value(); break; }
-                    throw new ArgumentException($"unknown option \"{flag}\"\n{UsageWith(gameFlags)}");
+                    // Exactly two dashes and the name: "---level" or "-level" is no spelling of "--level".
+                    string name = flag.StartsWith("--", StringComparison.Ordinal) ? flag[2..] : "";
+                    if (name.Length > 0 && Array.Exists(gameFlags, f => FlagName(f) == name)) { o._gameFlags[name] = Value(); break; }
+                    throw new ArgumentException($"unknown option {PrintableText.Quote(flag)}\n{UsageWith(gameFlags)}");
             }
         }
         if (o.ScreenshotPath is { } shot)
         {
             if (o.Headless) throw new ArgumentException("--screenshot needs the window: it cannot be used with --headless");
             if (o.Frames == 0) throw new ArgumentException("--screenshot needs --frames N: the picture is of the last frame");
-            if (!shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new ArgumentException($"--screenshot takes a .png file, not \"{Shorten(shot)}\"");
+            if (!shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new ArgumentException($"--screenshot takes a .png file, not {PrintableText.Quote(shot)}");
         }
         return o;
     }

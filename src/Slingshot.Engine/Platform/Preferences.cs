@@ -17,8 +17,11 @@ public static class Preferences
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    private static Dictionary<string, JsonElement>? _values;
-    private static bool _writeFailed;
+    // Each run reads the store of its own data directory.
+    private static readonly RunLocal<PreferencesState> Run = new(() => new PreferencesState());
+
+    private static Dictionary<string, JsonElement>? _values { get => Run.Value.Values; set => Run.Value.Values = value; }
+    private static bool _writeFailed { get => Run.Value.WriteFailed; set => Run.Value.WriteFailed = value; }
 
     private static Dictionary<string, JsonElement> Values => _values ??= Load();
 
@@ -117,32 +120,45 @@ public static class Preferences
         try
         {
             if (!File.Exists(path)) return new Dictionary<string, JsonElement>();
-            using var stream = File.OpenRead(path);
-            if (stream.Length > MaxFileBytes) return Damaged(path, $"{stream.Length} bytes, more than {MaxFileBytes}");
-            bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
+            bytes = SafeFile.ReadBounded(path, MaxFileBytes);
+        }
+        catch (InvalidDataException e)
+        {
+            return Damaged(path, e.Message);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Not damaged, only out of reach: the file stays as it is.
+            // Not damaged, only out of reach (no permission, a pipe, a link to nothing): the file stays as it is.
             Console.Error.WriteLine($"preferences cannot be read ({OneLine(e.Message)}); using the defaults");
             return new Dictionary<string, JsonElement>();
         }
         try
         {
-            using var document = JsonDocument.Parse(StrictUtf8.GetString(bytes));
+            // An editor may have saved the file with a byte-order mark; the text after it is the file.
+            ReadOnlySpan<byte> text = bytes;
+            if (text.StartsWith(ByteOrderMark)) text = text[ByteOrderMark.Length..];
+            using var document = JsonDocument.Parse(StrictUtf8.GetString(text));
             var root = document.RootElement;
             var loaded = new Dictionary<string, JsonElement>();
             if (root.ValueKind == JsonValueKind.Null) return loaded;
             if (root.ValueKind != JsonValueKind.Object) throw new JsonException($"the root is {root.ValueKind}, not an object");
             foreach (var property in root.EnumerateObject()) loaded[property.Name] = property.Value.Clone();
+            // Every key and value is written back on the next change: one that is no text is found now, not then.
+            _ = Serialize(loaded);
             return loaded;
         }
         catch (Exception e) when (e is JsonException or DecoderFallbackException)
         {
             return Damaged(path, e.Message);
         }
+        catch (InvalidOperationException e)
+        {
+            // The reader's word for a key or string that is no text: half of a surrogate pair, escaped.
+            return Damaged(path, e.Message);
+        }
     }
+
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     private static Dictionary<string, JsonElement> Damaged(string path, string reason)
     {
@@ -155,7 +171,7 @@ public static class Preferences
         {
             kept = $"left in place, it cannot be moved ({OneLine(e.Message)})";
         }
-        Console.Error.WriteLine($"{FileName} cannot be read ({OneLine(reason)}); {kept}; using the defaults");
+        Console.Error.WriteLine($"{FileName} cannot be read ({PrintableText.Line(OneLine(reason), 160)}); {kept}; using the defaults");
         return new Dictionary<string, JsonElement>();
     }
 

@@ -1,9 +1,10 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Slingshot.Engine.Platform;
 
-/// <summary>Whole-file writes that never leave a half-written file, and quarantine of damaged ones.</summary>
-public static class SafeFile
+/// <summary>Whole-file writes that never leave a half-written file, bounded reads, and quarantine of damaged ones.</summary>
+public static partial class SafeFile
 {
     /// <summary>What a write's temporary file adds to the target's name.</summary>
     public const string TempSuffix = ".tmp";
@@ -31,6 +32,79 @@ public static class SafeFile
         File.Move(temp, path, overwrite: true);
         DirectorySync.Flush(Path.GetDirectoryName(Path.GetFullPath(path)));
     }
+
+    /// <summary>
+    /// The bytes of the regular file at <paramref name="path"/>, at most <paramref name="maxBytes"/> of them. Its kind
+    /// is looked at before it is opened, so a pipe never blocks the read and a device is never opened; a link is
+    /// followed to what it names. The bound holds whatever size the file reports.
+    /// </summary>
+    /// <exception cref="IOException">Not a regular file, a link to nothing, or the file cannot be opened or read; the message says which.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file may not be read.</exception>
+    /// <exception cref="InvalidDataException">The file holds more than <paramref name="maxBytes"/> bytes.</exception>
+    public static byte[] ReadBounded(string path, int maxBytes)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
+        string full = Path.GetFullPath(path);
+        RefuseOtherKinds(full);
+        using var stream = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        long length = stream.Length;
+        if (length > maxBytes) throw new InvalidDataException(string.Create(CultureInfo.InvariantCulture, $"{length} bytes, more than the {maxBytes} it may hold"));
+        byte[] bytes = new byte[length];
+        int filled = 0, read;
+        while (filled < bytes.Length && (read = stream.Read(bytes, filled, bytes.Length - filled)) > 0) filled += read;
+        if (filled < bytes.Length) return bytes[..filled];
+        int next = stream.ReadByte();
+        if (next < 0) return bytes;
+        // More than it reported (a file that grows, or a system file that says 0 whatever it holds): read on, bounded.
+        var more = new MemoryStream();
+        more.Write(bytes);
+        more.WriteByte((byte)next);
+        byte[] chunk = new byte[64 * 1024];
+        while (more.Length <= maxBytes && (read = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, maxBytes + 1L - more.Length))) > 0) more.Write(chunk, 0, read);
+        if (more.Length > maxBytes) throw new InvalidDataException(string.Create(CultureInfo.InvariantCulture, $"more than the {maxBytes} bytes it may hold"));
+        return more.ToArray();
+    }
+
+    /// <summary>Throws unless <paramref name="full"/> is a regular file or something its kind cannot be told of.</summary>
+    private static void RefuseOtherKinds(string full)
+    {
+        if (Directory.Exists(full)) throw new IOException("it is a directory, not a regular file");
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            Span<byte> status = stackalloc byte[StatusBytes];
+            if (Statx(CurrentDirectory, full, 0, TypeWanted, ref MemoryMarshal.GetReference(status)) != 0)
+            {
+                if (Marshal.GetLastPInvokeError() != NoSuchFile) return;
+                // Nothing at the end of the name: a link to nothing, or a file removed since it was found.
+                throw new FileNotFoundException(new FileInfo(full).LinkTarget is not null ? "it is a link to a file that does not exist" : "it does not exist");
+            }
+            if ((BitConverter.ToUInt32(status) & TypeWanted) == 0) return;
+            string? kind = (BitConverter.ToUInt16(status[ModeOffset..]) & TypeMask) switch
+            {
+                RegularType => null,
+                DirectoryType => "a directory",
+                CharacterDeviceType or BlockDeviceType => "a device",
+                PipeType => "a pipe",
+                SocketType => "a socket",
+                _ => "another kind of entry",
+            };
+            if (kind is not null) throw new IOException($"it is {kind}, not a regular file");
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A C library without the call: the read is still bounded, and the open finds a directory.
+        }
+    }
+
+    // statx(2) has one layout on every Linux architecture, unlike stat(2).
+    private const int CurrentDirectory = -100, StatusBytes = 256, ModeOffset = 28, NoSuchFile = 2;
+    private const uint TypeWanted = 0x1;
+    private const int TypeMask = 0xF000, RegularType = 0x8000, DirectoryType = 0x4000, CharacterDeviceType = 0x2000,
+        BlockDeviceType = 0x6000, PipeType = 0x1000, SocketType = 0xC000;
+
+    [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int Statx(int directory, string path, int flags, uint mask, ref byte status);
 
     /// <summary>
     /// Moves a damaged file aside as "&lt;name&gt;.&lt;n&gt;.bad", n one above the highest kept, so earlier copies stay;

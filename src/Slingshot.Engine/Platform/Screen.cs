@@ -3,10 +3,12 @@ namespace Slingshot.Engine.Platform;
 /// <summary>Size of the drawing surface in pixels, updated by the host each frame.</summary>
 public static class Screen
 {
-    public static int Width { get; internal set; } = 1280;
-    public static int Height { get; internal set; } = 720;
+    private static readonly RunLocal<ScreenState> Run = new(() => new ScreenState());
+
+    public static int Width { get => Run.Value.Width; internal set => Run.Value.Width = value; }
+    public static int Height { get => Run.Value.Height; internal set => Run.Value.Height = value; }
     public static float Aspect => Height == 0 ? 1f : (float)Width / Height;
-    public static bool FullScreen { get; internal set; }
+    public static bool FullScreen { get => Run.Value.FullScreen; internal set => Run.Value.FullScreen = value; }
 
     /// <summary>
     /// Preference key of the antialiasing choice: samples per pixel the window opens with, 0 or 4; absent, 4 on a
@@ -15,13 +17,13 @@ public static class Screen
     public const string MultisamplingPreference = "Msaa";
 
     /// <summary>Samples per pixel of the window's picture now (0 when it has none or there is no window).</summary>
-    public static int Multisampling { get; internal set; }
+    public static int Multisampling { get => Run.Value.Multisampling; internal set => Run.Value.Multisampling = value; }
 
     /// <summary>The OpenGL renderer drawing the window ("" without a window, or when it cannot be asked).</summary>
-    public static string Renderer { get; internal set; } = "";
+    public static string Renderer { get => Run.Value.Renderer; internal set => Run.Value.Renderer = value; }
 
     /// <summary>True when the renderer rasterises in software, where multisampling costs the most.</summary>
-    public static bool SoftwareRenderer { get; internal set; }
+    public static bool SoftwareRenderer { get => Run.Value.SoftwareRenderer; internal set => Run.Value.SoftwareRenderer = value; }
 
     /// <summary>The samples per pixel chosen when the player has not chosen: 4 on hardware, none in software.</summary>
     public static int DefaultMultisampling(bool software) => software ? 0 : 4;
@@ -30,7 +32,8 @@ public static class Screen
     public static void SetVirtualSize(int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"{width}x{height} is not a screen size");
-        Width = width;
-        Height = height;
+        var state = Run.Value;
+        state.Width = width;
+        state.Height = height;
     }
 }

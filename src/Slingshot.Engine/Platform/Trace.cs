@@ -6,16 +6,28 @@ namespace Slingshot.Engine.Platform;
 /// </summary>
 public static class Trace
 {
-    public static bool Enabled { get; set; }
+    // Each run traces on its own; switched on before the host exists, the run it makes traces too.
+    private static readonly RunLocal<TraceState> Run = new(() => new TraceState(), before => new TraceState { Enabled = before.Enabled, Output = before.Output });
+
+    public static bool Enabled
+    {
+        get => Run.Value.Enabled;
+        set => Run.Value.Enabled = value;
+    }
 
     /// <summary>Where lines go; standard output unless a test listens.</summary>
-    public static TextWriter Output { get; set; } = Console.Out;
+    public static TextWriter Output
+    {
+        get => Run.Value.Output;
+        set => Run.Value.Output = value;
+    }
 
     public static void Write(string message)
     {
-        if (!Enabled) return;
+        var state = Run.Value;
+        if (!state.Enabled) return;
         // Called from anywhere, with no loop at hand: the running loop stamps the line.
         double now = GameLoop.Current?.Clock.TimeAsDouble ?? 0;
-        Output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"trace {now:F3} {message}"));
+        state.Output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"trace {now:F3} {message}"));
     }
 }

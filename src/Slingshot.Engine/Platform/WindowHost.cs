@@ -26,6 +26,8 @@ public sealed class WindowHost : IDisposable
     public WindowHost(HostOptions options, string title)
     {
         _options = options;
+        // The run's own screen, application state and preferences are the new loop's.
+        Loop = new GameLoop(new RaylibInput());
         NativeLog.Usual();
         OpenWindow(options, title);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -34,7 +36,6 @@ public sealed class WindowHost : IDisposable
         if (options.FullScreen) ToggleFullScreen();
         Application.IsHeadless = false;
         UpdateScreenSize();
-        Loop = new GameLoop(new RaylibInput());
         Loop.Present = Present;
         Application.TargetFrameRateChanged += ApplyFrameRate;
     }

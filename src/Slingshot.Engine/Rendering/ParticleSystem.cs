@@ -80,7 +80,7 @@ public sealed partial class ParticleSystem : Renderer
     public float GravityModifier { get; set; }
 
     /// <summary>The pull on every particle system, world units per second squared.</summary>
-    public static Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+    public static Vector3 Gravity { get; } = new(0f, -9.81f, 0f);
 
     public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.Local;
 

@@ -29,6 +29,8 @@ public static class GameBoot
             if (options.FontPath is not null) FontFlag(options.FontPath);
             int? level = LevelFlag(options);
             int seed = SeedFlag(options);
+            // Before the recording is created: a refused run leaves an earlier recording as it was.
+            if (options.ScreenshotPath is { } shot) ScreenshotFlag(shot);
             // A bad script stops the run before it starts.
             using var scripted = ScriptOptions.FromFlags(options.GameFlags, level);
             if (options.Headless)
@@ -65,7 +67,7 @@ public static class GameBoot
                 stats?.CaptureMemory();
                 if (host.ScreenshotError is { } failed)
                 {
-                    Console.Error.WriteLine(failed);
+                    Console.Error.WriteLine(PrintableText.Line(failed));
                     if (code == 0) code = 1;
                 }
             }
@@ -73,15 +75,16 @@ public static class GameBoot
         // Only these are the player's to fix; anything else thrown by the game is a fault of ours and gets a report.
         catch (Exception e) when (e is GameDataException or UsageException or ScriptException)
         {
-            Console.Error.WriteLine(e.Message);
+            // The message may quote a file's text or a flag's value, or a path the system's own message repeats.
+            Console.Error.WriteLine(PrintableText.Line(e.Message));
             return e is GameDataException ? 3 : 2;
         }
         catch (Exception e)
         {
             // Saves are already whole on disk (they are written at each change); keep what is needed to fix this.
-            Console.Error.WriteLine($"Slingshot stopped after an error: {e.Message}");
+            Console.Error.WriteLine(PrintableText.Line($"Slingshot stopped after an error: {e.Message}"));
             string? report = WriteCrashReport(e);
-            if (report is not null) Console.Error.WriteLine($"details: {report}");
+            if (report is not null) Console.Error.WriteLine(PrintableText.Line($"details: {report}"));
             return 1;
         }
         if (stats is not null) Console.WriteLine(stats.Summary());
@@ -142,14 +145,14 @@ public static class GameBoot
             }
             catch (Exception e) when (e is IOException or ArgumentException or UnauthorizedAccessException or NotSupportedException)
             {
-                throw new UsageException($"--data-dir \"{HostOptions.Shorten(asked)}\" cannot be used: {e.Message}");
+                throw new UsageException($"--data-dir {PrintableText.Quote(asked)} cannot be used: {e.Message}");
             }
             return;
         }
         try { DataDirectory.Check(); }
         catch (IOException e)
         {
-            Console.Error.WriteLine($"progress will not be saved: the data directory cannot be used ({e.Message})");
+            Console.Error.WriteLine(PrintableText.Line($"progress will not be saved: the data directory cannot be used ({e.Message})"));
             DataDirectory.UseThrowaway(e.Message);
         }
     }
@@ -180,11 +183,24 @@ public static class GameBoot
         }
     }
 
+    /// <summary>The picture is written after the last frame: a place that cannot take it is refused before the first.</summary>
+    private static void ScreenshotFlag(string path)
+    {
+        try
+        {
+            OutsideFiles.CheckWritable(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            throw new UsageException($"--screenshot cannot write {PrintableText.Quote(path)}: {e.Message}", e);
+        }
+    }
+
     private static int? LevelFlag(HostOptions options)
     {
         if (!options.GameFlags.TryGetValue("level", out var text)) return null;
         if (!HostOptions.TryWholeNumber(text, out int level))
-            throw new UsageException($"--level takes a level index from 0, not \"{HostOptions.Shorten(text)}\"");
+            throw new UsageException($"--level takes a level index from 0, not {PrintableText.Quote(text)}");
         return level;
     }
 
@@ -193,7 +209,7 @@ public static class GameBoot
         if (!options.GameFlags.TryGetValue("seed", out var text)) return GameRandom.DefaultSeed;
         // Negative seeds would repeat the positive ones, so only these are offered.
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int seed))
-            throw new UsageException($"--seed takes a whole number from 0 to {int.MaxValue}, not \"{text}\"");
+            throw new UsageException($"--seed takes a whole number from 0 to {int.MaxValue}, not {PrintableText.Quote(text)}");
         return seed;
     }
 }

@@ -13,16 +13,17 @@ using Slingshot.Engine.Tweens;
 namespace Slingshot.Boot;
 
 /// <summary>
-/// The one reset a run starts from, so that the same level, seed and inputs give the same run however many runs
-/// came before it in the process: the random sources are seeded from the run's seed, and every run-wide static and
-/// every shared asset is put back where a fresh process has it.
+/// The start of a run, so that the same level, seed and inputs give the same run however many runs came before it in
+/// the process: the random sources are seeded from the run's seed. What a run changes (the level, the game state, the
+/// score, the slingshot's flags, the panels and camera it reaches, the engine's input, screen, trace, preferences and
+/// data directory) is its loop's own and starts clean with it.
 /// </summary>
 /// <remarks>
-/// Process-wide state deliberately kept: the pictures and sounds (<see cref="Art.SpriteAtlas.Shared"/>,
-/// <see cref="Sound.SoundSet.Shared"/>, painted and synthesized once from fixed seeds, the same in every process),
-/// <see cref="GameAssets.Current"/> (the content, templates and shared materials built over them; the level
-/// controller sets every material value when it builds a level), the cached waits of <see cref="TimeCoroutines"/>
-/// (immutable), and what the options put there before the run (<see cref="Trace"/>, <see cref="DataDirectory"/>).
+/// Shared by the process: the pictures and sounds (<see cref="Art.SpriteAtlas.Shared"/>, <see cref="Sound.SoundSet.Shared"/>,
+/// painted and synthesized once from fixed seeds, the same in every process) and the cached waits of
+/// <see cref="TimeCoroutines"/> (immutable). <see cref="GameAssets.Current"/> carries on from the run before on the same
+/// flow of work (the content, templates and shared materials built over them; the level controller sets every material
+/// value when it builds a level), and so do the trace and the data directory the options chose.
 /// </remarks>
 public static class RunReset
 {
@@ -40,27 +41,9 @@ public static class RunReset
         TweenEngine.Current.SetRandomSeed(GameRandom.Shared.Next());
         if (Trace.Enabled) Trace.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"run seed={seed}"));
 
-        loop.Clock.TimeScale = 1f;
-        GameState.State = StateMode.InGame;
-        Level.level = 0;
-        MenuUIScore.Score = 0;
-        Honda.isPickable = false;
-        Honda.usingHonda = false;
-        Honda.EnableLaser = false;
-        Cuero.ForceMax = Cuero.ForceMaxRest;
-
-        // Filled again by the objects of this run's scenes; until then nobody reaches an object of a dead world.
-        AudioManager.instance = null;
-        TransitionScenes.intance = null;
-        AdsSo.adsSo = null;
-        CameraController.camara = null;
-        MenuUIController.uI = null;
-        // Plays into this run's loop only.
+        // Everything else a run changes belongs to its loop and starts clean with it; only what carries over from the run
+        // before on this flow is put back: the shared assets' pooled objects and records, and the replay's loop.
         MenuUIShowMe.proofPlayer = new ProofReplay(loop, Path.Combine(ContentLoader.DefaultDirectory, ContentLoader.LevelsFolder));
-        SingletonManager.LoadEditor();
-        StartScene.FirstScene = SceneIndex.Start;
-
         assets.ForgetRun();
-        Preferences.Reload();
     }
 }

@@ -14,8 +14,11 @@ public sealed class AudioManager
 {
     public const string PITCH_EFFECTS = AudioMixer.PitchEffectsParameter;
 
+    // One per run, owned by its loop: a new run starts from this, and runs in one process never share it.
+    private static readonly RunLocal<AudioManager?> InstanceOfRun = new(() => null);
+
     /// <summary>The live audio manager, set by <see cref="Init"/>; cleared when a new run starts.</summary>
-    public static AudioManager? instance { get; internal set; }
+    public static AudioManager? instance { get => InstanceOfRun.Value; internal set => InstanceOfRun.Value = value; }
 
     private Tween _tweenAudioEffects;
 

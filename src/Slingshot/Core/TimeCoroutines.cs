@@ -13,11 +13,15 @@ public static class TimeCoroutines
     /// <summary>The wait for <paramref name="seconds"/> of game time (exact float key).</summary>
     public static WaitForSeconds GetWaitForSeconds(float seconds)
     {
-        if (!Waits.TryGetValue(seconds, out var wait))
+        // Runs on other threads ask at the same time.
+        lock (Waits)
         {
-            wait = new WaitForSeconds(seconds);
-            Waits.Add(seconds, wait);
+            if (!Waits.TryGetValue(seconds, out var wait))
+            {
+                wait = new WaitForSeconds(seconds);
+                Waits.Add(seconds, wait);
+            }
+            return wait;
         }
-        return wait;
     }
 }

@@ -18,8 +18,11 @@ public sealed class TransitionScenes : Component
 
     private static readonly string[] PercentTexts = ["10%", "20%", "30%", "40%", "50%", "60%", "70%", "80%", "90%", "100%"];
 
+    // One per run, owned by its loop: a new run starts from this, and runs in one process never share it.
+    private static readonly RunLocal<TransitionScenes?> IntanceOfRun = new(() => null);
+
     /// <summary>The one instance, set when it is created; a new run clears it.</summary>
-    public static TransitionScenes? intance { get; internal set; }
+    public static TransitionScenes? intance { get => IntanceOfRun.Value; internal set => IntanceOfRun.Value = value; }
 
     public Canvas _canvas = null!;
     public Slider _slider = null!;

@@ -1,6 +1,7 @@
 using Slingshot.Core;
 using Slingshot.Engine.Objects;
 using Slingshot.Save;
+using Slingshot.Engine.Platform;
 
 namespace Slingshot.Flow;
 
@@ -10,8 +11,11 @@ namespace Slingshot.Flow;
 /// </summary>
 public sealed class SingletonManager : Component
 {
+    // One per run, owned by its loop: a new run starts from this, and runs in one process never share it.
+    private static readonly RunLocal<bool> LoadedInRun = new(() => false);
+
     /// <summary>Set once the start-up has run; later loads of the start scene do nothing.</summary>
-    public static bool _loaded;
+    public static bool _loaded { get => LoadedInRun.Value; set => LoadedInRun.Value = value; }
 
     public AudioManager _audioManager = null!;
     public SaveDataMain _dataMain = null!;

@@ -4,9 +4,7 @@ using Slingshot.Engine.Objects;
 using Slingshot.Engine.Physics;
 using Slingshot.Engine.Platform;
 using Slingshot.Engine.Rendering;
-using Slingshot.Hud;
 using Slingshot.Levels;
-using Slingshot.Pool;
 
 namespace Slingshot.Gameplay;
 
@@ -38,7 +36,7 @@ public sealed class Block : Component
     public BoxCollider _boxCollider = null!;
     public ParticleSystem _particle = null!;
     public FrictionJoint _joint = null!;
-    public PoolBlocksSo _poolBlocksSo = null!;
+    public IBlockPool _poolBlocksSo = null!;
 
     private int _sortingOrder;
     private bool _impactBroken;
@@ -55,6 +53,9 @@ public sealed class Block : Component
 
     /// <summary>The cracked picture of its kind, shown from the first medium hit; set by the block pool.</summary>
     public Sprite? spriteCracked;
+
+    /// <summary>The level flow it reports its break to; handed over by the block pool at placement.</summary>
+    public IActorReports? Reports { get; set; }
 
     public PhysicsBody Rb => _rb;
     public SpriteRenderer SpriteRenderer => _spriteRenderer;
@@ -118,7 +119,7 @@ public sealed class Block : Component
         _spriteRenderer.Enabled = false;
         if (GameState.ModeInGame) _poolBlocksSo.AudioExplosion(blockType);
         DisableComponents();
-        MenuUIController.uI?.menuUIScore.SumScore(BreakPoints);
+        Reports?.BlockBroken(BreakPoints);
         if (_spriteRenderer.Sprite is { } picture) Debris(picture);
         _particle.Transform.SetParent(null, worldPositionStays: true);
         _particle.SceneObject.SetActive(true);

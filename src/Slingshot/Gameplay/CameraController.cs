@@ -6,6 +6,7 @@ using Slingshot.Engine.Rendering;
 using Slingshot.Engine.Timing;
 using Slingshot.Engine.Tweens;
 using Slingshot.Levels;
+using Slingshot.Engine.Platform;
 
 namespace Slingshot.Gameplay;
 
@@ -16,8 +17,11 @@ namespace Slingshot.Gameplay;
 /// </summary>
 public sealed partial class CameraController : Component
 {
+    // One per run, owned by its loop: a new run starts from this, and runs in one process never share it.
+    private static readonly RunLocal<CameraController?> CamaraOfRun = new(() => null);
+
     /// <summary>The level scene's camera controller; set when it is created, cleared when it is destroyed and by a new run.</summary>
-    public static CameraController? camara { get; internal set; }
+    public static CameraController? camara { get => CamaraOfRun.Value; internal set => CamaraOfRun.Value = value; }
 
     /// <summary>The camera always stands this far in front of the play plane.</summary>
     public const float CameraZ = -10f;

@@ -5,7 +5,6 @@ using Slingshot.Core;
 using Slingshot.Engine.Physics;
 using Slingshot.Engine.Platform;
 using Slingshot.Engine.Tweens;
-using Slingshot.Hud;
 
 namespace Slingshot.Gameplay;
 
@@ -23,25 +22,18 @@ public sealed class Character : CharacterBase
         if (Trace.Enabled)
             Trace.Write(string.Create(CultureInfo.InvariantCulture, $"launch kind={TypeCharacter} force={force:F2} dir={Hundredths(direction.X):F2},{Hundredths(direction.Y):F2}"));
         var pool = _poolCharacterSo;
-        var ui = MenuUIController.uI;
         pool.Count--;
-        ui?.menuUIScore.SubtractSpawnScore();
         Transform.SetParent(null, worldPositionStays: true);
         _rb.BodyType = PhysicsBodyType.Dynamic;
         _rb.Interpolation = BodyInterpolation.Interpolate;
         _rb.AddImpulse(direction * (force / _rb.Mass));
         _trail.Enabled = true;
         StartRoutine(AfterLaunch());
-        // The level flow traces the last launch and decides what follows.
-        if (pool.Count <= 0) ui?.Lose();
         SetEyes(2);
         pool.PreviousIndex = pool.Index;
         pool.Enqueue();
-        if (pool.Count > 0 && ui?.menuUICards is { } cards)
-        {
-            cards.SubtractCard();
-            cards.AnimationUpDelay();
-        }
+        // The level flow scores the launch, traces the last one and decides what follows.
+        Reports?.Launched(pool.Count);
         var scale = Transform.LocalScale;
         _tweenScale = Transform.TweenScale(new Vector3(scale.X + 0.3f, scale.Y - 0.3f, 0f), 0.5f).SetLoops(2, LoopType.Yoyo);
         _isRotation = true;

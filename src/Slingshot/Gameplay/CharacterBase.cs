@@ -5,7 +5,6 @@ using Slingshot.Engine.Objects;
 using Slingshot.Engine.Physics;
 using Slingshot.Engine.Rendering;
 using Slingshot.Engine.Tweens;
-using Slingshot.Pool;
 
 namespace Slingshot.Gameplay;
 
@@ -26,7 +25,7 @@ public abstract partial class CharacterBase : Component
     public Transform _effectTransparency = null!;
     public SpriteRenderer _spriteEffectTransparency = null!;
     public SceneObject _particleExplosionAbility5 = null!;
-    public PoolCharactersSo _poolCharacterSo = null!;
+    public ICharacterPool _poolCharacterSo = null!;
 
     /// <summary>The kind whose skill stays armed after contacts.</summary>
     protected const int BlowUpKind = 5;
@@ -47,6 +46,9 @@ public abstract partial class CharacterBase : Component
     public int TypeCharacter { get => _typeCharacter; set => _typeCharacter = value; }
     public bool EnableSkill { get => _enableSkill; set => _enableSkill = value; }
     public bool EnablePowerUp { get => _enablePowerUp; set => _enablePowerUp = value; }
+
+    /// <summary>The level flow its launch is reported to; handed over by the character pool at placement.</summary>
+    public IActorReports? Reports { get; set; }
 
     protected override void OnFirstFrame()
     {

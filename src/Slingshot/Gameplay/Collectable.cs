@@ -6,7 +6,6 @@ using Slingshot.Engine.Physics;
 using Slingshot.Engine.Platform;
 using Slingshot.Engine.Rendering;
 using Slingshot.Engine.Tweens;
-using Slingshot.Hud;
 using Slingshot.Levels;
 
 namespace Slingshot.Gameplay;
@@ -49,6 +48,9 @@ public sealed class Collectable : Component
     public int CandyCollectable { get => _candyCollectable; set => _candyCollectable = value; }
 
     public bool Collided => _collided;
+
+    /// <summary>The level flow it reports its taking to; handed over by the collectable pool at placement.</summary>
+    public IActorReports? Reports { get; set; }
 
     protected override void OnCreated()
     {
@@ -99,7 +101,7 @@ public sealed class Collectable : Component
         _circleCollider.Enabled = false;
         _boxCollider.Enabled = false;
         _tweenPulse.Kill();
-        MenuUIController.uI?.menuUICollectables.SetCollectables(CandyCollectable);
+        Reports?.CollectableTaken(CandyCollectable);
         AudioManager.instance?.AudioEffects(0, 5, false, 1f, 1f);
         _tweenShrink = Transform.TweenScale(1f, 0.5f);
         _spriteRenderer.Enabled = false;

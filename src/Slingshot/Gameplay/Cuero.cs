@@ -6,8 +6,7 @@ using Slingshot.Engine.Objects;
 using Slingshot.Engine.Physics;
 using Slingshot.Engine.Rendering;
 using Slingshot.Engine.Tweens;
-using Slingshot.Hud;
-using Slingshot.Pool;
+using Slingshot.Engine.Platform;
 
 namespace Slingshot.Gameplay;
 
@@ -26,7 +25,10 @@ public sealed partial class Cuero : Component
     /// <summary>Launch force at full pull without the strength power.</summary>
     public const int ForceMaxRest = 30;
 
-    private static int _forceMax = ForceMaxRest;
+    // One per run, owned by its loop: a new run starts from this, and runs in one process never share it.
+    private static readonly RunLocal<int> ForceMaxOfRun = new(() => ForceMaxRest);
+
+    private static int _forceMax { get => ForceMaxOfRun.Value; set => ForceMaxOfRun.Value = value; }
 
     /// <summary>Force at the rest point, and anywhere in the blocked sector.</summary>
     private const float ForceMin = 5f;
@@ -75,7 +77,8 @@ public sealed partial class Cuero : Component
     private readonly Vector3[] _results = new Vector3[STEPS_LASER_ENABLE];
     private bool _isStretchingSound;
     private bool _firstLaunch;
-    private PoolCharactersSo? _poolCharactersSo;
+    private ICharacterPool? _poolCharactersSo;
+    private IActorReports? _reports;
     private LayerMask _layerMask;
     private float _timeStep = 0.15f;
     private Tween _returnMove, _returnRotate, _headReturn;
@@ -96,7 +99,7 @@ public sealed partial class Cuero : Component
     /// <summary>What the predicted path stops at.</summary>
     public LayerMask LayerMask => _layerMask;
 
-    public PoolCharactersSo? PoolCharacters => _poolCharactersSo;
+    public ICharacterPool? PoolCharacters => _poolCharactersSo;
 
     /// <summary>Launch force of the current pull.</summary>
     public float Force => _force;
@@ -136,10 +139,11 @@ public sealed partial class Cuero : Component
             .Pause();
     }
 
-    /// <summary>Keeps the character pool, the line's colours, the path's layer mask and time step, then resets.</summary>
-    public void InitValues(PoolCharactersSo poolCharactersSo, Gradient gradient, LayerMask layerMask, float timeStep)
+    /// <summary>Keeps the character pool, the level flow it reports pulls to, the line's colours, the path's layer mask and time step, then resets.</summary>
+    public void InitValues(ICharacterPool poolCharactersSo, IActorReports? reports, Gradient gradient, LayerMask layerMask, float timeStep)
     {
         _poolCharactersSo = poolCharactersSo;
+        _reports = reports;
         _lineRenderer.ColorGradient = gradient;
         _lineRenderer.SortingLayerName = "Default";
         _lineRenderer.SortingOrder = 10;
@@ -211,9 +215,7 @@ public sealed partial class Cuero : Component
         _elasticLeft.SetActive(true);
         _elasticRight.SetActive(true);
         _spritePouch.Enabled = true;
-        var ui = MenuUIController.uI;
-        ui?.menuUICards?.AnimationDown();
-        ui?.menuUIPanelPowers.SetActiveButtonsPowers(false);
+        _reports?.PullStarted();
     }
 
     /// <summary>One frame of the pull with the pointer at <paramref name="mousePos"/> (world units).</summary>
@@ -272,38 +274,28 @@ public sealed partial class Cuero : Component
         Honda.usingHonda = false;
         var pool = _poolCharactersSo!;
         var camara = CameraController.camara;
-        var ui = MenuUIController.uI;
-        var cards = ui?.menuUICards;
-        if (_size > LaunchStretch)
+        bool launched = _size > LaunchStretch;
+        if (launched)
         {
             Honda.isPickable = false;
             camara?.SetTargetCamara(pool.GetTransform());
             var launch = Normalized(-_direction);
             pool.GetObject().LaunchCharacter(launch, _force);
-            if (pool.Count > 1) cards?.AnimationUpDelay();
             ResetPositions(false);
             if (camara is not null) camara.enableMove = true;
             _animation.Restart();
             _forceMax = ForceMaxRest;
             _firstLaunch = true;
-            if (ui is not null)
-            {
-                var powers = ui.menuUIPanelPowers.Powers;
-                powers[1] = true;
-                if (pool.Count <= 0) powers[0] = true;
-                ui.tutorialGame.HideTutorial();
-            }
         }
         else
         {
             ResetPositions(true);
             _headReturn = _rotationHonda.TweenLocalRotate(_rotationInitHonda, HeadReturnTime);
-            if (pool.Count > 1) cards?.AnimationUp();
             if (camara is not null) camara.enableMove = false;
         }
         if (_lineRenderer.Enabled) _lineRenderer.Enabled = false;
         ShowElasticsAtRest();
-        ui?.menuUIPanelPowers.SetActiveButtonsPowers(true);
+        _reports?.PullEnded(launched, pool.Count);
     }
 
     /// <summary>Tweens the pouch home in 0.15 s; when it arrives the slingshot's pickable flag becomes <paramref name="enablePickable"/>.</summary>

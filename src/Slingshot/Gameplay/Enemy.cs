@@ -6,7 +6,6 @@ using Slingshot.Engine.Physics;
 using Slingshot.Engine.Platform;
 using Slingshot.Engine.Rendering;
 using Slingshot.Engine.Tweens;
-using Slingshot.Hud;
 using Slingshot.Levels;
 
 namespace Slingshot.Gameplay;
@@ -46,6 +45,9 @@ public sealed class Enemy : Component
     private Tween _tweenRise, _tweenGrow, _tweenFade;
 
     public bool IsCollided => _isCollided;
+
+    /// <summary>The level flow it reports its defeat to; handed over by the enemy pool at placement.</summary>
+    public IActorReports? Reports { get; set; }
 
     protected override void OnCreated()
     {
@@ -92,7 +94,7 @@ public sealed class Enemy : Component
 
     /// <summary>
     /// The defeat: the enemy vanishes in a burst, shows the points it earns, leaves the live-enemies parent and
-    /// reports to the score, the win test and the enemy counter, in that order. Also the enemy-removing power's.
+    /// reports its defeat (the level flow scores it, runs the win test and counts it). Also the enemy-removing power's.
     /// </summary>
     public void CollisionEnemy()
     {
@@ -109,18 +111,14 @@ public sealed class Enemy : Component
         _particle.StartColor = enemySo.colorExplosive;
         _particle.SceneObject.SetActive(true);
 
-        var ui = MenuUIController.uI;
-        ShowPoints(ui?.menuUIScore.GetSumarScore());
+        ShowPoints(Reports?.EnemyPoints);
 
         if (GameState.ModeInGame) AudioManager.instance?.AudioEffects(0, 4, false, 1f, 1f);
 
         // The win test counts the parent's children: leaving it is what makes this enemy no longer count.
         Transform.SetParent(null, worldPositionStays: true);
 
-        if (ui is null) return;
-        ui.menuUIScore.SumScoreEnemies();
-        ui.Win();
-        ui.menuUIEnemies.SubtractEnemies();
+        Reports?.EnemyDefeated();
     }
 
     protected override void OnContactBegin(Contact collision)

@@ -3,19 +3,21 @@ using Slingshot.Engine.Objects;
 using Slingshot.Engine.Physics;
 using Slingshot.Engine.Platform;
 using Slingshot.Engine.Rendering;
-using Slingshot.Pool;
 
 namespace Slingshot.Gameplay;
 
 /// <summary>The slingshot: its run-wide flags, the point the waiting character hangs from, and its pouch.</summary>
 public sealed class Honda : Component
 {
-    private static bool _enableLaser;
+    // One per run, owned by its loop: a new run starts from this, and runs in one process never share it.
+    private static readonly RunLocal<HondaFlags> FlagsOfRun = new(() => new HondaFlags());
+
+    private static bool _enableLaser { get => FlagsOfRun.Value.EnableLaser; set => FlagsOfRun.Value.EnableLaser = value; }
 
     /// <summary>The aiming-line power is active: the predicted path has 30 points and shows from the press.</summary>
     public static bool EnableLaser { get => _enableLaser; set => _enableLaser = value; }
 
-    private static bool _isPickable;
+    private static bool _isPickable { get => FlagsOfRun.Value.IsPickable; set => FlagsOfRun.Value.IsPickable = value; }
 
     /// <summary>A press on the pouch may start a pull (a character waits in the pouch); traced each time it turns true.</summary>
     public static bool isPickable
@@ -29,7 +31,7 @@ public sealed class Honda : Component
     }
 
     /// <summary>A pull is under way.</summary>
-    public static bool usingHonda;
+    public static bool usingHonda { get => FlagsOfRun.Value.UsingHonda; set => FlagsOfRun.Value.UsingHonda = value; }
 
     /// <summary>The point the waiting character hangs from (a child of the pouch).</summary>
     public Transform _respawn = null!;
@@ -45,11 +47,14 @@ public sealed class Honda : Component
 
     protected override void OnFirstFrame() => _enableLaser = false;
 
-    /// <summary>Called once when the slingshot is created for a level scene: reset, then the pouch gets its pool, line colours, path mask and time step.</summary>
-    public void InitValues(PoolCharactersSo poolCharactersSo, Gradient gradient, LayerMask layerMask, float timeStep)
+    /// <summary>
+    /// Called once when the slingshot is created for a level scene: reset, then the pouch gets its pool, the level flow
+    /// it reports its pulls to, line colours, path mask and time step.
+    /// </summary>
+    public void InitValues(ICharacterPool poolCharactersSo, IActorReports? reports, Gradient gradient, LayerMask layerMask, float timeStep)
     {
         ResetValues();
-        _cuero.InitValues(poolCharactersSo, gradient, layerMask, timeStep);
+        _cuero.InitValues(poolCharactersSo, reports, gradient, layerMask, timeStep);
     }
 
     /// <summary>Not pickable, not in use, no aiming line; the pouch back at rest.</summary>

@@ -26,8 +26,11 @@ public sealed partial class MenuUIController : Component
 {
     private static readonly int[] KeepReusable = [TweenIds.ID1];
 
+    // One per run, owned by its loop: a new run starts from this, and runs in one process never share it.
+    private static readonly RunLocal<MenuUIController?> UIOfRun = new(() => null);
+
     /// <summary>The controller of the level scene being played; replaced when a new level scene is created; a new run clears it.</summary>
-    public static MenuUIController? uI { get; internal set; }
+    public static MenuUIController? uI { get => UIOfRun.Value; internal set => UIOfRun.Value = value; }
 
     /// <summary>The pause panel, when the scene has one.</summary>
     public SceneObject? _panelPause;

@@ -38,8 +38,11 @@ public sealed class MenuUIScore : Component
     private string _textFullPoints = "0";
     private string _textHalfPoints = "0";
 
+    // One per run, owned by its loop: a new run starts from this, and runs in one process never share it.
+    private static readonly RunLocal<int> ScoreOfRun = new(() => 0);
+
     /// <summary>The score of the current attempt; the level flow saves it and the result panel rates it; a new run starts at 0.</summary>
-    public static int Score { get; internal set; }
+    public static int Score { get => ScoreOfRun.Value; internal set => ScoreOfRun.Value = value; }
 
     /// <summary>Enemies in the current level's data.</summary>
     public int EnemiesAmount => _enemiesAmount;

@@ -33,8 +33,11 @@ public sealed class MenuUIShowMe : Component
     /// <summary>The hand is drawn a little smaller while the scripted pointer is held, as a press.</summary>
     private const float PressedScale = 0.85f;
 
+    // One per run, owned by its loop: a new run starts from this, and runs in one process never share it.
+    private static readonly RunLocal<IProofPlayer?> ProofPlayerOfRun = new(() => null);
+
     /// <summary>Plays the stored attempts; installed by the run's boot, absent in a run without one.</summary>
-    public static IProofPlayer? proofPlayer { get; set; }
+    public static IProofPlayer? proofPlayer { get => ProofPlayerOfRun.Value; set => ProofPlayerOfRun.Value = value; }
 
     public UiRect _buttonShowMe = null!;
     public UiRect _pointer = null!;

@@ -121,6 +121,9 @@ public static partial class ContentLoader
         if (level.dataLevelsCollectables.Length > LevelManagerSo.MaxCollectables)
             throw n.Required("dataLevelsCollectables").Error(
                 $"has {level.dataLevelsCollectables.Length} collectables, at most {LevelManagerSo.MaxCollectables} fit a level's save record and counter");
+        // With nothing to launch, no shot can win or lose the level: it would wait for ever.
+        if (level.dataLevelCharacterGame1.Length == 0)
+            throw n.Required("dataLevelCharacterGame1").Error("has no launch entries; a level needs at least 1 character card");
         if (level.dataLevelCharacterGame1.Length > LevelManagerSo.MaxCards)
             throw n.Required("dataLevelCharacterGame1").Error(
                 $"has {level.dataLevelCharacterGame1.Length} launch entries, at most {LevelManagerSo.MaxCards} character cards fit");

@@ -63,7 +63,19 @@ internal sealed partial class ContentNode
         // A record written as a number or a list has no fields to ask for.
         ExpectKind(JsonValueKind.Object, "an object");
         _read.Add(name);
-        return _element.TryGetProperty(name, out var value) && value.ValueKind != JsonValueKind.Null
+        JsonElement value;
+        bool found;
+        try
+        {
+            found = _element.TryGetProperty(name, out value);
+        }
+        catch (InvalidOperationException)
+        {
+            // The search unescaped a name that is not text on its way: that name is the fault.
+            foreach (var property in _element.EnumerateObject()) NameOf(property);
+            throw;
+        }
+        return found && value.ValueKind != JsonValueKind.Null
             ? new ContentNode(File, $"{Path}.{name}", value, _keys)
             : null;
     }
@@ -76,8 +88,11 @@ internal sealed partial class ContentNode
     {
         ExpectKind(JsonValueKind.Object, "an object");
         foreach (var property in _element.EnumerateObject())
-            if (!_read.Contains(property.Name))
-                throw new GameDataException($"{File}: {Path}.{GameDataException.Shorten(property.Name)}: unknown field");
+        {
+            string name = NameOf(property);
+            if (!_read.Contains(name))
+                throw new GameDataException($"{File}: {Path}.{GameDataException.Shorten(name)}: unknown field");
+        }
     }
 
     public float Float(string name) => Required(name).AsFloat();
@@ -142,7 +157,15 @@ internal sealed partial class ContentNode
     public string AsString()
     {
         ExpectKind(JsonValueKind.String, "a string");
-        return _element.GetString()!;
+        try
+        {
+            return _element.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            // The JSON is well formed, but an escape such as "\ud800" leaves half a character that no text holds.
+            throw Error($"{Shorten(_element.GetRawText())} is not text: {LoneSurrogate}");
+        }
     }
 
     /// <summary>
@@ -275,6 +298,32 @@ internal sealed partial class ContentNode
 
     private static string Shorten(string raw) => GameDataException.Shorten(raw);
 
+    /// <summary>The name of a field of this object; one whose escapes leave half a character is refused, quoted as written.</summary>
+    private string NameOf(JsonProperty property)
+    {
+        try
+        {
+            return property.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            throw Error($"field {Shorten(RawName(property))} is not text: {LoneSurrogate}");
+        }
+    }
+
+    /// <summary>A field's name as written in the file, escapes and quotes included.</summary>
+    private static string RawName(JsonProperty property)
+    {
+        // The property's raw text starts with its quoted name; a quote inside it is escaped.
+        string raw = property.ToString();
+        for (int i = 1; i < raw.Length; i++)
+        {
+            if (raw[i] == '\\') i++;
+            else if (raw[i] == '"') return raw[..(i + 1)];
+        }
+        return raw;
+    }
+
     private static string FirstSentence(string message)
     {
         int end = message.IndexOf(". ", StringComparison.Ordinal);
@@ -283,6 +332,9 @@ internal sealed partial class ContentNode
 
     /// <summary>Longest asset key.</summary>
     private const int MaxKey = 80;
+
+    /// <summary>Why a string or name whose escapes leave half a character is refused.</summary>
+    private const string LoneSurrogate = "a lone surrogate escape, half of a UTF-16 pair";
 
     [GeneratedRegex("^[a-z0-9]+(?:[-_.][a-z0-9]+)*(?:/[a-z0-9]+(?:[-_.][a-z0-9]+)*)*$")]
     private static partial Regex KeyPattern();

@@ -49,13 +49,18 @@ public sealed class MenuUIShopListener : Component
         AudioManager.instance?.AudiosUI(0, 0, false, 1f, 1f);
     }
 
-    /// <summary>With enough diamonds: the offer's price in diamonds becomes its amount in coins, saved at once. Short: nothing at all.</summary>
+    /// <summary>
+    /// With enough diamonds: the offer's price in diamonds becomes its amount in coins, saved at once. Short of
+    /// diamonds, or with no room for the coins below <see cref="SaveLimits.MaxAmount"/>: nothing at all.
+    /// </summary>
     public void BuyCoins(ButtonUIBuyCoins button)
     {
         var main = _dataMain.Data;
         int price = (int)button.PriceCoinsDiamonds;
-        if (main.Diamonds < price) return;
-        main.Coins += (int)button.AmountReward;
+        int reward = (int)button.AmountReward;
+        // Coins past the most a record holds would be cut back on the next start, and the diamonds lost with them.
+        if (main.Diamonds < price || main.Coins > SaveLimits.MaxAmount - reward) return;
+        main.Coins += reward;
         main.Diamonds -= price;
         if (Trace.Enabled) Trace.Write(string.Create(CultureInfo.InvariantCulture, $"exchange offer={button.Index}"));
         _menuUICoinsDiamonds.UpdateTexts();

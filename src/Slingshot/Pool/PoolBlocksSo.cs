@@ -9,7 +9,7 @@ using Slingshot.Levels;
 namespace Slingshot.Pool;
 
 /// <summary>Places a level's blocks with the look, body, joint and layer of their kinds.</summary>
-public sealed class PoolBlocksSo : PoolObjectsBaseSo<Block, BlocksSo>
+public sealed class PoolBlocksSo : PoolObjectsBaseSo<Block, BlocksSo>, IBlockPool
 {
     /// <summary>Joint strength that holds a block in place.</summary>
     public const float StrongJoint = 1000000f;
@@ -52,6 +52,7 @@ public sealed class PoolBlocksSo : PoolObjectsBaseSo<Block, BlocksSo>
             block.indexType = record.indexType;
             block.rigibody2DType = (PhysicsBodyType)kind.rigibody2DType;
             block.blockType = kind.blockType;
+            block.Reports = Reports;
 
             var joint = block.Joint;
             if (block.rigibody2DType == PhysicsBodyType.Static) joint.Enabled = false;

@@ -10,7 +10,7 @@ namespace Slingshot.Pool;
 /// The ten reusable characters of a level scene, the launches left and the last launched character, and the
 /// bombs and splinters their skills throw; the current item is the character in, or next for, the slingshot.
 /// </summary>
-public sealed class PoolCharactersSo : PoolObjectsBaseSo<CharacterBase>
+public sealed class PoolCharactersSo : PoolObjectsBaseSo<CharacterBase>, ICharacterPool
 {
     /// <summary>Characters pooled per level scene.</summary>
     public const int PooledCharacters = 10;
@@ -111,6 +111,10 @@ public sealed class PoolCharactersSo : PoolObjectsBaseSo<CharacterBase>
 
     protected override void ForObjects()
     {
-        for (int i = 0; i < ItemCount; i++) this[i].RestartValues();
+        for (int i = 0; i < ItemCount; i++)
+        {
+            this[i].RestartValues();
+            this[i].Reports = Reports;
+        }
     }
 }

@@ -25,6 +25,7 @@ public sealed class PoolCollectablesSo : PoolObjectsBaseSo<Collectable, Collecta
             item.Transform.LocalPosition = records[i].position;
             item.SetKind(kind, _library.Sprite(kind.spriteMain));
             item.CandyCollectable = i;
+            item.Reports = Reports;
             item.Entry();
             item.SceneObject.SetActive(true);
         }

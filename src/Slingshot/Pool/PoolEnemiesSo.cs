@@ -43,6 +43,7 @@ public sealed class PoolEnemiesSo : PoolObjectsBaseSo<Enemy, EnemySo>
             enemy.Transform.LocalScale = records[i].sizeEnemy;
             enemy.enemySo = kind;
             enemy.spriteEnemy = SpritesOf(kind);
+            enemy.Reports = Reports;
             enemy.Transform.SetParent(_parent, worldPositionStays: true);
             enemy.Entry();
             enemy.SceneObject.SetActive(true);

@@ -19,6 +19,9 @@ public sealed class PoolHondaSo
     public LayerMask _layerMask { get; init; } = LayerMask.Everything;
     public float _timeStep { get; init; } = 0.15f;
 
+    /// <summary>The level flow the slingshot's pulls are reported to; handed over when the level scene is built.</summary>
+    public IActorReports? Reports { get; set; }
+
     private Honda? _honda;
 
     /// <summary>The slingshot created by <see cref="Init"/>.</summary>
@@ -31,7 +34,7 @@ public sealed class PoolHondaSo
         int index = _dataSkinsSo.IndexKey(_saveDataGame.Data.SelectedSkinHonda);
         var skin = _dataSkinsSo.GetDataSkins[index];
         _honda = _library.Template(skin.Prefap).Clone<Honda>();
-        _honda.InitValues(_poolCharactersSo, _gradient, _layerMask, _timeStep);
+        _honda.InitValues(_poolCharactersSo, Reports, _gradient, _layerMask, _timeStep);
         SetPosition();
     }
 
@@ -52,5 +55,9 @@ public sealed class PoolHondaSo
     }
 
     /// <summary>Forgets the slingshot (its object dies with the scene).</summary>
-    public void Clear() => _honda = null;
+    public void Clear()
+    {
+        _honda = null;
+        Reports = null;
+    }
 }

@@ -1,4 +1,5 @@
 using Slingshot.Engine.Objects;
+using Slingshot.Gameplay;
 using Slingshot.Levels;
 
 namespace Slingshot.Pool;
@@ -10,6 +11,9 @@ namespace Slingshot.Pool;
 public abstract class PoolObjectsBaseSo<T> : PoolObjectsGenericSO<T>, IPoolObjectsUI where T : Component
 {
     public required LevelManagerSo _levelManagerSO { get; init; }
+
+    /// <summary>The level flow that the actors this pool places report to; handed over when the level scene is built, forgotten with the items.</summary>
+    public IActorReports? Reports { get; set; }
 
     /// <summary>The current level's data.</summary>
     protected LevelDataSo CurrentLevel => _levelManagerSO.LevelsSo[Core.Level.level];
@@ -30,7 +34,11 @@ public abstract class PoolObjectsBaseSo<T> : PoolObjectsGenericSO<T>, IPoolObjec
     public virtual void Restart() => RestartBase();
     public override void DisableAllObjects() => DisableAllObjectsBase(true);
     public override void DestroyAllObjects() => DestroyAllObjectsBase();
-    public override void Clear() => ClearBase();
+    public override void Clear()
+    {
+        ClearBase();
+        Reports = null;
+    }
 
     /// <summary>Grows the pool to the level's need, then places.</summary>
     protected void NextLevelBase()

@@ -6,8 +6,9 @@ namespace Slingshot.Save;
 
 /// <summary>
 /// A save asset stored as compact JSON: whole-file writes through a temporary file, the XOR scramble, and the
-/// one-time conversion of an old binary file. A damaged file is kept aside and a fresh record is used; any other
-/// failure to read (the game's own fault, a file that cannot be reached) is thrown, and the file is left alone.
+/// one-time conversion of an old binary file. A file that cannot be read (damaged, too large, no regular file, out
+/// of reach) is kept aside and a fresh record is used; a fault of the game's own code while a file is read is
+/// thrown, and the file is left alone.
 /// </summary>
 public abstract class DataSaveBase<T> : DataBase<T> where T : class, new()
 {

@@ -1,17 +1,24 @@
+using Slingshot.Engine.Platform;
+
 namespace Slingshot.Save;
 
-/// <summary>Reading a save file whole, with its size bounded before anything is allocated for it.</summary>
+/// <summary>Reading a save file whole: a regular file only, with its size bounded before anything is allocated for it.</summary>
 internal static class SaveFiles
 {
     /// <summary>The file's bytes.</summary>
-    /// <exception cref="DamagedSaveException">The file is larger than <paramref name="maxBytes"/>: not a record of ours.</exception>
+    /// <exception cref="DamagedSaveException">
+    /// The file is larger than <paramref name="maxBytes"/> (not a record of ours), is no regular file (a pipe, a device,
+    /// a directory, a link to nothing), or cannot be opened or read.
+    /// </exception>
     public static byte[] ReadBounded(string path, int maxBytes)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        long length = stream.Length;
-        if (length > maxBytes) throw new DamagedSaveException($"{length} bytes, more than the {maxBytes} a record can take");
-        byte[] bytes = new byte[length];
-        stream.ReadExactly(bytes);
-        return bytes;
+        try
+        {
+            return SafeFile.ReadBounded(path, maxBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            throw new DamagedSaveException(e.Message, e);
+        }
     }
 }

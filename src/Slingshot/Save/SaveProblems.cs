@@ -12,16 +12,16 @@ internal static class SaveProblems
     private const int MaxReason = 160;
 
     /// <summary>
-    /// A JSON save file that is damaged: not UTF-8, not JSON, JSON of another shape, or too large to be a record
-    /// (a truncated write and a file read with the wrong scramble end up here too). Anything else thrown while
-    /// reading is a fault of the game or of reaching the file, and must not cost the player the file.
+    /// A JSON save file that is damaged: not UTF-8, not JSON, JSON of another shape, too large to be a record, or
+    /// no file that can be read at all (a truncated write and a file read with the wrong scramble end up here too).
+    /// Anything else thrown while reading is a fault of the game, and must not cost the player the file.
     /// </summary>
     public static bool IsDamagedJson(Exception e) => e is JsonException or DecoderFallbackException or DamagedSaveException;
 
     /// <summary>
     /// An old binary file that is damaged: cut short, not the binary format, records the decoder does not support,
     /// text that is not UTF-8, an object of another shape (<see cref="OldSaveFormat"/> reports that as a
-    /// serialization fault), or too large to be a record.
+    /// serialization fault), too large to be a record, or not a file that can be read at all.
     /// </summary>
     public static bool IsDamagedBinary(Exception e) =>
         e is SerializationException or EndOfStreamException or DecoderFallbackException or NotSupportedException or DamagedSaveException;
@@ -46,7 +46,7 @@ internal static class SaveProblems
     }
 
     /// <summary>One line on standard error for a problem that does not stop the game.</summary>
-    public static void Report(string message) => Console.Error.WriteLine(OneLine(message));
+    public static void Report(string message) => Console.Error.WriteLine(PrintableText.Line(OneLine(message)));
 
     private static string Short(string text)
     {

@@ -21,8 +21,13 @@ namespace Slingshot.Scenes;
 /// </summary>
 public sealed class GameAssets
 {
+    // The run's own. Made before its host, or by the run before on the same flow of work, they carry on to it (its
+    // reset forgets the pooled objects and records of the run before), so runs one after another load the content once;
+    // runs side by side each make their own.
+    private static readonly RunLocal<GameAssets?> CurrentOfRun = new(() => null, before => before);
+
     /// <summary>The run's assets once made.</summary>
-    public static GameAssets? Current { get; private set; }
+    public static GameAssets? Current { get => CurrentOfRun.Value; private set => CurrentOfRun.Value = value; }
 
     public GameContent Content { get; }
     public SpriteAtlas Atlas { get; }
@@ -92,8 +97,6 @@ public sealed class GameAssets
         var atlas = whole ? SpriteAtlas.Shared : SpriteAtlas.Started;
         var sounds = whole ? SoundSet.Shared : SoundSet.Started;
         var assets = new GameAssets(content, menus, shopPowers, atlas, sounds);
-        // Every key of every file, now that everything they can name exists: a bad key in the last level stops the start.
-        assets.Library.CheckKeys(content.Keys);
         Current = assets;
         if (!whole) assets.WarmUp();
         return Current;
@@ -156,6 +159,10 @@ public sealed class GameAssets
         for (int map = 0; map < ContentKeys.MapNames.Length; map++)
             Library.AddProfile("terrain/" + ContentKeys.MapNames[map], TerrainProfile(atlas, map));
         foreach (string animation in ContentKeys.Animations) Library.AddAnimation(animation);
+        Library.AddTemplate(content.Skins.prefapButtonSkin, SkinsPanel.ButtonTemplate(atlas));
+        // Every key of every file, now that everything they can name exists and before anything below looks one up:
+        // a bad key in the last level, or a menu's picture, stops the start naming its file and field.
+        Library.CheckKeys(content.Keys);
 
         var levels = content.LevelManager;
         SaveMain = new SaveDataMain();
@@ -201,7 +208,6 @@ public sealed class GameAssets
             _layerMask = GameLayers.PredictionMask,
         };
 
-        Library.AddTemplate(content.Skins.prefapButtonSkin, SkinsPanel.ButtonTemplate(atlas));
         MapsLevels = new ButtonsMapsLevelsSo(new ButtonsMaps
         {
             _prefapButton = MapSelectPanel.ButtonTemplate(atlas),

@@ -1,5 +1,6 @@
 using Slingshot.Engine.Objects;
 using Slingshot.Services.Ads;
+using Slingshot.Engine.Platform;
 
 namespace Slingshot.Services;
 
@@ -12,8 +13,11 @@ public sealed class AdsSo : Component
     /// <summary>The ad unit the rewarded ads are asked for.</summary>
     public const string _rewardedID = "slingshot-rewarded-break";
 
+    // One per run, owned by its loop: a new run starts from this, and runs in one process never share it.
+    private static readonly RunLocal<AdsSo?> AdsSoOfRun = new(() => null);
+
     /// <summary>The one registered instance; a new run clears it.</summary>
-    public static AdsSo? adsSo { get; internal set; }
+    public static AdsSo? adsSo { get => AdsSoOfRun.Value; internal set => AdsSoOfRun.Value = value; }
 
     /// <summary>The ads service; set by the template.</summary>
     public IAdsPlatform _platform = null!;

@@ -22,7 +22,6 @@ public class FrameStatsTests
         allocator.On = true;
         host.Step(30);
         allocator.On = false;
-        FrameStats.Active = stats;
         FrameStats.MarkInteractive();
         host.Step(20);
 

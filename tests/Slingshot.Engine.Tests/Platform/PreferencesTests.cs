@@ -35,6 +35,10 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]
     [InlineData("")]
+    // Half of a surrogate pair is no text, as a key or as a value, however deep.
+    [InlineData("{\"MusicVol\":1,\"\\ud800\":1}")]
+    [InlineData("{\"MusicVol\":1,\"Name\":\"\\udc00\"}")]
+    [InlineData("{\"Deep\":[{\"\\ud800x\":0}]}")]
     public void A_damaged_file_gives_defaults_and_is_kept_aside(string damaged)
     {
         string path = Path.Combine(_dir, Preferences.FileName);
@@ -42,6 +46,49 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(3, Preferences.GetInt("Review", 3));
         Assert.True(File.Exists(path + ".1.bad"));
         Preferences.SetInt("Review", 5);
+        Preferences.Reload();
+        Assert.Equal(5, Preferences.GetInt("Review"));
+    }
+
+    [Fact]
+    public void A_file_larger_than_any_store_is_kept_aside_unread()
+    {
+        string path = Path.Combine(_dir, Preferences.FileName);
+        File.WriteAllText(path, "{\"Review\":1}" + new string(' ', Preferences.MaxFileBytes));
+        string said = CapturingError(() => Assert.Equal(3, Preferences.GetInt("Review", 3)));
+        Assert.True(File.Exists(path + ".1.bad"));
+        Assert.Contains($"more than the {Preferences.MaxFileBytes}", said);
+    }
+
+    [Fact]
+    public void A_file_saved_with_a_byte_order_mark_is_read_as_the_file_it_is()
+    {
+        string path = Path.Combine(_dir, Preferences.FileName);
+        File.WriteAllText(path, """{"MusicVol":0.25,"Review":2}""", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        Assert.Equal(0xEF, File.ReadAllBytes(path)[0]);
+
+        string said = CapturingError(() => Assert.Equal((0.25f, 2), (Preferences.GetFloat("MusicVol"), Preferences.GetInt("Review"))));
+
+        Assert.Empty(said);
+        Assert.Equal([Preferences.FileName], Directory.GetFileSystemEntries(_dir).Select(Path.GetFileName));
+    }
+
+    /// <summary>Out of reach is not damaged: the entry stays as it was until a setting is written, and the run starts on the defaults.</summary>
+    [LinuxTheory]
+    [InlineData(OddFiles.Kind.Pipe, "it is a pipe, not a regular file")]
+    [InlineData(OddFiles.Kind.LinkToNothing, "it is a link to a file that does not exist")]
+    [InlineData(OddFiles.Kind.LinkToDevice, "it is a device, not a regular file")]
+    public void A_file_that_is_no_regular_file_gives_defaults_with_one_line_and_the_next_write_replaces_it(OddFiles.Kind kind, string reason)
+    {
+        string path = Path.Combine(_dir, Preferences.FileName);
+        OddFiles.Make(kind, path);
+
+        string said = CapturingError(() => OddFiles.WithoutHanging(path, () => Assert.Equal(3, Preferences.GetInt("Review", 3))));
+
+        Assert.Equal($"preferences cannot be read ({reason}); using the defaults", Assert.Single(said.Split('\n', StringSplitOptions.RemoveEmptyEntries)).TrimEnd('\r'));
+        Assert.Equal([Preferences.FileName], Directory.GetFileSystemEntries(_dir).Select(Path.GetFileName));
+        Preferences.SetInt("Review", 5);
+        Assert.Null(new FileInfo(path).LinkTarget);
         Preferences.Reload();
         Assert.Equal(5, Preferences.GetInt("Review"));
     }
@@ -87,6 +134,33 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(0.25f, Preferences.GetFloat("SoundVol"));
         Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("preferences cannot be written", error.ToString());
+    }
+
+    [Fact]
+    public void A_value_the_game_does_not_read_is_written_back_as_it_was()
+    {
+        string path = Path.Combine(_dir, Preferences.FileName);
+        File.WriteAllText(path, """{"Odd":"\ud83d\ude00","Deep":[{"a":null}]}""");
+        Preferences.SetInt("Review", 1);
+        Preferences.Reload();
+        Assert.Equal(1, Preferences.GetInt("Review"));
+        Assert.Equal("""{"Odd":"\uD83D\uDE00","Deep":[{"a":null}],"Review":1}""", File.ReadAllText(path));
+    }
+
+    private static string CapturingError(Action action)
+    {
+        var error = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            action();
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+        return error.ToString();
     }
 
     [Theory]

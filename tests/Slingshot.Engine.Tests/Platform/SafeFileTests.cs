@@ -73,4 +73,43 @@ public sealed class SafeFileTests : IDisposable
         Assert.Equal("new text", File.ReadAllText(PathOf("prefs.json")));
         Assert.Equal(["prefs.json"], Files());
     }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(5, 5)]
+    [InlineData(70_000, 70_000)]
+    [InlineData(4, 3)]
+    [InlineData(70_001, 70_000)]
+    public void A_read_takes_a_regular_file_up_to_its_bound_and_refuses_a_byte_more(int size, int bound)
+    {
+        byte[] content = Enumerable.Range(0, size).Select(i => (byte)i).ToArray();
+        File.WriteAllBytes(PathOf("SaveMain.dat"), content);
+        if (size <= bound) Assert.Equal(content, SafeFile.ReadBounded(PathOf("SaveMain.dat"), bound));
+        else Assert.Contains($"more than the {bound}", Assert.Throws<InvalidDataException>(() => SafeFile.ReadBounded(PathOf("SaveMain.dat"), bound)).Message);
+    }
+
+    [LinuxTheory]
+    [InlineData(OddFiles.Kind.Pipe, "it is a pipe, not a regular file")]
+    [InlineData(OddFiles.Kind.LinkToNothing, "it is a link to a file that does not exist")]
+    [InlineData(OddFiles.Kind.LinkToDevice, "it is a device, not a regular file")]
+    [InlineData(OddFiles.Kind.Directory, "it is a directory, not a regular file")]
+    public void A_read_opens_no_file_but_a_regular_one(OddFiles.Kind kind, string reason)
+    {
+        string path = PathOf("SaveMain.dat");
+        OddFiles.Make(kind, path);
+        Exception? thrown = null;
+        OddFiles.WithoutHanging(path, () => thrown = Record.Exception(() => SafeFile.ReadBounded(path, 1 << 20)));
+        Assert.Equal(reason, Assert.IsAssignableFrom<IOException>(thrown).Message);
+    }
+
+    /// <summary>A system file says it holds 0 bytes whatever it holds: the bound counts what is read.</summary>
+    [LinuxTheory]
+    [InlineData(1 << 20, true)]
+    [InlineData(16, false)]
+    public void The_bound_holds_for_a_file_that_reports_no_size(int bound, bool read)
+    {
+        Assert.Equal(0, new FileInfo("/proc/self/status").Length);
+        if (read) Assert.StartsWith("Name:", System.Text.Encoding.ASCII.GetString(SafeFile.ReadBounded("/proc/self/status", bound)));
+        else Assert.Throws<InvalidDataException>(() => SafeFile.ReadBounded("/proc/self/status", bound));
+    }
 }

@@ -16,31 +16,47 @@ namespace Slingshot.Tests.Boot;
 public class RunResetTests
 {
     /// <summary>
-    /// The game's mutable statics. Each is dirtied by the test below and must come back clean, except the two that
-    /// the reset re-creates or empties rather than clears: the random source (held by the repeat tests) and the
-    /// shared assets (whose pools and records the test checks). A new static belongs in <see cref="RunReset"/> and here.
+    /// The only mutable statics of the game and its engine: what the process shares by nature (the window, the GPU and
+    /// what is on it, the fonts, the sound device, the window library's log) and two counters that only hand out ids.
+    /// Everything a run changes is a <see cref="RunLocal{T}"/> of its loop (a static readonly field, so not listed).
     /// </summary>
-    private static readonly string[] RunWideStatics =
+    private static readonly string[] ProcessWide =
     [
-        "Slingshot.Core.AudioManager.instance", "Slingshot.Core.GameRandom.Shared", "Slingshot.Core.GameState.State",
-        "Slingshot.Core.Level.level", "Slingshot.Core.TransitionScenes.intance", "Slingshot.Flow.SingletonManager._loaded",
-        "Slingshot.Gameplay.CameraController.camara", "Slingshot.Gameplay.Cuero._forceMax", "Slingshot.Gameplay.Honda._enableLaser",
-        "Slingshot.Gameplay.Honda._isPickable", "Slingshot.Gameplay.Honda.usingHonda", "Slingshot.Hud.MenuUIController.uI",
-        "Slingshot.Hud.MenuUIScore.Score", "Slingshot.Hud.MenuUIShowMe.proofPlayer", "Slingshot.Scenes.GameAssets.Current", "Slingshot.Scenes.StartScene.FirstScene",
-        "Slingshot.Services.AdsSo.adsSo",
+        // The window and the window library.
+        "Slingshot.Engine.Platform.NativeLog._quiet", "Slingshot.Engine.Platform.NativeLog.Level",
+        "Slingshot.Engine.Platform.WindowEvents._pressedSinceTake", "Slingshot.Engine.Platform.WindowEvents._previous",
+        "Slingshot.Engine.Platform.WindowEvents.Active",
+        // The GPU and what is uploaded to it.
+        "Slingshot.Engine.Rendering.BuiltinTextures._softDot", "Slingshot.Engine.Rendering.DeviceWarmup._done",
+        "Slingshot.Engine.Rendering.FrameCapture._pending", "Slingshot.Engine.Rendering.FrameCapture.LastFrame",
+        "Slingshot.Engine.Rendering.Gpu._program", "Slingshot.Engine.Rendering.Gpu._queued", "Slingshot.Engine.Rendering.Gpu._texture",
+        "Slingshot.Engine.Rendering.Gpu.Counts", "Slingshot.Engine.Rendering.Gpu.CurrentTexture", "Slingshot.Engine.Rendering.Gpu.Recording",
+        "Slingshot.Engine.Rendering.OutlinePalette._device", "Slingshot.Engine.Rendering.OutlinePalette._uploaded",
+        // The fonts, and the drawing layers the game defines once.
+        "Slingshot.Engine.Rendering.Fonts._bold", "Slingshot.Engine.Rendering.Fonts._builtIn", "Slingshot.Engine.Rendering.Fonts._override",
+        "Slingshot.Engine.Rendering.Fonts._regular", "Slingshot.Engine.Rendering.SortingLayers._names",
+        // The sound device.
+        "Slingshot.Engine.Audio.QuietAudioOpen._installed", "Slingshot.Engine.Audio.RaylibAudioBackend._master",
+        "Slingshot.Engine.Audio.RaylibAudioBackend._opening",
+        // Counters of ids, the same for every run however many share the process.
+        "Slingshot.Engine.Physics.Collider._nextId", "Slingshot.Engine.Platform.RunValues._count",
+        // Scratch lists, one per thread.
+        "Slingshot.Engine.Physics.PhysicsBody._colliderScratch", "Slingshot.Engine.Physics.PhysicsBody._jointScratch",
+        "Slingshot.Engine.Physics.PointEffector._colliderScratch", "Slingshot.Engine.Physics.ShapeBuilder._scratch",
     ];
 
     [Fact]
-    public void The_game_has_no_mutable_static_beyond_the_ones_the_reset_covers()
+    public void Nothing_but_what_the_process_shares_is_a_mutable_static()
     {
-        var found = typeof(GameBoot).Assembly.GetTypes()
+        var found = new[] { typeof(GameBoot).Assembly, typeof(GameLoop).Assembly }
+            .SelectMany(a => a.GetTypes())
             .Where(t => !t.Name.Contains('<'))
             .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-                .Where(f => !f.IsLiteral && !f.IsInitOnly)
+                .Where(f => !f.IsLiteral && !f.IsInitOnly && !typeof(Delegate).IsAssignableFrom(f.FieldType))
                 .Select(f => $"{t.FullName}.{BackedName(f.Name)}"))
             .Order(StringComparer.Ordinal).ToArray();
 
-        Assert.Equal(RunWideStatics.Order(StringComparer.Ordinal), found);
+        Assert.Equal(ProcessWide.Order(StringComparer.Ordinal), found);
     }
 
     [Fact]

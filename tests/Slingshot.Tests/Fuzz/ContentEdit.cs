@@ -13,6 +13,12 @@ public sealed record ContentEdit(ContentEdit.Kind What, int Node, string Value, 
 {
     public enum Kind { Replace, Remove, Repeat, AddField }
 
+    /// <summary>
+    /// Stand-ins for escapes of half a UTF-16 pair, which are well-formed JSON but which a JSON tree cannot write:
+    /// <see cref="Write"/> puts the escapes in their place.
+    /// </summary>
+    private const string HalfHigh = "HALF-HIGH", HalfLow = "HALF-LOW";
+
     private static readonly Gen<string> Number = Gen.Frequency(
         (4, Gen.Int[-5, 50].Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture))),
         (2, Gen.Int.Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture))),
@@ -24,6 +30,7 @@ public sealed record ContentEdit(ContentEdit.Kind What, int Node, string Value, 
         (3, Gen.OneOf("\"block/blue-square\"", "\"block/none\"", "\"tutorial/wave\"", "\"terrain/moon\"", "\"honda/moon\"", "\"anim/enemy-dance\"",
             "\"sfx/block-break-pink\"", "\"material/ice\"", "\"ui/coin\"", "\"level-001.json\"", "\"../x.json\"", "\"Key With Spaces\"")),
         (2, Gen.String[0, 12].Select(s => JsonSerializer.Serialize(s))),
+        (1, Gen.OneOf($"\"{HalfHigh}\"", $"\"map/meadow{HalfLow}\"", $"\"BirdYellow{HalfHigh}\"", $"\"{HalfHigh}{HalfHigh}\"")),
         (1, Gen.Int[1, 20_000].Select(n => JsonSerializer.Serialize(new string('k', n) + "\n" + new string('v', n)))));
 
     private static readonly Gen<string> Scalar = Gen.Frequency((5, Number), (4, Text), (2, Gen.OneOf("true", "false", "null")));
@@ -33,7 +40,7 @@ public sealed record ContentEdit(ContentEdit.Kind What, int Node, string Value, 
         (6, Scalar),
         (3, Number.Array[0, 4].Select(a => "[" + string.Join(",", a) + "]")),
         (1, Scalar.Array[0, 3].Select(a => "[" + string.Join(",", a) + "]")),
-        (1, Gen.Select(Gen.OneOf("position", "type", "indexType", "file", "sprite", "x"), Scalar, (k, v) => $"{{\"{k}\":{v}}}")));
+        (1, Gen.Select(Gen.OneOf("position", "type", "indexType", "file", "sprite", "x", HalfLow), Scalar, (k, v) => $"{{\"{k}\":{v}}}")));
 
     public static readonly Gen<ContentEdit> Any = Gen.Select(
         Gen.Frequency((6, Gen.Const(Kind.Replace)), (2, Gen.Const(Kind.Remove)), (1, Gen.Const(Kind.Repeat)), (1, Gen.Const(Kind.AddField))),
@@ -81,12 +88,18 @@ public sealed record ContentEdit(ContentEdit.Kind What, int Node, string Value, 
                 var objects = places.Select(p => p.Node).OfType<JsonObject>().Prepend(root as JsonObject).OfType<JsonObject>().ToList();
                 if (objects.Count == 0) break;
                 var target = objects[Node % objects.Count];
-                string field = "extra" + Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                target[field] = JsonNode.Parse(Value);
+                target[FieldName] = JsonNode.Parse(Value);
                 break;
             }
         }
     }
+
+    /// <summary>The name an added field takes; now and then one that is not text.</summary>
+    private string FieldName => "extra" + (Count % 4 == 3 ? HalfHigh : Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>The file's text: the tree as JSON, with the escapes the stand-ins hold the place of.</summary>
+    public static string Write(JsonNode root) =>
+        root.ToJsonString().Replace(HalfHigh, "\\ud800", StringComparison.Ordinal).Replace(HalfLow, "\\udfff", StringComparison.Ordinal);
 
     private static void Walk(JsonNode node, List<(JsonNode?, JsonNode, string?, int)> places)
     {
@@ -113,6 +126,7 @@ public sealed record ContentEdit(ContentEdit.Kind What, int Node, string Value, 
     {
         Kind.Remove => $"remove node {Node}",
         Kind.Repeat => $"repeat the first entry of array {Node} {Count} times",
+        Kind.AddField => $"AddField {FieldName} to object {Node} with {(Value.Length <= 60 ? Value : Value[..60] + "...")}",
         _ => $"{What} node {Node} with {(Value.Length <= 60 ? Value : Value[..60] + "...")}",
     };
 }

@@ -41,7 +41,7 @@ public sealed partial class ContentLoaderFuzzTests(ITestOutputHelper output)
         {
             var root = JsonNode.Parse(System.IO.File.ReadAllText(Path.Combine(contentDir, file)), documentOptions: Options)!;
             foreach (var edit in edits) edit.Apply(root);
-            return new ContentCase(file, edits, mutation, mutation.Apply(Encoding.UTF8.GetBytes(root.ToJsonString())));
+            return new ContentCase(file, edits, mutation, mutation.Apply(Encoding.UTF8.GetBytes(ContentEdit.Write(root))));
         });
 
     [Fact]
@@ -94,7 +94,8 @@ public sealed partial class ContentLoaderFuzzTests(ITestOutputHelper output)
             Assert.InRange(level.datalevelsBlocks.Length, 0, ContentLimits.MaxBlocks);
             Assert.InRange(level.dataLevelsEnemies.Length, 0, ContentLimits.MaxEnemies);
             Assert.InRange(level.dataLevelsCollectables.Length, 0, LevelManagerSo.MaxCollectables);
-            Assert.InRange(level.dataLevelCharacterGame1.Length, 0, LevelManagerSo.MaxCards);
+            // A level with nothing to launch could never end.
+            Assert.InRange(level.dataLevelCharacterGame1.Length, 1, LevelManagerSo.MaxCards);
             Assert.All(level.datalevelsBlocks, b => InBox(b.position, c));
             Assert.All(level.dataLevelsEnemies, e =>
             {

@@ -130,12 +130,42 @@ public class BrokenContentTests
         new("a number in a text", "blocks.json", f => f.Edit("blocks.json", n => Arr(n, "_blocksTypes")[0]!["damage"] = "100"),
             "$._blocksTypes[0].damage", "\"100\" is not a value of BlockDamage"),
 
+        // Half of a UTF-16 pair escaped alone is well-formed JSON but no text: each of these once crashed the loader.
+        new("a lone high surrogate in a name", Level1, Escaped(Level1, "\\ud800", (n, s) => Arr(n, "dataLevelCharacterGame1")[0]!["typeCharacter"] = "Bird" + s),
+            "$.dataLevelCharacterGame1[0].typeCharacter", "\"Bird\\ud800\" is not text: a lone surrogate escape"),
+        new("a lone low surrogate in a key", "enemies.json", Escaped("enemies.json", "\\uDFFF", (n, s) => Arr(Arr(n, "types")[0]!, "spriteEnemy")[0] = "enemy/" + s),
+            "$.types[0].spriteEnemy[0]", "\"enemy/\\uDFFF\" is not text"),
+        new("a high surrogate before a letter", "pass.json", Escaped("pass.json", "\\ud800\\u0041", (n, s) => Arr(n, "_eventRewards")[1]!["nameReward"] = s),
+            "$._eventRewards[1].nameReward", "\"\\ud800\\u0041\" is not text"),
+        new("a field name of half a character", Level1, Escaped(Level1, "\\ud800", (n, s) => Arr(n, "datalevelsBlocks")[0]![s] = 1),
+            "$.datalevelsBlocks[0]", "field \"\\ud800\" is not text: a lone surrogate escape"),
+        // Found by the fuzzing: a name that the search for "file" unescapes on its way.
+        new("a level list entry named with half a character", "levels/index.json",
+            Escaped("levels/index.json", "\\udfff", (n, s) => Arr(n, "levels")[3] = new JsonObject { [s] = false }),
+            "$.levels[3]", "field \"\\udfff\" is not text"),
+        new("a level field named with half a character", Level1, Escaped(Level1, "\\udc00", (n, s) => n["x" + s] = 1),
+            "$", "field \"x\\udc00\" is not text"),
+
+        // A level that gives nothing to launch could never be won or lost.
+        new("a level without a card", Level1, f => f.Edit(Level1, n => Arr(n, "dataLevelCharacterGame1").Clear()),
+            "$.dataLevelCharacterGame1", "has no launch entries; a level needs at least 1 character card"),
+
         // Messages stay one short line whatever the file holds.
         new("a long key with a line break", "enemies.json", f => f.Edit("enemies.json", n => Arr(Arr(n, "types")[0]!, "spriteEnemy")[0] = "Enemy\n" + new string('x', 10_000)),
             "$.types[0].spriteEnemy[0]", "key \"Enemy xxxxxxxx"),
         new("a long misspelt field", Level1, f => f.Edit(Level1, n => n[new string('q', 5_000)] = 1),
             "$.qqqqqqqqqq", "unknown field"),
     ];
+
+    /// <summary>Stands in the tree for an escape that a JSON tree cannot write, and is swapped for it in the file's text.</summary>
+    private const string StandIn = "STAND-IN";
+
+    /// <summary>Writes <paramref name="escape"/> as it is into <paramref name="file"/>, where <paramref name="place"/> puts the stand-in.</summary>
+    private static Action<ContentFixture> Escaped(string file, string escape, Action<JsonNode, string> place) => f =>
+    {
+        f.Edit(file, n => place(n, StandIn));
+        f.EditText(file, text => text.Replace(StandIn, escape, StringComparison.Ordinal));
+    };
 
     public static TheoryData<Case> All => new(Cases);
 
@@ -148,8 +178,7 @@ public class BrokenContentTests
 
         var e = Assert.Throws<GameDataException>(() => ContentLoader.Load(fixture.Directory));
 
-        Assert.StartsWith(c.File + ": ", e.Message);
-        Assert.Contains(c.Field, e.Message);
+        Assert.StartsWith($"{c.File}: {c.Field}", e.Message);
         Assert.Contains(c.Reason, e.Message);
         Assert.DoesNotContain('\n', e.Message);
         Assert.True(e.Message.Length <= GameDataException.MaxMessage, $"{e.Message.Length} characters: {e.Message}");

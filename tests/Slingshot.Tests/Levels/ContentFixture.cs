@@ -30,6 +30,9 @@ public sealed class ContentFixture : IDisposable
         Write(file, node);
     }
 
+    /// <summary>Changes a file's text as written, for what a JSON tree cannot carry (an escape of half a character).</summary>
+    public void EditText(string file, Func<string, string> change) => WriteText(file, change(File.ReadAllText(Path.Combine(Directory, file))));
+
     public void Dispose() => System.IO.Directory.Delete(Directory, recursive: true);
 
     private static void Copy(string from, string to)

@@ -38,6 +38,9 @@ public sealed class ContentKeyTests
             "$.types[3].physicsMaterial2D", "no physics material"),
         new("menu picture", "menus.json", n => Arr(n, "_buttonBuyCoins")[5]!["_spriteArticle"] = "picture/coins-9",
             "$._buttonBuyCoins[5]._spriteArticle", "no picture"),
+        // The level select's faces are looked up as the run's assets are made, so they are checked before then.
+        new("level button picture", "menus.json", n => n["_buttonsMaps"]!["_spritesButtons"]![2] = "ui/moon",
+            "$._buttonsMaps._spritesButtons[2]", "no picture is made for the key \"ui/moon\""),
         new("powers shop picture", "shop.json", n => Arr(n, "_spritesBackgrounds")[1] = "ui/offer-moon",
             "$._spritesBackgrounds[1]", "no picture is made for the key \"ui/offer-moon\""),
     ];

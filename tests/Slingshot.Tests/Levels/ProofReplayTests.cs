@@ -15,6 +15,7 @@ namespace Slingshot.Tests.Levels;
 /// records (<c>--record</c>), and the recording, played and recorded in turn, must give the same trace and the same
 /// file. The runs are separate processes, several at once, as a player's runs would be.
 /// </summary>
+[Collection(OutOfProcess.Proofs)]
 public sealed partial class ProofReplayTests(ITestOutputHelper output)
 {
     /// <summary>Frames the boot's loading pass takes before the level scene opens, with room to spare.</summary>

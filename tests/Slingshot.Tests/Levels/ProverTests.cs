@@ -6,6 +6,7 @@ using Slingshot.Levels;
 namespace Slingshot.Tests.Levels;
 
 /// <summary>The prover run whole on a copy of the content: it proves a level, the same way twice, and the game wins with its proof.</summary>
+[Collection(OutOfProcess.Prover)]
 public sealed partial class ProverTests
 {
     [Fact]
@@ -46,6 +47,41 @@ public sealed partial class ProverTests
             var (gameCode, trace, error) = await ProofReplayTests.Game(1, GameRandom.DefaultSeed, proof, ProofReplayTests.Frames(proof), Path.Combine(dir, "data"), CancellationToken.None);
             Assert.True(gameCode == 0, error);
             Assert.True(ProofReplayTests.Won(trace), "the game played the proof without a win");
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    /// <summary>
+    /// Content that the game refuses at start, in a level (read before any worker starts) or in the menus' file (read
+    /// with the run's assets): the prover refuses it as the game does, in one line and with exit code 3.
+    /// </summary>
+    [Theory]
+    [InlineData("levels/level-001.json", "\"positionHonda\"", "\"\\ud800\": 1, \"positionHonda\"",
+        "levels/level-001.json: $: field \"\\ud800\" is not text: a lone surrogate escape, half of a UTF-16 pair")]
+    [InlineData("menus.json", "\"_textAmountCoins\": \"100\"", "\"_textAmountCoins\": \"1\\udc00\"",
+        "menus.json: $._buttonBuyCoins[0]._textAmountCoins: \"1\\udc00\" is not text: a lone surrogate escape, half of a UTF-16 pair")]
+    [InlineData("menus.json", "\"ui/level-stars-1\"", "\"ui/moon\"",
+        "menus.json: $._buttonsMaps._spritesButtons[2]: no picture is made for the key \"ui/moon\"")]
+    public async Task Content_the_game_refuses_is_refused_in_one_line_with_the_games_exit_code(string file, string find, string put, string refusal)
+    {
+        string dir = Directory.CreateTempSubdirectory("slingshot-prover-").FullName;
+        try
+        {
+            string content = Path.Combine(dir, "content");
+            Copy(ContentLoader.DefaultDirectory, content);
+            string path = Path.Combine(content, file);
+            string text = await File.ReadAllTextAsync(path);
+            Assert.Contains(find, text);
+            await File.WriteAllTextAsync(path, text.Replace(find, put, StringComparison.Ordinal));
+
+            var (code, output) = await Prover(content);
+
+            Assert.Equal(refusal, output.TrimEnd('\n'));
+            Assert.Equal(3, code);
         }
         finally
         {

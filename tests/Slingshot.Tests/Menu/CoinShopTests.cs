@@ -31,6 +31,27 @@ public sealed class CoinShopTests
         Assert.Equal(exchanged ? 107 : 0, saved.Data.Coins);
     }
 
+    /// <summary>Coins past the most a record holds would be cut back on the next start, and the diamonds gone: such an exchange does nothing, as one short of diamonds does.</summary>
+    [Theory]
+    [InlineData(SaveLimits.MaxAmount - 100, true)]
+    [InlineData(SaveLimits.MaxAmount - 99, false)]
+    [InlineData(SaveLimits.MaxAmount, false)]
+    public void An_offer_that_would_carry_the_coins_past_the_most_a_record_holds_does_nothing(int coins, bool exchanged)
+    {
+        using var run = new MenuRun(Balance(coins, 60));
+        run.Tap("ButtonShop");
+        run.ClearTrace();
+        run.Tap("ButtonOffer1");
+        var main = run.Assets.SaveMain.Data;
+        Assert.Equal(exchanged ? (SaveLimits.MaxAmount, 10) : (coins, 60), (main.Coins, main.Diamonds));
+        Assert.Equal(exchanged ? ["exchange offer=0", "save SaveMain.dat", "cue ui 0 3"] : [], run.TraceMessages());
+
+        // The next start reads back what the exchange left.
+        var saved = new SaveDataMain();
+        saved.LoadData();
+        Assert.Equal(exchanged ? (SaveLimits.MaxAmount, 10) : (0, 0), (saved.Data.Coins, saved.Data.Diamonds));
+    }
+
     [Fact]
     public void Presses_repeat_the_exchange_while_the_diamonds_last()
     {

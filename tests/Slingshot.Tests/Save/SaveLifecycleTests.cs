@@ -48,24 +48,44 @@ public sealed class SaveLifecycleTests
         Assert.Equal(10, main.Data.Coins);
     }
 
-    public static TheoryData<string, byte[]> DamagedFiles => new()
+    /// <summary>Each row names its bytes, which <see cref="Damaged"/> makes: the rows stay small however large the file.</summary>
+    public static TheoryData<string, string> DamagedFiles => new()
     {
-        { "main", "{\"_coins\":"u8.ToArray() },
-        { "main", "{\"_coins\":\"many\"}"u8.ToArray() },
-        { "game", "not json at all"u8.ToArray() },
-        { "game", "{\"_amountPowers\":[1,null]}"u8.ToArray() },
-        { "levels", new byte[] { 0xFF, 0xFE, 0x7B, 0x00 } },
-        { "levels", "[1,2,3]"u8.ToArray() },
+        { "main", "cut short" },
+        { "main", "a word for a number" },
+        { "game", "not JSON" },
+        { "game", "a null among the powers" },
+        { "levels", "UTF-16" },
+        { "levels", "an array for a record" },
         // A plain file read by an asset that expects it scrambled.
-        { "main-scrambled", "{\"_coins\":5,\"_diamonds\":1,\"_passbattle\":false}"u8.ToArray() },
+        { "main-scrambled", "plain" },
         // Far larger than any record: refused by its size before it is read.
-        { "levels", System.Text.Encoding.UTF8.GetBytes("{\"_score\":[" + string.Join(",", Enumerable.Repeat("1", 2_500_000)) + "]}") },
+        { "levels", "5 MB of scores" },
+        // Half of a surrogate pair, escaped, is no text: as a key, or as a value.
+        { "game", "a key that is half a surrogate pair" },
+        { "game", "a skin that is half a surrogate pair" },
+    };
+
+    private static byte[] Damaged(string content) => content switch
+    {
+        "cut short" => "{\"_coins\":"u8.ToArray(),
+        "a word for a number" => "{\"_coins\":\"many\"}"u8.ToArray(),
+        "not JSON" => "not json at all"u8.ToArray(),
+        "a null among the powers" => "{\"_amountPowers\":[1,null]}"u8.ToArray(),
+        "UTF-16" => [0xFF, 0xFE, 0x7B, 0x00],
+        "an array for a record" => "[1,2,3]"u8.ToArray(),
+        "plain" => "{\"_coins\":5,\"_diamonds\":1,\"_passbattle\":false}"u8.ToArray(),
+        "5 MB of scores" => System.Text.Encoding.UTF8.GetBytes("{\"_score\":[" + string.Join(",", Enumerable.Repeat("1", 2_500_000)) + "]}"),
+        "a key that is half a surrogate pair" => "{\"_levelPassBattle\":2,\"\\ud800\":1}"u8.ToArray(),
+        "a skin that is half a surrogate pair" => "{\"_selectedSkinHonda\":\"\\udc00\"}"u8.ToArray(),
+        _ => throw new ArgumentOutOfRangeException(nameof(content), content, "no such damaged file"),
     };
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_file_that_cannot_be_read_is_kept_aside_and_a_fresh_record_is_used(string asset, byte[] content)
+    public void A_file_that_cannot_be_read_is_kept_aside_and_a_fresh_record_is_used(string asset, string damaged)
     {
+        byte[] content = Damaged(damaged);
         using var folder = new SaveFolder();
         string file = asset switch { "game" => "SaveGame.dat", "levels" => "SaveLevels.dat", _ => "SaveMain.dat" };
         folder.Write(file, content);

@@ -123,4 +123,26 @@ public sealed class ScriptParserTests
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Load("/nonexistent/play.txt", "Start", SceneIndex.Names));
         Assert.StartsWith("/nonexistent/play.txt:0: cannot read the script", e.Message);
     }
+
+    [Fact]
+    public void A_script_at_the_bound_is_read_and_one_byte_more_is_refused()
+    {
+        string root = Directory.CreateTempSubdirectory("slingshot-script-").FullName;
+        try
+        {
+            string path = Path.Combine(root, "play.txt");
+            string events = "0 key N\n# ";
+            File.WriteAllText(path, events + new string('#', ScriptParser.MaxScriptBytes - events.Length));
+
+            Assert.Equal(2, ScriptParser.Load(path, "Start", SceneIndex.Names).Events.Count);
+
+            File.AppendAllText(path, "#");
+            var e = Assert.Throws<ScriptException>(() => ScriptParser.Load(path, "Start", SceneIndex.Names));
+            Assert.Equal($"{path}:0: cannot read the script: it is larger than 16777216 bytes, the most it may hold", e.Message);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }

@@ -46,17 +46,16 @@ public sealed class ScriptOptions : IDisposable
         {
             try
             {
-                string full = Path.GetFullPath(recordPath);
-                Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-                record = new StreamWriter(full, append: false) { NewLine = "\n" };
+                record = new StreamWriter(OutsideFiles.CreateForWriting(recordPath)) { NewLine = "\n" };
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
             {
-                throw new UsageException($"--record cannot write \"{recordPath}\": {e.Message}", e);
+                throw new UsageException($"--record cannot write {PrintableText.Quote(recordPath)}: {e.Message}", e);
             }
         }
         // The same level and seed with the recorded inputs play the same run.
-        string replay = $"--script {recordPath}";
+        // Written as a comment line of the recording: a line break in the path must not start a line of its own.
+        string replay = $"--script {PrintableText.Line(recordPath ?? "")}";
         if (level is { } n) replay += $" --level {n}";
         if (flags.TryGetValue("seed", out var seed)) replay += $" --seed {seed}";
         return new ScriptOptions(first, script, record, recordPath, replay);
@@ -73,10 +72,10 @@ public sealed class ScriptOptions : IDisposable
         run();
         if (session.Failure is { } failure)
         {
-            Console.Error.WriteLine(failure);
+            Console.Error.WriteLine(PrintableText.Line(failure));
             return 2;
         }
-        if (session.Unfinished() is { } note) Console.Error.WriteLine(note);
+        if (session.Unfinished() is { } note) Console.Error.WriteLine(PrintableText.Line(note));
         return 0;
     }
 

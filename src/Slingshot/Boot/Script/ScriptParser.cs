@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Slingshot.Engine.Input;
+using Slingshot.Engine.Platform;
 
 namespace Slingshot.Boot.Script;
 
@@ -16,14 +17,19 @@ public static class ScriptParser
 
     private const string Forms = "lines read \"<seconds> <event> ...\" or \"scene <Name>\"";
 
-    /// <summary>Reads and parses the script at <paramref name="path"/>.</summary>
+    /// <summary>
+    /// The largest script read: hours of recorded play, far short of what would exhaust the memory of a run.
+    /// </summary>
+    public const int MaxScriptBytes = 16 << 20;
+
+    /// <summary>Reads and parses the script at <paramref name="path"/>: a regular file of at most <see cref="MaxScriptBytes"/>.</summary>
     /// <exception cref="ScriptException">The file cannot be read, or a line is wrong.</exception>
     public static InputScript Load(string path, string firstScene, IReadOnlyList<string> scenes)
     {
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = OutsideFiles.ReadText(path, MaxScriptBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -104,8 +104,8 @@ public sealed class ScriptPlayer
                 PressAt(card);
                 break;
             case ScriptVerb.TapControl:
-                if (!ScriptTargets.TryControl(e.Name, out var control)) return Fail(e, $"no active control \"{e.Name}\"");
-                if (!OnScreen(control)) return Fail(e, $"control \"{e.Name}\" is off screen");
+                if (!ScriptTargets.TryControl(e.Name, out var control)) return Fail(e, $"no active control {PrintableText.Quote(e.Name)}");
+                if (!OnScreen(control)) return Fail(e, $"control {PrintableText.Quote(e.Name)} is off screen");
                 PressAt(control);
                 break;
             case ScriptVerb.TapWorld:

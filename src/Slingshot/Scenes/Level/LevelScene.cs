@@ -35,6 +35,13 @@ public static class LevelScene
         game._environment = environment;
 
         var hud = LevelHud.Build(assets);
-        LevelFlow.Build(controller, game, assets, hud);
+        var flow = LevelFlow.Build(controller, game, assets, hud);
+
+        // What the placed actors do is reported to this scene's level flow.
+        assets.Blocks.Reports = flow;
+        assets.Enemies.Reports = flow;
+        assets.Collectables.Reports = flow;
+        assets.Characters.Reports = flow;
+        assets.Honda.Reports = flow;
     }
 }

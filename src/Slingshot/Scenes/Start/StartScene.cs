@@ -9,6 +9,7 @@ using Slingshot.Engine.Scenes;
 using Slingshot.Engine.UI;
 using Slingshot.Menu;
 using Slingshot.Services;
+using Slingshot.Engine.Platform;
 
 namespace Slingshot.Scenes;
 
@@ -18,8 +19,11 @@ namespace Slingshot.Scenes;
 /// </summary>
 public static partial class StartScene
 {
+    // One per run, owned by its loop: a new run starts from this, and runs in one process never share it.
+    private static readonly RunLocal<int> FirstSceneOfRun = new(() => SceneIndex.Start);
+
     /// <summary>The scene the boot loading opens; the start scene itself unless a level is opened directly.</summary>
-    public static int FirstScene { get; set; } = SceneIndex.Start;
+    public static int FirstScene { get => FirstSceneOfRun.Value; set => FirstSceneOfRun.Value = value; }
 
     public static void Build(Scene scene, GameAssets assets)
     {

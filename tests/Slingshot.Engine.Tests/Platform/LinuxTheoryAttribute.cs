@@ -1,0 +1,10 @@
+namespace Slingshot.Engine.Tests.Platform;
+
+/// <summary>A theory over file kinds made with Linux's own tools (pipes, links to devices); skipped, saying why, elsewhere.</summary>
+public sealed class LinuxTheoryAttribute : TheoryAttribute
+{
+    public LinuxTheoryAttribute()
+    {
+        if (!OperatingSystem.IsLinux()) Skip = "makes pipes and links to devices the way Linux does";
+    }
+}
