@@ -11,6 +11,7 @@ namespace Slingshot.Tests.Script;
 /// Made-up attempts (<see cref="RandomPlay"/>) on a few levels, played by the game with <c>--record</c>: each
 /// recording plays back to the same trace and records itself again, as the shipped proofs' recordings do.
 /// </summary>
+[Collection(OutOfProcess.Proofs)]
 public sealed class RandomPlayRecordTests(ITestOutputHelper output)
 {
     private const int LevelsPlayed = 8, SeedsPerLevel = 4;
