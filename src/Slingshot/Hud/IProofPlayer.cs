@@ -6,7 +6,7 @@ namespace Slingshot.Hud;
 /// </summary>
 public interface IProofPlayer
 {
-    /// <summary>Whether level <paramref name="level"/> ships with a winning attempt.</summary>
+    /// <summary>Whether level <paramref name="level"/> ships with a winning attempt that reads whole (one that does not is never offered).</summary>
     bool HasProof(int level);
 
     /// <summary>

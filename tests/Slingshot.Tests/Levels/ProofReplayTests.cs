@@ -4,14 +4,16 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Slingshot.Core;
 using Slingshot.Levels;
+using Slingshot.Tests.Script;
 using Xunit.Abstractions;
 
 namespace Slingshot.Tests.Levels;
 
 /// <summary>
 /// Every level's proof (<c>levels/level-NNN.proof</c>, written by the prover) played by the game itself on the
-/// headless host, <c>--headless --level N --script PROOF</c>, wins: the run's trace has the win line. The runs
-/// are separate processes, several at once, as a player's runs would be.
+/// headless host, <c>--headless --level N --script PROOF</c>, wins: the run's trace has the win line. Each run also
+/// records (<c>--record</c>), and the recording, played and recorded in turn, must give the same trace and the same
+/// file. The runs are separate processes, several at once, as a player's runs would be.
 /// </summary>
 [Collection(OutOfProcess.Proofs)]
 public sealed partial class ProofReplayTests(ITestOutputHelper output)
@@ -28,7 +30,7 @@ public sealed partial class ProofReplayTests(ITestOutputHelper output)
     private static readonly string ContentDirectory = ContentLoader.DefaultDirectory;
 
     [Fact]
-    public async Task Every_proof_beside_a_level_replays_to_a_win_in_the_game()
+    public async Task Every_proof_beside_a_level_replays_to_a_win_in_the_game_and_its_recording_plays_back_the_same()
     {
         var content = ContentLoader.Load(ContentDirectory);
         int count = content.LevelManager.LevelsSo.Length;
@@ -38,12 +40,16 @@ public sealed partial class ProofReplayTests(ITestOutputHelper output)
             output.WriteLine($"levels without a proof yet ({unproven.Count}): {string.Join(", ", Spans(unproven))}");
 
         var failures = new ConcurrentBag<string>();
+        var rows = new ConcurrentBag<(int Level, RecordedReplay.Outcome Outcome)>();
         var clock = Stopwatch.StartNew();
         await Parallel.ForEachAsync(proofs, new ParallelOptions { MaxDegreeOfParallelism = System.Environment.ProcessorCount }, async (level, token) =>
         {
-            if (await Replay(level, token) is { } failure) failures.Add($"level {level}: {failure}");
+            var outcome = await Replay(level, token);
+            rows.Add((level, outcome));
+            if (Failure(outcome) is { } failure) failures.Add($"level {level}: {failure}");
         });
-        output.WriteLine($"{proofs.Count} proofs replayed in {clock.Elapsed.TotalSeconds:0.0} s");
+        output.WriteLine($"{proofs.Count} proofs replayed, recorded and their recordings replayed in {clock.Elapsed.TotalSeconds:0.0} s");
+        output.WriteLine(RecordedReplay.Table("level", rows.OrderBy(r => r.Level).Select(r => (r.Level.ToString(CultureInfo.InvariantCulture), r.Outcome))));
         Assert.True(failures.IsEmpty, string.Join("\n", failures.OrderBy(f => f, StringComparer.Ordinal)));
     }
 
@@ -63,25 +69,21 @@ public sealed partial class ProofReplayTests(ITestOutputHelper output)
     internal static string ProofPath(int level) =>
         Path.Combine(ContentDirectory, "levels", string.Create(CultureInfo.InvariantCulture, $"level-{level:D3}.proof"));
 
-    /// <summary>Null when the proof wins, else what went wrong.</summary>
-    private static async Task<string?> Replay(int level, CancellationToken token)
+    /// <summary>
+    /// The proof played with <c>--record</c> as a player's run would be, and its recording played (and recorded) once more.
+    /// </summary>
+    private static async Task<RecordedReplay.Outcome> Replay(int level, CancellationToken token)
     {
         string proof = ProofPath(level);
         string text = await File.ReadAllTextAsync(proof, token);
         int seed = SeedLine().Match(text) is { Success: true } m ? int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : GameRandom.DefaultSeed;
-        string dir = Directory.CreateTempSubdirectory("slingshot-proof-").FullName;
-        try
-        {
-            var (code, trace, error) = await Game(level, seed, proof, Frames(proof), dir, token);
-            if (code != 0) return $"the game exited with {code}: {error.Trim()}";
-            return Won(trace) ? null : "the proof played through without a win";
-        }
-        finally
-        {
-            try { Directory.Delete(dir, recursive: true); }
-            catch (IOException) { }
-        }
+        return await RecordedReplay.Run(level, seed, proof, Frames(proof), token);
     }
+
+    /// <summary>Null when the proof wins and its recording plays it back exactly, else what went wrong.</summary>
+    private static string? Failure(RecordedReplay.Outcome outcome) =>
+        outcome.Fault ?? (!Won(outcome.Trace) ? "the proof played through without a win"
+            : outcome.Difference is { } difference ? "its recording did not play back the same: " + difference : null);
 
     internal static bool Won(string trace) => trace.Split('\n').Any(l => WinLine().IsMatch(l.Trim()));
 
@@ -103,10 +105,14 @@ public sealed partial class ProofReplayTests(ITestOutputHelper output)
 
     /// <summary>The game on the headless host playing <paramref name="script"/> on a level: exit code, standard output and error.</summary>
     /// <param name="extra">More of the game's flags (a window size).</param>
-    internal static async Task<(int Code, string Trace, string Error)> Game(int level, int seed, string script, int frames, string dataDir, CancellationToken token,
-        params string[] extra)
+    internal static Task<(int Code, string Trace, string Error)> Game(int level, int seed, string script, int frames, string dataDir, CancellationToken token,
+        params string[] extra) => GameIn(null, level, seed, script, frames, dataDir, token, extra);
+
+    /// <summary>As <see cref="Game"/>, started in <paramref name="workingDirectory"/> (the test's own when null).</summary>
+    internal static async Task<(int Code, string Trace, string Error)> GameIn(string? workingDirectory, int level, int seed, string script, int frames, string dataDir,
+        CancellationToken token, params string[] extra)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = workingDirectory ?? "" };
         foreach (var a in (string[])[Path.Combine(AppContext.BaseDirectory, "Slingshot.dll"), "--headless", "--level", level.ToString(CultureInfo.InvariantCulture),
                      "--seed", seed.ToString(CultureInfo.InvariantCulture), "--frames", frames.ToString(CultureInfo.InvariantCulture), "--trace",
                      "--script", script, "--data-dir", dataDir, .. extra])

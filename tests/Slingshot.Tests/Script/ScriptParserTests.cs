@@ -1,3 +1,4 @@
+using CsCheck;
 using Slingshot.Boot.Script;
 using Slingshot.Core;
 
@@ -32,6 +33,24 @@ public sealed class ScriptParserTests
         Assert.Equal(canonical, e.Format());
         // What the recorder writes reads back as the same event.
         Assert.Equal(e, Parse(canonical).Events[1]);
+    }
+
+    [Fact]
+    public void A_written_point_reads_back_as_the_very_same_float_and_without_an_exponent()
+    {
+        // Any float a script may hold: random bit patterns (tiny, whole, huge within bounds), and the edges written out.
+        var floats = Gen.Int.Select(BitConverter.Int32BitsToSingle).Where(f => float.IsFinite(f) && Math.Abs(f) <= 1e6f);
+        float[] edges = [0f, -0f, float.Epsilon, -float.Epsilon, 1e-7f, -1.5e-6f, 1e6f, -999999.94f, 16.000002f, 0.1f];
+        foreach (float f in edges) AssertReadsBack(f);
+        floats.Sample(AssertReadsBack, iter: 20_000);
+
+        static void AssertReadsBack(float value)
+        {
+            string text = ScriptEvent.Number(value);
+            Assert.DoesNotContain('E', text);
+            var point = Parse($"0 move {text} 0").Events[1].Point;
+            Assert.True(BitConverter.SingleToInt32Bits(value) == BitConverter.SingleToInt32Bits(point.X), $"{value:R} written {text} read {point.X:R}");
+        }
     }
 
     [Theory]

@@ -11,7 +11,8 @@ namespace Slingshot.Boot.Script;
 /// taps of cards and named controls where the press and release landed on the same one, keys and the wheel,
 /// each at its time from the scene's opening, and a scene line at each scene that opens. Nothing is written
 /// before the run's first scene opens. Moves are written only on frames where the held pointer's world point
-/// changed. A recognised tap is written at the frame before its release, so the click lands on the same frame
+/// changed: the point under the real pointer, or the one a playing script placed it on (which stays put while
+/// the camera moves). Points are written as the exact floats, so the recording plays back the same. A recognised tap is written at the frame before its release, so the click lands on the same frame
 /// when it is played back.
 /// </summary>
 public sealed class InputRecorder : IDisposable
@@ -71,7 +72,9 @@ public sealed class InputRecorder : IDisposable
         // Element by element: a set taken as a sequence would box its enumerator every frame.
         foreach (var key in frame.KeysHeld) _keysBefore.Add(key);
 
-        var world = ScriptCamera.ScreenToWorld(frame.PointerPosition);
+        // A script's pointer carries the world point the game reads; through the screen it would come back rounded,
+        // and a held point would seem to move whenever the camera moves under it.
+        var world = frame.PointerWorld ?? ScriptCamera.ScreenToWorld(frame.PointerPosition);
         if (frame.Wheel != 0f)
         {
             if (!frame.PointerHeld) MoveTo(t, world);

@@ -13,7 +13,8 @@ namespace Slingshot.Boot.Script;
 /// The level flow's "Show me" player: a level's proof (<c>levels/level-NNN.proof</c>, a script of the level scene)
 /// played by the game's own <see cref="ScriptPlayer"/> through the loop's input overlay, its times counted from
 /// the restart that starts it as if from an opening (see <see cref="Play"/>), in game seconds (a pause stops its clock). Between its lines and after the last it keeps the
-/// pointer where the script left it, released, so the player's own pointer cannot reach into the replay.
+/// pointer where the script left it, released, so the player's own pointer cannot reach into the replay. A line
+/// that waits for a scene to open stops the replay with <see cref="Failure"/>: only the restart opens the level.
 /// </summary>
 public sealed class ProofReplay : IProofPlayer, IInputStage
 {
@@ -34,7 +35,8 @@ public sealed class ProofReplay : IProofPlayer, IInputStage
     public string ProofPath(int level) =>
         Path.Combine(_levelsDirectory, string.Create(CultureInfo.InvariantCulture, $"level-{level:D3}.proof"));
 
-    public bool HasProof(int level) => File.Exists(ProofPath(level));
+    /// <summary>Only a proof that reads whole is offered: one that cannot be played would restart the level for nothing.</summary>
+    public bool HasProof(int level) => Load(level) is not null;
 
     public bool Finished => _player is not { Finished: false };
 
@@ -43,16 +45,7 @@ public sealed class ProofReplay : IProofPlayer, IInputStage
     public bool Play(int level)
     {
         Stop();
-        InputScript script;
-        try
-        {
-            string scene = SceneIndex.Names[SceneIndex.Level];
-            script = ScriptParser.Load(ProofPath(level), scene, SceneIndex.Names);
-        }
-        catch (Exception e) when (e is ScriptException or IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
+        if (Load(level) is not { } script) return false;
         _player = new ScriptPlayer(script, _loop.World);
         // The proof's times count from an opening, whose physics starts sooner than a restart's: the clock starts
         // behind by the difference, so each line comes as many physics steps after the start as it did for the prover.
@@ -87,5 +80,22 @@ public sealed class ProofReplay : IProofPlayer, IInputStage
         }
         player.Process(frame, _now);
         _lastPointer = frame.PointerPosition;
+        // The replay opens the level once; a line that waits for a scene to open would wait for ever, owning the pointer.
+        if (player.Pending is { Verb: ScriptVerb.Scene } wait)
+            player.Abandon($"a replay plays the level scene once; it cannot wait for scene {wait.Name} to open");
+    }
+
+    private InputScript? Load(int level)
+    {
+        string path = ProofPath(level);
+        if (!File.Exists(path)) return null;
+        try
+        {
+            return ScriptParser.Load(path, SceneIndex.Names[SceneIndex.Level], SceneIndex.Names);
+        }
+        catch (Exception e) when (e is ScriptException or IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 }

@@ -14,8 +14,8 @@ public static class ScriptCamera
 
     /// <summary>
     /// Scripted screen points are kept on a grid of 1/64 pixel. A pointer recorded on the grid (a mouse reports
-    /// whole pixels) and written to 5 decimals of world units then replays on exactly its grid point, whatever
-    /// the rounding on the way through the world, as long as a world unit spans under 1500 pixels.
+    /// whole pixels) as its world point then replays on exactly its grid point, whatever the rounding on the way
+    /// through the world.
     /// </summary>
     public const float Grid = 64f;
 

@@ -17,7 +17,7 @@ public readonly record struct ScriptEvent(int Line, ScriptVerb Verb, double Time
     public bool IsPointer => Verb is ScriptVerb.TapCard or ScriptVerb.TapControl or ScriptVerb.TapWorld or ScriptVerb.DownPouch
         or ScriptVerb.MovePouch or ScriptVerb.Down or ScriptVerb.Move or ScriptVerb.Up;
 
-    /// <summary>The line as a script holds it (numbers in invariant culture; times in the shortest form that reads back the same).</summary>
+    /// <summary>The line as a script holds it (numbers in invariant culture, in the shortest form that reads back the same).</summary>
     public string Format() => Verb switch
     {
         ScriptVerb.Scene => "scene " + Name,
@@ -40,13 +40,28 @@ public readonly record struct ScriptEvent(int Line, ScriptVerb Verb, double Time
     private string T => Time.ToString("R", CultureInfo.InvariantCulture);
     private string P => Number(Point.X) + " " + Number(Point.Y);
 
-    /// <summary>Decimals a point or wheel amount is written with: world points within 0.00001 units land on the same screen-grid point.</summary>
-    public const int PointDecimals = 5;
-
-    /// <summary>A number as scripts write it: invariant, at most <see cref="PointDecimals"/> decimals, no exponent.</summary>
+    /// <summary>
+    /// A number as scripts write it: the shortest invariant decimal that reads back as the same float, without an
+    /// exponent, so a recorded point plays back as exactly the point the game read.
+    /// </summary>
     public static string Number(float value)
     {
-        string text = value.ToString("0.#####", CultureInfo.InvariantCulture);
-        return text == "-0" ? "0" : text;
+        string text = value.ToString("R", CultureInfo.InvariantCulture);
+        int e = text.IndexOf('E');
+        return e < 0 ? text : WithoutExponent(text[..e], int.Parse(text[(e + 1)..], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>"1.5" and 3 as "1500"; "-1.5" and -6 as "-0.0000015".</summary>
+    private static string WithoutExponent(string mantissa, int exponent)
+    {
+        bool negative = mantissa.StartsWith('-');
+        string unsigned = negative ? mantissa[1..] : mantissa;
+        int point = unsigned.IndexOf('.');
+        string digits = point < 0 ? unsigned : unsigned.Remove(point, 1);
+        int whole = (point < 0 ? unsigned.Length : point) + exponent;
+        string text = whole <= 0 ? "0." + new string('0', -whole) + digits
+            : whole >= digits.Length ? digits + new string('0', whole - digits.Length)
+            : digits[..whole] + "." + digits[whole..];
+        return negative ? "-" + text : text;
     }
 }

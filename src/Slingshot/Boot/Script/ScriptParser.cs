@@ -168,7 +168,8 @@ public static class ScriptParser
         private float Float(string word)
         {
             if (!TryNumber(word, out double v) || !double.IsFinite(v) || Math.Abs(v) > 1e6) throw Fault($"\"{word}\" is not a number");
-            return (float)v;
+            // Read as a float in one rounding: through a double, a recorded point could round twice and come back a float off.
+            return float.Parse(word, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture);
         }
 
         private Key KeyNamed(string name)

@@ -53,6 +53,14 @@ public sealed class ScriptPlayer
     /// <summary>A scene has opened at clock time <paramref name="now"/>.</summary>
     public void SceneOpened(string name, double now) => _timeline.SceneOpened(name, now);
 
+    /// <summary>Stops the script at its first line not yet played, as when that line cannot be played (see <see cref="Failure"/>).</summary>
+    public void Abandon(string reason)
+    {
+        if (Failure is not null) return;
+        Failure = _script.Fault(Pending ?? _script.Events[^1], reason);
+        _held = _releaseNext = false;
+    }
+
     /// <summary>Applies the events due at <paramref name="now"/> to this frame's input.</summary>
     public void Process(InputFrame frame, double now)
     {
