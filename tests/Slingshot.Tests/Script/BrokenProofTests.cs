@@ -7,7 +7,7 @@ using Slingshot.Tests.Hud;
 namespace Slingshot.Tests.Script;
 
 /// <summary>
-/// "Show me" with a level's proof that is broken: one that does not parse is never offered, and one that waits
+/// "Show me" with a level's proof that is broken: one that does not parse (or would end the run) is never offered, and one that waits
 /// for a scene the replay never opens ends the replay and gives the level back to the player's own input.
 /// </summary>
 public sealed class BrokenProofTests
@@ -17,7 +17,8 @@ public sealed class BrokenProofTests
     [InlineData("2.05 tap card 0\n1.5 down pouch\n")]
     [InlineData("2.05 tap card 0\n2.35 down pouch\n2.4 down pouch\n")]
     [InlineData("2.05 tap card 9\n")]
-    public void A_proof_that_does_not_parse_is_never_offered(string proof)
+    [InlineData("2.05 tap card 0\n3 quit\n")]
+    public void A_proof_that_does_not_parse_or_would_end_the_run_is_never_offered(string proof)
     {
         using var levels = new ProofFolder(proof);
         using var play = new HudPlay(0);

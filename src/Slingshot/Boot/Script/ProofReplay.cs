@@ -91,7 +91,9 @@ public sealed class ProofReplay : IProofPlayer, IInputStage
         if (!File.Exists(path)) return null;
         try
         {
-            return ScriptParser.Load(path, SceneIndex.Names[SceneIndex.Level], SceneIndex.Names);
+            var script = ScriptParser.Load(path, SceneIndex.Names[SceneIndex.Level], SceneIndex.Names);
+            // A replay hands the level back to the player: a proof that would end the run is no proof.
+            return script.Events.Any(e => e.Verb == ScriptVerb.Quit) ? null : script;
         }
         catch (Exception e) when (e is ScriptException or IOException or UnauthorizedAccessException)
         {
