@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Slingshot.Boot;
 using Slingshot.Core;
 using Slingshot.Levels;
 using Slingshot.Tests.Script;
@@ -13,7 +14,7 @@ namespace Slingshot.Tests.Levels;
 /// Every level's proof (<c>levels/level-NNN.proof</c>, written by the prover) played by the game itself on the
 /// headless host, <c>--headless --level N --script PROOF</c>, wins: the run's trace has the win line. Each run also
 /// records (<c>--record</c>), and the recording, played and recorded in turn, must give the same trace and the same
-/// file. The runs are separate processes, several at once, as a player's runs would be.
+/// file. The runs are the game's own command line, several at once on threads of this process.
 /// </summary>
 [Collection(OutOfProcess.Proofs)]
 public sealed partial class ProofReplayTests(ITestOutputHelper output)
@@ -108,22 +109,38 @@ public sealed partial class ProofReplayTests(ITestOutputHelper output)
     internal static Task<(int Code, string Trace, string Error)> Game(int level, int seed, string script, int frames, string dataDir, CancellationToken token,
         params string[] extra) => GameIn(null, level, seed, script, frames, dataDir, token, extra);
 
-    /// <summary>As <see cref="Game"/>, started in <paramref name="workingDirectory"/> (the test's own when null).</summary>
-    internal static async Task<(int Code, string Trace, string Error)> GameIn(string? workingDirectory, int level, int seed, string script, int frames, string dataDir,
+    /// <summary>
+    /// As <see cref="Game"/>, with a relative <c>--record</c> file in <paramref name="workingDirectory"/>. The game runs
+    /// its own command line in this process, on a thread of its own (a run is its loop's own), with its trace read
+    /// from its own writer; what it would print on standard error is not kept apart from other runs', so only the exit
+    /// code tells a failed run.
+    /// </summary>
+    internal static Task<(int Code, string Trace, string Error)> GameIn(string? workingDirectory, int level, int seed, string script, int frames, string dataDir,
         CancellationToken token, params string[] extra)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = workingDirectory ?? "" };
-        foreach (var a in (string[])[Path.Combine(AppContext.BaseDirectory, "Slingshot.dll"), "--headless", "--level", level.ToString(CultureInfo.InvariantCulture),
-                     "--seed", seed.ToString(CultureInfo.InvariantCulture), "--frames", frames.ToString(CultureInfo.InvariantCulture), "--trace",
-                     "--script", script, "--data-dir", dataDir, .. extra])
-            start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var trace = process.StandardOutput.ReadToEndAsync(token);
-        var error = process.StandardError.ReadToEndAsync(token);
-        using var limit = CancellationTokenSource.CreateLinkedTokenSource(token);
-        limit.CancelAfter(TimeSpan.FromMinutes(2));
-        await process.WaitForExitAsync(limit.Token);
-        return (process.ExitCode, await trace, await error);
+        string[] args = ["--headless", "--level", level.ToString(CultureInfo.InvariantCulture), "--seed", seed.ToString(CultureInfo.InvariantCulture),
+            "--frames", frames.ToString(CultureInfo.InvariantCulture), "--trace", "--script", script, "--data-dir", dataDir, .. extra];
+        for (int i = 0; workingDirectory is not null && i + 1 < args.Length; i++)
+            if (args[i] == "--record" && !Path.IsPathRooted(args[i + 1])) args[i + 1] = Path.Combine(workingDirectory, args[i + 1]);
+        var done = new TaskCompletionSource<(int, string, string)>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                var trace = new StringWriter();
+                // Set before the run's host exists, so its loop takes it over.
+                Engine.Platform.Trace.Output = trace;
+                int code = CommandLine.Run(args);
+                done.SetResult((code, trace.ToString(), ""));
+            }
+            catch (Exception e)
+            {
+                done.SetException(e);
+            }
+        }) { IsBackground = true, Name = $"game of level {level}" };
+        // A flow of its own: nothing the test set before reaches the run.
+        using (ExecutionContext.SuppressFlow()) thread.Start();
+        return done.Task.WaitAsync(token);
     }
 
     /// <summary>"0-2, 5, 7-9" for the levels listed.</summary>

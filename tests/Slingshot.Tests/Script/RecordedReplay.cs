@@ -7,8 +7,8 @@ namespace Slingshot.Tests.Script;
 /// <summary>
 /// A script played by the game on the headless host with <c>--record</c>, and then its recording played the same
 /// way, recording again: a recording is exact when the second run's trace is the first's and it records the same
-/// file. Each run starts in its own folder with the same relative <c>--record</c> name, so even the recordings'
-/// headers (which name the file to play back) are alike.
+/// file. Each run records into its own folder under the same name, so the recordings' headers (which name the file
+/// to play back) differ by the folder alone.
 /// </summary>
 internal static class RecordedReplay
 {
@@ -37,7 +37,8 @@ internal static class RecordedReplay
             string again = ReadRecording(second);
             if (replayed.Code != 0)
                 return new Outcome(played.Code, played.Trace, played.Error, recording, false, false, $"its recording exited with {replayed.Code}: {replayed.Error.Trim()}");
-            bool traceSame = played.Trace == replayed.Trace, recordingSame = recording == again;
+            // The recordings' headers name the file to play them back with, each in its own folder.
+            bool traceSame = played.Trace == replayed.Trace, recordingSame = recording.Replace(first, second, StringComparison.Ordinal) == again;
             string? difference = !traceSame ? "trace " + FirstDifference(played.Trace, replayed.Trace)
                 : !recordingSame ? "re-recording " + FirstDifference(recording, again) : null;
             return new Outcome(played.Code, played.Trace, played.Error, recording, traceSame, recordingSame, null) { Difference = difference };
