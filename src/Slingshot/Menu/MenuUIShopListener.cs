@@ -46,7 +46,7 @@ public sealed class MenuUIShopListener : Component
         _menuMain.SetActive(false);
         MenuUIShop.SceneObject.SetActive(true);
         ArrayExtension.ArraySetActive(_panels, false);
-        AudioManager.instance?.AudiosUI(0, 0, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.Click);
     }
 
     /// <summary>With enough diamonds: the offer's price in diamonds becomes its amount in coins, saved at once. Short: nothing at all.</summary>
@@ -62,6 +62,6 @@ public sealed class MenuUIShopListener : Component
         _menuUICoinsDiamonds.AnimationCoins();
         _menuUICoinsDiamonds.AnimationDiamonds();
         _dataMain.SaveData();
-        AudioManager.instance?.AudiosUI(0, 3, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.Purchase);
     }
 }
