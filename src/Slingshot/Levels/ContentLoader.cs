@@ -47,7 +47,7 @@ public static partial class ContentLoader
         var grass = ReadKinds(contentDir, GrassFile, ReadGrass, keys);
 
         var charactersFile = Read(contentDir, CharactersFile, keys);
-        var characters = charactersFile.Array("charactersSo", ReadCharacter, ContentLimits.MaxKinds, "looks");
+        var characters = ReadCharacters(charactersFile);
         charactersFile.Done();
 
         var skins = ReadSkins(Read(contentDir, SkinsFile, keys));

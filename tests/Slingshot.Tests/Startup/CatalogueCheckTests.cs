@@ -1,0 +1,89 @@
+using Slingshot.Art;
+using Slingshot.Core;
+using Slingshot.Gameplay;
+using Slingshot.Scenes;
+using Slingshot.Sound;
+
+namespace Slingshot.Tests.Startup;
+
+/// <summary>The kinds' and cues' catalogues are checked whole at start: a missing piece is one line, not a silent gap.</summary>
+public sealed class CatalogueCheckTests
+{
+    private sealed record Made(string Family, IReadOnlyCollection<string> Names) : IRecipeFamily;
+
+    private static Made Without(IRecipeFamily family, string name) => new(family.Family, family.Names.Where(n => n != name).ToList());
+
+    private static Made With(IRecipeFamily family, string name) => new(family.Family, family.Names.Append(name).ToList());
+
+    [Fact]
+    public void The_shipped_catalogues_are_whole()
+    {
+        CatalogueCheck.Run();
+        Assert.Equal(CharacterKinds.Count, CharacterLooks.Recipes.Names.Count);
+        Assert.Equal(CharacterKinds.Count, CharacterCries.Recipes.Names.Count);
+        Assert.Equal(CharacterKinds.Count, CharacterSkills.Recipes.Names.Count);
+    }
+
+    [Theory]
+    [InlineData("skill", "character kind 6 \"purple\": no skill is made for it")]
+    [InlineData("art recipe", "character kind 6 \"purple\": no art recipe is made for it")]
+    [InlineData("cry", "character kind 6 \"purple\": no cry is made for it")]
+    public void A_kind_without_one_of_its_pieces_is_refused_in_one_line(string missing, string message)
+    {
+        IRecipeFamily looks = CharacterLooks.Recipes, cries = CharacterCries.Recipes, skills = CharacterSkills.Recipes;
+        if (missing == "skill") skills = Without(skills, "purple");
+        if (missing == "art recipe") looks = Without(looks, "purple");
+        if (missing == "cry") cries = Without(cries, "purple");
+
+        var e = Assert.Throws<GameDataException>(() => CatalogueCheck.Characters(CharacterKinds.All, looks, cries, skills));
+
+        Assert.Equal(message, e.Message);
+    }
+
+    [Fact]
+    public void A_new_kind_is_refused_until_it_has_its_art_its_cry_and_its_skill()
+    {
+        var kinds = CharacterKinds.All.Append(new CharacterKind(7, "teal", null)).ToList();
+        IRecipeFamily looks = CharacterLooks.Recipes, cries = CharacterCries.Recipes, skills = CharacterSkills.Recipes;
+
+        Assert.Equal("character kind 7 \"teal\": no art recipe is made for it",
+            Assert.Throws<GameDataException>(() => CatalogueCheck.Characters(kinds, looks, cries, skills)).Message);
+        looks = With(looks, "teal");
+        Assert.Equal("character kind 7 \"teal\": no cry is made for it",
+            Assert.Throws<GameDataException>(() => CatalogueCheck.Characters(kinds, looks, cries, skills)).Message);
+        cries = With(cries, "teal");
+        Assert.Equal("character kind 7 \"teal\": no skill is made for it",
+            Assert.Throws<GameDataException>(() => CatalogueCheck.Characters(kinds, looks, cries, skills)).Message);
+        skills = With(skills, "teal");
+        CatalogueCheck.Characters(kinds, looks, cries, skills);
+    }
+
+    public static TheoryData<string, CharacterKind[], string> Disagreements => new()
+    {
+        { "a recipe for no kind", CharacterKinds.All.Take(6).ToArray(), "art recipe \"purple\": no character kind has that name" },
+        { "kinds out of order", [.. CharacterKinds.All.Take(5), CharacterKinds.All[6], CharacterKinds.All[5]], "character kind \"purple\": numbered 6 but listed 5th" },
+        { "one name twice", [.. CharacterKinds.All.Take(6), new CharacterKind(6, "green", null)], "character kind 6 \"green\": the name is already kind 4's" },
+        { "a level-data name of another kind", [.. CharacterKinds.All.Take(5), new CharacterKind(5, "pink-pig", "BirdGreen"), CharacterKinds.All[6]], "character kind 5 \"pink-pig\": BirdGreen is not kind 5's name in TypeCharacter" },
+        { "a level-data name left out", [.. CharacterKinds.All.Take(5), new CharacterKind(5, "pink-pig", null), CharacterKinds.All[6]], "character kind 5 \"pink-pig\": has no TypeCharacter name, but the level data calls it BirdPinkPig" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Disagreements))]
+    public void A_catalogue_at_odds_with_its_recipes_or_the_level_data_is_refused(string name, CharacterKind[] kinds, string message)
+    {
+        var e = Assert.Throws<GameDataException>(() => CatalogueCheck.Characters(kinds, CharacterLooks.Recipes, CharacterCries.Recipes, CharacterSkills.Recipes));
+        Assert.True(e.Message.StartsWith(message, StringComparison.Ordinal), $"{name}: {e.Message}");
+    }
+
+    [Fact]
+    public void Every_cue_plays_the_clip_made_for_its_name()
+    {
+        var set = SoundSet.Shared;
+        foreach (var cue in AudioCues.All.Concat(Enumerable.Range(0, CharacterKinds.Count).Select(AudioCues.Cry)))
+        {
+            var clip = cue.Channel == AudioCueChannel.Effects ? set.Effect(cue.Group, cue.Index) : set.Ui(cue.Group, cue.Index);
+            Assert.Equal(cue.ClipName, clip.Name);
+        }
+        Assert.Equal(AudioCues.All.Count + CharacterKinds.Count, set.EffectGroups.Sum(g => g.Count) + set.UiGroups.Sum(g => g.Count));
+    }
+}
