@@ -37,20 +37,6 @@ public static class CharacterKinds
     /// Refuses, in one line, a catalogue whose kinds are not numbered 0 upwards in order or share a name, a kind that
     /// lacks a recipe of one of <paramref name="families"/>, and a recipe made for no kind.
     /// </summary>
-    public static void Check(IReadOnlyList<CharacterKind> kinds, params IReadOnlyList<IRecipeFamily> families)
-    {
-        for (int i = 0; i < kinds.Count; i++)
-        {
-            var kind = kinds[i];
-            if (kind.Kind != i) throw new GameDataException($"character kind \"{kind.Name}\": numbered {kind.Kind} but listed {i}th; kinds are numbered 0 upwards in order");
-            for (int j = 0; j < i; j++)
-                if (kinds[j].Name == kind.Name) throw new GameDataException($"character kind {i} \"{kind.Name}\": the name is already kind {j}'s");
-            foreach (var family in families)
-                if (!family.Names.Contains(kind.Name))
-                    throw new GameDataException($"character kind {i} \"{kind.Name}\": no {family.Family} is made for it");
-        }
-        foreach (var family in families)
-            foreach (string name in family.Names.Order(StringComparer.Ordinal))
-                if (!kinds.Any(k => k.Name == name)) throw new GameDataException($"{family.Family} \"{name}\": no character kind has that name");
-    }
+    public static void Check(IReadOnlyList<CharacterKind> kinds, params IReadOnlyList<IRecipeFamily> families) =>
+        Catalogue.Check("character kind", kinds.Select(k => (k.Kind, k.Name)).ToList(), families);
 }

@@ -1,9 +1,9 @@
 namespace Slingshot.Core;
 
 /// <summary>
-/// Every recipe of one family (the characters' looks, their cries, their skills), each naming the catalogue entry it
-/// makes. The recipes are the family's concrete classes in the game, so a new kind's recipe is found without being
-/// listed anywhere; two for one name are refused.
+/// Every recipe of one family (the characters' looks, their cries, their skills; the block materials' pictures and
+/// sounds), each naming the catalogue entry it makes. Unless given, the recipes are the family's concrete classes in
+/// the game, so a new kind's recipe is found without being listed anywhere; two for one name are refused.
 /// </summary>
 public sealed class NamedRecipes<T> : IRecipeFamily where T : class
 {
@@ -31,11 +31,13 @@ public sealed class NamedRecipes<T> : IRecipeFamily where T : class
     public bool TryGet(string name, out T recipe) => _byName.TryGetValue(name, out recipe!);
 
     /// <summary>The recipe of <paramref name="kind"/>; a kind without one stops the start with one line.</summary>
-    public T For(CharacterKind kind) =>
-        _byName.TryGetValue(kind.Name, out var recipe) ? recipe : throw Missing(kind);
+    public T For(CharacterKind kind) => For("character kind", kind.Kind, kind.Name);
 
-    public GameDataException Missing(CharacterKind kind) =>
-        new($"character kind {kind.Kind} \"{kind.Name}\": no {Family} is made for it");
+    /// <summary>The recipe of <paramref name="material"/>; a material without one stops the start with one line.</summary>
+    public T For(BlockMaterial material) => For("block material", material.Index, material.Name);
+
+    private T For(string what, int number, string name) =>
+        _byName.TryGetValue(name, out var recipe) ? recipe : throw new GameDataException($"{what} {number} \"{name}\": no {Family} is made for it");
 
     private static IEnumerable<T> Discover() =>
         typeof(T).Assembly.GetTypes()

@@ -40,6 +40,16 @@ public static partial class ContentLoader
         return kind;
     }
 
+    /// <summary>Sounds and strength of every block material, one entry per material of the catalogue, in its order.</summary>
+    private static BlockTypes[] ReadBlockClasses(ContentNode root)
+    {
+        var list = root.Required("_blocksTypes");
+        var classes = list.AsArray(ReadBlockTypes, ContentLimits.MaxKinds, "classes");
+        if (classes.Length != BlockMaterials.Count)
+            throw list.Error($"has {classes.Length} entries, needs one per BlockTypeEnum value ({BlockMaterials.Count})");
+        return classes;
+    }
+
     private static BlockTypes ReadBlockTypes(ContentNode n)
     {
         var entry = new BlockTypes

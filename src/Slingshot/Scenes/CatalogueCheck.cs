@@ -7,8 +7,8 @@ using Slingshot.Sound;
 namespace Slingshot.Scenes;
 
 /// <summary>
-/// The catalogues of kinds and cues checked whole before anything is made from them: a kind without its art, its
-/// cry or its skill, a level-data name that disagrees with the catalogue, or a cue without its recipe stops the start
+/// The catalogues of character kinds, block materials and cues checked whole before anything is made from them: a kind without its art, its
+/// cry or its skill, a material without its picture or its sounds, a level-data name that disagrees with the catalogue, or a cue without its recipe stops the start
 /// with one line rather than failing silently (no skill) or the first time a card is tapped.
 /// </summary>
 public static class CatalogueCheck
@@ -17,9 +17,25 @@ public static class CatalogueCheck
     public static void Run()
     {
         Characters(CharacterKinds.All, CharacterLooks.Recipes, CharacterCries.Recipes, CharacterSkills.Recipes);
+        Blocks(BlockMaterials.All, BlockArt.Recipes, BlockRecipes.Recipes);
         foreach (var channel in Enum.GetValues<AudioCueChannel>())
             foreach (var cue in AudioCues.Table(channel, CharacterKinds.Count).SelectMany(g => g))
                 _ = CueRecipes.For(cue);
+    }
+
+    /// <summary>
+    /// Refuses a material of <paramref name="materials"/> that one of the families does not make, a recipe for no
+    /// material, and materials at odds with <c>BlockTypeEnum</c>, whose value a block kind names.
+    /// </summary>
+    public static void Blocks(IReadOnlyList<BlockMaterial> materials, IRecipeFamily looks, IRecipeFamily sounds)
+    {
+        BlockMaterials.Check(materials, looks, sounds);
+        foreach (var material in materials)
+            if (!Enum.TryParse<BlockTypeEnum>(material.TypeName, out var named) || (int)named != material.Index || !Enum.IsDefined(named))
+                throw new GameDataException($"block material {material.Index} \"{material.Name}\": {material.TypeName} is not material {material.Index}'s name in BlockTypeEnum");
+        foreach (var named in Enum.GetValues<BlockTypeEnum>())
+            if ((int)named >= materials.Count)
+                throw new GameDataException($"BlockTypeEnum {named}: no block material {(int)named} in the catalogue");
     }
 
     /// <summary>

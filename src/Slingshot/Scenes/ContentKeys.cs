@@ -13,8 +13,8 @@ namespace Slingshot.Scenes;
 /// </summary>
 public static class ContentKeys
 {
-    /// <summary>Strength-class colours in class order.</summary>
-    public static readonly string[] StrengthColors = ["blue", "yellow", "orange", "violet", "green", "brown", "grey"];
+    /// <summary>Block materials' names (their colours) in class order, as the catalogue holds them.</summary>
+    public static readonly string[] StrengthColors = BlockMaterials.All.Select(m => m.Name).ToArray();
 
     /// <summary>Enemy names by atlas kind (the atlas also draws a tiny kind no content uses yet).</summary>
     public static readonly string[] EnemyNames = ["tiny", "small", "large", "helmet"];

@@ -14,7 +14,7 @@ public sealed class SoundSet
 {
     public const int MusicMenu = 0;
     public const int MusicLevel = 1;
-    public const int BlockStrengths = BlockRecipes.Count;
+    public static int BlockStrengths => BlockMaterials.Count;
 
     private static readonly Lazy<SoundSet> SharedSet = new(Begin, LazyThreadSafetyMode.ExecutionAndPublication);
 
@@ -123,11 +123,12 @@ public sealed class SoundSet
         var effectCues = AudioCues.Table(AudioCueChannel.Effects, CharacterKinds.Count);
         var uiCues = AudioCues.Table(AudioCueChannel.Interface, CharacterKinds.Count);
         foreach (var cue in effectCues.Concat(uiCues).SelectMany(g => g)) recipes.Add((cue.ClipName, CueRecipes.For(cue)));
-        for (int s = 0; s < BlockStrengths; s++)
+        foreach (var material in BlockMaterials.All)
         {
-            int strength = s;
-            recipes.Add(($"block-{s}-impact-{BlockRecipes.MaterialName(s)}", seed => BlockRecipes.Impact(strength, seed)));
-            recipes.Add(($"block-{s}-break-{BlockRecipes.MaterialName(s)}", seed => BlockRecipes.Break(strength, seed)));
+            var sound = BlockRecipes.Recipes.For(material);
+            int s = material.Index;
+            recipes.Add(($"block-{s}-impact-{sound.Name}", seed => BlockRecipes.Impact(sound, seed)));
+            recipes.Add(($"block-{s}-break-{sound.Name}", seed => BlockRecipes.Break(sound, seed)));
         }
         recipes.Add(("slingshot-stretch", EffectRecipes.Stretch));
 

@@ -58,11 +58,29 @@ public sealed class CatalogueCheckTests
         CatalogueCheck.Characters(kinds, looks, cries, skills);
     }
 
+    [Fact]
+    public void A_block_material_without_its_picture_or_its_sounds_or_at_odds_with_the_level_data_is_refused()
+    {
+        IRecipeFamily looks = BlockArt.Recipes, sounds = BlockRecipes.Recipes;
+        CatalogueCheck.Blocks(BlockMaterials.All, looks, sounds);
+
+        Assert.Equal("block material 6 \"grey\": no sound recipe is made for it",
+            Assert.Throws<GameDataException>(() => CatalogueCheck.Blocks(BlockMaterials.All, looks, Without(sounds, "grey"))).Message);
+        Assert.Equal("block material 0 \"blue\": no art recipe is made for it",
+            Assert.Throws<GameDataException>(() => CatalogueCheck.Blocks(BlockMaterials.All, Without(looks, "blue"), sounds)).Message);
+        var renamed = BlockMaterials.All.Select(m => m.Index == 2 ? m with { TypeName = "BlockRed" } : m).ToList();
+        Assert.Equal("block material 2 \"orange\": BlockRed is not material 2's name in BlockTypeEnum",
+            Assert.Throws<GameDataException>(() => CatalogueCheck.Blocks(renamed, looks, sounds)).Message);
+        var short6 = BlockMaterials.All.Take(6).ToList();
+        Assert.StartsWith("art recipe \"grey\": no block material has that name",
+            Assert.Throws<GameDataException>(() => CatalogueCheck.Blocks(short6, looks, sounds)).Message);
+    }
+
     public static TheoryData<string, CharacterKind[], string> Disagreements => new()
     {
         { "a recipe for no kind", CharacterKinds.All.Take(6).ToArray(), "art recipe \"purple\": no character kind has that name" },
         { "kinds out of order", [.. CharacterKinds.All.Take(5), CharacterKinds.All[6], CharacterKinds.All[5]], "character kind \"purple\": numbered 6 but listed 5th" },
-        { "one name twice", [.. CharacterKinds.All.Take(6), new CharacterKind(6, "green", null)], "character kind 6 \"green\": the name is already kind 4's" },
+        { "one name twice", [.. CharacterKinds.All.Take(6), new CharacterKind(6, "green", null)], "character kind 6 \"green\": the name is already character kind 4's" },
         { "a level-data name of another kind", [.. CharacterKinds.All.Take(5), new CharacterKind(5, "pink-pig", "BirdGreen"), CharacterKinds.All[6]], "character kind 5 \"pink-pig\": BirdGreen is not kind 5's name in TypeCharacter" },
         { "a level-data name left out", [.. CharacterKinds.All.Take(5), new CharacterKind(5, "pink-pig", null), CharacterKinds.All[6]], "character kind 5 \"pink-pig\": has no TypeCharacter name, but the level data calls it BirdPinkPig" },
     };
