@@ -83,10 +83,10 @@ public sealed class SoundSet
     /// <summary>UI groups by group (only group 0), each a list of clips by index.</summary>
     public IReadOnlyList<IReadOnlyList<AudioClip>> UiGroups => _ui;
 
-    /// <summary>Impact clips by block strength 0–6.</summary>
+    /// <summary>Impact clips by block strength (the material's number in <see cref="BlockMaterials"/>).</summary>
     public IReadOnlyList<AudioClip> BlockImpacts => _impacts;
 
-    /// <summary>Break clips by block strength 0–6.</summary>
+    /// <summary>Break clips by block strength (the material's number in <see cref="BlockMaterials"/>).</summary>
     public IReadOnlyList<AudioClip> BlockBreaks => _breaks;
 
     /// <summary>Played once while the slingshot is stretched.</summary>
