@@ -43,18 +43,19 @@ public sealed class CatalogueCheckTests
     [Fact]
     public void A_new_kind_is_refused_until_it_has_its_art_its_cry_and_its_skill()
     {
-        var kinds = CharacterKinds.All.Append(new CharacterKind(7, "teal", null)).ToList();
+        int next = CharacterKinds.Count;
+        var kinds = CharacterKinds.All.Append(new CharacterKind(next, "new-kind", null)).ToList();
         IRecipeFamily looks = CharacterLooks.Recipes, cries = CharacterCries.Recipes, skills = CharacterSkills.Recipes;
 
-        Assert.Equal("character kind 7 \"teal\": no art recipe is made for it",
+        Assert.Equal($"character kind {next} \"new-kind\": no art recipe is made for it",
             Assert.Throws<GameDataException>(() => CatalogueCheck.Characters(kinds, looks, cries, skills)).Message);
-        looks = With(looks, "teal");
-        Assert.Equal("character kind 7 \"teal\": no cry is made for it",
+        looks = With(looks, "new-kind");
+        Assert.Equal($"character kind {next} \"new-kind\": no cry is made for it",
             Assert.Throws<GameDataException>(() => CatalogueCheck.Characters(kinds, looks, cries, skills)).Message);
-        cries = With(cries, "teal");
-        Assert.Equal("character kind 7 \"teal\": no skill is made for it",
+        cries = With(cries, "new-kind");
+        Assert.Equal($"character kind {next} \"new-kind\": no skill is made for it",
             Assert.Throws<GameDataException>(() => CatalogueCheck.Characters(kinds, looks, cries, skills)).Message);
-        skills = With(skills, "teal");
+        skills = With(skills, "new-kind");
         CatalogueCheck.Characters(kinds, looks, cries, skills);
     }
 
@@ -71,18 +72,20 @@ public sealed class CatalogueCheckTests
         var renamed = BlockMaterials.All.Select(m => m.Index == 2 ? m with { TypeName = "BlockRed" } : m).ToList();
         Assert.Equal("block material 2 \"orange\": BlockRed is not material 2's name in BlockTypeEnum",
             Assert.Throws<GameDataException>(() => CatalogueCheck.Blocks(renamed, looks, sounds)).Message);
-        var short6 = BlockMaterials.All.Take(6).ToList();
-        Assert.StartsWith("art recipe \"grey\": no block material has that name",
-            Assert.Throws<GameDataException>(() => CatalogueCheck.Blocks(short6, looks, sounds)).Message);
+        var shorter = BlockMaterials.All.Take(BlockMaterials.Count - 1).ToList();
+        Assert.Equal($"art recipe \"{BlockMaterials.All[^1].Name}\": no block material has that name",
+            Assert.Throws<GameDataException>(() => CatalogueCheck.Blocks(shorter, looks, sounds)).Message);
     }
+
+    private static CharacterKind[] Changed(Func<CharacterKind, CharacterKind> change) => CharacterKinds.All.Select(change).ToArray();
 
     public static TheoryData<string, CharacterKind[], string> Disagreements => new()
     {
-        { "a recipe for no kind", CharacterKinds.All.Take(6).ToArray(), "art recipe \"purple\": no character kind has that name" },
-        { "kinds out of order", [.. CharacterKinds.All.Take(5), CharacterKinds.All[6], CharacterKinds.All[5]], "character kind \"purple\": numbered 6 but listed 5th" },
-        { "one name twice", [.. CharacterKinds.All.Take(6), new CharacterKind(6, "green", null)], "character kind 6 \"green\": the name is already character kind 4's" },
-        { "a level-data name of another kind", [.. CharacterKinds.All.Take(5), new CharacterKind(5, "pink-pig", "BirdGreen"), CharacterKinds.All[6]], "character kind 5 \"pink-pig\": BirdGreen is not kind 5's name in TypeCharacter" },
-        { "a level-data name left out", [.. CharacterKinds.All.Take(5), new CharacterKind(5, "pink-pig", null), CharacterKinds.All[6]], "character kind 5 \"pink-pig\": has no TypeCharacter name, but the level data calls it BirdPinkPig" },
+        { "a recipe for no kind", CharacterKinds.All.Take(CharacterKinds.Count - 1).ToArray(), $"art recipe \"{CharacterKinds.All[^1].Name}\": no character kind has that name" },
+        { "kinds out of order", Changed(k => k.Kind switch { 5 => CharacterKinds.All[6], 6 => CharacterKinds.All[5], _ => k }), "character kind \"purple\": numbered 6 but listed 5th" },
+        { "one name twice", Changed(k => k.Kind == 6 ? k with { Name = "green" } : k), "character kind 6 \"green\": the name is already character kind 4's" },
+        { "a level-data name of another kind", Changed(k => k.Kind == 5 ? k with { TypeName = "BirdGreen" } : k), "character kind 5 \"pink-pig\": BirdGreen is not kind 5's name in TypeCharacter" },
+        { "a level-data name left out", Changed(k => k.Kind == 5 ? k with { TypeName = null } : k), "character kind 5 \"pink-pig\": has no TypeCharacter name, but the level data calls it BirdPinkPig" },
     };
 
     [Theory]
