@@ -45,31 +45,33 @@ public static class AudioCues
         Transition = Interface(9, "transition"),
         Reward = Interface(10, "reward");
 
-    /// <summary>Every cue but the cries, in table order.</summary>
-    public static readonly IReadOnlyList<AudioCue> All =
-    [
-        Unused, Launch, Explosion, Retire, EnemyDefeat, Collectable, Grass, Balloon, Thud, TerrainSink, TerrainRise,
-        AimingLine, Strength,
-        SkillZip, SkillBomb, SkillSplit, SkillInflate,
-        Click, Back, Coin, Purchase, PassPurchase, Fanfare, InterfaceUnused, PassLevel, Reveal, Transition, Reward,
-    ];
+    /// <summary>Every cue above (the cries aside), in table order: a cue is listed by being declared here.</summary>
+    public static readonly IReadOnlyList<AudioCue> All = typeof(AudioCues)
+        .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+        .Where(f => f.FieldType == typeof(AudioCue))
+        .Select(f => (AudioCue)f.GetValue(null)!)
+        .OrderBy(c => c.Channel).ThenBy(c => c.Group).ThenBy(c => c.Index)
+        .ToArray();
 
     /// <summary>The cry of character kind <paramref name="kind"/>, played when its card is selected.</summary>
     public static AudioCue Cry(int kind) => new(AudioCueChannel.Effects, CryGroup, kind, "cry");
 
     /// <summary>
-    /// The cues of every table, the cries of <paramref name="characterKinds"/> kinds included, as groups of clips by
+    /// The cues of one table, the cries of <paramref name="characterKinds"/> kinds included, as groups of clips by
     /// index; a group with a hole or two cues at one place is refused in one line.
     /// </summary>
-    public static AudioCue[][] Table(AudioCueChannel channel, int characterKinds)
+    public static AudioCue[][] Table(AudioCueChannel channel, int characterKinds) =>
+        Table(All.Concat(Enumerable.Range(0, characterKinds).Select(Cry)), channel);
+
+    internal static AudioCue[][] Table(IEnumerable<AudioCue> all, AudioCueChannel channel)
     {
-        var cues = All.Where(c => c.Channel == channel).ToList();
-        if (channel == AudioCueChannel.Effects) cues.AddRange(Enumerable.Range(0, characterKinds).Select(Cry));
+        var cues = all.Where(c => c.Channel == channel).ToList();
         int groups = cues.Count == 0 ? 0 : cues.Max(c => c.Group) + 1;
         var table = new AudioCue[groups][];
         for (int g = 0; g < groups; g++)
         {
             var inGroup = cues.Where(c => c.Group == g).OrderBy(c => c.Index).ToArray();
+            if (inGroup.Length == 0) throw new GameDataException($"cue table {channel} group {g}: no cues");
             for (int i = 0; i < inGroup.Length; i++)
             {
                 if (inGroup[i].Index == i) continue;
@@ -77,7 +79,6 @@ public static class AudioCues
                     ? $"cue {inGroup[i].ClipName}: {inGroup[i - 1].ClipName} is at the same place"
                     : $"cue table {channel} group {g}: no cue at index {i}");
             }
-            if (inGroup.Length == 0) throw new GameDataException($"cue table {channel} group {g}: no cues");
             table[g] = inGroup;
         }
         return table;

@@ -107,4 +107,19 @@ public sealed class CatalogueCheckTests
         }
         Assert.Equal(AudioCues.All.Count + CharacterKinds.Count, set.EffectGroups.Sum(g => g.Count) + set.UiGroups.Sum(g => g.Count));
     }
+
+    [Fact]
+    public void A_cue_table_with_a_hole_a_clash_or_a_cue_without_its_recipe_is_refused()
+    {
+        var withoutGrass = AudioCues.All.Where(c => c != AudioCues.Grass);
+        Assert.Equal("cue table Effects group 0: no cue at index 6",
+            Assert.Throws<GameDataException>(() => AudioCues.Table(withoutGrass, AudioCueChannel.Effects)).Message);
+
+        var clash = AudioCues.All.Append(AudioCues.Grass with { Name = "rustle" });
+        Assert.StartsWith("cue fx-0-6-",
+            Assert.Throws<GameDataException>(() => AudioCues.Table(clash, AudioCueChannel.Effects)).Message);
+
+        var rumble = new AudioCue(AudioCueChannel.Effects, 0, 11, "rumble");
+        Assert.Equal("cue fx-0-11-rumble: no recipe is made for it", Assert.Throws<GameDataException>(() => CueRecipes.For(rumble)).Message);
+    }
 }
