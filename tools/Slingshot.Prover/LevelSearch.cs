@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Slingshot.Gameplay;
 
 namespace Slingshot.Prover;
 
@@ -163,7 +164,7 @@ public sealed class LevelSearch
         var left = n.Attempt.Left();
         int count = 0;
         for (int e = 0; e < left.Length; e++)
-            if (_kinds[e] != 0) count += left[e];
+            if (HasSkill(_kinds[e])) count += left[e];
         return count;
     }
 
@@ -195,7 +196,7 @@ public sealed class LevelSearch
         if (!OutOfTime && !Done(parent.Used + 1)) played.AddRange(await PlayAll(parent, refine));
 
         var skills = new List<Launch>();
-        foreach (int e in entries.Where(e => _kinds[e] != 0))
+        foreach (int e in entries.Where(e => HasSkill(_kinds[e])))
         {
             var ofKind = played.Where(p => p.Attempt.Launches[^1].Entry == e && p.Attempt.Launches[^1].Skill is null).ToList();
             var chosen = Keep(ofKind.Where(p => !p.Outcome.Won), 4);
@@ -208,10 +209,13 @@ public sealed class LevelSearch
         return played;
     }
 
+    private static bool HasSkill(int kind) => CharacterSkills.For(kind).Fires;
+
     /// <summary>Skill taps along the flight of a launch played without one, on the character where it then was.</summary>
     private static IEnumerable<Launch> Taps(Node played, int kind)
     {
-        double[] delays = kind == 5 ? [0.4, 0.7, 1.0, 1.4, 1.8, 2.5, 3.5] : [0.3, 0.5, 0.7, 1.0, 1.3, 1.7];
+        // A skill that stays armed after contacts can still go off once landed: try it later too.
+        double[] delays = CharacterSkills.For(kind).ArmedAfterContact ? [0.4, 0.7, 1.0, 1.4, 1.8, 2.5, 3.5] : [0.3, 0.5, 0.7, 1.0, 1.3, 1.7];
         var launch = played.Attempt.Launches[^1];
         foreach (double delay in delays)
         {
@@ -228,7 +232,7 @@ public sealed class LevelSearch
         var tasks = launches.Select(l =>
         {
             var attempt = parent.Attempt.Then(l);
-            bool track = _kinds[l.Entry] != 0 && l.Skill is null;
+            bool track = HasSkill(_kinds[l.Entry]) && l.Skill is null;
             return Play(attempt, l.Release, track);
         }).ToList();
         var nodes = await Task.WhenAll(tasks);

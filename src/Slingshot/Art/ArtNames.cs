@@ -1,13 +1,19 @@
+using Slingshot.Core;
+
 namespace Slingshot.Art;
 
 /// <summary>Names of the sprites in <see cref="SpriteAtlas"/>; counts say how many kinds of each family exist.</summary>
 public static class ArtNames
 {
-    public const int CharacterKinds = 7;
+    /// <summary>Character kinds, as the catalogue holds them.</summary>
+    public static int CharacterKinds => Core.CharacterKinds.Count;
+
     public const int EyeExpressions = 4;
     public const int EnemyKinds = 4;
     public const int EnemyEyePictures = 3;
-    public const int StrengthClasses = 7;
+    /// <summary>Block materials (strength classes), as the catalogue holds them.</summary>
+    public static int StrengthClasses => BlockMaterials.Count;
+
     public const int BalloonKinds = 4;
     public const int CollectableKinds = 3;
     public const int GrassKinds = 3;

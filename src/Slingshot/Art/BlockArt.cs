@@ -1,30 +1,45 @@
 using SkiaSharp;
+using Slingshot.Core;
 
 namespace Slingshot.Art;
 
 /// <summary>
-/// Blocks of the seven strength classes (ice, pine, clay brick, crystal, jade, banded oak, granite) in four shapes,
-/// whole and cracked. The picture fills its box exactly (see <see cref="BlockShape"/>), outline inside.
+/// Blocks of every material of <see cref="BlockMaterials"/> (ice, pine, clay brick, crystal, jade, banded oak,
+/// granite) in four shapes, whole and cracked. The picture fills its box exactly (see <see cref="BlockShape"/>),
+/// outline inside.
 /// </summary>
 internal static class BlockArt
 {
-    private static readonly SKColor[] Colors =
+    /// <summary>How a material's surface is drawn over its colour.</summary>
+    internal enum Surface { Ice, Grain, Brick, Crystal, Veins, BoltedGrain, Speckle }
+
+    /// <summary>The art recipe of one block material, named by the material's catalogue name.</summary>
+    internal sealed record Look(string Material, SKColor Color, Surface Surface);
+
+    /// <summary>The materials' art recipes, by the material they draw.</summary>
+    public static readonly NamedRecipes<Look> Recipes = new("art recipe", l => l.Material,
     [
-        Ink.Hex(0x9BDCF6), Ink.Hex(0xF2C35B), Ink.Hex(0xE57E3C), Ink.Hex(0xA070DA),
-        Ink.Hex(0x4DB57B), Ink.Hex(0x8E5C33), Ink.Hex(0x9BA2AC),
-    ];
+        new("blue", Ink.Hex(0x9BDCF6), Surface.Ice),
+        new("yellow", Ink.Hex(0xF2C35B), Surface.Grain),
+        new("orange", Ink.Hex(0xE57E3C), Surface.Brick),
+        new("violet", Ink.Hex(0xA070DA), Surface.Crystal),
+        new("green", Ink.Hex(0x4DB57B), Surface.Veins),
+        new("brown", Ink.Hex(0x8E5C33), Surface.BoltedGrain),
+        new("grey", Ink.Hex(0x9BA2AC), Surface.Speckle),
+    ]);
 
     public static void Add(ArtSheet sheet)
     {
-        for (int cls = 0; cls < ArtNames.StrengthClasses; cls++)
+        foreach (var material in BlockMaterials.All)
         {
+            var look = Recipes.For(material);
+            int cls = material.Index;
             foreach (var shape in Enum.GetValues<BlockShape>())
             {
                 var (w, h) = shape == BlockShape.Plank ? (256, 32) : (128, 128);
-                int material = cls;
                 var s = shape;
-                sheet.Add(ArtNames.Block(cls, shape), w, h, CharacterArt.Ppu, (c, size) => Paint(c, size, material, s, false));
-                sheet.Add(ArtNames.Block(cls, shape, cracked: true), w, h, CharacterArt.Ppu, (c, size) => Paint(c, size, material, s, true));
+                sheet.Add(ArtNames.Block(cls, shape), w, h, CharacterArt.Ppu, (c, size) => Paint(c, size, cls, look, s, false));
+                sheet.Add(ArtNames.Block(cls, shape, cracked: true), w, h, CharacterArt.Ppu, (c, size) => Paint(c, size, cls, look, s, true));
             }
         }
     }
@@ -37,16 +52,17 @@ internal static class BlockArt
         _ => Ink.Circle(s.Width / 2f, s.Height / 2f, s.Width / 2f - inset),
     };
 
-    private static void Paint(SKCanvas c, SKSize s, int material, BlockShape shape, bool cracked)
+    // The material's number seeds its random surface and cracks.
+    private static void Paint(SKCanvas c, SKSize s, int material, Look look, BlockShape shape, bool cracked)
     {
-        var color = Colors[material];
+        var color = look.Color;
         float o = shape == BlockShape.Plank ? 3f : 4f;
         using var path = Outline(shape, s, o / 2f + 0.5f);
         c.Save();
         c.ClipPath(path, antialias: true);
         using (var fill = Ink.Linear(new SKPoint(0, 0), new SKPoint(s.Width * 0.3f, s.Height), Ink.Light(color, 0.28f), color, Ink.Dark(color, 0.18f)))
             c.DrawRect(0, 0, s.Width, s.Height, fill);
-        Pattern(c, s, material, shape, color);
+        Pattern(c, s, material, look.Surface, shape, color);
         using (var rim = Ink.Stroke(Ink.Alpha(Ink.Light(color, 0.6f), 150), o * 2.2f)) c.DrawPath(path, rim);
         using (var shade = Ink.Stroke(Ink.Alpha(Ink.Dark(color, 0.35f), 90), o * 1.5f))
         {
@@ -59,13 +75,13 @@ internal static class BlockArt
         c.DrawPath(path, line);
     }
 
-    private static void Pattern(SKCanvas c, SKSize s, int material, BlockShape shape, SKColor color)
+    private static void Pattern(SKCanvas c, SKSize s, int material, Surface surface, BlockShape shape, SKColor color)
     {
         var rng = new Random(1000 + material * 10 + (int)shape);
         float w = s.Width, h = s.Height;
-        switch (material)
+        switch (surface)
         {
-            case 0:
+            case Surface.Ice:
                 using (var streak = Ink.Stroke(new SKColor(255, 255, 255, 150), Math.Min(w, h) * 0.07f))
                 {
                     c.DrawLine(w * 0.18f, h * 0.55f, w * 0.45f, h * 0.15f, streak);
@@ -78,8 +94,8 @@ internal static class BlockArt
                     c.DrawLine(w * 0.85f, h * 0.5f, w, h * 0.35f, facet);
                 }
                 break;
-            case 1:
-            case 5:
+            case Surface.Grain:
+            case Surface.BoltedGrain:
                 using (var grain = Ink.Stroke(Ink.Alpha(Ink.Dark(color, 0.3f), 120), 2f))
                 {
                     int lines = Math.Max(2, (int)(h / 14));
@@ -93,9 +109,9 @@ internal static class BlockArt
                     }
                     if (h > 40) c.DrawOval(w * (0.3f + (float)rng.NextDouble() * 0.4f), h * 0.55f, 7, 4, grain);
                 }
-                if (material == 5) Bolts(c, w, h, shape);
+                if (surface == Surface.BoltedGrain) Bolts(c, w, h, shape);
                 break;
-            case 2:
+            case Surface.Brick:
                 using (var mortar = Ink.Stroke(Ink.Alpha(Ink.Hex(0xF7D7B5), 200), 3f))
                 {
                     float bh = Math.Min(32f, h / 2f), bw = 42f;
@@ -107,7 +123,7 @@ internal static class BlockArt
                     }
                 }
                 break;
-            case 3:
+            case Surface.Crystal:
                 using (var facet = Ink.Stroke(new SKColor(255, 255, 255, 110), 2.5f))
                 {
                     var centre = new SKPoint(w * 0.42f, h * 0.45f);
@@ -119,7 +135,7 @@ internal static class BlockArt
                 }
                 using (var spark = Ink.Star(w * 0.3f, h * 0.3f, Math.Min(w, h) * 0.12f, Math.Min(w, h) * 0.03f, 0f, 4)) using (var white = Ink.Fill(new SKColor(255, 255, 255, 200))) c.DrawPath(spark, white);
                 break;
-            case 4:
+            case Surface.Veins:
                 using (var vein = Ink.Stroke(Ink.Alpha(Ink.Light(color, 0.5f), 130), 3f))
                 {
                     for (int i = 0; i < 3; i++)
@@ -132,7 +148,7 @@ internal static class BlockArt
                     }
                 }
                 break;
-            default:
+            case Surface.Speckle:
                 for (int i = 0; i < (int)(w * h / 500); i++)
                 {
                     float x = (float)rng.NextDouble() * w, y = (float)rng.NextDouble() * h;

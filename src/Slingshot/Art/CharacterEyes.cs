@@ -8,15 +8,15 @@ internal static class CharacterEyes
     private static readonly SKColor Ink0 = Ink.Hex(0x1E1A2A);
 
     /// <summary>Expression: 0 resting, 1 determined (flight), 2 wide (launch), 3 squeezed shut (hit).</summary>
-    public static void Paint(SKCanvas c, int kind, int expression, float cx, float cy, float r, bool right)
+    public static void Paint(SKCanvas c, CharacterLook kind, int expression, float cx, float cy, float r, bool right)
     {
         float f = right ? r * 0.24f : 0f;
         float ex = cx + f * 1.15f;
-        float ey = cy - (kind is 3 or 6 ? r * 0.1f : r * 0.14f);
-        float gap = r * (kind == 6 ? 0.34f : 0.3f);
-        float er = r * (kind == 6 ? 0.18f : 0.21f);
+        float ey = cy - r * kind.EyeRaise;
+        float gap = r * kind.EyeGap;
+        float er = r * kind.EyeRadius;
         float look = right ? er * 0.3f : 0f;
-        var lid = CharacterArt.Colors[kind];
+        var lid = kind.Color;
         for (int side = -1; side <= 1; side += 2)
         {
             float x = ex + side * gap;

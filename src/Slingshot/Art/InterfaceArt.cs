@@ -64,7 +64,7 @@ internal static class InterfaceArt
         sheet.Add(ArtNames.PassSlotOff, 96, 96, Ppu, (c, s) => Button(c, new SKRect(6, 6, 90, 90), 42f, Ink.Hex(0x8F8AA0)));
         for (int k = 0; k < ArtNames.CharacterKinds; k++)
         {
-            var color = CharacterArt.Colors[k];
+            var color = CharacterLooks.Of(k).Color;
             Sliced(sheet, ArtNames.CardFrame(k), 160, 192, 40, (c, s) => Card(c, s, color));
             sheet.Add(ArtNames.CardCount(k), 64, 64, Ppu, (c, s) =>
             {
@@ -239,7 +239,7 @@ internal static class InterfaceArt
 
     private static void TutorialCard(SKCanvas c)
     {
-        Card(c, new SKSize(120, 140), CharacterArt.Colors[0]);
+        Card(c, new SKSize(120, 140), CharacterLooks.Of(0).Color);
         using var down = Ink.Polygon(3f, new SKPoint(156, 20), new SKPoint(180, 20), new SKPoint(180, 96), new SKPoint(192, 96), new SKPoint(168, 140), new SKPoint(144, 96), new SKPoint(156, 96));
         using (var outline = Ink.Stroke(Outline, 8f)) c.DrawPath(down, outline);
         using var fill = Ink.Fill(SKColors.White);

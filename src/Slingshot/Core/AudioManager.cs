@@ -86,6 +86,13 @@ public sealed class AudioManager
         SceneObject.KeepAcrossScenes(holder);
     }
 
+    /// <summary>Plays <paramref name="cue"/> as every caller but the blocks does: no random pitch, pitch 1, volume 1.</summary>
+    public void Play(AudioCue cue)
+    {
+        if (cue.Channel == AudioCueChannel.Interface) AudiosUI(cue.Group, cue.Index, false, 1f, 1f);
+        else AudioEffects(cue.Group, cue.Index, false, 1f, 1f);
+    }
+
     /// <summary>Plays clip <paramref name="index"/> of effect group <paramref name="group"/> as a one-shot.</summary>
     public void AudioEffects(int group, int index, bool pitchRandom, float pitch, float volume)
     {

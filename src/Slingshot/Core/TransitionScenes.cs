@@ -95,7 +95,7 @@ public sealed class TransitionScenes : Component
         _eventSystem.SceneObject.SetActive(false);
         _canvas.SceneObject.SetActive(true);
         _sceneLoaded = scene;
-        AudioManager.instance?.AudiosUI(0, 9, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.Transition);
         switch (State)
         {
             case TransitionState.BootLoading or TransitionState.Loading:
@@ -181,7 +181,7 @@ public sealed class TransitionScenes : Component
     {
         State = TransitionState.Revealing;
         _transitionIn.Restart();
-        AudioManager.instance?.AudiosUI(0, 8, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.Reveal);
     }
 
     private void DisableCanvas()

@@ -89,6 +89,6 @@ public sealed class Balloon : Component
         _spriteRenderer.Enabled = false;
         _particleBalloon.SceneObject.SetActive(true);
         _deactivateAt = Time.TimeAsDouble + PopSeconds;
-        if (GameState.ModeInGame) AudioManager.instance?.AudioEffects(0, 7, false, 1f, 1f);
+        if (GameState.ModeInGame) AudioManager.instance?.Play(AudioCues.Balloon);
     }
 }

@@ -47,9 +47,9 @@ public sealed class Character : CharacterBase
         yield return TimeCoroutines.GetWaitForSeconds(ArmDelay);
         _collider.Enabled = true;
         _poolCharacterSo.SpawnParticle(PlanePosition, TypeCharacter);
-        if (TypeCharacter != 0) EnableSkill = true;
+        if (Skill.Fires) EnableSkill = true;
         _particleTrail.SceneObject.SetActive(true);
-        AudioManager.instance?.AudioEffects(0, 1, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.Launch);
         SetEyes(1);
         yield return TimeCoroutines.GetWaitForSeconds(RetireDelay);
         DisableCharacter();

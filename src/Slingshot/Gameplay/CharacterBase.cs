@@ -11,7 +11,7 @@ namespace Slingshot.Gameplay;
 /// <summary>
 /// A pooled projectile character: at rest in the slingshot, launched, flying, retired. Holds the resets the
 /// pools and cards drive, the flight (turning to its velocity), contacts, triggers and retirement; the launch
-/// itself lives in <see cref="Character"/>, the skill a tap in flight fires in CharacterBase.Skills.cs.
+/// itself lives in <see cref="Character"/>, the tap that fires the kind's skill in CharacterBase.Skills.cs, the skills in Skills/.
 /// </summary>
 public abstract partial class CharacterBase : Component
 {
@@ -26,9 +26,6 @@ public abstract partial class CharacterBase : Component
     public SpriteRenderer _spriteEffectTransparency = null!;
     public SceneObject _particleExplosionAbility5 = null!;
     public ICharacterPool _poolCharacterSo = null!;
-
-    /// <summary>The kind whose skill stays armed after contacts.</summary>
-    protected const int BlowUpKind = 5;
 
     /// <summary>Squared relative speed above which a contact bursts and thuds.</summary>
     private const float HardContact = 30f;
@@ -96,7 +93,7 @@ public abstract partial class CharacterBase : Component
         if (GameState.ModeInGame && visible)
         {
             _poolCharacterSo.SpawnParticle(at, _typeCharacter);
-            AudioManager.instance?.AudioEffects(0, 3, false, 1f, 1f);
+            AudioManager.instance?.Play(AudioCues.Retire);
         }
     }
 
@@ -124,12 +121,11 @@ public abstract partial class CharacterBase : Component
         _trail.Enabled = false;
         _particleTrail.Stop();
         _isRotation = false;
-        // The blow-up kind can still go off once it has landed.
-        if (_typeCharacter != BlowUpKind) _enableSkill = false;
+        if (!Skill.ArmedAfterContact) _enableSkill = false;
         if (collision.RelativeVelocity.LengthSquared() > HardContact)
         {
             _poolCharacterSo.SpawnParticle(PlanePosition, _typeCharacter);
-            if (GameState.ModeInGame) AudioManager.instance?.AudioEffects(0, 8, false, 1f, 1f);
+            if (GameState.ModeInGame) AudioManager.instance?.Play(AudioCues.Thud);
         }
     }
 

@@ -87,7 +87,7 @@ public sealed class CharacterSkill2 : Component
         _spriteRenderer.Enabled = false;
         Transform.LocalEulerAngles = Vector3.Zero;
         StartRoutine(PutAway());
-        if (GameState.ModeInGame) AudioManager.instance?.AudioEffects(0, 2, false, 1f, 1f);
+        if (GameState.ModeInGame) AudioManager.instance?.Play(AudioCues.Explosion);
         if (CameraController.camara is { } camara)
         {
             camara.Shake();

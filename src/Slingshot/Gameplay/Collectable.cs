@@ -102,7 +102,7 @@ public sealed class Collectable : Component
         _boxCollider.Enabled = false;
         _tweenPulse.Kill();
         Reports?.CollectableTaken(CandyCollectable);
-        AudioManager.instance?.AudioEffects(0, 5, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.Collectable);
         _tweenShrink = Transform.TweenScale(1f, 0.5f);
         _spriteRenderer.Enabled = false;
         _tweenFade = Tween.ToAlpha(_spriteColor, _setSpriteColor, 0f, 0.9f);

@@ -113,7 +113,7 @@ public sealed class Enemy : Component
 
         ShowPoints(Reports?.EnemyPoints);
 
-        if (GameState.ModeInGame) AudioManager.instance?.AudioEffects(0, 4, false, 1f, 1f);
+        if (GameState.ModeInGame) AudioManager.instance?.Play(AudioCues.EnemyDefeat);
 
         // The win test counts the parent's children: leaving it is what makes this enemy no longer count.
         Transform.SetParent(null, worldPositionStays: true);

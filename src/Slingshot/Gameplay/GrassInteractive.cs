@@ -32,7 +32,7 @@ public sealed class GrassInteractive : Component
         // Left behind where it stands, so that it plays on after the tuft is deactivated.
         burst.SetParent(null, worldPositionStays: true);
         _particle.SceneObject.SetActive(true);
-        if (GameState.ModeInGame) AudioManager.instance?.AudioEffects(0, 6, false, 1f, 1f);
+        if (GameState.ModeInGame) AudioManager.instance?.Play(AudioCues.Grass);
         SceneObject.SetActive(false);
     }
 }

@@ -76,7 +76,7 @@ public sealed class TankExplosive : Component
     /// </summary>
     public void Explosion()
     {
-        if (GameState.ModeInGame) AudioManager.instance?.AudioEffects(0, 2, false, 1f, 1f);
+        if (GameState.ModeInGame) AudioManager.instance?.Play(AudioCues.Explosion);
 
         _explosion = true;
         _spriteRenderer.Enabled = false;

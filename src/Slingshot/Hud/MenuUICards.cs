@@ -312,7 +312,7 @@ public sealed class MenuUICards : Component
         character.SceneObject.SetActive(true);
         var at = character.Transform.Position;
         _charactersSo.SpawnParticle(new Vector2(at.X, at.Y), kind);
-        AudioManager.instance?.AudioEffects(1, kind, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.Cry(kind));
         Honda.isPickable = true;
     }
 

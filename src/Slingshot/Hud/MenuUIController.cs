@@ -124,7 +124,7 @@ public sealed partial class MenuUIController : Component
         GameState.State = StateMode.InPause;
         StopAllRoutines();
         TweenIds.KillAll(false, KeepReusable);
-        UiCue(0);
+        UiCue(AudioCues.Click);
         SetInput(false);
         Hide(_tweenButtonNext);
         StartRoutine(EventSystemButtonNext());
@@ -137,7 +137,7 @@ public sealed partial class MenuUIController : Component
         menuUIPanelPowers.Next();
         menuUICollectables.Next();
         _menuUIWinner.Next();
-        UiCue(5);
+        UiCue(AudioCues.Fanfare);
         _saveDataLevels.SaveData(Level.level, menuUICollectables.collectables, MenuUIScore.Score);
         if (Trace.Enabled)
             Trace.Write(string.Create(CultureInfo.InvariantCulture,
@@ -167,7 +167,7 @@ public sealed partial class MenuUIController : Component
         StartRoutine(ActivateEventSystem());
         _menuUIWinner.NextLevel();
         StartRoutine(AnimationsCorutine());
-        UiCue(0);
+        UiCue(AudioCues.Click);
     }
 
     /// <summary>Replays the level <see cref="Level.level"/> names, from whatever state the scene is in (the pause menu included).</summary>
@@ -177,7 +177,7 @@ public sealed partial class MenuUIController : Component
         Time.TimeScale = 1f;
         GameState.State = StateMode.InGame;
         SetInput(false);
-        UiCue(0);
+        UiCue(AudioCues.Click);
         TweenIds.KillAll(false, KeepReusable);
         StopAllRoutines();
         _gameController.Restart();
@@ -210,7 +210,7 @@ public sealed partial class MenuUIController : Component
         TweenIds.KillAll(false);
         StopAllRoutines();
         Time.TimeScale = 1f;
-        UiCue(1);
+        UiCue(AudioCues.Back);
         AudioManager.instance?.ChangeMusicDOFade(0, 1f, 0.5f, 0.5f);
         if (TransitionScenes.intance is { } transition) transition.Transition(_sceneIndex);
         else SceneObject.World.Scenes.LoadSceneAsync(_sceneIndex);
@@ -220,7 +220,7 @@ public sealed partial class MenuUIController : Component
     internal static string MapIndexText(int level) =>
         string.Create(CultureInfo.InvariantCulture, $"{level / Level.LevelsPerMap + 1}-{level % Level.LevelsPerMap + 1}");
 
-    private static void UiCue(int index) => AudioManager.instance?.AudiosUI(0, index, false, 1f, 1f);
+    private static void UiCue(AudioCue cue) => AudioManager.instance?.Play(cue);
 
     private static void SetInput(bool enabled) => TransitionScenes.intance?.SetActiveEventSystem(enabled);
 

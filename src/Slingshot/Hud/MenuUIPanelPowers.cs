@@ -171,11 +171,11 @@ public sealed class MenuUIPanelPowers : Component
                 break;
             case PowerStrength:
                 Strengthen(_poolCharactersSo.GetObject());
-                AudioManager.instance?.AudioEffects(2, 1, false, 1f, 1f);
+                AudioManager.instance?.Play(AudioCues.Strength);
                 break;
             case PowerAim:
                 Honda.EnableLaser = true;
-                AudioManager.instance?.AudioEffects(2, 0, false, 1f, 1f);
+                AudioManager.instance?.Play(AudioCues.AimingLine);
                 break;
         }
         _powers[index] = true;

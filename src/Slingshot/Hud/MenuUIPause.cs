@@ -126,5 +126,5 @@ public sealed class MenuUIPause : Component
         UiCue();
     }
 
-    private static void UiCue() => AudioManager.instance?.AudiosUI(0, 0, false, 1f, 1f);
+    private static void UiCue() => AudioManager.instance?.Play(AudioCues.Click);
 }

@@ -61,7 +61,7 @@ public sealed class MenuUIPowers : Component
         _panelShop.SetActive(true);
         _panelCoinsDiamonds?.SetActive(true);
         ArrayExtension.ArraySetActive(_panels, false);
-        AudioManager.instance?.AudiosUI(0, 0, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.Click);
     }
 
     /// <summary>Closes the shop: time scale 1 and the game in play whatever they were, the panels back, then the subscribers.</summary>
@@ -74,7 +74,7 @@ public sealed class MenuUIPowers : Component
         _panelCoinsDiamonds?.SetActive(false);
         ArrayExtension.ArraySetActive(_panels, true);
         _actionButtonExit?.Invoke();
-        AudioManager.instance?.AudiosUI(0, 1, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.Back);
     }
 
     /// <summary>An offer was bought: the coins show their new balance with a pulse.</summary>

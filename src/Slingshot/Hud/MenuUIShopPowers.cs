@@ -147,7 +147,7 @@ public sealed class MenuUIShopPowers : Component
         UpdateButtonsShopPowers();
         UpdateButtonsSelect();
         _secuencesButtonsSelect[i].PlayForward();
-        AudioManager.instance?.AudiosUI(0, 0, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.Click);
     }
 
     /// <summary>Offer <paramref name="i"/> bought for the open tab's power, when the coins reach its price; both records are written at once.</summary>
@@ -168,7 +168,7 @@ public sealed class MenuUIShopPowers : Component
         _actionButtonBuy?.Invoke();
         _dataMain.SaveData();
         _saveDataGame.SaveData();
-        AudioManager.instance?.AudiosUI(0, 3, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.Purchase);
         UpdateButtonsShopPowers();
     }
 

@@ -155,7 +155,7 @@ public sealed partial class MenuUIWinner
         _shownLevel++;
         _textPassBattle.SetNumber(_shownLevel);
         _tweenLevelPulse.Restart();
-        AudioManager.instance?.AudiosUI(0, 7, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.PassLevel);
     }
 
     /// <summary>Ends a display under way (a restart cut it short): the label and the bar show the saved level and experience.</summary>

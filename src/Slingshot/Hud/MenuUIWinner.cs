@@ -177,7 +177,7 @@ public sealed partial class MenuUIWinner : Component
         if (index + 1 == max) _dataMain.SaveData();
         _menuUICoinsDiamonds.UpdateTextCoins();
         _menuUICoinsDiamonds.AnimationCoins();
-        AudioManager.instance?.AudiosUI(0, 2, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.Coin);
         if (Trace.Enabled)
             Trace.Write(string.Create(CultureInfo.InvariantCulture, $"coins credited={_coinsCredited} total={_dataMain.Data.Coins}"));
     }

@@ -8,6 +8,9 @@ public sealed class CharactersSo
     /// <summary>Number of in-level eye pictures a kind needs: rest, flight, launch, hit.</summary>
     public const int EyeStates = 4;
 
+    /// <summary>Number of eye pictures on cards and in menus a kind needs: rest, blink.</summary>
+    public const int EyeStatesUI = 2;
+
     /// <summary>Sprite key of the body in the level.</summary>
     public string spriteBody = "";
 
@@ -22,7 +25,7 @@ public sealed class CharactersSo
     /// <summary>Sprite key of the body on cards and in menus.</summary>
     public string spriteCharacterBodyUI = "";
 
-    /// <summary>Sprite keys of the eyes on cards and in menus; [0] is the resting look.</summary>
+    /// <summary>Sprite keys of the eyes on cards and in menus: [0] the resting look, [1] the blink.</summary>
     public string[] spritesEyesUI = [];
 
     /// <summary>Sprite key of the card's background.</summary>

@@ -40,6 +40,16 @@ public static partial class ContentLoader
         return kind;
     }
 
+    /// <summary>Sounds and strength of every block material, one entry per material of the catalogue, in its order.</summary>
+    private static BlockTypes[] ReadBlockClasses(ContentNode root)
+    {
+        var list = root.Required("_blocksTypes");
+        var classes = list.AsArray(ReadBlockTypes, ContentLimits.MaxKinds, "classes");
+        if (classes.Length != BlockMaterials.Count)
+            throw list.Error($"has {classes.Length} entries, needs one per BlockTypeEnum value ({BlockMaterials.Count})");
+        return classes;
+    }
+
     private static BlockTypes ReadBlockTypes(ContentNode n)
     {
         var entry = new BlockTypes
@@ -98,6 +108,16 @@ public static partial class ContentLoader
         return kind;
     }
 
+    /// <summary>One look per kind of the character catalogue, each whole: what a kind's card, menus and flight show.</summary>
+    private static CharactersSo[] ReadCharacters(ContentNode root)
+    {
+        var list = root.Required("charactersSo");
+        var looks = list.AsArray(ReadCharacter, ContentLimits.MaxKinds, "looks");
+        if (looks.Length != CharacterKinds.Count)
+            throw list.Error($"has {looks.Length} looks, needs one per character kind ({CharacterKinds.Count}: {string.Join(", ", CharacterKinds.All.Select(k => k.Name))})");
+        return looks;
+    }
+
     private static CharactersSo ReadCharacter(ContentNode n)
     {
         var look = new CharactersSo
@@ -107,7 +127,7 @@ public static partial class ContentLoader
             colorTrailRenderStart = n.Color("colorTrailRenderStart", Color.White),
             colorTrailRenderEnd = n.Color("colorTrailRenderEnd", Color.White),
             spriteCharacterBodyUI = n.Key("spriteCharacterBodyUI"),
-            spritesEyesUI = KeyList(n.Required("spritesEyesUI"), 1, "the resting look first"),
+            spritesEyesUI = KeyList(n.Required("spritesEyesUI"), CharactersSo.EyeStatesUI, "the resting look, then the blink"),
             backgroundBorde = n.Key("backgroundBorde"),
             spriteBordeCount = n.Key("spriteBordeCount"),
         };

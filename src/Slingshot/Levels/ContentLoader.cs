@@ -36,9 +36,7 @@ public static partial class ContentLoader
         var keys = new List<ContentKeyUse>();
         var blocksFile = Read(contentDir, BlocksFile, keys);
         var blocks = blocksFile.Array("types", ReadBlock, ContentLimits.MaxKinds, "kinds");
-        var blocksTypes = blocksFile.Array("_blocksTypes", ReadBlockTypes, ContentLimits.MaxKinds, "classes");
-        if (blocksTypes.Length != Enum.GetValues<BlockTypeEnum>().Length)
-            throw blocksFile.Required("_blocksTypes").Error($"has {blocksTypes.Length} entries, needs one per BlockTypeEnum value ({Enum.GetValues<BlockTypeEnum>().Length})");
+        var blocksTypes = ReadBlockClasses(blocksFile);
         blocksFile.Done();
 
         var enemies = ReadKinds(contentDir, EnemiesFile, ReadEnemy, keys);
@@ -47,7 +45,7 @@ public static partial class ContentLoader
         var grass = ReadKinds(contentDir, GrassFile, ReadGrass, keys);
 
         var charactersFile = Read(contentDir, CharactersFile, keys);
-        var characters = charactersFile.Array("charactersSo", ReadCharacter, ContentLimits.MaxKinds, "looks");
+        var characters = ReadCharacters(charactersFile);
         charactersFile.Done();
 
         var skins = ReadSkins(Read(contentDir, SkinsFile, keys));

@@ -29,7 +29,7 @@ public sealed class GameContent
     /// <summary>Interactive grass kinds, indexed by <see cref="DataLevelGrassInteractive.type"/>.</summary>
     public required GrassInteractiveSo[] Grass { get; init; }
 
-    /// <summary>Character looks, indexed by the character kind (0 to 6).</summary>
+    /// <summary>Character looks, indexed by the character kind: one per kind of <see cref="CharacterKinds"/>.</summary>
     public required CharactersSo[] Characters { get; init; }
 
     /// <summary>The slingshot skin catalogue.</summary>

@@ -1,6 +1,9 @@
 namespace Slingshot.Levels;
 
-/// <summary>Character kinds of a launch list; the kind indexes the character looks. Kind 6 exists but has no name.</summary>
+/// <summary>
+/// Names of the character kinds a launch list may write by name; the kind indexes the character looks. The kinds
+/// themselves are the catalogue <c>CharacterKinds</c>: kind 6, the purple one, is there but has no name here.
+/// </summary>
 public enum TypeCharacter
 {
     BirdYellow = 0,

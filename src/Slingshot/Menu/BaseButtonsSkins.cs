@@ -145,6 +145,6 @@ public abstract class BaseButtonsSkins
         _buttonForwardPage.Interactable = _indexCurrentPageSkins * _amountIntancesButtons < _lengthSkins - _amountIntancesButtons;
         UpdateButtonsSkins();
         UpdateTextPageSkins();
-        AudioManager.instance?.AudiosUI(0, 0, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.Click);
     }
 }

@@ -33,6 +33,6 @@ public sealed class ButtonSelect : ButtonSelectGameBase
     {
         _saveDataGame.LoadData();
         _saveDataLevels.LoadData();
-        AudioManager.instance?.AudiosUI(0, 0, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.Click);
     }
 }

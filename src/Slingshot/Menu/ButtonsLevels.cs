@@ -91,7 +91,7 @@ public sealed class ButtonsLevels : GenericIntancesButtons<ButtonLevel>
         TransitionScenes.intance?.Transition(_sceneIndex);
         // The level starts the physics itself once it stands.
         PhysicsQueries.SimulationMode = SimulationMode.Script;
-        AudioManager.instance?.AudiosUI(0, 0, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.Click);
     }
 
     /// <summary>Drops the buttons and their container.</summary>

@@ -28,7 +28,7 @@ public sealed class ButtonsSkinsHondas : BaseButtonsSkins
         SelectedSkin = Skins[index].Key;
         if (Trace.Enabled) Trace.Write($"skin select={SelectedSkin}");
         _saveDataGame.SaveData();
-        AudioManager.instance?.AudiosUI(0, 0, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.Click);
     }
 
     /// <summary>With enough coins: pays, owns and selects the skin, saves both records. Short of coins: nothing at all.</summary>
@@ -46,6 +46,6 @@ public sealed class ButtonsSkinsHondas : BaseButtonsSkins
         _saveDataGame.SaveData();
         _dataMain.SaveData();
         UpdateButtonsSkins();
-        AudioManager.instance?.AudiosUI(0, 10, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.Reward);
     }
 }

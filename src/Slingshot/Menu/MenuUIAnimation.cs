@@ -57,7 +57,7 @@ public sealed class MenuUIAnimation : Component
     public void ButtonBack()
     {
         TweenIds.KillAll(false);
-        AudioManager.instance?.AudiosUI(0, 1, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.Back);
         TransitionScenes.intance?.Transition(_sceneBack);
     }
 

@@ -88,7 +88,7 @@ public sealed class MenuUIMapsLevels : Component
         _menuShop.SetActive(false);
         _panelMaps.SceneObject.SetActive(true);
         _panelLevels.SceneObject.SetActive(false);
-        Cue(0);
+        Cue(AudioCues.Click);
     }
 
     /// <summary>Closes the map select back to the main menu.</summary>
@@ -98,7 +98,7 @@ public sealed class MenuUIMapsLevels : Component
         _menuShop.SetActive(true);
         _panelMaps.SceneObject.SetActive(false);
         _panelLevels.SceneObject.SetActive(false);
-        Cue(0);
+        Cue(AudioCues.Click);
     }
 
     /// <summary>A map was chosen: its backdrop, its first page of levels.</summary>
@@ -112,7 +112,7 @@ public sealed class MenuUIMapsLevels : Component
         }
         _panelMaps.SceneObject.SetActive(false);
         _panelLevels.SceneObject.SetActive(true);
-        Cue(0);
+        Cue(AudioCues.Click);
     }
 
     /// <summary>From the levels back to the maps, on the first map's backdrop.</summary>
@@ -121,7 +121,7 @@ public sealed class MenuUIMapsLevels : Component
         _environment.SetEnvironment(0);
         _panelMaps.SceneObject.SetActive(true);
         _panelLevels.SceneObject.SetActive(false);
-        Cue(1);
+        Cue(AudioCues.Back);
     }
 
     public void ButtonBackPageMaps()
@@ -130,7 +130,7 @@ public sealed class MenuUIMapsLevels : Component
         _buttonBackPageMaps.Interactable = Maps.IndexPageMaps > 0;
         _buttonForwardPageMaps.Interactable = true;
         Maps.UpdateButtonsMaps();
-        Cue(0);
+        Cue(AudioCues.Click);
     }
 
     public void ButtonForwardPageMaps()
@@ -139,7 +139,7 @@ public sealed class MenuUIMapsLevels : Component
         _buttonBackPageMaps.Interactable = true;
         _buttonForwardPageMaps.Interactable = Maps.CheckLengthButtonForwardMaps;
         Maps.UpdateButtonsMaps();
-        Cue(0);
+        Cue(AudioCues.Click);
     }
 
     public void ButtonBackPageLevels()
@@ -148,7 +148,7 @@ public sealed class MenuUIMapsLevels : Component
         _buttonBackPageLevels.Interactable = Maps.IndexPageButtonsLevels > 0;
         _buttonForwardPageLevels.Interactable = true;
         Maps.UpdateButtonsLevels();
-        Cue(0);
+        Cue(AudioCues.Click);
     }
 
     public void ButtonForwardPageLevels()
@@ -157,8 +157,8 @@ public sealed class MenuUIMapsLevels : Component
         _buttonBackPageLevels.Interactable = true;
         _buttonForwardPageLevels.Interactable = Maps.CheckLengthButtonForwardLevels;
         Maps.UpdateButtonsLevels();
-        Cue(0);
+        Cue(AudioCues.Click);
     }
 
-    private static void Cue(int index) => AudioManager.instance?.AudiosUI(0, index, false, 1f, 1f);
+    private static void Cue(AudioCue cue) => AudioManager.instance?.Play(cue);
 }

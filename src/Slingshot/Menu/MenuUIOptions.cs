@@ -16,7 +16,7 @@ public sealed class MenuUIOptions : Component
     public void Init(Action action)
     {
         _menuUIOptionsSound.Init();
-        _menuUIOptionsFrames.InitToggleFrames(() => AudioManager.instance?.AudiosUI(0, 0, false, 1f, 1f));
+        _menuUIOptionsFrames.InitToggleFrames(() => AudioManager.instance?.Play(AudioCues.Click));
         _menuUIOptionsTerms.Init();
         _buttonExit.OnClick.AddListener(action);
     }

@@ -38,12 +38,12 @@ public sealed class MenuUIOptionsListener : Component
     private void Open()
     {
         MenusEnable(true);
-        AudioManager.instance?.AudiosUI(0, 0, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.Click);
     }
 
     private void Exit()
     {
         MenusEnable(false);
-        AudioManager.instance?.AudiosUI(0, 1, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.Back);
     }
 }

@@ -53,7 +53,7 @@ public sealed class MenuUIOptionsQuality : Component
         Preferences.SetInt(Screen.MultisamplingPreference, Samples[choice]);
         if (Trace.Enabled) Trace.Write(string.Create(CultureInfo.InvariantCulture, $"option msaa={Samples[choice]}"));
         Show(choice);
-        AudioManager.instance?.AudiosUI(0, 0, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.Click);
     }
 
     private void Show(int choice)

@@ -80,7 +80,7 @@ public sealed class MenuUIPassBattleListener : MenuUIPassBattleListenerBase
     {
         _menuMain.SetActive(false);
         _passBattle.SceneObject.SetActive(true);
-        AudioManager.instance?.AudiosUI(0, 0, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.Click);
     }
 
     public override void ButtonExit()
@@ -88,10 +88,10 @@ public sealed class MenuUIPassBattleListener : MenuUIPassBattleListenerBase
         _passBattle.SceneObject.SetActive(false);
         _menuMain.SetActive(true);
         UpdateAlert();
-        AudioManager.instance?.AudiosUI(0, 1, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.Back);
     }
 
-    public override void BackForwardButton() => AudioManager.instance?.AudiosUI(0, 0, false, 1f, 1f);
+    public override void BackForwardButton() => AudioManager.instance?.Play(AudioCues.Click);
 
     /// <summary>Buys the paid track for <see cref="PricePassBattle"/> diamonds; short of them, or bought already, nothing happens.</summary>
     public override void BuyPassBattle()
@@ -104,7 +104,7 @@ public sealed class MenuUIPassBattleListener : MenuUIPassBattleListenerBase
         if (Trace.Enabled) Trace.Write("pass bought");
         _menuUICoinsDiamonds.UpdateTexts();
         _menuUICoinsDiamonds.AnimationDiamonds();
-        AudioManager.instance?.AudiosUI(0, 4, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.PassPurchase);
         UpdateAlert();
         EnabledButtonBuyPassBattle(false);
     }
@@ -167,6 +167,6 @@ public sealed class MenuUIPassBattleListener : MenuUIPassBattleListenerBase
     {
         _dataMain.SaveData();
         _saveDataGame.SaveData();
-        AudioManager.instance?.AudiosUI(0, 10, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.Reward);
     }
 }

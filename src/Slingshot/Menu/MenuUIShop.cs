@@ -27,6 +27,6 @@ public sealed class MenuUIShop : Component
     {
         _menuMain?.SetActive(true);
         SceneObject.SetActive(false);
-        AudioManager.instance?.AudiosUI(0, 1, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.Back);
     }
 }

@@ -46,7 +46,7 @@ public sealed class MenuUIShopListener : Component
         _menuMain.SetActive(false);
         MenuUIShop.SceneObject.SetActive(true);
         ArrayExtension.ArraySetActive(_panels, false);
-        AudioManager.instance?.AudiosUI(0, 0, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.Click);
     }
 
     /// <summary>
@@ -67,6 +67,6 @@ public sealed class MenuUIShopListener : Component
         _menuUICoinsDiamonds.AnimationCoins();
         _menuUICoinsDiamonds.AnimationDiamonds();
         _dataMain.SaveData();
-        AudioManager.instance?.AudiosUI(0, 3, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.Purchase);
     }
 }

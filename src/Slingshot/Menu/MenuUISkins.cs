@@ -32,7 +32,7 @@ public sealed class MenuUISkins : Component
     {
         _panelSkins.SetActive(true);
         _panelMenuManin.SetActive(false);
-        AudioManager.instance?.AudiosUI(0, 0, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.Click);
     }
 
     /// <summary>Back to the main menu, after the close callback.</summary>
@@ -41,6 +41,6 @@ public sealed class MenuUISkins : Component
         _action?.Invoke();
         _panelSkins.SetActive(false);
         _panelMenuManin.SetActive(true);
-        AudioManager.instance?.AudiosUI(0, 1, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.Back);
     }
 }

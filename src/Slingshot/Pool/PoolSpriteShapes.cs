@@ -53,7 +53,7 @@ public sealed class PoolSpriteShapes : PoolObjectsBase<SpriteShape>
     public void NextLevel()
     {
         var parent = GetRespawn()!;
-        AudioManager.instance?.AudioEffects(0, 9, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.TerrainSink);
         parent.TweenMoveY(SunkenY, 0.5f).OnComplete(() =>
         {
             DisableAllObjects();
@@ -80,7 +80,7 @@ public sealed class PoolSpriteShapes : PoolObjectsBase<SpriteShape>
 
     private void Rise(Engine.Objects.Transform parent, float delay) =>
         parent.TweenMoveY(0f, 0.35f).SetDelay(delay).SetEase(_ease)
-            .OnStart(() => AudioManager.instance?.AudioEffects(0, 10, false, 1f, 1f));
+            .OnStart(() => AudioManager.instance?.Play(AudioCues.TerrainRise));
 
     protected override void ForObjects()
     {

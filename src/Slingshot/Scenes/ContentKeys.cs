@@ -1,4 +1,5 @@
 using Slingshot.Art;
+using Slingshot.Core;
 using Slingshot.Engine.Audio;
 using Slingshot.Engine.Rendering;
 using Slingshot.Pool;
@@ -12,11 +13,8 @@ namespace Slingshot.Scenes;
 /// </summary>
 public static class ContentKeys
 {
-    /// <summary>Strength-class colours in class order.</summary>
-    public static readonly string[] StrengthColors = ["blue", "yellow", "orange", "violet", "green", "brown", "grey"];
-
-    /// <summary>Character names in kind order.</summary>
-    public static readonly string[] CharacterNames = ["yellow", "brown-horse", "white-chicken", "black-gorilla", "green", "pink-pig", "purple"];
+    /// <summary>Block materials' names (their colours) in class order, as the catalogue holds them.</summary>
+    public static readonly string[] StrengthColors = BlockMaterials.All.Select(m => m.Name).ToArray();
 
     /// <summary>Enemy names by atlas kind (the atlas also draws a tiny kind no content uses yet).</summary>
     public static readonly string[] EnemyNames = ["tiny", "small", "large", "helmet"];
@@ -95,9 +93,11 @@ public static class ContentKeys
 
     private static string? CharacterName(string name)
     {
-        for (int kind = 0; kind < CharacterNames.Length; kind++)
+        // Kinds go by their catalogue names: "character/purple-eyes-hit".
+        foreach (var character in CharacterKinds.All)
         {
-            string prefix = CharacterNames[kind] + "-";
+            int kind = character.Kind;
+            string prefix = character.Name + "-";
             if (!name.StartsWith(prefix, StringComparison.Ordinal)) continue;
             string part = name[prefix.Length..];
             if (part == "body") return ArtNames.CharacterBody(kind);

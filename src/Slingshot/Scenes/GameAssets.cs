@@ -89,6 +89,7 @@ public sealed class GameAssets
     /// <exception cref="GameDataException">A content file is missing or wrong.</exception>
     public static GameAssets Create(string? contentDirectory = null, bool whole = true)
     {
+        CatalogueCheck.Run();
         _ = SpriteAtlas.Preload();
         _ = SoundSet.Preload();
         var content = contentDirectory is null ? ContentLoader.Load() : ContentLoader.Load(contentDirectory);

@@ -54,6 +54,6 @@ public sealed class EventReward : Component
         _dataMain.SaveData();
         if (Trace.Enabled)
             Trace.Write(_typeRewards == TypeRewards.Coins ? $"ad reward type=coins amount={RewardCoins}" : $"ad reward type=diamonds amount={RewardDiamonds}");
-        AudioManager.instance?.AudiosUI(0, 2, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.Coin);
     }
 }

@@ -1,49 +1,45 @@
+using Slingshot.Core;
+
 namespace Slingshot.Sound;
 
 /// <summary>
-/// Impact and break sounds of the seven block strength classes, made by modal synthesis: each material is a set of
+/// Impact and break sounds of the block materials of <see cref="BlockMaterials"/>, made by modal synthesis: each material is a set of
 /// ringing partials (frequency ratios, weights, decay) with a noise transient and a low body thump; breaking adds a
 /// scatter of debris grains in the material's own character.
 /// </summary>
 internal static class BlockRecipes
 {
-    private enum Debris { Shards, Splinters, Rubble, Hollow }
+    internal enum Debris { Shards, Splinters, Rubble, Hollow }
 
-    private sealed record Material(
-        string Name, float BaseHz, float[] Ratios, float[] Weights, float Decay,
+    /// <summary>The sound recipe of one block material, named by the material's catalogue name (<see cref="Kind"/>).</summary>
+    internal sealed record Material(
+        string Kind, string Name, float BaseHz, float[] Ratios, float[] Weights, float Decay,
         FilterType NoiseFilter, float NoiseHz, float NoiseGain, float NoiseDecay,
         float BodyHz, float BodyGain, Debris Debris, int DebrisCount, float DebrisSpan);
 
-    // Indexed by block strength 0 (weakest) to 6 (strongest).
-    private static readonly Material[] Materials =
+    /// <summary>The materials' sound recipes, by the material they sound like; the short name ("ice") names the clips.</summary>
+    public static readonly NamedRecipes<Material> Recipes = new("sound recipe", m => m.Kind,
     [
-        new("ice", 2100, [1f, 2.32f, 4.25f, 6.63f], [1f, 0.6f, 0.35f, 0.2f], 0.35f, FilterType.HighPass, 5000, 0.4f, 0.01f, 0, 0, Debris.Shards, 40, 0.8f),
-        new("light-wood", 820, [1f, 2.1f, 3.3f], [1f, 0.5f, 0.3f], 0.07f, FilterType.BandPass, 1800, 0.5f, 0.02f, 210, 0.3f, Debris.Splinters, 16, 0.5f),
-        new("wood", 480, [1f, 2.3f, 3.8f], [1f, 0.45f, 0.25f], 0.1f, FilterType.BandPass, 1200, 0.45f, 0.025f, 150, 0.5f, Debris.Splinters, 20, 0.6f),
-        new("crystal", 1400, [1f, 2.76f, 5.4f, 8.93f], [1f, 0.5f, 0.3f, 0.15f], 0.9f, FilterType.HighPass, 4000, 0.25f, 0.01f, 0, 0, Debris.Shards, 30, 1f),
-        new("bamboo", 560, [1f, 2f, 3f, 4f], [1f, 0.4f, 0.25f, 0.1f], 0.16f, FilterType.BandPass, 900, 0.3f, 0.02f, 0, 0, Debris.Hollow, 10, 0.6f),
-        new("log", 260, [1f, 2.4f, 4.1f], [1f, 0.4f, 0.2f], 0.12f, FilterType.LowPass, 900, 0.5f, 0.03f, 95, 0.8f, Debris.Splinters, 14, 0.7f),
-        new("stone", 330, [1f, 2.9f, 5.1f], [0.4f, 0.2f, 0.1f], 0.04f, FilterType.BandPass, 1800, 0.8f, 0.04f, 110, 0.9f, Debris.Rubble, 45, 1f),
-    ];
+        new("blue", "ice", 2100, [1f, 2.32f, 4.25f, 6.63f], [1f, 0.6f, 0.35f, 0.2f], 0.35f, FilterType.HighPass, 5000, 0.4f, 0.01f, 0, 0, Debris.Shards, 40, 0.8f),
+        new("yellow", "light-wood", 820, [1f, 2.1f, 3.3f], [1f, 0.5f, 0.3f], 0.07f, FilterType.BandPass, 1800, 0.5f, 0.02f, 210, 0.3f, Debris.Splinters, 16, 0.5f),
+        new("orange", "wood", 480, [1f, 2.3f, 3.8f], [1f, 0.45f, 0.25f], 0.1f, FilterType.BandPass, 1200, 0.45f, 0.025f, 150, 0.5f, Debris.Splinters, 20, 0.6f),
+        new("violet", "crystal", 1400, [1f, 2.76f, 5.4f, 8.93f], [1f, 0.5f, 0.3f, 0.15f], 0.9f, FilterType.HighPass, 4000, 0.25f, 0.01f, 0, 0, Debris.Shards, 30, 1f),
+        new("green", "bamboo", 560, [1f, 2f, 3f, 4f], [1f, 0.4f, 0.25f, 0.1f], 0.16f, FilterType.BandPass, 900, 0.3f, 0.02f, 0, 0, Debris.Hollow, 10, 0.6f),
+        new("brown", "log", 260, [1f, 2.4f, 4.1f], [1f, 0.4f, 0.2f], 0.12f, FilterType.LowPass, 900, 0.5f, 0.03f, 95, 0.8f, Debris.Splinters, 14, 0.7f),
+        new("grey", "stone", 330, [1f, 2.9f, 5.1f], [0.4f, 0.2f, 0.1f], 0.04f, FilterType.BandPass, 1800, 0.8f, 0.04f, 110, 0.9f, Debris.Rubble, 45, 1f),
+    ]);
 
-    public const int Count = 7;
-
-    /// <summary>Short name of the material standing for a strength class.</summary>
-    public static string MaterialName(int strength) => Materials[strength].Name;
-
-    /// <summary>A hard hit on a block of this strength class.</summary>
-    public static SynthBuffer Impact(int strength, uint seed)
+    /// <summary>A hard hit on a block of material <paramref name="m"/>.</summary>
+    public static SynthBuffer Impact(Material m, uint seed)
     {
-        var m = Materials[strength];
         var b = new SynthBuffer(MathF.Max(m.Decay, m.NoiseDecay) + 0.12f, seed);
         Strike(b, m, 0f, 1f, 1f);
         return b.Normalize(0.85f);
     }
 
-    /// <summary>A block of this strength class breaking apart.</summary>
-    public static SynthBuffer Break(int strength, uint seed)
+    /// <summary>A block of material <paramref name="m"/> breaking apart.</summary>
+    public static SynthBuffer Break(Material m, uint seed)
     {
-        var m = Materials[strength];
         var b = new SynthBuffer(m.DebrisSpan + MathF.Max(m.Decay, 0.3f) + 0.1f, seed);
         // The first blow is heavier and a little lower than a plain hit, with a broadband crack.
         Strike(b, m, 0f, 0.92f, 1.2f);

@@ -1,20 +1,20 @@
 using System.Collections.Concurrent;
+using Slingshot.Core;
 using Slingshot.Engine.Audio;
 
 namespace Slingshot.Sound;
 
 /// <summary>
 /// Every clip the game plays, synthesized once at start and shared for the run, addressed the way the cue table
-/// is: music clip 0 (menu) and 1 (level); effect groups 0–3 (group 0: world events 0–10, 0 unused; group 1: one
-/// select cry per character kind 0–6; group 2: powers 0–1; group 3: skills 0–3); UI group 0, cues 0–10 (6 unused,
-/// silent); one impact and one break clip per block strength 0–6; and the slingshot's stretch.
+/// is: music clip 0 (menu) and 1 (level); one clip for every cue of <see cref="AudioCues"/> (the effect groups, with
+/// one select cry per character kind in group 1, and the interface group), from the recipe of its name; one impact
+/// and one break clip per block strength; and the slingshot's stretch.
 /// </summary>
 public sealed class SoundSet
 {
     public const int MusicMenu = 0;
     public const int MusicLevel = 1;
-    public const int CharacterKinds = 7;
-    public const int BlockStrengths = BlockRecipes.Count;
+    public static int BlockStrengths => BlockMaterials.Count;
 
     private static readonly Lazy<SoundSet> SharedSet = new(Begin, LazyThreadSafetyMode.ExecutionAndPublication);
 
@@ -83,10 +83,10 @@ public sealed class SoundSet
     /// <summary>UI groups by group (only group 0), each a list of clips by index.</summary>
     public IReadOnlyList<IReadOnlyList<AudioClip>> UiGroups => _ui;
 
-    /// <summary>Impact clips by block strength 0–6.</summary>
+    /// <summary>Impact clips by block strength (the material's number in <see cref="BlockMaterials"/>).</summary>
     public IReadOnlyList<AudioClip> BlockImpacts => _impacts;
 
-    /// <summary>Break clips by block strength 0–6.</summary>
+    /// <summary>Break clips by block strength (the material's number in <see cref="BlockMaterials"/>).</summary>
     public IReadOnlyList<AudioClip> BlockBreaks => _breaks;
 
     /// <summary>Played once while the slingshot is stretched.</summary>
@@ -119,40 +119,16 @@ public sealed class SoundSet
         {
             ("music-0-menu", MusicComposer.Menu),
             ("music-1-level", MusicComposer.Level),
-            ("fx-0-0-unused", EffectRecipes.Silent),
-            ("fx-0-1-launch", EffectRecipes.Launch),
-            ("fx-0-2-explosion", EffectRecipes.Explosion),
-            ("fx-0-3-retire", EffectRecipes.RetirePop),
-            ("fx-0-4-enemy-defeat", EffectRecipes.EnemyDefeat),
-            ("fx-0-5-collectable", EffectRecipes.Chime),
-            ("fx-0-6-grass", EffectRecipes.GrassRustle),
-            ("fx-0-7-balloon", EffectRecipes.BalloonPop),
-            ("fx-0-8-thud", EffectRecipes.Thud),
-            ("fx-0-9-terrain-sink", EffectRecipes.TerrainSink),
-            ("fx-0-10-terrain-rise", EffectRecipes.TerrainRise),
         };
-        for (int kind = 0; kind < CharacterKinds; kind++)
+        var effectCues = AudioCues.Table(AudioCueChannel.Effects, CharacterKinds.Count);
+        var uiCues = AudioCues.Table(AudioCueChannel.Interface, CharacterKinds.Count);
+        foreach (var cue in effectCues.Concat(uiCues).SelectMany(g => g)) recipes.Add((cue.ClipName, CueRecipes.For(cue)));
+        foreach (var material in BlockMaterials.All)
         {
-            int k = kind;
-            recipes.Add(($"fx-1-{k}-cry", seed => CharacterRecipes.Cry(k, seed)));
-        }
-        recipes.Add(("fx-2-0-aiming-line", CharacterRecipes.AimingLine));
-        recipes.Add(("fx-2-1-strength", CharacterRecipes.Strength));
-        recipes.Add(("fx-3-0-skill-zip", CharacterRecipes.SkillZip));
-        recipes.Add(("fx-3-1-skill-bomb", CharacterRecipes.SkillBomb));
-        recipes.Add(("fx-3-2-skill-split", CharacterRecipes.SkillSplit));
-        recipes.Add(("fx-3-3-skill-inflate", CharacterRecipes.SkillInflate));
-        string[] uiNames = ["click", "back", "coin", "purchase", "pass-purchase", "fanfare", "unused", "pass-level", "reveal", "transition", "reward"];
-        for (int i = 0; i < uiNames.Length; i++)
-        {
-            int index = i;
-            recipes.Add(($"ui-0-{i}-{uiNames[i]}", seed => UiRecipes.Cue(index, seed)));
-        }
-        for (int s = 0; s < BlockStrengths; s++)
-        {
-            int strength = s;
-            recipes.Add(($"block-{s}-impact-{BlockRecipes.MaterialName(s)}", seed => BlockRecipes.Impact(strength, seed)));
-            recipes.Add(($"block-{s}-break-{BlockRecipes.MaterialName(s)}", seed => BlockRecipes.Break(strength, seed)));
+            var sound = BlockRecipes.Recipes.For(material);
+            int s = material.Index;
+            recipes.Add(($"block-{s}-impact-{sound.Name}", seed => BlockRecipes.Impact(sound, seed)));
+            recipes.Add(($"block-{s}-break-{sound.Name}", seed => BlockRecipes.Break(sound, seed)));
         }
         recipes.Add(("slingshot-stretch", EffectRecipes.Stretch));
 
@@ -174,16 +150,8 @@ public sealed class SoundSet
         AudioClip Take(string prefix) => byName.First(p => p.Key.StartsWith(prefix, StringComparison.Ordinal)).Value;
 
         var music = new[] { Take("music-0-"), Take("music-1-") };
-        int[] groupSizes = [11, CharacterKinds, 2, 4];
-        var effects = new AudioClip[groupSizes.Length][];
-        for (int g = 0; g < groupSizes.Length; g++)
-        {
-            effects[g] = new AudioClip[groupSizes[g]];
-            for (int i = 0; i < groupSizes[g]; i++) effects[g][i] = Take($"fx-{g}-{i}-");
-        }
-        var ui = new AudioClip[1][];
-        ui[0] = new AudioClip[uiNames.Length];
-        for (int i = 0; i < uiNames.Length; i++) ui[0][i] = Take($"ui-0-{i}-");
+        var effects = effectCues.Select(g => g.Select(cue => byName[cue.ClipName]).ToArray()).ToArray();
+        var ui = uiCues.Select(g => g.Select(cue => byName[cue.ClipName]).ToArray()).ToArray();
         var impacts = new AudioClip[BlockStrengths];
         var breaks = new AudioClip[BlockStrengths];
         for (int s = 0; s < BlockStrengths; s++)

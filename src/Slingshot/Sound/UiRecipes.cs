@@ -1,26 +1,10 @@
 namespace Slingshot.Sound;
 
-/// <summary>Recipes of UI group 0, cues 0–10.</summary>
+/// <summary>Recipes of the interface cues (group 0; cue 6 is the silent one of the effects).</summary>
 internal static class UiRecipes
 {
-    public static SynthBuffer Cue(int index, uint seed) => index switch
-    {
-        0 => Click(seed),
-        1 => Back(seed),
-        2 => Coin(seed),
-        3 => Purchase(seed),
-        4 => PassPurchase(seed),
-        5 => Fanfare(seed),
-        6 => EffectRecipes.Silent(seed),
-        7 => LevelUp(seed),
-        8 => Reveal(seed),
-        9 => TransitionStart(seed),
-        10 => RewardClaim(seed),
-        _ => throw new ArgumentOutOfRangeException(nameof(index), index, "UI cues are 0–10"),
-    };
-
     // 0: an ordinary button: a short, woody tick.
-    private static SynthBuffer Click(uint seed)
+    public static SynthBuffer Click(uint seed)
     {
         var b = new SynthBuffer(0.08f, seed);
         b.Tone(0, 0.04f, new() { Wave = Waveform.Sine, Hz = 1800, Envelope = Adsr.Hit(0.03f, 0.0005f), Gain = 0.6f });
@@ -30,7 +14,7 @@ internal static class UiRecipes
     }
 
     // 1: back or exit: two ticks stepping down.
-    private static SynthBuffer Back(uint seed)
+    public static SynthBuffer Back(uint seed)
     {
         var b = new SynthBuffer(0.13f, seed);
         b.Tone(0, 0.05f, new() { Wave = Waveform.Triangle, Hz = 900, Envelope = Adsr.Hit(0.05f, 0.0005f), Gain = 0.6f });
@@ -39,7 +23,7 @@ internal static class UiRecipes
     }
 
     // 2: a coin lands: the classic two-note ping.
-    private static SynthBuffer Coin(uint seed)
+    public static SynthBuffer Coin(uint seed)
     {
         var b = new SynthBuffer(0.45f, seed);
         b.Tone(0, 0.07f, new() { Wave = Waveform.Square, Hz = Notes.Hz(83), Envelope = new(0.002f, 0.01f, 0.9f, 0.005f), Gain = 0.35f, Cutoff = 6000 });
@@ -48,7 +32,7 @@ internal static class UiRecipes
     }
 
     // 3: something bought: a "cha-ching" of two noise snaps and a bell.
-    private static SynthBuffer Purchase(uint seed)
+    public static SynthBuffer Purchase(uint seed)
     {
         var b = new SynthBuffer(0.85f, seed);
         for (int i = 0; i < 2; i++)
@@ -59,7 +43,7 @@ internal static class UiRecipes
     }
 
     // 4: the paid pass is bought: a broad sparkling arpeggio over a warm chord.
-    private static SynthBuffer PassPurchase(uint seed)
+    public static SynthBuffer PassPurchase(uint seed)
     {
         var b = new SynthBuffer(1.4f, seed);
         int[] arp = [72, 76, 79, 84, 88];
@@ -71,7 +55,7 @@ internal static class UiRecipes
     }
 
     // 5: a won level's results: a short brass fanfare rising to a held, shimmering top note.
-    private static SynthBuffer Fanfare(uint seed)
+    public static SynthBuffer Fanfare(uint seed)
     {
         var b = new SynthBuffer(1.9f, seed);
         (float at, int midi, float len)[] notes = [(0f, 67, 0.14f), (0.15f, 72, 0.14f), (0.3f, 76, 0.14f), (0.45f, 79, 1.25f)];
@@ -87,7 +71,7 @@ internal static class UiRecipes
     }
 
     // 7: a pass level is gained: a quick climbing arpeggio.
-    private static SynthBuffer LevelUp(uint seed)
+    public static SynthBuffer LevelUp(uint seed)
     {
         var b = new SynthBuffer(0.6f, seed);
         int[] notes = [84, 88, 91, 96];
@@ -97,7 +81,7 @@ internal static class UiRecipes
     }
 
     // 8: a scene is revealed: an airy swish opening upwards with a glint.
-    private static SynthBuffer Reveal(uint seed)
+    public static SynthBuffer Reveal(uint seed)
     {
         var b = new SynthBuffer(0.65f, seed);
         b.Noise(0, 0.55f, new() { Filter = FilterType.BandPass, Hz = 500, ToHz = 5000, Q = 1f, Envelope = new(0.35f, 0.18f, 0f, 0.02f), Gain = 0.8f });
@@ -107,7 +91,7 @@ internal static class UiRecipes
     }
 
     // 9: a scene transition starts: a swish closing downwards.
-    private static SynthBuffer TransitionStart(uint seed)
+    public static SynthBuffer TransitionStart(uint seed)
     {
         var b = new SynthBuffer(0.45f, seed);
         b.Noise(0, 0.42f, new() { Filter = FilterType.BandPass, Hz = 5000, ToHz = 600, Q = 1f, Envelope = new(0.05f, 0.35f, 0f, 0.02f), Gain = 0.8f });
@@ -116,7 +100,7 @@ internal static class UiRecipes
     }
 
     // 10: a reward is claimed: a bright chord of bells and glitter.
-    private static SynthBuffer RewardClaim(uint seed)
+    public static SynthBuffer RewardClaim(uint seed)
     {
         var b = new SynthBuffer(0.95f, seed);
         int[] chord = [91, 95, 98, 103];

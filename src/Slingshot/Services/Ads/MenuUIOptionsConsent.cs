@@ -30,7 +30,7 @@ public sealed class MenuUIOptionsConsent : Component
         AdsSo.adsSo?.ChangeConsent(accepted);
         if (Trace.Enabled) Trace.Write(accepted ? "option consent=accepted" : "option consent=declined");
         UpdateChecks();
-        AudioManager.instance?.AudiosUI(0, 0, false, 1f, 1f);
+        AudioManager.instance?.Play(AudioCues.Click);
     }
 
     private void UpdateChecks()
