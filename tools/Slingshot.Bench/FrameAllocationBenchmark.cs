@@ -87,7 +87,7 @@ public sealed class FrameAllocationBenchmark : IBenchmark
 
         public IEnumerator Loop(float seconds)
         {
-            var wait = new WaitForSeconds(seconds);
+            var wait = new WaitGameSeconds(seconds);
             while (true)
             {
                 yield return wait;

@@ -143,7 +143,7 @@ internal static class RenderShowcase
         {
             var go = new SceneObject($"Ball {i}");
             go.Transform.Position = new Vector3(1f + i * 1.5f, 2.5f, 0f);
-            go.Transform.LocalEulerAngles = new Vector3(0f, 0f, i * 30f);
+            go.Transform.LocalRotationDegrees = new Vector3(0f, 0f, i * 30f);
             go.Transform.LocalScale = new Vector3(0.6f + i * 0.2f, 0.6f + i * 0.2f, 1f);
             var r = go.AddComponent<SpriteRenderer>();
             r.Sprite = ball;
@@ -156,7 +156,7 @@ internal static class RenderShowcase
             var go = new SceneObject($"Many {i}");
             go.Transform.Position = new Vector3(-14f + (i % 30) * 0.95f, -1.5f + (i / 30) * 0.5f, 0f);
             go.Transform.LocalScale = new Vector3(0.35f, 0.35f, 1f);
-            go.Transform.LocalEulerAngles = new Vector3(0f, 0f, i * 7f);
+            go.Transform.LocalRotationDegrees = new Vector3(0f, 0f, i * 7f);
             var r = go.AddComponent<SpriteRenderer>();
             r.Sprite = i % 2 == 0 ? ball : crate;
             r.SortingOrder = 1;
@@ -279,7 +279,7 @@ internal static class RenderShowcase
 
         var leaves = new SceneObject("Leaves");
         leaves.Transform.Position = new Vector3(0f, 11f, 0f);
-        leaves.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        leaves.Transform.LocalRotationDegrees = new Vector3(0f, 0f, 180f);
         var lp = leaves.AddComponent<ParticleSystem>();
         lp.MaxParticles = total / 2;
         lp.RateOverTime = total / 8f;
@@ -326,8 +326,8 @@ internal static class RenderShowcase
     {
         protected override void Update()
         {
-            var e = Transform.LocalEulerAngles;
-            Transform.LocalEulerAngles = new Vector3(0f, 0f, e.Z + 60f * Slingshot.Engine.Timing.Time.DeltaTime);
+            var e = Transform.LocalRotationDegrees;
+            Transform.LocalRotationDegrees = new Vector3(0f, 0f, e.Z + 60f * Slingshot.Engine.Timing.Time.DeltaTime);
         }
     }
 

@@ -113,7 +113,7 @@ internal static class UiGalleryScene
         vertical.FillMethod = FillMethod.Vertical;
         vertical.FillAmount = 0.5f;
         var rotated = UiFactory.CreateImage("rotated", root, frame, new Color(1f, 1f, 1f, 0.5f), new Vector2(-120f, -350f), new Vector2(160f, 90f));
-        rotated.Transform.LocalEulerAngles = new Vector3(0f, 0f, 15f);
+        rotated.Transform.LocalRotationDegrees = new Vector3(0f, 0f, 15f);
         UiFactory.CreateLabel("r", rotated.Transform, "tilted", 32f, color: new Color(0.1f, 0.1f, 0.1f));
         var maskFrame = UiFactory.CreateImage("mask", root, null, new Color(0.1f, 0.1f, 0.12f), new Vector2(200f, -350f), new Vector2(260f, 90f));
         maskFrame.SceneObject.AddComponent<RectMask>();

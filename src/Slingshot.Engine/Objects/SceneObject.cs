@@ -133,8 +133,11 @@ public sealed partial class SceneObject
 
     public bool CompareTag(string tag) => Tag == tag;
 
-    /// <summary>Switches the object on or off; children follow in the hierarchy. Deactivation stops timed routines.</summary>
-    public void SetActive(bool value)
+    /// <summary>
+    /// Makes the object live (it updates, draws and collides) or not; children follow in the hierarchy. An object that
+    /// stops being live stops its timed routines.
+    /// </summary>
+    public void SetLive(bool value)
     {
         if (_activeSelf == value || IsDestroyed) return;
         _activeSelf = value;

@@ -43,7 +43,7 @@ public class Transform
     }
 
     /// <summary>Local Euler angles in degrees; the values set are returned as set (no wrapping).</summary>
-    public Vector3 LocalEulerAngles
+    public Vector3 LocalRotationDegrees
     {
         get => _localEuler;
         set { _localEuler = value; _localRotation = FromEuler(value); MarkDirty(); }
@@ -68,12 +68,12 @@ public class Transform
     }
 
     /// <summary>World Euler angles in degrees, each in 0–360.</summary>
-    public Vector3 EulerAngles
+    public Vector3 RotationDegrees
     {
         get => Parent is null ? Wrap(_localEuler) : ToEuler(Rotation);
         set
         {
-            if (Parent is null) LocalEulerAngles = value;
+            if (Parent is null) LocalRotationDegrees = value;
             else Rotation = FromEuler(value);
         }
     }

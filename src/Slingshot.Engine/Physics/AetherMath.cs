@@ -33,8 +33,8 @@ internal static class AetherMath
         float degrees = angle * (180f / MathF.PI);
         if (t.Parent is null)
         {
-            var e = t.LocalEulerAngles;
-            t.LocalEulerAngles = new Vector3(e.X, e.Y, degrees);
+            var e = t.LocalRotationDegrees;
+            t.LocalRotationDegrees = new Vector3(e.X, e.Y, degrees);
         }
         else
         {

@@ -120,7 +120,7 @@ public sealed partial class ParticleSystem
         _playing = false;
         switch (StopAction)
         {
-            case ParticleStopAction.Disable: SceneObject.SetActive(false); break;
+            case ParticleStopAction.Disable: SceneObject.SetLive(false); break;
             case ParticleStopAction.Destroy: Objects.SceneObject.Destroy(SceneObject); break;
         }
         Stopped?.Invoke(this);

@@ -122,15 +122,15 @@ public sealed class RoutineScheduler
             case null:
                 co.Wait = TimedRoutine.WaitKind.NextFrame;
                 break;
-            case WaitForSeconds w:
+            case WaitGameSeconds w:
                 co.Wait = TimedRoutine.WaitKind.GameTime;
                 co.ResumeAt = _clock.TimeAsDouble + w.Seconds;
                 break;
-            case WaitForSecondsRealtime w:
+            case WaitRealSeconds w:
                 co.Wait = TimedRoutine.WaitKind.RealTime;
                 co.ResumeAt = _clock.UnscaledTimeAsDouble + w.Seconds;
                 break;
-            case WaitForEndOfFrame:
+            case WaitFrameEnd:
                 co.Wait = TimedRoutine.WaitKind.EndOfFrame;
                 break;
             case WaitForPhysicsStep:

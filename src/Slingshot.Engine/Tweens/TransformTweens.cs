@@ -38,15 +38,15 @@ public static class TransformTweens
 
     /// <summary>Turns the world rotation to Euler angles <paramref name="end"/> (degrees), or by them in the add modes.</summary>
     public static Tween TweenRotate(this Transform transform, Vector3 end, float duration, RotateMode mode = RotateMode.Fast) =>
-        Rotation(transform, Tweener.Channel.EulerAngles, end, duration, mode);
+        Rotation(transform, Tweener.Channel.RotationDegrees, end, duration, mode);
 
     /// <summary>Turns the local Euler angles to <paramref name="end"/> (degrees), or by them in the add modes.</summary>
     public static Tween TweenLocalRotate(this Transform transform, Vector3 end, float duration, RotateMode mode = RotateMode.Fast) =>
-        Rotation(transform, Tweener.Channel.LocalEulerAngles, end, duration, mode);
+        Rotation(transform, Tweener.Channel.LocalRotationDegrees, end, duration, mode);
 
     /// <summary>Shakes the local Euler angles by up to <paramref name="strength"/> degrees per axis; ends on the start rotation.</summary>
     public static Tween ShakeRotation(this Transform transform, float duration, Vector3 strength, int vibrato = 10,
-        float randomness = 90f, bool fadeOut = true) => Shake(transform, Tweener.Channel.LocalEulerAngles, duration, strength, vibrato, randomness, fadeOut);
+        float randomness = 90f, bool fadeOut = true) => Shake(transform, Tweener.Channel.LocalRotationDegrees, duration, strength, vibrato, randomness, fadeOut);
 
     /// <summary>Shakes the local position by up to <paramref name="strength"/> units per axis; ends on the start position.</summary>
     public static Tween ShakePosition(this Transform transform, float duration, Vector3 strength, int vibrato = 10,
@@ -66,7 +66,7 @@ public static class TransformTweens
 
     /// <summary>Punches the local Euler angles by <paramref name="punch"/> degrees and swings back.</summary>
     public static Tween PunchRotation(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Punch(transform, Tweener.Channel.LocalEulerAngles, punch, duration, vibrato, elasticity);
+        Punch(transform, Tweener.Channel.LocalRotationDegrees, punch, duration, vibrato, elasticity);
 
     private static Tween Axis1(Transform transform, Tweener.Channel channel, int axis, float end, float duration) =>
         Tween.CreateTransform(transform, channel, axis, new Vector4(end, 0f, 0f, 0f), duration);

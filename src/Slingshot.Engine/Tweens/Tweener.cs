@@ -13,7 +13,7 @@ internal sealed partial class Tweener : TweenCore
 {
     internal enum ValueKind : byte { None, Float, Int, Vector2, Vector3, Color, Alpha }
 
-    internal enum Channel : byte { Delegates, Position, LocalPosition, LocalScale, EulerAngles, LocalEulerAngles }
+    internal enum Channel : byte { Delegates, Position, LocalPosition, LocalScale, RotationDegrees, LocalRotationDegrees }
 
     internal enum Special : byte { None, Shake, Punch }
 
@@ -178,8 +178,8 @@ internal sealed partial class Tweener : TweenCore
             Channel.Position => t.Position,
             Channel.LocalPosition => t.LocalPosition,
             Channel.LocalScale => t.LocalScale,
-            Channel.EulerAngles => t.EulerAngles,
-            Channel.LocalEulerAngles => t.LocalEulerAngles,
+            Channel.RotationDegrees => t.RotationDegrees,
+            Channel.LocalRotationDegrees => t.LocalRotationDegrees,
             _ => default,
         };
     }
@@ -192,19 +192,19 @@ internal sealed partial class Tweener : TweenCore
             case Channel.Position: t.Position = v; break;
             case Channel.LocalPosition: t.LocalPosition = v; break;
             case Channel.LocalScale: t.LocalScale = v; break;
-            case Channel.EulerAngles: t.EulerAngles = v; break;
-            case Channel.LocalEulerAngles: t.LocalEulerAngles = v; break;
+            case Channel.RotationDegrees: t.RotationDegrees = v; break;
+            case Channel.LocalRotationDegrees: t.LocalRotationDegrees = v; break;
         }
     }
 
-    private Quaternion CurrentRotation() => Access == Channel.EulerAngles ? TargetTransform.Rotation : TargetTransform.LocalRotation;
+    private Quaternion CurrentRotation() => Access == Channel.RotationDegrees ? TargetTransform.Rotation : TargetTransform.LocalRotation;
 
     private void WriteAddedRotation(Vector4 degrees)
     {
         var delta = Transform.FromEuler(new Vector3(degrees.X, degrees.Y, degrees.Z));
         // Numerics quaternions compose right-to-left: base * delta turns about the object's own axes.
         var rotation = Rotate == RotateMode.LocalAxisAdd ? _baseRotation * delta : delta * _baseRotation;
-        if (Access == Channel.EulerAngles) TargetTransform.Rotation = rotation;
+        if (Access == Channel.RotationDegrees) TargetTransform.Rotation = rotation;
         else TargetTransform.LocalRotation = rotation;
     }
 }

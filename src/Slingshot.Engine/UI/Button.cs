@@ -6,12 +6,12 @@ namespace Slingshot.Engine.UI;
 /// A pressable control: <see cref="OnClick"/> runs once when the pointer is pressed and then released over
 /// the button while it is interactable and the input dispatcher is on.
 /// </summary>
-public class Button : Control, IPointerClickHandler
+public class Button : Control, IClickHandler
 {
     /// <summary>Listeners run on each click, in the order added.</summary>
     public UiEvent OnClick { get; } = new();
 
-    public virtual void OnPointerClick(PointerEventData eventData)
+    public virtual void HandleClick(PointerEventData eventData)
     {
         if (!IsInteractable()) return;
         OnClick.Invoke();

@@ -10,7 +10,7 @@ namespace Slingshot.Engine.UI;
 /// game is paused. A control is interactable when <see cref="Interactable"/> is set, it is active and
 /// enabled, and no enclosing canvas group turns interaction off.
 /// </summary>
-public abstract class Control : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+public abstract class Control : Component, IPressHandler, IReleaseHandler, IHoverStartHandler, IHoverEndHandler
 {
     private bool _interactable = true;
     private Graphic? _targetGraphic;
@@ -68,26 +68,26 @@ public abstract class Control : Component, IPointerDownHandler, IPointerUpHandle
         if (_targetGraphic is not null) _targetGraphic.StateTint = _tint;
     }
 
-    public virtual void OnPointerDown(PointerEventData eventData)
+    public virtual void HandlePress(PointerEventData eventData)
     {
         if (!IsInteractable()) return;
         IsPointerDown = true;
         RefreshTint(instant: false);
     }
 
-    public virtual void OnPointerUp(PointerEventData eventData)
+    public virtual void HandleRelease(PointerEventData eventData)
     {
         IsPointerDown = false;
         RefreshTint(instant: false);
     }
 
-    public virtual void OnPointerEnter(PointerEventData eventData)
+    public virtual void HandleHoverStart(PointerEventData eventData)
     {
         IsPointerInside = true;
         RefreshTint(instant: false);
     }
 
-    public virtual void OnPointerExit(PointerEventData eventData)
+    public virtual void HandleHoverEnd(PointerEventData eventData)
     {
         IsPointerInside = false;
         RefreshTint(instant: false);

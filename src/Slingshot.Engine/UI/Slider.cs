@@ -112,9 +112,9 @@ public sealed class Slider : Control, IDragHandler, IInitializePotentialDragHand
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;
 
-    public override void OnPointerDown(PointerEventData eventData)
+    public override void HandlePress(PointerEventData eventData)
     {
-        base.OnPointerDown(eventData);
+        base.HandlePress(eventData);
         if (!IsInteractable()) return;
         _grabOffset = Vector2.Zero;
         // Grabbing the handle keeps it under the pointer instead of jumping its centre there.

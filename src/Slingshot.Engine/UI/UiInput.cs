@@ -13,11 +13,11 @@ namespace Slingshot.Engine.UI;
 /// </summary>
 public sealed class UiInput : Component
 {
-    private static readonly Action<IPointerEnterHandler, PointerEventData> Enter = static (h, e) => h.OnPointerEnter(e);
-    private static readonly Action<IPointerExitHandler, PointerEventData> Exit = static (h, e) => h.OnPointerExit(e);
-    private static readonly Action<IPointerDownHandler, PointerEventData> Down = static (h, e) => h.OnPointerDown(e);
-    private static readonly Action<IPointerUpHandler, PointerEventData> Up = static (h, e) => h.OnPointerUp(e);
-    private static readonly Action<IPointerClickHandler, PointerEventData> Click = static (h, e) => h.OnPointerClick(e);
+    private static readonly Action<IHoverStartHandler, PointerEventData> Enter = static (h, e) => h.HandleHoverStart(e);
+    private static readonly Action<IHoverEndHandler, PointerEventData> Exit = static (h, e) => h.HandleHoverEnd(e);
+    private static readonly Action<IPressHandler, PointerEventData> Down = static (h, e) => h.HandlePress(e);
+    private static readonly Action<IReleaseHandler, PointerEventData> Up = static (h, e) => h.HandleRelease(e);
+    private static readonly Action<IClickHandler, PointerEventData> Click = static (h, e) => h.HandleClick(e);
     private static readonly Action<IInitializePotentialDragHandler, PointerEventData> InitDrag = static (h, e) => h.OnInitializePotentialDrag(e);
     private static readonly Action<IBeginDragHandler, PointerEventData> BeginDrag = static (h, e) => h.OnBeginDrag(e);
     private static readonly Action<IDragHandler, PointerEventData> Drag = static (h, e) => h.OnDrag(e);
@@ -78,7 +78,7 @@ public sealed class UiInput : Component
         var hit = ui.HitTest(position)?.SceneObject;
         d.PointerCurrentHit = hit;
 
-        var enter = FindTarget<IPointerEnterHandler>(hit);
+        var enter = FindTarget<IHoverStartHandler>(hit);
         if (enter != d.PointerEnter)
         {
             Execute(d.PointerEnter, d, Exit);
@@ -96,9 +96,9 @@ public sealed class UiInput : Component
         d.ClearPress();
         d.IsPressed = true;
         d.PressPosition = d.Position;
-        var down = FindTarget<IPointerDownHandler>(hit);
+        var down = FindTarget<IPressHandler>(hit);
         Execute(down, d, Down);
-        d.PointerPress = down ?? FindTarget<IPointerClickHandler>(hit);
+        d.PointerPress = down ?? FindTarget<IClickHandler>(hit);
         d.PointerDrag = FindTarget<IDragHandler>(hit);
         Execute(d.PointerDrag, d, InitDrag);
     }
@@ -127,7 +127,7 @@ public sealed class UiInput : Component
     {
         var press = d.PointerPress;
         Execute(press, d, Up);
-        if (press is not null && press == FindTarget<IPointerClickHandler>(hit)) Execute(press, d, Click);
+        if (press is not null && press == FindTarget<IClickHandler>(hit)) Execute(press, d, Click);
         if (d.Dragging) Execute(d.PointerDrag, d, EndDrag);
         d.ClearPress();
     }

@@ -8,7 +8,7 @@ public static class ArrayExtension
     public static void ArraySetActive(SceneObject[]? array, bool enabled)
     {
         if (array is null) return;
-        foreach (var o in array) o?.SetActive(enabled);
+        foreach (var o in array) o?.SetLive(enabled);
     }
 
     /// <summary>Copies array2[i] into array[i] for the indices both arrays have.</summary>

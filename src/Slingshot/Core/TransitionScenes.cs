@@ -92,8 +92,8 @@ public sealed class TransitionScenes : Component
     /// </summary>
     public void Transition(int scene)
     {
-        _eventSystem.SceneObject.SetActive(false);
-        _canvas.SceneObject.SetActive(true);
+        _eventSystem.SceneObject.SetLive(false);
+        _canvas.SceneObject.SetLive(true);
         _sceneLoaded = scene;
         AudioManager.instance?.Play(AudioCues.Transition);
         switch (State)
@@ -115,7 +115,7 @@ public sealed class TransitionScenes : Component
     }
 
     /// <summary>Switches the interface input dispatcher on or off (off blocks every click).</summary>
-    public void SetActiveEventSystem(bool enabled) => _eventSystem.SceneObject.SetActive(enabled);
+    public void SetActiveEventSystem(bool enabled) => _eventSystem.SceneObject.SetLive(enabled);
 
     private IEnumerator BootLoading()
     {
@@ -124,8 +124,8 @@ public sealed class TransitionScenes : Component
         _sliderProgress.MaxValue = 10f;
         _sliderProgress.Value = 0f;
         _textProgress.Text = "0%";
-        _panelProgress.SetActive(true);
-        _eventSystem.SceneObject.SetActive(false);
+        _panelProgress.SetLive(true);
+        _eventSystem.SceneObject.SetLive(false);
         // With the first picture's time known, the steps stand at fixed points of the loading screen's own timeline
         // counted from that picture, so that neither the build behind it nor slow frames rounding each wait up push the
         // reveal later; without it the waits are the frame-by-frame ones every other run has always had.
@@ -149,7 +149,7 @@ public sealed class TransitionScenes : Component
         _sliderProgress.Value = 10f;
         _textProgress.Text = PercentTexts[9];
         yield return TimeCoroutines.EndOfFrame;
-        _panelProgress.SetActive(false);
+        _panelProgress.SetLive(false);
         if (_loadAgain)
         {
             LoadScene();
@@ -187,8 +187,8 @@ public sealed class TransitionScenes : Component
     private void DisableCanvas()
     {
         if (State is not TransitionState.Revealing) return;
-        _eventSystem.SceneObject.SetActive(true);
-        _canvas.SceneObject.SetActive(false);
+        _eventSystem.SceneObject.SetLive(true);
+        _canvas.SceneObject.SetLive(false);
         State = TransitionState.Idle;
         // The first reveal ends the start-up: from here the run takes input and its frames are play.
         FrameStats.MarkInteractive();

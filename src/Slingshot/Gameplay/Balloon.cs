@@ -40,7 +40,7 @@ public sealed class Balloon : Component
 
     public bool Popped => _explosion;
 
-    protected override void OnFirstFrame() => _particleBalloon.SceneObject.SetActive(false);
+    protected override void OnFirstFrame() => _particleBalloon.SceneObject.SetLive(false);
 
     /// <summary>Whole and armed: collider on, upright, burst off, the kind's pictures.</summary>
     public void Entry()
@@ -48,8 +48,8 @@ public sealed class Balloon : Component
         _explosion = false;
         _deactivateAt = double.NaN;
         _collider.Enabled = true;
-        Transform.LocalEulerAngles = Vector3.Zero;
-        _particleBalloon.SceneObject.SetActive(false);
+        Transform.LocalRotationDegrees = Vector3.Zero;
+        _particleBalloon.SceneObject.SetLive(false);
         _spriteRenderer.Enabled = true;
         _spriteRenderer.Sprite = spriteBallon;
         _particleBalloon.TextureSheet.SetSprite(0, spriteParticle);
@@ -60,7 +60,7 @@ public sealed class Balloon : Component
     protected override void Update()
     {
         // The same small tolerance timed routines use, so a wait of whole frames ends on its frame.
-        if (Time.TimeAsDouble >= _deactivateAt - 1e-6) SceneObject.SetActive(false);
+        if (Time.TimeAsDouble >= _deactivateAt - 1e-6) SceneObject.SetLive(false);
     }
 
     protected override void OnContactBegin(Contact collision)
@@ -87,7 +87,7 @@ public sealed class Balloon : Component
         _explosion = true;
         _collider.Enabled = false;
         _spriteRenderer.Enabled = false;
-        _particleBalloon.SceneObject.SetActive(true);
+        _particleBalloon.SceneObject.SetLive(true);
         _deactivateAt = Time.TimeAsDouble + PopSeconds;
         if (GameState.ModeInGame) AudioManager.instance?.Play(AudioCues.Balloon);
     }

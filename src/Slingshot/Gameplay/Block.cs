@@ -85,7 +85,7 @@ public sealed class Block : Component
         _boxCollider.Enabled = false;
         _particle.Transform.SetParent(Transform, worldPositionStays: false);
         _particle.Transform.LocalPosition = Vector3.Zero;
-        _particle.SceneObject.SetActive(false);
+        _particle.SceneObject.SetLive(false);
         _rb.BodyType = PhysicsBodyType.Kinematic;
         _rb.Sleep();
     }
@@ -122,9 +122,9 @@ public sealed class Block : Component
         Reports?.BlockBroken(BreakPoints);
         if (_spriteRenderer.Sprite is { } picture) Debris(picture);
         _particle.Transform.SetParent(null, worldPositionStays: true);
-        _particle.SceneObject.SetActive(true);
+        _particle.SceneObject.SetLive(true);
         if (Trace.Enabled) Trace.Write("block-broken kind=" + BlockTypeNames[(int)blockType]);
-        SceneObject.SetActive(false);
+        SceneObject.SetLive(false);
     }
 
     protected override void OnContactBegin(Contact collision)

@@ -186,7 +186,7 @@ public sealed partial class CameraController : Component
         _clampPx = false;
         enableMove = false;
         _target = null;
-        Transform.LocalEulerAngles = Vector3.Zero;
+        Transform.LocalRotationDegrees = Vector3.Zero;
         _zoomSmooth = Adapt(CurrentLevel.sizeCamera);
         Tween.To(_getPX, _setPX, 0f, 1f).SetEase(Ease.InSine);
         Tween.To(_getFieldOfView, _setFieldOfView, _zoomSmooth, 1.1f).SetEase(Ease.InSine).OnComplete(_onFramed);

@@ -48,7 +48,7 @@ public sealed class Character : CharacterBase
         _collider.Enabled = true;
         _poolCharacterSo.SpawnParticle(PlanePosition, TypeCharacter);
         if (Skill.Fires) EnableSkill = true;
-        _particleTrail.SceneObject.SetActive(true);
+        _particleTrail.SceneObject.SetLive(true);
         AudioManager.instance?.Play(AudioCues.Launch);
         SetEyes(1);
         yield return TimeCoroutines.GetWaitForSeconds(RetireDelay);

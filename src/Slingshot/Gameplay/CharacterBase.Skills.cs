@@ -50,7 +50,7 @@ public abstract partial class CharacterBase
         _blastEnd = () => _collider.Enabled = false;
         _getRingColor = () => _spriteEffectTransparency.Color;
         _setRingColor = c => _spriteEffectTransparency.Color = c;
-        _ringEnd = () => _effectTransparency.SceneObject.SetActive(false);
+        _ringEnd = () => _effectTransparency.SceneObject.SetLive(false);
     }
 
     /// <summary>
@@ -84,7 +84,7 @@ public abstract partial class CharacterBase
         _effectTransparency.SetParent(null, worldPositionStays: true);
         _effectTransparency.LocalScale = Vector3.Zero;
         _spriteEffectTransparency.Color = Color.White;
-        _effectTransparency.SceneObject.SetActive(true);
+        _effectTransparency.SceneObject.SetLive(true);
         _effectTransparency.TweenScale(RingScale, RingSeconds).OnComplete(_ringEnd);
         Tween.ToAlpha(_getRingColor, _setRingColor, 0f, RingSeconds).SetTarget(_spriteEffectTransparency);
         AudioManager.instance?.Play(AudioCues.Click);

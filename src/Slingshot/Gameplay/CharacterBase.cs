@@ -51,8 +51,8 @@ public abstract partial class CharacterBase : Component
     {
         _enableSkill = false;
         _enablePowerUp = false;
-        _effectTransparency.SceneObject.SetActive(false);
-        _particleExplosionAbility5.SetActive(false);
+        _effectTransparency.SceneObject.SetLive(false);
+        _particleExplosionAbility5.SetLive(false);
     }
 
     /// <summary>Reset for loading into the slingshot; a strength power already applied keeps mass and scale.</summary>
@@ -81,7 +81,7 @@ public abstract partial class CharacterBase : Component
     {
         _rb.BodyType = PhysicsBodyType.Kinematic;
         _rb.Sleep();
-        Transform.LocalEulerAngles = Vector3.Zero;
+        Transform.LocalRotationDegrees = Vector3.Zero;
         _trail.Enabled = false;
         _collider.Enabled = false;
         _enableSkill = false;
@@ -89,7 +89,7 @@ public abstract partial class CharacterBase : Component
         _effector.Enabled = false;
         bool visible = _spriteBody.Enabled;
         var at = PlanePosition;
-        SceneObject.SetActive(false);
+        SceneObject.SetLive(false);
         if (GameState.ModeInGame && visible)
         {
             _poolCharacterSo.SpawnParticle(at, _typeCharacter);
@@ -147,13 +147,13 @@ public abstract partial class CharacterBase : Component
     private void RestartBase()
     {
         StopAllRoutines();
-        _particleTrail.SceneObject.SetActive(false);
+        _particleTrail.SceneObject.SetLive(false);
         _particleTrail.Clear();
-        _particleExplosionAbility5.SetActive(false);
-        SceneObject.SetActive(false);
+        _particleExplosionAbility5.SetLive(false);
+        SceneObject.SetLive(false);
         Transform.SetParent(null, worldPositionStays: true);
         Transform.LocalPosition = Vector3.Zero;
-        _effectTransparency.SceneObject.SetActive(false);
+        _effectTransparency.SceneObject.SetLive(false);
         _effectTransparency.SetParent(Transform, worldPositionStays: false);
         _effectTransparency.LocalPosition = Vector3.Zero;
         _rb.BodyType = PhysicsBodyType.Kinematic;
@@ -163,7 +163,7 @@ public abstract partial class CharacterBase : Component
         _collider.IsTrigger = false;
         _collider.Radius = 0.5f;
         _collider.UsedByEffector = false;
-        Transform.LocalEulerAngles = Vector3.Zero;
+        Transform.LocalRotationDegrees = Vector3.Zero;
         _enableSkill = false;
         _isRotation = false;
         _trail.Enabled = false;

@@ -49,7 +49,7 @@ public sealed class CharacterSkill2 : Component
         _blastEnd = () => _circleCollider.Enabled = false;
     }
 
-    protected override void OnFirstFrame() => _particleExplosion.SetActive(false);
+    protected override void OnFirstFrame() => _particleExplosion.SetLive(false);
 
     /// <summary>Armed and thrown, 1.3 times larger and twice as hard with the strength power; called right after activation.</summary>
     public void Launch(bool enablePowerUp)
@@ -63,10 +63,10 @@ public sealed class CharacterSkill2 : Component
         _circleCollider.Enabled = true;
         _effector.Enabled = false;
         _trail.Enabled = true;
-        _particleExplosion.SetActive(false);
+        _particleExplosion.SetLive(false);
         _spriteRenderer.Enabled = true;
         Transform.LocalScale = enablePowerUp ? new Vector3(1.3f, 1.3f, 0f) : new Vector3(1f, 1f, 0f);
-        Transform.LocalEulerAngles = new Vector3(0f, 0f, 15f);
+        Transform.LocalRotationDegrees = new Vector3(0f, 0f, 15f);
         float f = enablePowerUp ? 2f : 1f;
         _rb.AddImpulse(new Vector2(-3f * f, -25f * f));
     }
@@ -83,9 +83,9 @@ public sealed class CharacterSkill2 : Component
         _circleCollider.UsedByEffector = true;
         _effector.Enabled = true;
         _trail.Enabled = false;
-        _particleExplosion.SetActive(true);
+        _particleExplosion.SetLive(true);
         _spriteRenderer.Enabled = false;
-        Transform.LocalEulerAngles = Vector3.Zero;
+        Transform.LocalRotationDegrees = Vector3.Zero;
         StartRoutine(PutAway());
         if (GameState.ModeInGame) AudioManager.instance?.Play(AudioCues.Explosion);
         if (CameraController.camara is { } camara)
@@ -99,12 +99,12 @@ public sealed class CharacterSkill2 : Component
     {
         if (_explosion || other.Tag != TagManager.TAG_LIMIT) return;
         _explosion = true;
-        SceneObject.SetActive(false);
+        SceneObject.SetLive(false);
     }
 
     private IEnumerator PutAway()
     {
         yield return TimeCoroutines.GetWaitForSeconds(BlastLifetime);
-        SceneObject.SetActive(false);
+        SceneObject.SetLive(false);
     }
 }

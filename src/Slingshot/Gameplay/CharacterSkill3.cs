@@ -29,7 +29,7 @@ public sealed class CharacterSkill3 : Component
         Transform.LocalPosition = new Vector3(position.X, position.Y, 0f);
         _rb.IsKinematic = false;
         _rb.Mass = 1f;
-        Transform.LocalEulerAngles = Vector3.Zero;
+        Transform.LocalRotationDegrees = Vector3.Zero;
         _trail.Enabled = true;
         Transform.LocalScale = enablePowerUp ? new Vector3(1.7f, 1.7f, 0f) : new Vector3(1f, 1f, 0f);
     }
@@ -44,7 +44,7 @@ public sealed class CharacterSkill3 : Component
 
     protected override void OnTriggerBegin(Collider other)
     {
-        if (other.Tag == TagManager.TAG_LIMIT) SceneObject.SetActive(false);
+        if (other.Tag == TagManager.TAG_LIMIT) SceneObject.SetLive(false);
     }
 
     protected override void OnDisabled()

@@ -58,7 +58,7 @@ public sealed class Collectable : Component
         _setSpriteColor = c => _spriteRenderer.Color = c;
         _effectColor = () => _effectSprite.Color;
         _setEffectColor = c => _effectSprite.Color = c;
-        _deactivate = () => SceneObject.SetActive(false);
+        _deactivate = () => SceneObject.SetLive(false);
     }
 
     /// <summary>Shown and armed, pulsing, its halo turning; colliders of the kind.</summary>
@@ -74,7 +74,7 @@ public sealed class Collectable : Component
         _effectSprite.Color = Color.White;
         Transform.LocalScale = Vector3.One;
         _spriteRenderer.Sprite = _spriteMain;
-        _particle.SetActive(false);
+        _particle.SetLive(false);
         _circleCollider.Enabled = _collectableSo.circleColider;
         _circleCollider.Radius = _collectableSo.circleColiderSize;
         _boxCollider.Enabled = _collectableSo.boxColider;
@@ -83,7 +83,7 @@ public sealed class Collectable : Component
         _tweenPulse.Kill();
         _tweenHalo.Kill();
         _tweenPulse = Transform.TweenScale(new Vector3(1.1f, 1.1f, 1f), 0.7f).SetLoops(int.MaxValue, LoopType.Yoyo);
-        _effectSprite.Transform.LocalEulerAngles = Vector3.Zero;
+        _effectSprite.Transform.LocalRotationDegrees = Vector3.Zero;
         _tweenHalo = _effectSprite.Transform.TweenLocalRotate(new Vector3(0f, 0f, 360f), 7f, RotateMode.FastBeyond360)
             .SetEase(Ease.Linear).SetLoops(int.MaxValue);
     }
@@ -107,7 +107,7 @@ public sealed class Collectable : Component
         _spriteRenderer.Enabled = false;
         _tweenFade = Tween.ToAlpha(_spriteColor, _setSpriteColor, 0f, 0.9f);
         _tweenEffectFade = Tween.ToAlpha(_effectColor, _setEffectColor, 0f, 1f).OnComplete(_deactivate);
-        _particle.SetActive(true);
+        _particle.SetLive(true);
         if (Trace.Enabled) Trace.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"collectable value={CandyCollectable}"));
     }
 }

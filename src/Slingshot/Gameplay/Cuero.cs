@@ -119,8 +119,8 @@ public sealed partial class Cuero : Component
     protected override void OnCreated()
     {
         _cueroInitPosition = Transform.LocalPosition;
-        _cueroInitRotation = Transform.LocalEulerAngles;
-        _rotationInitHonda = _rotationHonda.LocalEulerAngles;
+        _cueroInitRotation = Transform.LocalRotationDegrees;
+        _rotationInitHonda = _rotationHonda.LocalRotationDegrees;
         _lineRenderer.Enabled = false;
         _isStretchingSound = false;
         _firstLaunch = false;
@@ -157,8 +157,8 @@ public sealed partial class Cuero : Component
     {
         KillReturns();
         Transform.LocalPosition = _cueroInitPosition;
-        Transform.LocalEulerAngles = _cueroInitRotation;
-        _rotationHonda.LocalEulerAngles = _rotationInitHonda;
+        Transform.LocalRotationDegrees = _cueroInitRotation;
+        _rotationHonda.LocalRotationDegrees = _rotationInitHonda;
         EnabledPredictionLine(false);
         _isStretchingSound = false;
         _firstLaunch = false;
@@ -211,9 +211,9 @@ public sealed partial class Cuero : Component
             _lineRenderer.Enabled = true;
         }
         else if (_lineRenderer.PositionCount != STEPS_LASER_DISABLE) _lineRenderer.PositionCount = STEPS_LASER_DISABLE;
-        _elasticStatic.SetActive(false);
-        _elasticLeft.SetActive(true);
-        _elasticRight.SetActive(true);
+        _elasticStatic.SetLive(false);
+        _elasticLeft.SetLive(true);
+        _elasticRight.SetLive(true);
         _spritePouch.Enabled = true;
         _reports?.PullStarted();
     }
@@ -232,8 +232,8 @@ public sealed partial class Cuero : Component
         if (_rotationAngleMin <= _angle && _angle <= _rotationAngleMax)
         {
             _ratio = BlockedRadius;
-            Transform.LocalEulerAngles = Vector3.Zero;
-            _rotationHonda.LocalEulerAngles = Vector3.Zero;
+            Transform.LocalRotationDegrees = Vector3.Zero;
+            _rotationHonda.LocalRotationDegrees = Vector3.Zero;
             _force = ForceMin;
             StopStretchSound();
         }
@@ -241,8 +241,8 @@ public sealed partial class Cuero : Component
         {
             _ratio = PullRadius;
             // The head leans back with the squared stretch (read as degrees) only when pulled well behind it.
-            _rotationHonda.LocalEulerAngles = _angle > 120f && _direction.X < -1f ? new Vector3(0f, 0f, _size) : Vector3.Zero;
-            if (_size > 0.1f) Transform.EulerAngles = new Vector3(0f, 0f, _angle - 180f);
+            _rotationHonda.LocalRotationDegrees = _angle > 120f && _direction.X < -1f ? new Vector3(0f, 0f, _size) : Vector3.Zero;
+            if (_size > 0.1f) Transform.RotationDegrees = new Vector3(0f, 0f, _angle - 180f);
             _force = ForceMin - (ForceMin - _forceMax) / (_ratio * _ratio) * _size;
         }
 
@@ -320,9 +320,9 @@ public sealed partial class Cuero : Component
 
     private void ShowElasticsAtRest()
     {
-        _elasticStatic.SetActive(true);
-        _elasticLeft.SetActive(false);
-        _elasticRight.SetActive(false);
+        _elasticStatic.SetLive(true);
+        _elasticLeft.SetLive(false);
+        _elasticRight.SetLive(false);
         _spritePouch.Enabled = false;
     }
 

@@ -32,7 +32,7 @@ public sealed class ElasticBand : Component
         var to = parent is null ? end : parent.InverseTransformPoint(end);
         var d = to - _anchor;
         Transform.LocalPosition = _anchor;
-        Transform.LocalEulerAngles = new Vector3(0f, 0f, MathF.Atan2(d.Y, d.X) * Angles.RadToDeg);
+        Transform.LocalRotationDegrees = new Vector3(0f, 0f, MathF.Atan2(d.Y, d.X) * Angles.RadToDeg);
         Transform.LocalScale = new Vector3(MathF.Max(new Vector2(d.X, d.Y).Length(), 0.05f) / _length, 1f, 1f);
     }
 

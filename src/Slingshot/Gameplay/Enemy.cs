@@ -53,10 +53,10 @@ public sealed class Enemy : Component
     {
         _textColor = () => _textScore.Color;
         _setTextColor = c => _textScore.Color = c;
-        _hideText = () => _textScore.SceneObject.SetActive(false);
+        _hideText = () => _textScore.SceneObject.SetLive(false);
     }
 
-    protected override void OnFirstFrame() => _particle.SceneObject.SetActive(false);
+    protected override void OnFirstFrame() => _particle.SceneObject.SetLive(false);
 
     /// <summary>Ready to be hit: awake-able dynamic body, collider of the kind, pictures of the kind, points text hidden.</summary>
     public void Entry()
@@ -69,8 +69,8 @@ public sealed class Enemy : Component
         _rb.Sleep();
         _circleCollider.Enabled = true;
         _circleCollider.Radius = enemySo.sizeCircleCollider;
-        _particle.SceneObject.SetActive(false);
-        Transform.LocalEulerAngles = Vector3.Zero;
+        _particle.SceneObject.SetLive(false);
+        Transform.LocalRotationDegrees = Vector3.Zero;
         _spriteBody.Enabled = true;
         _spriteEyes.Enabled = true;
         _spriteBody.Color = Color.White;
@@ -79,9 +79,9 @@ public sealed class Enemy : Component
         _spriteEyes.Sprite = spriteEnemy[1];
         _textScore.Transform.LocalPosition = Vector3.Zero;
         _textScore.Transform.LocalScale = Vector3.One;
-        _textScore.Transform.LocalEulerAngles = Vector3.Zero;
+        _textScore.Transform.LocalRotationDegrees = Vector3.Zero;
         _textScore.Color = Color.White;
-        _textScore.SceneObject.SetActive(false);
+        _textScore.SceneObject.SetLive(false);
         _rb.BodyType = PhysicsBodyType.Dynamic;
     }
 
@@ -102,14 +102,14 @@ public sealed class Enemy : Component
 
         _animator.Enabled = false;
         _circleCollider.Enabled = false;
-        _particle.SceneObject.SetActive(false);
+        _particle.SceneObject.SetLive(false);
         _rb.BodyType = PhysicsBodyType.Kinematic;
         _rb.Sleep();
         _spriteBody.Enabled = false;
         _spriteEyes.Enabled = false;
 
         _particle.StartColor = enemySo.colorExplosive;
-        _particle.SceneObject.SetActive(true);
+        _particle.SceneObject.SetLive(true);
 
         ShowPoints(Reports?.EnemyPoints);
 
@@ -138,9 +138,9 @@ public sealed class Enemy : Component
     {
         var text = _textScore.Transform;
         _textScore.Text = points ?? "";
-        _textScore.SceneObject.SetActive(true);
+        _textScore.SceneObject.SetLive(true);
         // Upright whatever way the enemy had rolled.
-        text.EulerAngles = Vector3.Zero;
+        text.RotationDegrees = Vector3.Zero;
         _tweenFade = Tween.ToAlpha(_textColor, _setTextColor, 0f, PointsFadeSeconds).SetDelay(PointsFadeDelay).OnComplete(_hideText);
         _tweenRise = text.TweenMoveY(text.Position.Y + PointsRise, PointsGrowSeconds).SetEase(Ease.Linear);
         _tweenGrow = text.TweenScale(PointsScale, PointsGrowSeconds).SetEase(Ease.Linear);

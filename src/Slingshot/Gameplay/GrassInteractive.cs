@@ -13,7 +13,7 @@ public sealed class GrassInteractive : Component
     public BoxCollider _boxCollider = null!;
     public ParticleSystem _particle = null!;
 
-    protected override void OnCreated() => _particle.SceneObject.SetActive(false);
+    protected override void OnCreated() => _particle.SceneObject.SetLive(false);
 
     protected override void OnTriggerBegin(Collider other)
     {
@@ -25,14 +25,14 @@ public sealed class GrassInteractive : Component
     private void Burst()
     {
         var burst = _particle.Transform;
-        _particle.SceneObject.SetActive(false);
+        _particle.SceneObject.SetLive(false);
         burst.SetParent(Transform, worldPositionStays: false);
         burst.LocalPosition = Vector3.Zero;
         _particle.StartColor = _spriteRenderer.Color;
         // Left behind where it stands, so that it plays on after the tuft is deactivated.
         burst.SetParent(null, worldPositionStays: true);
-        _particle.SceneObject.SetActive(true);
+        _particle.SceneObject.SetLive(true);
         if (GameState.ModeInGame) AudioManager.instance?.Play(AudioCues.Grass);
-        SceneObject.SetActive(false);
+        SceneObject.SetLive(false);
     }
 }

@@ -46,11 +46,11 @@ public sealed class TankExplosive : Component
 
     protected override void OnCreated()
     {
-        _particleExplosion.SetActive(false);
+        _particleExplosion.SetLive(false);
         _blastRadius = () => _circleCollider.Radius;
         _setBlastRadius = r => _circleCollider.Radius = r;
         _blastEnd = () => _circleCollider.Enabled = false;
-        _deactivate = () => SceneObject.SetActive(false);
+        _deactivate = () => SceneObject.SetLive(false);
     }
 
     /// <summary>Whole: scale 1, dynamic body, tank shape on, blast and effect off.</summary>
@@ -67,7 +67,7 @@ public sealed class TankExplosive : Component
         _boxCollider.Enabled = true;
         _circleCollider.Enabled = false;
         _effector.Enabled = false;
-        _particleExplosion.SetActive(false);
+        _particleExplosion.SetLive(false);
     }
 
     /// <summary>
@@ -90,8 +90,8 @@ public sealed class TankExplosive : Component
 
         _tweenBlast = Tween.To(_blastRadius, _setBlastRadius, BlastRadius, BlastSeconds).SetEase(Ease.Linear).OnComplete(_blastEnd);
 
-        Transform.LocalEulerAngles = Vector3.Zero;
-        _particleExplosion.SetActive(true);
+        Transform.LocalRotationDegrees = Vector3.Zero;
+        _particleExplosion.SetLive(true);
 
         _tweenSwell = Transform.TweenScale(SwellScale, SwellSeconds).SetEase(Ease.Linear).OnComplete(_deactivate);
 
@@ -111,7 +111,7 @@ public sealed class TankExplosive : Component
     {
         if (_explosion) return;
         string tag = other.Tag;
-        if (tag == TagManager.TAG_LIMIT) SceneObject.SetActive(false);
+        if (tag == TagManager.TAG_LIMIT) SceneObject.SetLive(false);
         else if (tag == TagManager.TAG_CHARACTER && _boxCollider.Enabled) Explosion();
     }
 }

@@ -92,7 +92,7 @@ public sealed class TutorialGame : Component
             _spriteHand.Transform.LocalScale = new Vector3(HandRestScale, HandRestScale, 1f);
             _spriteHand.Transform.LocalPosition = new Vector3(level.positionHand, 0f);
             _tweenHand.Restart();
-            _tutorial.SetActive(true);
+            _tutorial.SetLive(true);
             if (Trace.Enabled) Trace.Write(string.Create(CultureInfo.InvariantCulture, $"hint shown level={Level.level}"));
         }
         else
@@ -103,7 +103,7 @@ public sealed class TutorialGame : Component
 
     private void StopTutorial()
     {
-        _tutorial.SetActive(false);
+        _tutorial.SetLive(false);
         _tweenHand.Pause();
     }
 }

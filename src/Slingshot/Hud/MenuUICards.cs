@@ -142,7 +142,7 @@ public sealed class MenuUICards : Component
                 if (other.amount <= 0)
                 {
                     j--;
-                    _cards[j].SceneObject.SetActive(false);
+                    _cards[j].SceneObject.SetLive(false);
                     if (_tweensCharactersCards[j].IsPlaying) _tweensCharactersCards[j].Pause();
                 }
                 else
@@ -226,7 +226,7 @@ public sealed class MenuUICards : Component
             if (s >= shown)
             {
                 _cardsCharacters[s].amount = 0;
-                _cards[s].SceneObject.SetActive(false);
+                _cards[s].SceneObject.SetLive(false);
                 if (_tweensCharactersCards[s].IsPlaying) _tweensCharactersCards[s].Pause();
                 continue;
             }
@@ -237,7 +237,7 @@ public sealed class MenuUICards : Component
             UpdateCards(s, type, amount);
             EnableCard(s);
             _tweensCards[s].Rewind();
-            _cards[s].SceneObject.SetActive(true);
+            _cards[s].SceneObject.SetLive(true);
             _tweensCharactersCards[s].Restart();
         }
     }
@@ -309,7 +309,7 @@ public sealed class MenuUICards : Component
         var pictures = _pictures[kind];
         character._spriteBody.Sprite = pictures.Body;
         character._spriteEyes.Sprite = pictures.Eyes[0];
-        character.SceneObject.SetActive(true);
+        character.SceneObject.SetLive(true);
         var at = character.Transform.Position;
         _charactersSo.SpawnParticle(new Vector2(at.X, at.Y), kind);
         AudioManager.instance?.Play(AudioCues.Cry(kind));

@@ -61,7 +61,7 @@ public sealed class MenuUICollectables : Component
         _posInit = _diamond.AnchoredPosition;
         _posInitKnown = true;
         _diamond.SetAsLastSibling();
-        _diamond.SceneObject.SetActive(false);
+        _diamond.SceneObject.SetLive(false);
     }
 
     /// <summary>The collectable of slot <paramref name="index"/> was taken (called by the collectable).</summary>
@@ -76,7 +76,7 @@ public sealed class MenuUICollectables : Component
     public void Next()
     {
         RewardGiven = false;
-        _panelCollectables.SceneObject.SetActive(true);
+        _panelCollectables.SceneObject.SetLive(true);
         bool[] saved = SavedFlags();
         int n = saved.Length;
         if (n <= 0) return;
@@ -92,14 +92,14 @@ public sealed class MenuUICollectables : Component
         _textAmountCollectables.Text = _texts.Get(n, n);
         _dataMain.Data.Diamonds += 1;
         _diamond.AnchoredPosition = _posInit;
-        _diamond.SceneObject.SetActive(true);
+        _diamond.SceneObject.SetLive(true);
         _panelCollectables.TweenAnchorPosX(PanelShownX, SlideSeconds).SetEase(_ease).OnComplete(_flyDiamond);
     }
 
     /// <summary>A new attempt: no collectable taken, the reward panel hidden.</summary>
     public void Restart()
     {
-        _panelCollectables.SceneObject.SetActive(false);
+        _panelCollectables.SceneObject.SetLive(false);
         Array.Clear(collectables);
         _panelCollectables.AnchoredPosition = _panelCollectables.AnchoredPosition with { X = PanelHiddenX };
         // A flight cut short by a kill-all would otherwise leave the diamond where it stopped.
@@ -121,7 +121,7 @@ public sealed class MenuUICollectables : Component
 
     private void ParkDiamond()
     {
-        _diamond.SceneObject.SetActive(false);
+        _diamond.SceneObject.SetLive(false);
         _diamond.AnchoredPosition = _posInit;
     }
 

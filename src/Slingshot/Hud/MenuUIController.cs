@@ -128,7 +128,7 @@ public sealed partial class MenuUIController : Component
         SetInput(false);
         Hide(_tweenButtonNext);
         StartRoutine(EventSystemButtonNext());
-        if (Level.level + 1 >= _levelManagerSo.backgroundsSo.Length * Level.LevelsPerMap) _buttonNextLevel.SceneObject.SetActive(false);
+        if (Level.level + 1 >= _levelManagerSo.backgroundsSo.Length * Level.LevelsPerMap) _buttonNextLevel.SceneObject.SetLive(false);
         Hide(_tweenPanelTopLeft);
         Hide(_tweenPanelTopRight);
         _menuUICoinsDiamonds.UpdateTexts();

@@ -77,11 +77,11 @@ public sealed class MenuUIPause : Component
     {
         GameState.State = StateMode.InPause;
         Time.TimeScale = 0f;
-        _panelPause.SetActive(true);
-        _panelTopLeft.SetActive(false);
-        _panelTopRight.SetActive(false);
-        _panelPowers.SetActive(false);
-        _panelButtons.SetActive(false);
+        _panelPause.SetLive(true);
+        _panelTopLeft.SetLive(false);
+        _panelTopRight.SetLive(false);
+        _panelPowers.SetLive(false);
+        _panelButtons.SetLive(false);
         SetCardsShown(false);
         // A pause within a flow step's input block (the first 1.5 s of an attempt) would freeze the routine that
         // lifts it: the pause menu takes input now, and the block returns on resume for that routine to lift.
@@ -107,11 +107,11 @@ public sealed class MenuUIPause : Component
     {
         GameState.State = StateMode.InGame;
         Time.TimeScale = 1f;
-        _panelPause.SetActive(false);
-        _panelTopLeft.SetActive(true);
-        _panelTopRight.SetActive(true);
-        _panelPowers.SetActive(true);
-        _panelButtons.SetActive(true);
+        _panelPause.SetLive(false);
+        _panelTopLeft.SetLive(true);
+        _panelTopRight.SetLive(true);
+        _panelPowers.SetLive(true);
+        _panelButtons.SetLive(true);
         SetCardsShown(true);
         if (_inputWasBlocked) TransitionScenes.intance?.SetActiveEventSystem(false);
         _inputWasBlocked = false;

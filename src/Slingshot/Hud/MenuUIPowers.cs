@@ -58,8 +58,8 @@ public sealed class MenuUIPowers : Component
         _menuUICoinsDiamonds.UpdateTextCoins();
         _menuUIShopPowers.ResetButtonsShop();
         GameState.State = StateMode.InPause;
-        _panelShop.SetActive(true);
-        _panelCoinsDiamonds?.SetActive(true);
+        _panelShop.SetLive(true);
+        _panelCoinsDiamonds?.SetLive(true);
         ArrayExtension.ArraySetActive(_panels, false);
         AudioManager.instance?.Play(AudioCues.Click);
     }
@@ -70,8 +70,8 @@ public sealed class MenuUIPowers : Component
         if (Trace.Enabled) Trace.Write("shop close");
         Time.TimeScale = 1f;
         GameState.State = StateMode.InGame;
-        _panelShop.SetActive(false);
-        _panelCoinsDiamonds?.SetActive(false);
+        _panelShop.SetLive(false);
+        _panelCoinsDiamonds?.SetLive(false);
         ArrayExtension.ArraySetActive(_panels, true);
         _actionButtonExit?.Invoke();
         AudioManager.instance?.Play(AudioCues.Back);

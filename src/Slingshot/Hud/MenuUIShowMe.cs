@@ -65,7 +65,7 @@ public sealed class MenuUIShowMe : Component
         _tweenButtonShowMe = _buttonShowMe.TweenAnchorPosY(MenuUIController.EdgeGap, MenuUIController.SlideSeconds)
             .SetEase(Ease.OutBack).Pause().SetAutoKill(false).SetId(TweenIds.ID1);
         _tweenButtonShowMe.PlayBackwards();
-        _pointer.SceneObject.SetActive(false);
+        _pointer.SceneObject.SetLive(false);
     }
 
     protected override void OnDestroyed()
@@ -97,7 +97,7 @@ public sealed class MenuUIShowMe : Component
         _replayWon = false;
         _stalled = 0f;
         _pointer.SetAsLastSibling();
-        _pointer.SceneObject.SetActive(true);
+        _pointer.SceneObject.SetLive(true);
         FollowPointer();
     }
 
@@ -172,7 +172,7 @@ public sealed class MenuUIShowMe : Component
         _replaying = false;
         StopAllRoutines();
         proofPlayer?.Stop();
-        _pointer.SceneObject.SetActive(false);
+        _pointer.SceneObject.SetLive(false);
         if (Trace.Enabled) Trace.Write(won ? "showme end won=true" : "showme end won=false");
     }
 

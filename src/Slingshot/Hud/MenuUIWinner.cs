@@ -107,7 +107,7 @@ public sealed partial class MenuUIWinner : Component
     {
         for (int i = 0; i < _starts.Length; i++)
         {
-            _starts[i].SceneObject.SetActive(false);
+            _starts[i].SceneObject.SetLive(false);
             _starts[i].LocalScale = Vector3.Zero;
             _startsEmpty[i].LocalScale = Vector3.One;
         }
@@ -121,7 +121,7 @@ public sealed partial class MenuUIWinner : Component
         StartRoutine(Coins());
         _textScore.SetNumber(score);
         _tweenPanelCoinsDiamonds.PlayForward();
-        _panelWinner.SetActive(true);
+        _panelWinner.SetLive(true);
         if (Trace.Enabled) Trace.Write(string.Create(CultureInfo.InvariantCulture, $"stars value={StarsOf(score)}"));
         AnimationSliderPassBattle(_passBattleSo.LengthListPassBattle);
     }
@@ -129,7 +129,7 @@ public sealed partial class MenuUIWinner : Component
     /// <summary>Closes the panel for the next level; coins still flying go on and are credited as they land.</summary>
     public void NextLevel()
     {
-        _panelWinner.SetActive(false);
+        _panelWinner.SetLive(false);
         if (!_tweenPanelCoinsDiamonds.IsBackwards) _tweenPanelCoinsDiamonds.PlayBackwards();
     }
 
@@ -141,13 +141,13 @@ public sealed partial class MenuUIWinner : Component
         CreditCoinsInFlight();
         SettleBar();
         if (!_tweenPanelCoinsDiamonds.IsBackwards) _tweenPanelCoinsDiamonds.PlayBackwards();
-        _panelWinner.SetActive(false);
+        _panelWinner.SetLive(false);
     }
 
     private IEnumerator Stars(int score)
     {
         int count = StarsOf(score);
-        for (int i = 0; i < count; i++) _starts[i].SceneObject.SetActive(true);
+        for (int i = 0; i < count; i++) _starts[i].SceneObject.SetLive(true);
         for (int i = 0; i < count; i++)
         {
             yield return TimeCoroutines.GetWaitForSeconds(StarDelaySeconds);
@@ -158,7 +158,7 @@ public sealed partial class MenuUIWinner : Component
     private IEnumerator Coins()
     {
         int count = _coinsEarned;
-        for (int i = 0; i < count; i++) _coinsRect[i].SceneObject.SetActive(true);
+        for (int i = 0; i < count; i++) _coinsRect[i].SceneObject.SetLive(true);
         yield return TimeCoroutines.GetWaitForSeconds(CoinsDelaySeconds);
         for (int i = 0; i < count; i++)
         {
@@ -170,7 +170,7 @@ public sealed partial class MenuUIWinner : Component
     /// <summary>Coin <paramref name="index"/> of <paramref name="max"/> landed: one coin credited; the last one writes the main record.</summary>
     private void CompleteAnimationCoin(int index, int max)
     {
-        _coinsRect[index].SceneObject.SetActive(false);
+        _coinsRect[index].SceneObject.SetLive(false);
         _dataMain.Data.Coins += 1;
         _coinsCredited++;
         // The collectables reward's diamond rides on this write too.
@@ -204,7 +204,7 @@ public sealed partial class MenuUIWinner : Component
         for (int i = 0; i < _coinsRect.Length; i++)
         {
             _coinsRect[i].AnchoredPosition = _initPos[i];
-            _coinsRect[i].SceneObject.SetActive(shown);
+            _coinsRect[i].SceneObject.SetLive(shown);
         }
     }
 }

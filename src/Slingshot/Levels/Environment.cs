@@ -74,7 +74,7 @@ public sealed class Environment : Component
             var weather = _particleSystems[i];
             if (i == (int)b.typeParticles)
             {
-                weather.SceneObject.SetActive(true);
+                weather.SceneObject.SetLive(true);
                 if (i == (int)TypeParticles.ParticleLeaf)
                 {
                     weather.Stop(clear: true);
@@ -83,7 +83,7 @@ public sealed class Environment : Component
                     weather.Play();
                 }
             }
-            else weather.SceneObject.SetActive(false);
+            else weather.SceneObject.SetLive(false);
         }
     }
 }

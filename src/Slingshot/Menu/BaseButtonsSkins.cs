@@ -93,8 +93,8 @@ public abstract class BaseButtonsSkins
         UpdateButtonsSkins();
 
         bool pages = _lengthSkins > _amountIntancesButtons;
-        _buttonBackPage.SceneObject.SetActive(pages);
-        _buttonForwardPage.SceneObject.SetActive(pages);
+        _buttonBackPage.SceneObject.SetLive(pages);
+        _buttonForwardPage.SceneObject.SetLive(pages);
         if (pages)
         {
             _buttonBackPage.Interactable = false;
@@ -120,18 +120,18 @@ public abstract class BaseButtonsSkins
             int p = i + _indexCurrentPageSkins * _amountIntancesButtons;
             if (p >= _lengthSkins)
             {
-                button.SceneObject.SetActive(false);
+                button.SceneObject.SetLive(false);
                 continue;
             }
             var skin = Skins[_orderIndexSkins[p]];
-            button.SceneObject.SetActive(true);
+            button.SceneObject.SetLive(true);
             button.imageSkin.Sprite = _library.Sprite(skin.Skin);
             bool owned = IsOwned(skin);
             bool selected = owned && skin.Key == SelectedSkin;
             button.buttonSkin.Interactable = owned && !selected;
-            button.checkCurrentSkin.SetActive(selected);
-            button.block.SetActive(!owned);
-            button.buttonBuySkin.SceneObject.SetActive(!owned);
+            button.checkCurrentSkin.SetLive(selected);
+            button.block.SetLive(!owned);
+            button.buttonBuySkin.SceneObject.SetLive(!owned);
             if (!owned) button.priceText.Text = skin.PriceSkin.ToString(CultureInfo.InvariantCulture);
             button.imageSkin.Color = selected ? Const.ColorGrey : Color.White;
             button.imageButton.Color = owned && !selected ? Color.White : Const.ColorGrey;

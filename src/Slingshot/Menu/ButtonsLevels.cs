@@ -60,10 +60,10 @@ public sealed class ButtonsLevels : GenericIntancesButtons<ButtonLevel>
             if (!playable)
             {
                 b.imageUIButton.Sprite = _spritesButtons[SpriteLocked];
-                b.imageUIStars.SceneObject.SetActive(false);
-                b.panelStars.SetActive(false);
-                b.panelCollectables.SetActive(false);
-                b.panelBlock.SetActive(true);
+                b.imageUIStars.SceneObject.SetLive(false);
+                b.panelStars.SetLive(false);
+                b.panelCollectables.SetLive(false);
+                b.panelBlock.SetLive(true);
                 b.button.Interactable = false;
                 continue;
             }
@@ -74,10 +74,10 @@ public sealed class ButtonsLevels : GenericIntancesButtons<ButtonLevel>
                 if (t) taken++;
             b.textCollectables.Text = _textNumbers.numbersTextCollectables[slots.Length].numbersTextCollectables[taken];
             b.imageUIStars.Sprite = _spritesButtons[SpriteNoStars + ButtonsMaps.Stars(data.Score[level])];
-            b.imageUIStars.SceneObject.SetActive(true);
-            b.panelStars.SetActive(true);
-            b.panelCollectables.SetActive(true);
-            b.panelBlock.SetActive(false);
+            b.imageUIStars.SceneObject.SetLive(true);
+            b.panelStars.SetLive(true);
+            b.panelCollectables.SetLive(true);
+            b.panelBlock.SetLive(false);
             b.button.Interactable = true;
         }
     }

@@ -130,7 +130,7 @@ public sealed partial class ButtonsMaps : GenericIntancesButtons<ButtonMap>
             if (_tweensMaps[b].IsPlaying) _tweensMaps[b].Rewind();
             if (m >= _dataButtonsMaps.Length)
             {
-                button.SceneObject.SetActive(false);
+                button.SceneObject.SetLive(false);
                 continue;
             }
             var data = _dataButtonsMaps[m];
@@ -159,7 +159,7 @@ public sealed partial class ButtonsMaps : GenericIntancesButtons<ButtonMap>
                 _sequencesMaps[b].AsTween.Restart();
                 _tweensMaps[b].Restart();
             }
-            button.SceneObject.SetActive(true);
+            button.SceneObject.SetLive(true);
         }
     }
 
@@ -236,9 +236,9 @@ public sealed partial class ButtonsMaps : GenericIntancesButtons<ButtonMap>
         button.imageUIEnemy.Color = tint;
         button.imageUIEnemyEyes.Color = tint;
         button.imageUIBackground.Color = tint;
-        button.textStars.Transform.Parent!.SceneObject.SetActive(unlocked);
-        button.panelStarsCollectables.SetActive(unlocked);
-        button.panelBlock.SetActive(!unlocked);
+        button.textStars.Transform.Parent!.SceneObject.SetLive(unlocked);
+        button.panelStarsCollectables.SetLive(unlocked);
+        button.panelBlock.SetLive(!unlocked);
         button.button.Interactable = unlocked;
     }
 

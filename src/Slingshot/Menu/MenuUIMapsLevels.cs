@@ -36,8 +36,8 @@ public sealed class MenuUIMapsLevels : Component
     {
         _buttonsMapsLevelsSo.Init(_panelMaps, _panelLevels, ActionButtonsMaps);
         _environment.SetEnvironment(0);
-        _panelMaps.SceneObject.SetActive(false);
-        _panelLevels.SceneObject.SetActive(false);
+        _panelMaps.SceneObject.SetLive(false);
+        _panelLevels.SceneObject.SetLive(false);
     }
 
     protected override void OnFirstFrame()
@@ -51,8 +51,8 @@ public sealed class MenuUIMapsLevels : Component
     private void RegisterButtonsMaps()
     {
         bool pages = Maps.CheckLengthIntances;
-        _buttonBackPageMaps.SceneObject.SetActive(pages);
-        _buttonForwardPageMaps.SceneObject.SetActive(pages);
+        _buttonBackPageMaps.SceneObject.SetLive(pages);
+        _buttonForwardPageMaps.SceneObject.SetLive(pages);
         if (pages)
         {
             _buttonBackPageMaps.Interactable = false;
@@ -69,8 +69,8 @@ public sealed class MenuUIMapsLevels : Component
     private void RegisterButtonsLevels()
     {
         bool pages = Maps.CheckButtonsLevelsPage;
-        _buttonBackPageLevels.SceneObject.SetActive(pages);
-        _buttonForwardPageLevels.SceneObject.SetActive(pages);
+        _buttonBackPageLevels.SceneObject.SetLive(pages);
+        _buttonForwardPageLevels.SceneObject.SetLive(pages);
         if (pages)
         {
             _buttonBackPageLevels.Interactable = false;
@@ -84,20 +84,20 @@ public sealed class MenuUIMapsLevels : Component
     /// <summary>Opens the maps panel over the hidden main menu.</summary>
     public void ButtonPanelMaps()
     {
-        _menuMain.SetActive(false);
-        _menuShop.SetActive(false);
-        _panelMaps.SceneObject.SetActive(true);
-        _panelLevels.SceneObject.SetActive(false);
+        _menuMain.SetLive(false);
+        _menuShop.SetLive(false);
+        _panelMaps.SceneObject.SetLive(true);
+        _panelLevels.SceneObject.SetLive(false);
         Cue(AudioCues.Click);
     }
 
     /// <summary>Closes the map select back to the main menu.</summary>
     public void ButtonBackMenuMain()
     {
-        _menuMain.SetActive(true);
-        _menuShop.SetActive(true);
-        _panelMaps.SceneObject.SetActive(false);
-        _panelLevels.SceneObject.SetActive(false);
+        _menuMain.SetLive(true);
+        _menuShop.SetLive(true);
+        _panelMaps.SceneObject.SetLive(false);
+        _panelLevels.SceneObject.SetLive(false);
         Cue(AudioCues.Click);
     }
 
@@ -110,8 +110,8 @@ public sealed class MenuUIMapsLevels : Component
             _buttonBackPageLevels.Interactable = false;
             _buttonForwardPageLevels.Interactable = true;
         }
-        _panelMaps.SceneObject.SetActive(false);
-        _panelLevels.SceneObject.SetActive(true);
+        _panelMaps.SceneObject.SetLive(false);
+        _panelLevels.SceneObject.SetLive(true);
         Cue(AudioCues.Click);
     }
 
@@ -119,8 +119,8 @@ public sealed class MenuUIMapsLevels : Component
     public void ActionButtonBackPanelMaps()
     {
         _environment.SetEnvironment(0);
-        _panelMaps.SceneObject.SetActive(true);
-        _panelLevels.SceneObject.SetActive(false);
+        _panelMaps.SceneObject.SetLive(true);
+        _panelLevels.SceneObject.SetLive(false);
         Cue(AudioCues.Back);
     }
 

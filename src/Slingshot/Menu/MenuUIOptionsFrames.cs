@@ -47,7 +47,7 @@ public sealed class MenuUIOptionsFrames
 
     private void ApplyChoice(int choice)
     {
-        for (int i = 0; i < _checkToggles.Length; i++) _checkToggles[i].SetActive(i == choice);
+        for (int i = 0; i < _checkToggles.Length; i++) _checkToggles[i].SetLive(i == choice);
         Application.TargetFrameRate = Const.TargetFrameRate[choice];
     }
 

@@ -30,9 +30,9 @@ public sealed class MenuUIOptionsListener : Component
     /// <summary>Shows the options (true) and hides the main menu and the coins display, or the other way round.</summary>
     public void MenusEnable(bool enable)
     {
-        _parent.SceneObject.SetActive(enable);
-        _menuMain.SetActive(!enable);
-        _shop.SetActive(!enable);
+        _parent.SceneObject.SetLive(enable);
+        _menuMain.SetLive(!enable);
+        _shop.SetLive(!enable);
     }
 
     private void Open()

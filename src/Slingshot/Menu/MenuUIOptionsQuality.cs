@@ -58,8 +58,8 @@ public sealed class MenuUIOptionsQuality : Component
 
     private void Show(int choice)
     {
-        for (int i = 0; i < _checks.Length; i++) _checks[i].SetActive(i == choice);
+        for (int i = 0; i < _checks.Length; i++) _checks[i].SetLive(i == choice);
         // The headless host has no window to differ from.
-        _noteNextStart?.SetActive(!Application.IsHeadless && Samples[choice] != Screen.Multisampling);
+        _noteNextStart?.SetLive(!Application.IsHeadless && Samples[choice] != Screen.Multisampling);
     }
 }

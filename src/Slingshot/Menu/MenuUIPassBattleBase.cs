@@ -87,8 +87,8 @@ public abstract class MenuUIPassBattleBase : Component
         }
 
         bool pages = count < _passBattleSo.LengthListPassBattle;
-        _buttonBack.SceneObject.SetActive(pages);
-        _buttonForward.SceneObject.SetActive(pages);
+        _buttonBack.SceneObject.SetLive(pages);
+        _buttonForward.SceneObject.SetLive(pages);
         if (pages)
         {
             _buttonBack.Interactable = false;
@@ -123,7 +123,7 @@ public abstract class MenuUIPassBattleBase : Component
     }
 
     /// <summary>Shows or hides the buy button.</summary>
-    public void SetActiveButtonBuyPassBattle(bool enable) => _buttonBuyPassBattle.SceneObject.SetActive(enable);
+    public void SetActiveButtonBuyPassBattle(bool enable) => _buttonBuyPassBattle.SceneObject.SetLive(enable);
 
     private ButtonBattlePass CreateButton(Template template, UiRect parent, string name, int position, Action press)
     {
@@ -137,8 +137,8 @@ public abstract class MenuUIPassBattleBase : Component
     {
         button.button.Interactable = reached && !claimed;
         Tint(button, reached && !claimed ? Color.White : Const.ColorGrey);
-        button.check.SetActive(reached && claimed);
-        button.block.SetActive(!reached);
+        button.check.SetLive(reached && claimed);
+        button.block.SetLive(!reached);
         button.articleImage.Sprite = _spritesReward[entry.TypeReward];
         int k = PassBattleSo.AmountIndex(entry.AmountPassBattle);
         var amounts = _passBattleSo.textNumbers._textAmount;
@@ -171,7 +171,7 @@ public abstract class MenuUIPassBattleBase : Component
         var button = paid ? _buttonsPassBattlePaid[position] : _buttonsPassBattleFree[position];
         button.button.Interactable = false;
         Tint(button, Const.ColorGrey);
-        button.check.SetActive(true);
+        button.check.SetLive(true);
     }
 
     private void BackForward(int step)

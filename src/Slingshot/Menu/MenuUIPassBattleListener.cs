@@ -78,15 +78,15 @@ public sealed class MenuUIPassBattleListener : MenuUIPassBattleListenerBase
 
     public override void ButtonBattlePass()
     {
-        _menuMain.SetActive(false);
-        _passBattle.SceneObject.SetActive(true);
+        _menuMain.SetLive(false);
+        _passBattle.SceneObject.SetLive(true);
         AudioManager.instance?.Play(AudioCues.Click);
     }
 
     public override void ButtonExit()
     {
-        _passBattle.SceneObject.SetActive(false);
-        _menuMain.SetActive(true);
+        _passBattle.SceneObject.SetLive(false);
+        _menuMain.SetLive(true);
         UpdateAlert();
         AudioManager.instance?.Play(AudioCues.Back);
     }
@@ -129,7 +129,7 @@ public sealed class MenuUIPassBattleListener : MenuUIPassBattleListenerBase
     {
         int count = AmountClaimable;
         bool show = count > 0;
-        _imageAlertClaimed.SceneObject.SetActive(show);
+        _imageAlertClaimed.SceneObject.SetLive(show);
         if (show)
         {
             var texts = _passBattleSo.textNumbers.numbersText;

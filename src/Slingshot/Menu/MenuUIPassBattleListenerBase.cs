@@ -42,7 +42,7 @@ public abstract class MenuUIPassBattleListenerBase : Component
     public void Init()
     {
         _menuUIPassBattleBase = _passBattleSo.Init(_passBattle, BuyPassBattle, BackForwardButton, ButtonExit, EventsRewards);
-        _passBattle.SceneObject.SetActive(false);
+        _passBattle.SceneObject.SetLive(false);
         _buttonPassBattle.OnClick.AddListener(ButtonBattlePass);
     }
 

@@ -25,8 +25,8 @@ public sealed class MenuUIShop : Component
     /// <summary>Back to the main menu.</summary>
     public void Close()
     {
-        _menuMain?.SetActive(true);
-        SceneObject.SetActive(false);
+        _menuMain?.SetLive(true);
+        SceneObject.SetLive(false);
         AudioManager.instance?.Play(AudioCues.Back);
     }
 }

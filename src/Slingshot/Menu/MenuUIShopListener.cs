@@ -35,7 +35,7 @@ public sealed class MenuUIShopListener : Component
     {
         _menuUIShop = _menuUIShopButtonsSo.InitMenuUIShop(_parent);
         _menuUIShop.Init(_menuMain, BuyCoins);
-        _menuUIShop.SceneObject.SetActive(false);
+        _menuUIShop.SceneObject.SetLive(false);
         _buttonShop.OnClick.AddListener(Open);
         _buttonBuyCoins.OnClick.AddListener(Open);
     }
@@ -43,8 +43,8 @@ public sealed class MenuUIShopListener : Component
     /// <summary>Shows the shop in place of the main menu and the other panels.</summary>
     public void Open()
     {
-        _menuMain.SetActive(false);
-        MenuUIShop.SceneObject.SetActive(true);
+        _menuMain.SetLive(false);
+        MenuUIShop.SceneObject.SetLive(true);
         ArrayExtension.ArraySetActive(_panels, false);
         AudioManager.instance?.Play(AudioCues.Click);
     }

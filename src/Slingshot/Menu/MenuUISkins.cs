@@ -30,8 +30,8 @@ public sealed class MenuUISkins : Component
     /// <summary>Shows the skins over the hidden main menu.</summary>
     public void Open()
     {
-        _panelSkins.SetActive(true);
-        _panelMenuManin.SetActive(false);
+        _panelSkins.SetLive(true);
+        _panelMenuManin.SetLive(false);
         AudioManager.instance?.Play(AudioCues.Click);
     }
 
@@ -39,8 +39,8 @@ public sealed class MenuUISkins : Component
     public void Close()
     {
         _action?.Invoke();
-        _panelSkins.SetActive(false);
-        _panelMenuManin.SetActive(true);
+        _panelSkins.SetLive(false);
+        _panelMenuManin.SetLive(true);
         AudioManager.instance?.Play(AudioCues.Back);
     }
 }

@@ -23,7 +23,7 @@ public sealed class PoolBalloonsSo : PoolObjectsBaseSo<Balloon, BalloonSo>
             balloon.spriteBallon = _library.Sprite(kind.spriteBallon);
             balloon.spriteParticle = _library.Sprite(kind.spriteParticle);
             balloon.Entry();
-            balloon.SceneObject.SetActive(true);
+            balloon.SceneObject.SetLive(true);
         }
     }
 }

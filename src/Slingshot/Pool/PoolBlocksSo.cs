@@ -47,7 +47,7 @@ public sealed class PoolBlocksSo : PoolObjectsBaseSo<Block, BlocksSo>, IBlockPoo
             var block = this[i];
             var kind = types[record.indexType];
             block.Transform.LocalPosition = record.position;
-            block.Transform.LocalEulerAngles = new Vector3(0f, 0f, record.rotacionZ);
+            block.Transform.LocalRotationDegrees = new Vector3(0f, 0f, record.rotacionZ);
 
             block.indexType = record.indexType;
             block.rigibody2DType = (PhysicsBodyType)kind.rigibody2DType;
@@ -69,7 +69,7 @@ public sealed class PoolBlocksSo : PoolObjectsBaseSo<Block, BlocksSo>, IBlockPoo
             block.Rb.BodyType = block.rigibody2DType;
             block.Rb.SharedMaterial = _library.PhysicsMaterial(kind.physicsMaterial2D);
             block.SceneObject.Layer = kind.layerMask;
-            block.SceneObject.SetActive(true);
+            block.SceneObject.SetLive(true);
         }
     }
 

@@ -84,7 +84,7 @@ public sealed class PoolCharactersSo : PoolObjectsBaseSo<CharacterBase>, ICharac
     {
         var bomb = _poolCharacterSkill2.GetObject();
         bomb.Transform.LocalPosition = new Vector3(position.X, position.Y, 0f);
-        bomb.SceneObject.SetActive(true);
+        bomb.SceneObject.SetLive(true);
         bomb.Launch(enablePowerUp);
         _poolCharacterSkill2.Enqueue();
     }
@@ -94,7 +94,7 @@ public sealed class PoolCharactersSo : PoolObjectsBaseSo<CharacterBase>, ICharac
     {
         var splinter = _poolCharacterSkill3.GetObject();
         splinter.Init(position, enablePowerUp);
-        splinter.SceneObject.SetActive(true);
+        splinter.SceneObject.SetLive(true);
         splinter.Launch();
         _poolCharacterSkill3.Enqueue();
     }

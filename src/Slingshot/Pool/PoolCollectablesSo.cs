@@ -27,7 +27,7 @@ public sealed class PoolCollectablesSo : PoolObjectsBaseSo<Collectable, Collecta
             item.CandyCollectable = i;
             item.Reports = Reports;
             item.Entry();
-            item.SceneObject.SetActive(true);
+            item.SceneObject.SetLive(true);
         }
     }
 }

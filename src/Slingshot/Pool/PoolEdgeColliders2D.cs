@@ -24,7 +24,7 @@ public sealed class PoolEdgeColliders2D : PoolObjectsBase<EdgeCollider>
             var edge = this[i];
             edge.Points = records[i].colliderEdges;
             edge.EdgeRadius = EdgeRadius;
-            edge.SceneObject.SetActive(true);
+            edge.SceneObject.SetLive(true);
         }
     }
 }

@@ -46,7 +46,7 @@ public sealed class PoolEnemiesSo : PoolObjectsBaseSo<Enemy, EnemySo>
             enemy.Reports = Reports;
             enemy.Transform.SetParent(_parent, worldPositionStays: true);
             enemy.Entry();
-            enemy.SceneObject.SetActive(true);
+            enemy.SceneObject.SetLive(true);
             enemy.EnableAnimator();
         }
     }

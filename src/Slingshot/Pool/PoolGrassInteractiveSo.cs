@@ -48,11 +48,11 @@ public sealed class PoolGrassInteractiveSo : PoolObjectsBaseSo<GrassInteractive,
             var grass = this[i];
             var kind = types[r.type];
             grass.Transform.LocalPosition = r.position;
-            grass.Transform.LocalEulerAngles = new Vector3(0f, 0f, r.rotationZ);
+            grass.Transform.LocalRotationDegrees = new Vector3(0f, 0f, r.rotationZ);
             grass._spriteRenderer.Sprite = _library.Sprite(kind.sprite);
             grass._spriteRenderer.Color = r.colorSpriteRender;
             grass._boxCollider.Size = kind.sizeBoxCollider;
-            grass.SceneObject.SetActive(true);
+            grass.SceneObject.SetLive(true);
         }
     }
 }

@@ -21,7 +21,7 @@ public sealed class PoolParticlesSo : PoolObjectsGenericSO<ParticleSystem>
     public void Particle(Vector2 posicion)
     {
         GetTransform().LocalPosition = new Vector3(posicion.X, posicion.Y, 0f);
-        GetSceneObject().SetActive(true);
+        GetSceneObject().SetLive(true);
         Enqueue();
     }
 

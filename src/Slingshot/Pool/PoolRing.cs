@@ -26,7 +26,7 @@ internal sealed class PoolRing<T> where T : Component
         {
             var clone = RequiredTemplate.Clone(Respawn);
             Objects.Add(ItemOf(clone));
-            clone.SetActive(false);
+            clone.SetLive(false);
         }
     }
 
@@ -37,7 +37,7 @@ internal sealed class PoolRing<T> where T : Component
         {
             var clone = RequiredTemplate.Clone(Respawn);
             Objects.Add(ItemOf(clone));
-            clone.SetActive(false);
+            clone.SetLive(false);
             clone.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         }
         if (Engine.Platform.Trace.Enabled) Engine.Platform.Trace.Write($"pool {NameParent} grows to {Objects.Count}");
@@ -68,7 +68,7 @@ internal sealed class PoolRing<T> where T : Component
         {
             if (item.SceneObject.IsDestroyed) continue;
             if (setParentOriginal) item.Transform.SetParent(Respawn, worldPositionStays: true);
-            item.SceneObject.SetActive(false);
+            item.SceneObject.SetLive(false);
         }
     }
 

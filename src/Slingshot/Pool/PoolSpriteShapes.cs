@@ -102,7 +102,7 @@ public sealed class PoolSpriteShapes : PoolObjectsBase<SpriteShape>
                 spline.SetSpriteIndex(p, r.indexSprite[p]);
             }
             shape.SortingOrder = r.sortingOrder;
-            shape.SceneObject.SetActive(true);
+            shape.SceneObject.SetLive(true);
             shape.RebuildNow();
         }
         BuildSkirts(records);
@@ -147,7 +147,7 @@ public sealed class PoolSpriteShapes : PoolObjectsBase<SpriteShape>
             var skirt = _skirts[side] ??= _prefap!.Clone<SpriteShape>(SkirtHolder());
             if (piece < 0)
             {
-                skirt.SceneObject.SetActive(false);
+                skirt.SceneObject.SetLive(false);
                 continue;
             }
             var record = records[piece];
@@ -174,7 +174,7 @@ public sealed class PoolSpriteShapes : PoolObjectsBase<SpriteShape>
             }
             skirt.Profile = _library.Profile(record.spriteShapeRender);
             skirt.SortingOrder = record.sortingOrder;
-            skirt.SceneObject.SetActive(true);
+            skirt.SceneObject.SetLive(true);
             skirt.RebuildNow();
         }
     }

@@ -15,9 +15,9 @@ public sealed class PoolTanksExplosivesSo : PoolObjectsBaseSo<TankExplosive>
         {
             var tank = this[i];
             tank.Transform.LocalPosition = records[i].position;
-            tank.Transform.LocalEulerAngles = new Vector3(0f, 0f, records[i].rotationZ);
+            tank.Transform.LocalRotationDegrees = new Vector3(0f, 0f, records[i].rotationZ);
             tank.Entry();
-            tank.SceneObject.SetActive(true);
+            tank.SceneObject.SetLive(true);
         }
     }
 }

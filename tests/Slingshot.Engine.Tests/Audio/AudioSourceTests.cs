@@ -137,7 +137,7 @@ public class AudioSourceTests
         bed.Source.Clip = AudioTestBed.Clip("menu", 1f);
         bed.Source.Play();
         bed.Source.PlayOneShot(AudioTestBed.Clip("pop", 1f));
-        bed.Object.SetActive(false);
+        bed.Object.SetLive(false);
         Assert.Empty(bed.Backend.Playing);
 
         bed.Source.PlayOneShot(AudioTestBed.Clip("pop", 1f));

@@ -23,7 +23,7 @@ public class FrameOrderTests
             Log.Add("Routine0");
             yield return null;
             Log.Add("Routine1");
-            yield return WaitForEndOfFrame.Instance;
+            yield return WaitFrameEnd.Instance;
             Log.Add("EndOfFrame");
         }
     }

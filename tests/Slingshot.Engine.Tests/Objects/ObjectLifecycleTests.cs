@@ -51,7 +51,7 @@ public class ObjectLifecycleTests
     {
         var host = new HeadlessHost();
         var parent = new SceneObject("parent");
-        parent.SetActive(false);
+        parent.SetLive(false);
         var child = new SceneObject("child");
         child.Transform.SetParent(parent.Transform);
         var c = child.AddComponent<Counter>();
@@ -59,13 +59,13 @@ public class ObjectLifecycleTests
         host.Step(2);
         Assert.Equal(0, c.Updates);
 
-        parent.SetActive(true);
+        parent.SetLive(true);
         Assert.Equal((1, 1), (c.Creations, c.Enables));
         host.Step(2);
         Assert.Equal((1, 2), (c.Starts, c.Updates));
 
-        parent.SetActive(false);
-        parent.SetActive(true);
+        parent.SetLive(false);
+        parent.SetLive(true);
         Assert.Equal((1, 2, 1), (c.Creations, c.Enables, c.Disables));
     }
 
@@ -117,7 +117,7 @@ public class ObjectLifecycleTests
         _ = new HeadlessHost();
         var parent = new SceneObject("parent");
         parent.Transform.Position = new Vector3(2, 1, 0);
-        parent.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        parent.Transform.LocalRotationDegrees = new Vector3(0, 0, 90);
         parent.Transform.LocalScale = new Vector3(2, 2, 1);
         var child = new SceneObject("child");
         child.Transform.Position = new Vector3(3, 1, 0);
@@ -125,13 +125,13 @@ public class ObjectLifecycleTests
         child.Transform.SetParent(parent.Transform);
         AssertClose(new Vector3(3, 1, 0), child.Transform.Position);
         AssertClose(new Vector3(0, -0.5f, 0), child.Transform.LocalPosition);
-        Assert.Equal(0f, child.Transform.EulerAngles.Z, 3);
+        Assert.Equal(0f, child.Transform.RotationDegrees.Z, 3);
 
         var other = new SceneObject("other");
         other.Transform.LocalPosition = new Vector3(1, 0, 0);
         other.Transform.SetParent(parent.Transform, worldPositionStays: false);
         AssertClose(new Vector3(2, 3, 0), other.Transform.Position);
-        Assert.Equal(90f, other.Transform.EulerAngles.Z, 3);
+        Assert.Equal(90f, other.Transform.RotationDegrees.Z, 3);
 
         Assert.Throws<InvalidOperationException>(() => parent.Transform.SetParent(child.Transform));
     }

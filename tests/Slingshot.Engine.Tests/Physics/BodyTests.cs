@@ -24,7 +24,7 @@ public class BodyTests
             Assert.InRange(p.X, -0.05f, 0.05f);
             // The solver keeps a skin of about 0.015 m between resting polygons.
             Assert.InRange(p.Y, 0.5f + i - 0.05f, 0.5f + i + 0.02f * (i + 1));
-            float z = boxes[i].Transform.EulerAngles.Z;
+            float z = boxes[i].Transform.RotationDegrees.Z;
             Assert.True(z < 1f || z > 359f, $"box {i} turned to {z}°");
         }
     }
@@ -77,7 +77,7 @@ public class BodyTests
         sb.Sleep();
 
         kinematic.Transform.Position = new Vector3(0f, 5f, 0f);
-        kinematic.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        kinematic.Transform.LocalRotationDegrees = new Vector3(0f, 0f, 90f);
         sleeper.Transform.Position = new Vector3(10f, 5f, 0f);
         Assert.Same(kinematic, PhysicsQueries.Linecast(new Vector2(-3f, 5f), new Vector2(3f, 5f)).SceneObject);
         Assert.Equal(new Vector2(0f, 5f), kb.Position);
@@ -91,7 +91,7 @@ public class BodyTests
         kb.Velocity = new Vector2(1f, 0f);
         host.StepSeconds(1f);
         Assert.Equal(1f, kinematic.Transform.Position.X, 3);
-        Assert.Equal(180f, kinematic.Transform.EulerAngles.Z, 1);
+        Assert.Equal(180f, kinematic.Transform.RotationDegrees.Z, 1);
         Assert.Equal(1f, kb.Velocity.X, 4);
     }
 
@@ -101,7 +101,7 @@ public class BodyTests
         var host = Host();
         var holder = new SceneObject("holder");
         holder.Transform.Position = new Vector3(5f, 5f, 0f);
-        holder.Transform.LocalEulerAngles = new Vector3(0f, 0f, 30f);
+        holder.Transform.LocalRotationDegrees = new Vector3(0f, 0f, 30f);
         var (ball, body, _) = Ball("ball", new Vector2(1f, 1f), 0.5f, PhysicsBodyType.Kinematic);
         ball.Transform.SetParent(holder.Transform);
         host.Step();
@@ -157,11 +157,11 @@ public class BodyTests
         host.StepSeconds(1f);
         Assert.Equal(3f, ball.Transform.Position.Y);
 
-        ball.SetActive(false);
+        ball.SetLive(false);
         ball.Transform.Position = new Vector3(2f, 5f, 0f);
         body.BodyType = PhysicsBodyType.Kinematic;
         body.BodyType = PhysicsBodyType.Dynamic;
-        ball.SetActive(true);
+        ball.SetLive(true);
         host.StepSeconds(1f);
         Assert.Equal(new Vector3(2f, 5f, 0f), ball.Transform.Position);
 

@@ -104,7 +104,7 @@ public class ContactTests
         host.StepSeconds(1f);
         Assert.Equal(["enter ground"], box.Log().Events);
 
-        box.SetActive(false);
+        box.SetLive(false);
         host.StepSeconds(1f);
 
         Assert.Equal(["enter ground"], box.Log().Events);
@@ -112,7 +112,7 @@ public class ContactTests
         Assert.False(PhysicsQueries.Linecast(new Vector2(0f, 3f), new Vector2(0f, 0.3f)));
 
         box.Transform.Position = new Vector3(3f, 0.6f, 0f);
-        box.SetActive(true);
+        box.SetLive(true);
         host.StepSeconds(1f);
         Assert.Equal(["enter ground", "enter ground"], box.Log().Events);
         Assert.InRange(box.Transform.Position.X, 2.99f, 3.01f);
@@ -158,7 +158,7 @@ public class ContactTests
             triggers.Add(t);
         }
         var (ball, body, _) = Ball("ball", new Vector2(0f, 3f), 0.2f);
-        ball.Log().OnTrigger = _ => ball.SetActive(false);
+        ball.Log().OnTrigger = _ => ball.SetLive(false);
 
         host.StepSeconds(2f);
 

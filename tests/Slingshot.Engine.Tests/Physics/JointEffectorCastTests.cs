@@ -27,7 +27,7 @@ public class JointEffectorCastTests
         float moved = box.Transform.Plane().Length();
         if (slides) Assert.True(moved > 1f, $"moved {moved}");
         else Assert.True(moved < 0.01f, $"moved {moved}");
-        float angle = box.Transform.EulerAngles.Z;
+        float angle = box.Transform.RotationDegrees.Z;
         Assert.True(angle < 0.5f || angle > 359.5f, $"turned to {angle}°");
     }
 

@@ -29,7 +29,7 @@ public class RestingStepTests
         var host = PhysicsScene.Host();
         PhysicsScene.Ground();
         var holder = new SceneObject("holder");
-        holder.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        holder.Transform.LocalRotationDegrees = new Vector3(0f, 0f, 90f);
         var (child, _) = PhysicsScene.Box("child", new Vector2(2f, 3f));
         child.Transform.SetParent(holder.Transform);
         host.Step(100);
@@ -63,7 +63,7 @@ public class RestingStepTests
         PhysicsScene.Box("a", new Vector2(0f, 0.5f));
         var (off, _) = PhysicsScene.Box("b", new Vector2(3f, 0.5f));
         host.Step(100);
-        off.SetActive(false);
+        off.SetLive(false);
         host.Step();
         var copy = PhysicsWorld.Current.CopyLibraryWorld();
         // The ground's edge and one box; the switched-off box stays out.

@@ -11,7 +11,7 @@ public class CameraTests
     {
         var go = new SceneObject("Main Camera");
         go.Transform.Position = position;
-        go.Transform.LocalEulerAngles = new Vector3(0f, 0f, rotationZ);
+        go.Transform.LocalRotationDegrees = new Vector3(0f, 0f, rotationZ);
         var cam = go.AddComponent<Camera>();
         cam.FieldOfView = fov;
         return cam;
@@ -86,7 +86,7 @@ public class CameraTests
         var a = MakeCamera(60f, new Vector3(0, 0, -10));
         var b = MakeCamera(60f, new Vector3(0, 0, -10));
         Assert.Same(a, Camera.Main);
-        a.SceneObject.SetActive(false);
+        a.SceneObject.SetLive(false);
         Assert.Same(b, Camera.Main);
     }
 }

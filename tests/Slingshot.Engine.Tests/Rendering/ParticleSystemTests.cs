@@ -10,7 +10,7 @@ public class ParticleSystemTests
     private static ParticleSystem Burst(int count, float lifetime = 0.5f, int pool = 50, bool looping = false)
     {
         var go = new SceneObject("burst");
-        go.SetActive(false);
+        go.SetLive(false);
         var ps = go.AddComponent<ParticleSystem>();
         ps.MaxParticles = pool;
         ps.Looping = looping;
@@ -30,7 +30,7 @@ public class ParticleSystemTests
         var host = new HeadlessHost(frameTime: 0.1f);
         var ps = Burst(burst, pool: pool);
         Assert.Equal(0, ps.ParticleCount);
-        ps.SceneObject.SetActive(true);
+        ps.SceneObject.SetLive(true);
         host.Step();
         Assert.Equal(expected, ps.ParticleCount);
     }
@@ -43,7 +43,7 @@ public class ParticleSystemTests
         ps.StopAction = ParticleStopAction.Disable;
         int stopped = 0;
         ps.Stopped += _ => stopped++;
-        ps.SceneObject.SetActive(true);
+        ps.SceneObject.SetLive(true);
 
         host.Step(4);
         Assert.Equal(20, ps.ParticleCount);
@@ -54,7 +54,7 @@ public class ParticleSystemTests
         Assert.False(ps.SceneObject.ActiveSelf);
         Assert.Equal(1, stopped);
 
-        ps.SceneObject.SetActive(true);
+        ps.SceneObject.SetLive(true);
         host.Step();
         Assert.Equal(20, ps.ParticleCount);
     }
@@ -66,7 +66,7 @@ public class ParticleSystemTests
         var ps = Burst(5, lifetime: 10f, pool: 500, looping: true);
         ps.Duration = 1f;
         ps.RateOverTime = 20f;
-        ps.SceneObject.SetActive(true);
+        ps.SceneObject.SetLive(true);
         host.StepSeconds(2.5f);
         // Three bursts (0, 1, 2 s) and 20 a second for 2.5 s.
         Assert.Equal(3 * 5 + 50, ps.ParticleCount);
@@ -84,7 +84,7 @@ public class ParticleSystemTests
     {
         _ = new HeadlessHost();
         var ps = Burst(40);
-        ps.SceneObject.SetActive(true);
+        ps.SceneObject.SetLive(true);
         ps.Emit(40);
         ps.Simulate(1f);
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -110,7 +110,7 @@ public class ParticleSystemTests
             ps.StartSpeed = new MinMaxCurve(1f, 4f);
             ps.Shape = ParticleShape.Circle;
             ps.Radius = 1f;
-            ps.SceneObject.SetActive(true);
+            ps.SceneObject.SetLive(true);
         }
         b.SimulationSpace = ParticleSimulationSpace.World;
         host.Step(3);
@@ -150,7 +150,7 @@ public class ParticleSystemTests
         var second = new Sprite("b", first.Texture, first.Rect, first.Pivot);
         ps.TextureSheet.SetSprite(0, first);
         ps.TextureSheet.SetSprite(0, second);
-        ps.SceneObject.SetActive(true);
+        ps.SceneObject.SetLive(true);
         host.Step(10);
         Assert.Equal(1, ps.TextureSheet.SpriteCount);
         Assert.Same(second, ps.TextureSheet.GetSprite(0));

@@ -56,14 +56,14 @@ public class RendererTests
         r.Transform.Position = new Vector3(1f, 1f, 0f);
         Assert.Equal(new Vector3(2f, 1f, 0f), r.Bounds.Size);
         r.Transform.LocalScale = new Vector3(3f, 2f, 1f);
-        r.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        r.Transform.LocalRotationDegrees = new Vector3(0f, 0f, 90f);
         var size = r.Bounds.Size;
         Assert.Equal(2f, size.X, 4);
         Assert.Equal(6f, size.Y, 4);
         Assert.Equal(1f, r.Bounds.Center.X, 4);
 
         var pivoted = new Sprite("b", Picture.Texture, new RectangleF(0, 0, 200, 100), new Vector2(0f, 0f), 100f);
-        r.Transform.LocalEulerAngles = Vector3.Zero;
+        r.Transform.LocalRotationDegrees = Vector3.Zero;
         r.Transform.LocalScale = Vector3.One;
         r.Sprite = pivoted;
         Assert.Equal(new Vector3(1f, 1f, 0f), r.Bounds.Min);

@@ -32,7 +32,7 @@ public class GameClockTests
 
         public IEnumerator Wait(float seconds)
         {
-            yield return new WaitForSeconds(seconds);
+            yield return new WaitGameSeconds(seconds);
             WaitEndedAtGameTime = Time.TimeAsDouble;
         }
     }
@@ -94,14 +94,14 @@ public class GameClockTests
         var ball = new SceneObject("ball").AddComponent<PhysicsBody>();
         ball.SceneObject.AddComponent<CircleCollider>().Radius = 0.1f;
         var sparks = new SceneObject("sparks");
-        sparks.SetActive(false);
+        sparks.SetLive(false);
         var ps = sparks.AddComponent<ParticleSystem>();
         ps.Looping = false;
         ps.Duration = 0.1f;
         ps.RateOverTime = 0f;
         ps.StartLifetime = 0.45f;
         ps.AddBurst(0f, 10);
-        sparks.SetActive(true);
+        sparks.SetLive(true);
 
         // 0.8 real seconds are 0.4 game seconds: scaled things are part way, real-time ones done.
         host.Step(40);

@@ -13,19 +13,19 @@ public class RoutineTests
 
         public IEnumerator GameWait(float seconds)
         {
-            yield return new WaitForSeconds(seconds);
+            yield return new WaitGameSeconds(seconds);
             Marks.Add(("game", Time.UnscaledTimeAsDouble));
         }
 
         public IEnumerator RealWait(float seconds)
         {
-            yield return new WaitForSecondsRealtime(seconds);
+            yield return new WaitRealSeconds(seconds);
             Marks.Add(("real", Time.UnscaledTimeAsDouble));
         }
 
         public IEnumerator Ticker()
         {
-            var wait = new WaitForSeconds(0.2f);
+            var wait = new WaitGameSeconds(0.2f);
             for (int i = 0; ; i++)
             {
                 Marks.Add(($"tick{i}", Time.UnscaledTimeAsDouble));
@@ -91,9 +91,9 @@ public class RoutineTests
         int ticks = w.Marks.Count;
         Assert.True(ticks > 1);
 
-        w.SceneObject.SetActive(false);
+        w.SceneObject.SetLive(false);
         host.Step(10);
-        w.SceneObject.SetActive(true);
+        w.SceneObject.SetLive(true);
         host.Step(10);
         Assert.Equal(ticks, w.Marks.Count);
     }
@@ -107,7 +107,7 @@ public class RoutineTests
         child.Transform.SetParent(parent.Transform);
         var w = child.AddComponent<Waiter>();
         var routine = w.StartRoutine(w.GameWait(0.5f));
-        parent.SetActive(false);
+        parent.SetLive(false);
         Assert.True(routine.IsFinished);
         Assert.True(w.StartRoutine(w.GameWait(0.1f)).IsFinished);
         host.Step(10);
@@ -132,7 +132,7 @@ public class RoutineTests
     {
         var (host, w) = Make();
         var log = new List<string>();
-        IEnumerator Inner() { yield return new WaitForSeconds(0.3f); log.Add("inner"); }
+        IEnumerator Inner() { yield return new WaitGameSeconds(0.3f); log.Add("inner"); }
         var op = new TestOperation();
         IEnumerator Outer()
         {

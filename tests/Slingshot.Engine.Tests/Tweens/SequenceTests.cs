@@ -47,21 +47,21 @@ public class SequenceTests
             wobble.Append(head.TweenLocalRotate(new Vector3(0f, 0f, z), 0.15f).SetEase(Ease.Linear));
 
         host.Step(3);
-        Assert.Equal(0f, head.LocalEulerAngles.Z);
+        Assert.Equal(0f, head.LocalRotationDegrees.Z);
         wobble.Restart();
         host.Step(3);
-        Assert.Equal(-10f, head.LocalEulerAngles.Z, 3);
+        Assert.Equal(-10f, head.LocalRotationDegrees.Z, 3);
         host.Step(3);
-        Assert.Equal(10f, head.LocalEulerAngles.Z, 3);
+        Assert.Equal(10f, head.LocalRotationDegrees.Z, 3);
         host.Step(1);
-        Assert.Equal(5f, head.LocalEulerAngles.Z, 3);
+        Assert.Equal(5f, head.LocalRotationDegrees.Z, 3);
         host.Step(20);
-        Assert.Equal(0f, head.LocalEulerAngles.Z, 3);
+        Assert.Equal(0f, head.LocalRotationDegrees.Z, 3);
         Assert.True(wobble.IsComplete);
 
         wobble.Restart();
         host.Step(3);
-        Assert.Equal(-10f, head.LocalEulerAngles.Z, 3);
+        Assert.Equal(-10f, head.LocalRotationDegrees.Z, 3);
     }
 
     [Fact]
@@ -78,13 +78,13 @@ public class SequenceTests
             .SetLoops(-1);
 
         host.Step(20); // 1.0 s
-        Assert.Equal((50f, -360f, 1), (character.LocalPosition.Y, character.LocalEulerAngles.Z, eye), new ToleranceComparer());
+        Assert.Equal((50f, -360f, 1), (character.LocalPosition.Y, character.LocalRotationDegrees.Z, eye), new ToleranceComparer());
         host.Step(10); // 1.5 s: end of the first cycle
         Assert.Equal(0f, character.LocalPosition.Y, 3);
         Assert.Equal(0, eye);
         host.Step(15); // 2.25 s: 0.75 s into the second cycle
         Assert.Equal(25f, character.LocalPosition.Y, 3);
-        Assert.Equal(-180f, character.LocalEulerAngles.Z, 3);
+        Assert.Equal(-180f, character.LocalRotationDegrees.Z, 3);
         host.Step(45); // 4.5 s: three whole cycles
         Assert.Equal(3, blinks);
         Assert.Equal(0, eye);

@@ -35,12 +35,12 @@ public class TransformTweenTests
     {
         var host = Box.Host();
         var t = new SceneObject("spinner").Transform;
-        t.LocalEulerAngles = new Vector3(0f, 0f, from);
+        t.LocalRotationDegrees = new Vector3(0f, 0f, from);
         t.TweenLocalRotate(new Vector3(0f, 0f, to), 1f, mode).SetEase(Ease.Linear);
         host.Step(5);
-        Assert.Equal(halfway, t.LocalEulerAngles.Z, 3);
+        Assert.Equal(halfway, t.LocalRotationDegrees.Z, 3);
         host.Step(5);
-        Assert.Equal(end, t.LocalEulerAngles.Z, 3);
+        Assert.Equal(end, t.LocalRotationDegrees.Z, 3);
     }
 
     [Fact]
@@ -48,14 +48,14 @@ public class TransformTweenTests
     {
         var host = Box.Host();
         var local = new SceneObject("local").Transform;
-        local.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        local.LocalRotationDegrees = new Vector3(0f, 0f, 90f);
         local.TweenLocalRotate(new Vector3(0f, 0f, 45f), 1f, RotateMode.LocalAxisAdd);
         var world = new SceneObject("world").Transform;
-        world.LocalEulerAngles = new Vector3(0f, 0f, 30f);
+        world.LocalRotationDegrees = new Vector3(0f, 0f, 30f);
         world.TweenRotate(new Vector3(0f, 0f, -60f), 1f, RotateMode.WorldAxisAdd);
         host.Step(10);
-        Assert.Equal(135f, local.LocalEulerAngles.Z, 3);
-        Assert.Equal(330f, world.EulerAngles.Z, 3);
+        Assert.Equal(135f, local.LocalRotationDegrees.Z, 3);
+        Assert.Equal(330f, world.RotationDegrees.Z, 3);
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public class TransformTweenTests
         var host = new Slingshot.Engine.Platform.HeadlessHost(frameTime: 1f / 60f);
         var camera = new SceneObject("camera").Transform;
         var start = new Vector3(0f, 0f, 10f);
-        camera.LocalEulerAngles = start;
+        camera.LocalRotationDegrees = start;
         var shake = camera.ShakeRotation(0.7f, new Vector3(3f, 0f, 3f), vibrato: 50, randomness: 90f, fadeOut: true)
             .SetAutoKill(false).SetId(1).Pause();
 
@@ -75,14 +75,14 @@ public class TransformTweenTests
             for (int f = 0; f < 42; f++)
             {
                 host.Step();
-                var off = camera.LocalEulerAngles - start;
+                var off = camera.LocalRotationDegrees - start;
                 Assert.InRange(MathF.Abs(off.X), 0f, 3f);
                 Assert.Equal(0f, off.Y);
                 widest = MathF.Max(widest, MathF.Abs(off.Z));
             }
             Assert.True(widest > 1f);
             Assert.True(shake.IsComplete);
-            Assert.Equal(start, camera.LocalEulerAngles);
+            Assert.Equal(start, camera.LocalRotationDegrees);
         }
     }
 

@@ -77,7 +77,7 @@ public class GridLayoutTests
 
         private IEnumerator Read()
         {
-            yield return WaitForEndOfFrame.Instance;
+            yield return WaitFrameEnd.Instance;
             Seen = Cell!.LocalPosition;
         }
     }
@@ -110,7 +110,7 @@ public class GridLayoutTests
         var (host, grid, cells) = Grid(3);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 3;
-        cells[0].SceneObject.SetActive(false);
+        cells[0].SceneObject.SetLive(false);
         host.Step();
         Assert.Equal(new Vector2(10f, 5f), Corner(cells[1]));
         Assert.Equal(new Vector2(180f, 5f), Corner(cells[2]));

@@ -18,7 +18,7 @@ public class UiInputTests
         label.UiRect.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(400f, 0f), new Vector2(200f, 200f));
         var hidden = ui.Panel("hidden", new Vector2(0f, 300f), new Vector2(200f, 200f));
         var group = ui.Panel("group", new Vector2(0f, -300f), new Vector2(200f, 200f)).SceneObject.AddComponent<CanvasGroup>();
-        hidden.SceneObject.SetActive(false);
+        hidden.SceneObject.SetLive(false);
         group.BlocksPointer = false;
 
         bool Over(Vector2 p) { ui.Host.Input.PointerMove(p); ui.Host.Step(); return ui.UiInput.IsPointerOverControl(); }
@@ -74,7 +74,7 @@ public class UiInputTests
         int clicks = 0;
         button.OnClick.AddListener(() => clicks++);
 
-        ui.UiInput.SceneObject.SetActive(false);
+        ui.UiInput.SceneObject.SetLive(false);
         Assert.Null(UiInput.Current);
         ui.Click(Centre);
         Assert.Equal(0, clicks);
@@ -82,15 +82,15 @@ public class UiInputTests
         Assert.True(ui.UiInput.IsPointerOverControl());
 
         // Pressed while on, switched off before the release: no click.
-        ui.UiInput.SceneObject.SetActive(true);
+        ui.UiInput.SceneObject.SetLive(true);
         ui.Host.Input.PointerDown(Centre);
         ui.Host.Step();
-        ui.UiInput.SceneObject.SetActive(false);
+        ui.UiInput.SceneObject.SetLive(false);
         ui.Host.Step();
         ui.Host.Input.PointerUp();
         ui.Host.Step();
         // Released while off, switched on again while the pointer is up: still nothing.
-        ui.UiInput.SceneObject.SetActive(true);
+        ui.UiInput.SceneObject.SetLive(true);
         ui.Host.Step();
         Assert.Equal(0, clicks);
 
@@ -151,10 +151,10 @@ public class UiInputTests
         Assert.Equal(["second", "first", "cover", "first"], log);
     }
 
-    private sealed class ClickCounter : Component, IPointerClickHandler
+    private sealed class ClickCounter : Component, IClickHandler
     {
         public int Clicks;
-        public void OnPointerClick(PointerEventData eventData) => Clicks++;
+        public void HandleClick(PointerEventData eventData) => Clicks++;
     }
 
     [Fact]

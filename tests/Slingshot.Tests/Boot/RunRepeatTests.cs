@@ -48,7 +48,7 @@ public class RunRepeatTests
             for (int i = 0; i < count; i++)
             {
                 var at = blocks[i].Transform;
-                Trace.Write(Invariant($"probe block {i} x={at.Position.X:R} y={at.Position.Y:R} z={at.EulerAngles.Z:R}"));
+                Trace.Write(Invariant($"probe block {i} x={at.Position.X:R} y={at.Position.Y:R} z={at.RotationDegrees.Z:R}"));
             }
             foreach (var ps in particles.Where(p => p.ParticleCount > 0))
                 Trace.Write(Invariant($"probe particles {ps.Name} n={ps.ParticleCount} center={ps.Bounds.Center.X:R},{ps.Bounds.Center.Y:R}"));

@@ -116,7 +116,7 @@ public sealed class CameraEffectsTests
         while (Time.TimeAsDouble < t0 + 0.69)
         {
             run.Run.Host.Step();
-            var e = run.Camera.Transform.LocalEulerAngles;
+            var e = run.Camera.Transform.LocalRotationDegrees;
             Assert.Equal(0f, e.Y);
             Assert.InRange(Signed(e.X), -3.01f, 3.01f);
             Assert.InRange(Signed(e.Z), -3.01f, 3.01f);
@@ -124,12 +124,12 @@ public sealed class CameraEffectsTests
         }
         Assert.True(largest > 1f, $"the view shook: largest angle {largest}");
         run.Run.StepTo(t0, 0.71);
-        Assert.Equal(System.Numerics.Vector3.Zero, run.Camera.Transform.LocalEulerAngles);
+        Assert.Equal(System.Numerics.Vector3.Zero, run.Camera.Transform.LocalRotationDegrees);
 
         // Shaken again, it starts from the beginning.
         run.Camera.Shake();
         run.Run.Host.Step(3);
-        Assert.NotEqual(System.Numerics.Vector3.Zero, run.Camera.Transform.LocalEulerAngles);
+        Assert.NotEqual(System.Numerics.Vector3.Zero, run.Camera.Transform.LocalRotationDegrees);
     }
 
     private static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;

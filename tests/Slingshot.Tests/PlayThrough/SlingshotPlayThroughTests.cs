@@ -58,7 +58,7 @@ public sealed class SlingshotPlayThroughTests
         Assert.True(Honda.isPickable);
         Assert.Equal(0f, Vector3.Distance(rest, Pouch.Transform.LocalPosition), 4);
         run.StepToSceneTime(3.9 + 0.25 + 1 / 30.0);
-        Assert.Equal(0f, Angle(Pouch._rotationHonda.LocalEulerAngles.Z), 2);
+        Assert.Equal(0f, Angle(Pouch._rotationHonda.LocalRotationDegrees.Z), 2);
         // Still loaded: the next pull launches without another card.
         run.Play(after: 0.2);
         Assert.Equal("launch kind=0 force=16.11 dir=1.00,0.00", Assert.Single(run.LevelLines("launch")).Message);

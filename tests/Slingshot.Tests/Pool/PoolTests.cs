@@ -60,7 +60,7 @@ public class PoolTests
         pool.Init();
         var elsewhere = new SceneObject("EnemiesParent");
         var item = pool.GetObject();
-        item.SceneObject.SetActive(true);
+        item.SceneObject.SetLive(true);
         item.Transform.SetParent(elsewhere.Transform);
         pool.DisableAllObjects();
         Assert.Same(pool.GetRespawn(), item.Transform.Parent);

@@ -36,7 +36,7 @@ public sealed class ScriptPlayerTests
             _ = UiFactory.CreateUiInput();
             Button("ButtonCount", canvas, new Vector2(-400f, 0f));
             Button("Exact", canvas, new Vector2(0f, 300f));
-            Button("ButtonHidden", canvas, new Vector2(400f, 0f)).SceneObject.SetActive(false);
+            Button("ButtonHidden", canvas, new Vector2(400f, 0f)).SceneObject.SetLive(false);
             Button("ButtonAway", canvas, new Vector2(1200f, 0f));
             var cards = UiFactory.CreateRect("PanelCards", canvas, new Vector2(0f, -400f), new Vector2(1200f, 200f));
             for (int s = 0; s < 2; s++) Button($"Card {s}", cards, new Vector2(-300f + 600f * s, 0f));

@@ -107,13 +107,13 @@ public sealed class SkillTests
                 Assert.Equal(new Vector2(-1f, -1f), Plane(bomb.Transform.Position) - Plane(ring.Position));
                 Assert.Equal(powerUp ? new Vector2(-6f, -50f) : new Vector2(-3f, -25f), bomb.Rb.Velocity);
                 Assert.Equal(powerUp ? new Vector3(1.3f, 1.3f, 0f) : new Vector3(1f, 1f, 0f), bomb.Transform.LocalScale);
-                Assert.Equal(15f, bomb.Transform.LocalEulerAngles.Z, 3);
+                Assert.Equal(15f, bomb.Transform.LocalRotationDegrees.Z, 3);
                 Assert.False(bomb.Exploded);
                 break;
             case 4:
                 Assert.Equal(new Vector2(50f, -37.5f), rb.Velocity);
                 Assert.Equal(2f, rb.Mass, 4);
-                Assert.Equal(-45f, Signed(character.Transform.LocalEulerAngles.Z), 3);
+                Assert.Equal(-45f, Signed(character.Transform.LocalRotationDegrees.Z), 3);
                 Assert.Same(play.Pool.SpriteEyes(4, 1), character._spriteEyes.Sprite);
                 break;
             case 5:
@@ -131,7 +131,7 @@ public sealed class SkillTests
             case 6:
                 Assert.Equal(new Vector2(0f, -60f), rb.Velocity);
                 Assert.Equal(7f, rb.Mass, 4);
-                Assert.Equal(90f, Signed(character.Transform.LocalEulerAngles.Z), 3);
+                Assert.Equal(90f, Signed(character.Transform.LocalRotationDegrees.Z), 3);
                 Assert.Same(play.Pool.SpriteEyes(6, 1), character._spriteEyes.Sprite);
                 break;
         }

@@ -39,7 +39,7 @@ internal sealed class SlingDriver
         character.TypeCharacter = kind;
         character._spriteBody.Sprite = Pool.SpriteBody(kind);
         character._spriteEyes.Sprite = Pool.SpriteEyes(kind, 0);
-        character.SceneObject.SetActive(true);
+        character.SceneObject.SetLive(true);
         Honda.isPickable = true;
         CameraController.camara!.SetTargetCamara(character.Transform);
         return character;

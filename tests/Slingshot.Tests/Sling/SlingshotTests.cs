@@ -53,7 +53,7 @@ public class SlingshotTests
         // Home in the head, which wobbles on.
         run.StepTo(t0, 0.2);
         Assert.True(Vector3.Distance(home, sling.Cuero.Transform.LocalPosition) < 1e-3f, "the pouch is home after 0.15 s");
-        Assert.NotEqual(0f, sling.Cuero._rotationHonda.LocalEulerAngles.Z);
+        Assert.NotEqual(0f, sling.Cuero._rotationHonda.LocalRotationDegrees.Z);
         Assert.False(Honda.isPickable);
     }
 
@@ -68,7 +68,7 @@ public class SlingshotTests
         sling.Press();
         sling.Hold(new Vector2(-1.4f, 0f));
         // Pulled behind the head, it leans back by the squared stretch read as degrees.
-        Assert.Equal(1.96f, sling.Cuero._rotationHonda.LocalEulerAngles.Z, 2);
+        Assert.Equal(1.96f, sling.Cuero._rotationHonda.LocalRotationDegrees.Z, 2);
         Assert.False(sling.Cuero._lineRenderer.Enabled);
 
         double t0 = Time.TimeAsDouble;
@@ -81,9 +81,9 @@ public class SlingshotTests
         run.StepTo(t0, 0.17);
         Assert.True(Vector3.Distance(home, sling.Cuero.Transform.LocalPosition) < 1e-3f, "the pouch is home after 0.15 s");
         Assert.True(Honda.isPickable);
-        Assert.True(sling.Cuero._rotationHonda.LocalEulerAngles.Z > 0.05f, "the head is still on its way back");
+        Assert.True(sling.Cuero._rotationHonda.LocalRotationDegrees.Z > 0.05f, "the head is still on its way back");
         run.StepTo(t0, 0.27);
-        Assert.Equal(0f, sling.Cuero._rotationHonda.LocalEulerAngles.Z, 3);
+        Assert.Equal(0f, sling.Cuero._rotationHonda.LocalRotationDegrees.Z, 3);
         Assert.True(Vector2.Distance(sling.Rest, sling.PouchPosition) < 1e-3f, "the pouch rests on the rest point");
 
         // Still loaded and pickable: the next pull launches.
@@ -110,8 +110,8 @@ public class SlingshotTests
         Assert.Equal(0.3f, sling.Cuero.Ratio);
         Assert.Equal(0.3f, Vector2.Distance(sling.Rest, sling.PouchPosition), 3);
         Assert.Equal(5f, sling.Cuero.Force);
-        Assert.Equal(Vector3.Zero, sling.Cuero.Transform.LocalEulerAngles);
-        Assert.Equal(Vector3.Zero, sling.Cuero._rotationHonda.LocalEulerAngles);
+        Assert.Equal(Vector3.Zero, sling.Cuero.Transform.LocalRotationDegrees);
+        Assert.Equal(Vector3.Zero, sling.Cuero._rotationHonda.LocalRotationDegrees);
         Assert.False(sling.Cuero.IsStretchingSound);
         Assert.False(sling.Cuero._audioStretch.IsPlaying);
         Assert.False(sling.Cuero._lineRenderer.Enabled);

@@ -118,7 +118,7 @@ public class LevelPlacementTests
         Assert.Equal([0, 2], new[] { pool[0].CandyCollectable, pool[2].CandyCollectable });
 
         run.StepTo(run.Start, 3);
-        pool[0].SceneObject.SetActive(false);
+        pool[0].SceneObject.SetLive(false);
         double t0 = Time.TimeAsDouble;
         run.Flow.Restart();
         run.StepTo(t0, 0.7);

@@ -33,7 +33,7 @@ public class LevelSettleTests
 
         run.StepTo(run.Start, 1.55);
         Assert.False(run.PhysicsRunning);
-        var placed = standing.Select(s => (s.Component.Transform.Position, s.Component.Transform.EulerAngles.Z)).ToArray();
+        var placed = standing.Select(s => (s.Component.Transform.Position, s.Component.Transform.RotationDegrees.Z)).ToArray();
         run.StepTo(run.Start, 1.6 + 3.0);
 
         Assert.True(run.PhysicsRunning);
@@ -42,7 +42,7 @@ public class LevelSettleTests
             var (what, component, turns) = standing[i];
             var t = component.Transform;
             Assert.True(Vector3.Distance(placed[i].Position, t.Position) < 0.15f, $"level {level} {what} moved from {placed[i].Position} to {t.Position}");
-            float turn = MathF.Abs(Engine.Mathematics.Angles.Delta(placed[i].Z, t.EulerAngles.Z));
+            float turn = MathF.Abs(Engine.Mathematics.Angles.Delta(placed[i].Z, t.RotationDegrees.Z));
             Assert.True(!turns || turn < 3f, $"level {level} {what} turned {turn:F1} degrees");
         }
         Assert.Equal(assets.LevelManager.LevelsSo[level].dataLevelsEnemies.Length, assets.Enemies.Parent!.ChildCount);

@@ -53,7 +53,7 @@ internal static class GalleryEffects
     {
         var go = new SceneObject("Leaves");
         go.Transform.Position = new Vector3(-6f, -0.9f, 0f);
-        go.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        go.Transform.LocalRotationDegrees = new Vector3(0f, 0f, 180f);
         var ps = go.AddComponent<ParticleSystem>();
         ps.MaxParticles = 100;
         ps.RateOverTime = 25f;
@@ -143,7 +143,7 @@ internal static class GalleryEffects
             int lap = (int)(time / Period);
             float t = time - lap * Period;
             Transform.Position = From + new Vector3(9f * t, 2.6f * t - 2.2f * t * t, 0f);
-            Transform.LocalEulerAngles = new Vector3(0f, 0f, -200f * t);
+            Transform.LocalRotationDegrees = new Vector3(0f, 0f, -200f * t);
             if (lap != _lap)
             {
                 _lap = lap;

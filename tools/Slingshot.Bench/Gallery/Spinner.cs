@@ -11,7 +11,7 @@ internal sealed class Spinner : Component
 
     protected override void Update()
     {
-        var e = Transform.LocalEulerAngles;
-        Transform.LocalEulerAngles = new Vector3(0f, 0f, e.Z + Speed * Time.DeltaTime);
+        var e = Transform.LocalRotationDegrees;
+        Transform.LocalRotationDegrees = new Vector3(0f, 0f, e.Z + Speed * Time.DeltaTime);
     }
 }

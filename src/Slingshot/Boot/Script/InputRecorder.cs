@@ -161,7 +161,7 @@ public sealed class InputRecorder : IDisposable
         var input = UiInput.Current;
         var ui = UiWorld.Find();
         if (input is null || !input.IsActiveAndEnabled || ui is null) return null;
-        return UiInput.FindTarget<IPointerClickHandler>(ui.HitTest(screen)?.SceneObject);
+        return UiInput.FindTarget<IClickHandler>(ui.HitTest(screen)?.SceneObject);
     }
 
     private static float DragThresholdSquared()

@@ -15,7 +15,7 @@ public abstract partial class CharacterBase
             c._rb.Sleep();
             c._rb.Velocity = new Vector2(50f, -37.5f);
             c._rb.Mass += 1f;
-            c.Transform.LocalEulerAngles = new Vector3(0f, 0f, -45f);
+            c.Transform.LocalRotationDegrees = new Vector3(0f, 0f, -45f);
             c.SetEyes(1);
             c.Burst();
             c.EffectSkill();

@@ -35,9 +35,9 @@ public abstract partial class CharacterBase
             c._effector.Enabled = true;
             float a = c._enablePowerUp ? 2.5f : 1.7f;
             c.Transform.TweenScale(new Vector3(a, a, 1f), SwellSeconds).SetEase(Ease.Linear);
-            c.Transform.LocalEulerAngles = Vector3.Zero;
+            c.Transform.LocalRotationDegrees = Vector3.Zero;
             c._particleExplosionAbility5.Transform.LocalScale = c._enablePowerUp ? new Vector3(1.2f, 1.2f, 1f) : Vector3.One;
-            c._particleExplosionAbility5.SetActive(true);
+            c._particleExplosionAbility5.SetLive(true);
 
             c.Burst();
             SkillSound(AudioCues.SkillInflate);

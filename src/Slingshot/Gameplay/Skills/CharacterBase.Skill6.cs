@@ -18,7 +18,7 @@ public abstract partial class CharacterBase
             c._rb.Mass += 6f;
             float b = c._enablePowerUp ? 1.7f : 1.5f;
             c.Transform.TweenScale(new Vector3(b, b, 1f), StompSwellSeconds);
-            c.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+            c.Transform.LocalRotationDegrees = new Vector3(0f, 0f, 90f);
             c.SetEyes(1);
             c.Burst();
             c.EffectSkill();

@@ -89,7 +89,7 @@ public static class ResultPanel
             var star = UiFactory.CreateImage("Star" + i, card, atlas.Get(ArtNames.IconStar), Color.White, at, size);
             star.PreserveAspect = true;
             star.HitTarget = false;
-            star.SceneObject.SetActive(false);
+            star.SceneObject.SetLive(false);
             empty[i] = outline.UiRect;
             filled[i] = star.UiRect;
         }

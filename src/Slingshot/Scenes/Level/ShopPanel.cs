@@ -27,9 +27,9 @@ public static class ShopPanel
         // The backdrop takes the pointer, so nothing of the level under the shop can be pressed.
         var backdrop = UiFactory.CreateImage("Backdrop", panel, null, new Color(0.06f, 0.04f, 0.12f, 0.6f), Vector2.Zero, Vector2.Zero);
         backdrop.UiRect.Stretch();
-        panel.SceneObject.SetActive(false);
+        panel.SceneObject.SetLive(false);
         var coins = CoinsDiamondsDisplay.Build(holder, assets);
-        coins.SceneObject.SetActive(false);
+        coins.SceneObject.SetLive(false);
 
         var opener = holder.SceneObject.AddComponent<MenuUIPowers>();
         opener._panelShop = panel.SceneObject;

@@ -16,7 +16,7 @@ public static class TutorialHint
         var root = new SceneObject("Tutorial");
         var hint = new SceneObject("Hint");
         hint.Transform.SetParent(root.Transform, worldPositionStays: false);
-        hint.SetActive(false);
+        hint.SetLive(false);
         var tutorial = root.AddComponent<TutorialGame>();
         tutorial._tutorial = hint;
         tutorial._spriteTutorial = Bursts.Sprite(hint, "Picture", null, Order);

@@ -61,7 +61,7 @@ public static class OptionsTemplate
             (quality._buttons[i], quality._checks[i]) = Choice(card, atlas, "ButtonMsaa" + MenuUIOptionsQuality.Samples[i].ToString(System.Globalization.CultureInfo.InvariantCulture), "blue", QualityCaptions[i], i, -255f);
         var note = UiFactory.CreateLabel("TextMsaaNextStart", card, "From the next start", 30f, TextAnchor.MiddleLeft, Palette.Ink);
         note.UiRect.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 0.5f), new Vector2(ControlsLeft + 2f * ChoiceStep, -255f), new Vector2(ContentWidth * 0.5f - ControlsLeft - 2f * ChoiceStep, ChoiceHeight));
-        note.SceneObject.SetActive(false);
+        note.SceneObject.SetLive(false);
         quality._noteNextStart = note.SceneObject;
 
         options._menuUIOptionsTerms = new MenuUIOptionsTerms
@@ -85,7 +85,7 @@ public static class OptionsTemplate
         var button = TextButton.Build(card, atlas, name, color, caption, position, new Vector2(ChoiceWidth, ChoiceHeight));
         var check = UiFactory.CreateImage("Check", button.Transform, atlas.Get(ArtNames.IconCheck), Color.White, new Vector2(ChoiceWidth * 0.5f - 14f, ChoiceHeight * 0.5f - 8f), new Vector2(72f));
         check.HitTarget = false;
-        check.SceneObject.SetActive(false);
+        check.SceneObject.SetLive(false);
         return (button, check.SceneObject);
     }
 }

@@ -57,7 +57,7 @@ public static class SlingshotTemplate
         // The pouch cups the character from behind; the bands hold on to its back.
         cuero._spritePouch = Bursts.Sprite(pouch, "Pouch", atlas.Get(ArtNames.SlingshotPouch(skin)), LevelTemplates.OrderCharacter - 1, dissolve);
         cuero._spritePouch.Transform.LocalPosition = new Vector3(-PouchBehind, 0f, 0f);
-        cuero._spritePouch.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        cuero._spritePouch.Transform.LocalRotationDegrees = new Vector3(0f, 0f, 90f);
         cuero._elasticStatic = elasticStatic;
         cuero._elasticLeft = elasticLeft;
         cuero._elasticRight = elasticRight;
@@ -104,7 +104,7 @@ public static class SlingshotTemplate
         var t = renderer.Transform;
         var d = to - from;
         t.LocalPosition = from;
-        t.LocalEulerAngles = new Vector3(0f, 0f, MathF.Atan2(d.Y, d.X) * Engine.Mathematics.Angles.RadToDeg);
+        t.LocalRotationDegrees = new Vector3(0f, 0f, MathF.Atan2(d.Y, d.X) * Engine.Mathematics.Angles.RadToDeg);
         t.LocalScale = new Vector3(MathF.Max(d.Length(), 0.05f) / band.WorldSize.X, 1f, 1f);
         return renderer.SceneObject;
     }

@@ -8,7 +8,7 @@ public static class PanelRoot
     public static UiRect Build(UiRect canvas, string name)
     {
         var panel = UiFactory.CreateStretched(name, canvas);
-        panel.SceneObject.SetActive(false);
+        panel.SceneObject.SetLive(false);
         return panel;
     }
 }

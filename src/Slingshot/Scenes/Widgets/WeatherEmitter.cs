@@ -16,7 +16,7 @@ public static class WeatherEmitter
         var holder = new SceneObject(name);
         holder.Transform.SetParent(camera, worldPositionStays: false);
         holder.Transform.LocalPosition = new Vector3(0f, height, 10f);
-        holder.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        holder.Transform.LocalRotationDegrees = new Vector3(0f, 0f, 180f);
         var weather = holder.AddComponent<ParticleSystem>();
         weather.Looping = true;
         weather.PlayOnEnabled = true;

@@ -36,7 +36,7 @@ public sealed class MenuUIOptionsConsent : Component
     private void UpdateChecks()
     {
         var consent = SponsorBreaks.Consent;
-        _checkAccept.SetActive(consent == AdConsent.Accepted);
-        _checkDecline.SetActive(consent == AdConsent.Declined);
+        _checkAccept.SetLive(consent == AdConsent.Accepted);
+        _checkDecline.SetLive(consent == AdConsent.Declined);
     }
 }

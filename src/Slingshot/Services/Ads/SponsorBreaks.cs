@@ -31,8 +31,8 @@ public sealed class SponsorBreaks : Component, IAdsPlatform
     public Label _textCountdown = null!;
     public Button _buttonSkip = null!;
 
-    private static readonly WaitForSecondsRealtime LoadWait = new(LoadSeconds);
-    private static readonly WaitForSecondsRealtime Tick = new(1f);
+    private static readonly WaitRealSeconds LoadWait = new(LoadSeconds);
+    private static readonly WaitRealSeconds Tick = new(1f);
     private static readonly string[] CountdownTexts = ["0", "1", "2", "3", "4", "5"];
 
     private Action<string?>? _formDone;
@@ -49,8 +49,8 @@ public sealed class SponsorBreaks : Component, IAdsPlatform
 
     protected override void OnCreated()
     {
-        _consentBanner.SetActive(false);
-        _breakOverlay.SetActive(false);
+        _consentBanner.SetLive(false);
+        _breakOverlay.SetLive(false);
         _buttonAccept.OnClick.AddListener(() => Answer(AdConsent.Accepted));
         _buttonDecline.OnClick.AddListener(() => Answer(AdConsent.Declined));
         _buttonSkip.OnClick.AddListener(Skip);
@@ -59,14 +59,14 @@ public sealed class SponsorBreaks : Component, IAdsPlatform
 
     // The question waits over the start and menu scenes, never over a level being played.
     private void ShowConsentWhereItFits() =>
-        _consentBanner.SetActive(_formDone is not null && SceneObject.World.Scenes.ActiveScene.BuildIndex != SceneIndex.Level);
+        _consentBanner.SetLive(_formDone is not null && SceneObject.World.Scenes.ActiveScene.BuildIndex != SceneIndex.Level);
 
     protected override void Update()
     {
         // An answer given elsewhere (the options) settles the open question; the ads component has already acted on it.
         if (_formDone is null || Consent == AdConsent.Unknown) return;
         _formDone = null;
-        _consentBanner.SetActive(false);
+        _consentBanner.SetLive(false);
     }
 
     // Callbacks are always run from this component's routines on the main loop.
@@ -103,7 +103,7 @@ public sealed class SponsorBreaks : Component, IAdsPlatform
     private void Answer(AdConsent consent)
     {
         SetConsent(consent);
-        _consentBanner.SetActive(false);
+        _consentBanner.SetLive(false);
         var done = _formDone;
         _formDone = null;
         done?.Invoke(null);
@@ -125,7 +125,7 @@ public sealed class SponsorBreaks : Component, IAdsPlatform
     {
         if (Trace.Enabled) Trace.Write("ad show");
         _showing = ad;
-        _breakOverlay.SetActive(true);
+        _breakOverlay.SetLive(true);
         _countdown = StartRoutine(Countdown());
     }
 
@@ -153,7 +153,7 @@ public sealed class SponsorBreaks : Component, IAdsPlatform
         StopRoutine(_countdown);
         _countdown = null;
         _showing = null;
-        _breakOverlay.SetActive(false);
+        _breakOverlay.SetLive(false);
     }
 
     /// <summary>One sponsor break, shown once.</summary>

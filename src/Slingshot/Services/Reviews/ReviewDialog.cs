@@ -23,7 +23,7 @@ public sealed class ReviewDialog : Component, IReviewService
 
     protected override void OnCreated()
     {
-        _panel.SetActive(false);
+        _panel.SetLive(false);
         _buttonRate.OnClick.AddListener(Rate);
         _buttonLater.OnClick.AddListener(Close);
     }
@@ -39,7 +39,7 @@ public sealed class ReviewDialog : Component, IReviewService
     {
         _launch?.Complete(null, 0);
         _launch = new ReviewOperation();
-        _panel.SetActive(true);
+        _panel.SetLive(true);
         return _launch;
     }
 
@@ -51,7 +51,7 @@ public sealed class ReviewDialog : Component, IReviewService
 
     private void Close()
     {
-        _panel.SetActive(false);
+        _panel.SetLive(false);
         var launch = _launch;
         _launch = null;
         launch?.Complete(null, 0);

@@ -1,7 +1,7 @@
 namespace Slingshot.Engine.Timing;
 
 /// <summary>Resumes after the frame has been drawn, before destruction and scene changes are applied.</summary>
-public sealed class WaitForEndOfFrame : YieldInstruction
+public sealed class WaitFrameEnd : YieldInstruction
 {
-    public static readonly WaitForEndOfFrame Instance = new();
+    public static readonly WaitFrameEnd Instance = new();
 }

@@ -1,7 +1,7 @@
 namespace Slingshot.Engine.UI.Events;
 
 /// <summary>A component that wants to know when the pointer went down over this object; the dispatcher calls it during the frame's Update phase.</summary>
-public interface IPointerDownHandler : IUiInputHandler
+public interface IPressHandler : IUiInputHandler
 {
-    void OnPointerDown(PointerEventData eventData);
+    void HandlePress(PointerEventData eventData);
 }

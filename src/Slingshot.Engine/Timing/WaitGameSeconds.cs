@@ -1,7 +1,7 @@
 namespace Slingshot.Engine.Timing;
 
 /// <summary>Waits a number of game seconds (stretched by the time scale, frozen at 0). Reusable.</summary>
-public sealed class WaitForSeconds(float seconds) : YieldInstruction
+public sealed class WaitGameSeconds(float seconds) : YieldInstruction
 {
     public float Seconds { get; } = seconds;
 }
