@@ -81,6 +81,22 @@ public sealed class FontBytes(byte[] bytes)
         return Table("glyf") + (int)at;
     }
 
+    /// <summary>The composite glyphs (negative contour count), in order.</summary>
+    public IEnumerable<int> Composites()
+    {
+        int glyphs = U16(Table("maxp") + 4);
+        for (int g = 0; g < glyphs; g++)
+            if (Glyph(g + 1) > Glyph(g) && (short)U16(Glyph(g)) < 0) yield return g;
+    }
+
+    /// <summary>Makes the first part of each of <paramref name="count"/> composites the next one, nesting them that deep.</summary>
+    public FontBytes Chain(int count)
+    {
+        var chain = Composites().Take(count + 1).ToArray();
+        for (int i = 0; i < count; i++) Set16(Glyph(chain[i]) + 12, chain[i + 1]);
+        return this;
+    }
+
     /// <summary>Sets where a glyph starts in the glyf table, in bytes.</summary>
     public FontBytes SetLoca(int glyph, uint at) => U16(Table("head") + 50) == 1
         ? Set32(Table("loca") + 4 * glyph, at)

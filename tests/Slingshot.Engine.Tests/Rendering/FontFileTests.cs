@@ -60,6 +60,9 @@ public class FontFileTests
         { "part of itself", f => f.Set16(f.Glyph(f.GlyphOf(AAcute)) + 12, f.GlyphOf(AAcute)), "glyph 131 is made of itself" },
         { "part missing", f => f.Set16(f.Glyph(f.GlyphOf(AAcute)) + 12, 0xFFFF), "glyph 131 uses glyph 65535, which the font does not have" },
         { "matched points", f => f.Set16(f.Glyph(f.GlyphOf(AAcute)) + 10, f.U16(f.Glyph(f.GlyphOf(AAcute)) + 10) & ~2), "glyph 131 places a part by matching points" },
+        { "nesting", f => f.Chain(TrueTypeCheck.MaxNesting + 1), "glyph 147 nests its parts more than 16 deep" },
+        // The accent, the second part of "Á", is placed by 16-bit offsets from byte 20.
+        { "far part", f => f.Set16(f.Glyph(f.GlyphOf(AAcute)) + 20, 0x7FFF), "glyph 131's outline reaches past 2 line heights" },
         { "map format", f => f.Set16(f.CharacterMap(), 2), "a character map of format 2, which the rasteriser cannot read" },
         { "map segments", f => f.UseSegmentMap().Set16(f.CharacterMap() + 6, 0xFFFE), "the character map runs past the end of the cmap table" },
         { "map search", f => f.UseSegmentMap().Set16(f.CharacterMap() + 12, 0xFFFE), "the character map's search reads outside it" },
@@ -74,8 +77,7 @@ public class FontFileTests
         var font = FontBytes.System();
         if (font is null) return;
         var damaged = edit(font).WithChecksums();
-        Assert.True(problem == FontFile.Problem(damaged.Bytes), $"{damage}: {FontFile.Problem(damaged.Bytes)}");
-        Assert.Null(FontFile.Problem(FontBytes.System()!.UseSegmentMap().WithChecksums().Bytes));
+        Assert.Equal((damage, problem), (damage, FontFile.Problem(damaged.Bytes)));
     }
 
     [Fact]
@@ -90,9 +92,13 @@ public class FontFileTests
     [Fact]
     public void The_system_fonts_pass_and_random_bytes_do_not()
     {
-        foreach (var path in System.IO.Directory.Exists("/usr/share/fonts/truetype") ? System.IO.Directory.GetFiles("/usr/share/fonts/truetype", "*.ttf", SearchOption.AllDirectories) : [])
-            Console.WriteLine($"{path}: {FontFile.Problem(path) ?? "ok"}");
-        if (File.Exists(FontBytes.DejaVu)) Assert.Null(FontFile.Problem(FontBytes.DejaVu));
+        string family = Path.GetDirectoryName(FontBytes.DejaVu)!;
+        foreach (var path in System.IO.Directory.Exists(family) ? System.IO.Directory.GetFiles(family, "*.ttf") : [])
+            Assert.Equal((path, (string?)null), (path, FontFile.Problem(path)));
+        // Undamaged, the font passes searched by either of its maps, and with its checksums written anew.
+        if (FontBytes.System() is { } font) Assert.Null(FontFile.Problem(font.UseSegmentMap().WithChecksums().Bytes));
+        // Parts nested as deep as the rasteriser is let recurse pass.
+        if (FontBytes.System() is { } nested) Assert.Null(FontFile.Problem(nested.Chain(TrueTypeCheck.MaxNesting - 1).WithChecksums().Bytes));
         var random = new Random(5);
         for (int i = 0; i < 200; i++)
         {
