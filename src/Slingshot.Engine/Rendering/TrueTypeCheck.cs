@@ -12,7 +12,7 @@ namespace Slingshot.Engine.Rendering;
 internal readonly ref struct TrueTypeCheck
 {
     /// <summary>Tables the rasteriser reads.</summary>
-    private static readonly string[] Read = ["cmap", "head", "hhea", "hmtx", "maxp", "loca", "glyf"];
+    private static readonly string[] TablesRead = ["cmap", "head", "hhea", "hmtx", "maxp", "loca", "glyf"];
 
     /// <summary>Deepest nesting of composite glyphs the rasteriser is given (it recurses once per level).</summary>
     public const int MaxNesting = 16;
@@ -62,24 +62,24 @@ internal readonly ref struct TrueTypeCheck
         int count = U16(4);
         if (count is 0 or > 256 || 12 + count * 16 > font.Length) return "a broken table directory";
         int directoryEnd = 12 + count * 16;
-        var tables = new Table?[Read.Length];
+        var tables = new Table?[TablesRead.Length];
         for (int i = 0; i < count; i++)
         {
             int entry = 12 + i * 16;
             uint offset = U32(entry + 8), length = U32(entry + 12);
             if ((ulong)offset + length > (ulong)font.Length) return "a table lies past the end of the file";
             // The rasteriser takes the first entry of a tag and ignores the rest.
-            int at = Array.IndexOf(Read, Tag(entry));
+            int at = Array.IndexOf(TablesRead, Tag(entry));
             if (at < 0 || tables[at] is not null) continue;
-            string tag = Read[at];
+            string tag = TablesRead[at];
             if (length < 4) return $"an empty {tag} table";
             if (offset < directoryEnd) return $"the {tag} table overlaps the table directory";
             var table = new Table((int)offset, (int)length);
             if (Checksum(table, tag == "head") != U32(entry + 4)) return $"the {tag} table's checksum does not match";
             tables[at] = table;
         }
-        for (int i = 0; i < Read.Length; i++)
-            if (tables[i] is null) return $"no {Read[i]} table";
+        for (int i = 0; i < TablesRead.Length; i++)
+            if (tables[i] is null) return $"no {TablesRead[i]} table";
         Table cmap = tables[0]!.Value, head = tables[1]!.Value, hhea = tables[2]!.Value, hmtx = tables[3]!.Value,
             maxp = tables[4]!.Value, loca = tables[5]!.Value, glyf = tables[6]!.Value;
 
