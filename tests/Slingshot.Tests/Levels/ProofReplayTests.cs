@@ -13,6 +13,7 @@ namespace Slingshot.Tests.Levels;
 /// headless host, <c>--headless --level N --script PROOF</c>, wins: the run's trace has the win line. The runs
 /// are separate processes, several at once, as a player's runs would be.
 /// </summary>
+[Collection(OutOfProcess.Proofs)]
 public sealed partial class ProofReplayTests(ITestOutputHelper output)
 {
     /// <summary>Frames the boot's loading pass takes before the level scene opens, with room to spare.</summary>

@@ -8,6 +8,7 @@ namespace Slingshot.Tests.Levels;
 /// them in windows of every size. The scripted pointer is placed by world point, and the game must read back that
 /// point, not one rounded through the window's pixels, or the launch differs in its last digits and so does the rest.
 /// </summary>
+[Collection(OutOfProcess.Proofs)]
 public sealed class ProofWindowSizeTests
 {
     public static TheoryData<int> Levels => [0, 1, 3, 6, 8];

@@ -6,6 +6,7 @@ using Slingshot.Levels;
 namespace Slingshot.Tests.Levels;
 
 /// <summary>The prover run whole on a copy of the content: it proves a level, the same way twice, and the game wins with its proof.</summary>
+[Collection(OutOfProcess.Prover)]
 public sealed partial class ProverTests
 {
     [Fact]

@@ -30,30 +30,39 @@ internal sealed class MenuRun : IDisposable
         _ownsDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "slingshot-menu-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
-        Engine.Platform.DataDirectory.Override(DataDirectory);
-        Trace.Output = _trace;
-        Trace.Enabled = true;
-        Level.level = 0;
-        Time.TimeScale = 1f;
-
-        Host = new HeadlessHost();
-        Assets = GameAssets.Create();
-        GameBoot.Install(Host.Loop);
-        StepUntilIdle();
-        // A first run asks about sponsor breaks in a corner card; answered, it stays out of the menu's way.
-        if (Button("ButtonConsentDecline") is { } decline && decline.IsInteractable()) Click(decline);
-        if (seed is not null)
+        // A run that fails to open puts back what it changed before the failure reaches the test.
+        try
         {
-            Assets.SaveGame.LoadData();
-            Assets.SaveLevels.LoadData();
-            seed(Assets);
+            Engine.Platform.DataDirectory.Override(DataDirectory);
+            Trace.Output = _trace;
+            Trace.Enabled = true;
+            Level.level = 0;
+            Time.TimeScale = 1f;
+
+            Host = new HeadlessHost();
+            Assets = GameAssets.Create();
+            GameBoot.Install(Host.Loop);
+            StepUntilIdle();
+            // A first run asks about sponsor breaks in a corner card; answered, it stays out of the menu's way.
+            if (Button("ButtonConsentDecline") is { } decline && decline.IsInteractable()) Click(decline);
+            if (seed is not null)
+            {
+                Assets.SaveGame.LoadData();
+                Assets.SaveLevels.LoadData();
+                seed(Assets);
+            }
+            Click(Find<ButtonSelect>()._button);
+            StepUntilIdle();
+            Assert.Equal(SceneIndex.Menu, Host.World.Scenes.ActiveScene.BuildIndex);
+            // The side columns slide in over 1 s; press nothing while they move.
+            Host.StepSeconds(1.1f);
+            ClearTrace();
         }
-        Click(Find<ButtonSelect>()._button);
-        StepUntilIdle();
-        Assert.Equal(SceneIndex.Menu, Host.World.Scenes.ActiveScene.BuildIndex);
-        // The side columns slide in over 1 s; press nothing while they move.
-        Host.StepSeconds(1.1f);
-        ClearTrace();
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     public HeadlessHost Host { get; }

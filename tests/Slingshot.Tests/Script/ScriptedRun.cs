@@ -25,16 +25,25 @@ internal sealed class ScriptedRun : IDisposable
         _ownsDirectory = dataDirectory is null;
         _dataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "slingshot-script-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dataDirectory);
-        DataDirectory.Override(_dataDirectory);
-        Trace.Output = _trace;
-        Trace.Enabled = true;
-        Host = new HeadlessHost();
-        string first = SceneIndex.Names[level is null ? SceneIndex.Start : SceneIndex.Level];
-        var parsed = ScriptParser.Parse(script, "play.txt", first, SceneIndex.Names);
-        beforeInstall?.Invoke(Scenes.GameAssets.Current ?? Scenes.GameAssets.Create());
-        GameBoot.Install(Host.Loop, level);
-        _record = record ? new StringWriter { NewLine = "\n" } : null;
-        Session = ScriptSession.Start(Host.Loop, parsed, _record, first, ["recorded by a test"], activeSceneIsOpen: false);
+        // A run that fails to open puts back what it changed before the failure reaches the test.
+        try
+        {
+            DataDirectory.Override(_dataDirectory);
+            Trace.Output = _trace;
+            Trace.Enabled = true;
+            Host = new HeadlessHost();
+            string first = SceneIndex.Names[level is null ? SceneIndex.Start : SceneIndex.Level];
+            var parsed = ScriptParser.Parse(script, "play.txt", first, SceneIndex.Names);
+            beforeInstall?.Invoke(Scenes.GameAssets.Current ?? Scenes.GameAssets.Create());
+            GameBoot.Install(Host.Loop, level);
+            _record = record ? new StringWriter { NewLine = "\n" } : null;
+            Session = ScriptSession.Start(Host.Loop, parsed, _record, first, ["recorded by a test"], activeSceneIsOpen: false);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     public HeadlessHost Host { get; }
@@ -87,7 +96,7 @@ internal sealed class ScriptedRun : IDisposable
 
     public void Dispose()
     {
-        Session.Dispose();
+        Session?.Dispose();
         Trace.Enabled = false;
         Trace.Output = Console.Out;
         Level.level = 0;

@@ -8,6 +8,7 @@ namespace Slingshot.Tests.Smoke;
 /// window ones on a virtual screen), so that none breaks unseen. The list comes from the tool itself: a new
 /// benchmark is run here without being named. All start at once on first use; each case waits for its own.
 /// </summary>
+[Collection(OutOfProcess.Windows)]
 public class BenchmarkSmokeTests
 {
     private const string Xvfb = "/usr/bin/xvfb-run";

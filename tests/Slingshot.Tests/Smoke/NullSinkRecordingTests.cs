@@ -11,6 +11,7 @@ namespace Slingshot.Tests.Smoke;
 /// without a device): the music never drops out, through the loading screen's long frames included, and no sample
 /// reaches full scale.
 /// </summary>
+[Collection(OutOfProcess.Windows)]
 public class NullSinkRecordingTests(ITestOutputHelper output)
 {
     // Quieter than this in both channels counts as silence; the steadiest music heard (the level's, at 0.3) stays above it.

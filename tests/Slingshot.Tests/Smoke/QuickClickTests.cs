@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace Slingshot.Tests.Smoke;
 
 /// <summary>Real clicks from the virtual screen's pointer into the running game.</summary>
+[Collection(OutOfProcess.Windows)]
 public class QuickClickTests
 {
     // The press and release of an instant click reach the window between two frames: it must still press Play.

@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace Slingshot.Tests.Smoke;
 
 /// <summary>A script played in the window gives the run it gives on the headless host.</summary>
+[Collection(OutOfProcess.Windows)]
 public class ScriptOnBothHostsTests
 {
     private static readonly string[] Events = ["card ", "pickable", "launch ", "block-broken ", "enemy-defeated ", "score "];

@@ -4,6 +4,7 @@ using SkiaSharp;
 namespace Slingshot.Tests.Smoke;
 
 /// <summary>Runs the real executable in a window on a virtual screen and checks what it drew.</summary>
+[Collection(OutOfProcess.Windows)]
 public class WindowSmokeTests
 {
     // 240 frames at the default 60 fps cap put the screenshot well past the boot loading, on the start scene.

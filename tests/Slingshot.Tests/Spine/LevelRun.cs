@@ -32,32 +32,42 @@ internal sealed class LevelRun : IDisposable
     public LevelRun(int level = 0, IReadOnlyDictionary<int, LevelDataSo>? levels = null, Action<GameAssets>? beforeInstall = null,
         int seed = GameRandom.DefaultSeed)
     {
-        _dataDirectory = Path.Combine(Path.GetTempPath(), "slingshot-spine-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_dataDirectory);
-        DataDirectory.Override(_dataDirectory);
-        Trace.Output = _trace;
-        Trace.Enabled = true;
-
-        Host = new HeadlessHost();
-        Played = new RecordingAudioBackend();
-        AudioSystem.Install(Host.Loop, Played);
         Assets = GameAssets.Current ?? GameAssets.Create();
         _shippedLevels = Assets.LevelManager.LevelsSo;
-        if (levels is not null)
+        _dataDirectory = Path.Combine(Path.GetTempPath(), "slingshot-spine-" + Guid.NewGuid().ToString("N"));
+        // A run that fails to open puts back what it changed before the failure reaches the test: the next tests in
+        // the process share the level list, the trace and the data directory.
+        try
         {
-            var changed = (LevelDataSo[])_shippedLevels.Clone();
-            foreach (var (index, data) in levels) changed[index] = data;
-            Assets.LevelManager.LevelsSo = changed;
-        }
-        beforeInstall?.Invoke(Assets);
-        GameBoot.Install(Host.Loop, level, seed);
-        // The start scene boots the run and loads the level behind the loading screen.
-        Assert.True(Host.StepUntil(() => Host.World.Scenes.ActiveScene.BuildIndex == SceneIndex.Level, 600), "the level scene did not load");
+            Directory.CreateDirectory(_dataDirectory);
+            DataDirectory.Override(_dataDirectory);
+            Trace.Output = _trace;
+            Trace.Enabled = true;
 
-        var root = Find("GameController");
-        Controller = root.GetComponent<GameController>()!;
-        Flow = root.GetComponent<MenuUIController>()!;
-        Start = Time.TimeAsDouble;
+            Host = new HeadlessHost();
+            Played = new RecordingAudioBackend();
+            AudioSystem.Install(Host.Loop, Played);
+            if (levels is not null)
+            {
+                var changed = (LevelDataSo[])_shippedLevels.Clone();
+                foreach (var (index, data) in levels) changed[index] = data;
+                Assets.LevelManager.LevelsSo = changed;
+            }
+            beforeInstall?.Invoke(Assets);
+            GameBoot.Install(Host.Loop, level, seed);
+            // The start scene boots the run and loads the level behind the loading screen.
+            Assert.True(Host.StepUntil(() => Host.World.Scenes.ActiveScene.BuildIndex == SceneIndex.Level, 600), "the level scene did not load");
+
+            var root = Find("GameController");
+            Controller = root.GetComponent<GameController>()!;
+            Flow = root.GetComponent<MenuUIController>()!;
+            Start = Time.TimeAsDouble;
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     public HeadlessHost Host { get; }
