@@ -91,7 +91,7 @@ internal readonly ref struct TrueTypeCheck
         if (glyphs == 0) return "no glyphs";
         if (hhea.Length < 36) return "the hhea table is cut short";
         int lineHeight = S16(hhea.Offset + 4) - S16(hhea.Offset + 6);
-        if (lineHeight <= 0) return $"a line height of {lineHeight} (ascent below descent)";
+        if (lineHeight <= 0) return $"a line height of {lineHeight} (ascent not above descent)";
         int metrics = U16(hhea.Offset + 34);
         if (metrics == 0 || metrics > glyphs) return $"{metrics} horizontal metrics for {glyphs} glyphs";
         if (hmtx.Length < 4L * metrics + 2L * (glyphs - metrics)) return "the hmtx table is cut short";

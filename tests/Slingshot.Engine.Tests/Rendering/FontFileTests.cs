@@ -48,7 +48,7 @@ public class FontFileTests
         { "loca format", f => f.Set16(f.Table("head") + 50, 2), "an unknown loca format (2)" },
         { "no glyphs", f => f.Set16(f.Table("maxp") + 4, 0), "no glyphs" },
         { "more glyphs than metrics", f => f.Set16(f.Table("maxp") + 4, 0xFFFF), "the hmtx table is cut short" },
-        { "flat line", f => f.Set16(f.Table("hhea") + 4, f.U16(f.Table("hhea") + 6)), "a line height of 0 (ascent below descent)" },
+        { "flat line", f => f.Set16(f.Table("hhea") + 4, f.U16(f.Table("hhea") + 6)), "a line height of 0 (ascent not above descent)" },
         { "no metrics", f => f.Set16(f.Table("hhea") + 34, 0), "0 horizontal metrics for 6253 glyphs" },
         { "loca backwards", f => f.SetLoca(f.GlyphOf(A) + 1, 0), $"the loca table goes backwards at glyph 36" },
         { "loca past glyf", f => f.SetLoca(6253, 0xFFFFFFFE), "glyph 6252 lies past the end of the glyf table" },
