@@ -1,51 +1,57 @@
-using System.Buffers.Binary;
-
 namespace Slingshot.Engine.Rendering;
 
-/// <summary>Checks that a file is a TrueType font whose tables the rasteriser needs are there and inside the file.</summary>
+/// <summary>
+/// Reads a font file for the rasteriser: a regular file of at most <see cref="MaxBytes"/>, read once, whose TrueType
+/// tables pass <see cref="TrueTypeCheck"/>. The native rasteriser trusts every byte it is given, so it is given only
+/// what this accepted.
+/// </summary>
 public static class FontFile
 {
-    private static readonly string[] Required = ["cmap", "head", "hhea", "hmtx", "maxp", "loca", "glyf"];
+    /// <summary>Largest font file read (the README's --font row says so).</summary>
+    public const long MaxBytes = 64L << 20;
+
+    /// <summary>The file's bytes when they make a font the rasteriser can be given; else <see cref="InvalidDataException"/> saying why.</summary>
+    /// <exception cref="IOException">The file could not be read.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file may not be read.</exception>
+    public static byte[] Read(string path)
+    {
+        var info = new FileInfo(path);
+        if (Directory.Exists(path)) throw new InvalidDataException("a folder, not a file");
+        if (!info.Exists) throw new FileNotFoundException($"font file \"{path}\" does not exist", path);
+        // Devices, pipes and the like report no length, and some never end: only a file with bytes on disk is read.
+        if (info.Length == 0) throw new InvalidDataException("empty, or not a regular file");
+        if (info.Length > MaxBytes) throw new InvalidDataException($"larger than {MaxBytes >> 20} MB");
+        var bytes = new byte[info.Length];
+        int read = 0;
+        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan))
+        {
+            while (read < bytes.Length)
+            {
+                int n = stream.Read(bytes, read, bytes.Length - read);
+                if (n == 0) break;
+                read += n;
+            }
+        }
+        if (read < bytes.Length) bytes = bytes[..read];
+        if (Problem(bytes) is { } problem) throw new InvalidDataException(problem);
+        return bytes;
+    }
 
     /// <summary>What is wrong with the font file, or null when it can be handed to the rasteriser.</summary>
     public static string? Problem(string path)
     {
-        byte[] bytes;
         try
         {
-            var info = new FileInfo(path);
-            if (info.Length > 64 << 20) return "larger than 64 MB";
-            bytes = File.ReadAllBytes(path);
+            Read(path);
+            return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return e.Message; }
-        return Problem(bytes);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException) { return e.Message; }
     }
 
-    /// <summary>What is wrong with the font bytes, or null.</summary>
-    public static string? Problem(ReadOnlySpan<byte> font)
-    {
-        if (font.Length < 12) return "too short";
-        uint version = BinaryPrimitives.ReadUInt32BigEndian(font);
-        if (version != 0x00010000 && version != 0x74727565) return "not a TrueType outline font";
-        int tables = BinaryPrimitives.ReadUInt16BigEndian(font[4..]);
-        if (tables is 0 or > 256 || 12 + tables * 16 > font.Length) return "a broken table directory";
-        Span<bool> seen = stackalloc bool[Required.Length];
-        for (int i = 0; i < tables; i++)
-        {
-            var entry = font.Slice(12 + i * 16, 16);
-            uint offset = BinaryPrimitives.ReadUInt32BigEndian(entry[8..]);
-            uint length = BinaryPrimitives.ReadUInt32BigEndian(entry[12..]);
-            if ((ulong)offset + length > (ulong)font.Length) return "a table lies past the end of the file";
-            string tag = System.Text.Encoding.ASCII.GetString(entry[..4]);
-            int at = Array.IndexOf(Required, tag);
-            if (at >= 0)
-            {
-                if (length < 4) return $"an empty {tag} table";
-                seen[at] = true;
-            }
-        }
-        for (int i = 0; i < Required.Length; i++)
-            if (!seen[i]) return $"no {Required[i]} table";
-        return null;
-    }
+    /// <summary>The face of font bytes, made only when <see cref="Problem(ReadOnlySpan{byte})"/> accepts them; else <see cref="InvalidDataException"/> saying why.</summary>
+    public static FontFace Rasterize(string name, byte[] font) =>
+        Problem(font) is { } problem ? throw new InvalidDataException(problem) : FontRasterizer.Rasterize(name, font);
+
+    /// <summary>What is wrong with the font bytes for drawing the interface's characters, or null.</summary>
+    public static string? Problem(ReadOnlySpan<byte> font) => new TrueTypeCheck(font, FontRasterizer.Codepoints()).Problem();
 }

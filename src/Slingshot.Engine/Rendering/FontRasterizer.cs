@@ -20,16 +20,19 @@ internal static unsafe class FontRasterizer
     public static int[] Codepoints() =>
         Enumerable.Range(32, 95).Concat(Enumerable.Range(0xA0, 96)).Concat([0x2022, 0x2190, 0x2192, 0x2605, 0x2606, 0x2713]).ToArray();
 
-    public static FontFace Rasterize(string path)
+    /// <summary>The face of a font file, read and checked by <see cref="FontFile.Read"/> (whose exceptions it throws).</summary>
+    public static FontFace Rasterize(string path) => Rasterize(path, FontFile.Read(path));
+
+    /// <summary>The face of a font's bytes (named for its file), which <see cref="FontFile.Problem(ReadOnlySpan{byte})"/> must have accepted: the native rasteriser reads them unchecked.</summary>
+    public static FontFace Rasterize(string name, byte[] file)
     {
-        byte[] file = File.ReadAllBytes(path);
         int[] codepoints = Codepoints();
         var bitmaps = new (int Codepoint, int Width, int Height, int OffsetX, int OffsetY, int Advance, byte[] Coverage)[codepoints.Length];
         fixed (byte* data = file)
         fixed (int* cps = codepoints)
         {
             GlyphInfo* glyphs = Raylib.LoadFontData(data, file.Length, Fonts.AtlasSize, cps, codepoints.Length, FontType.Default);
-            if (glyphs == null) throw new InvalidDataException($"the font \"{path}\" could not be read");
+            if (glyphs == null) throw new InvalidDataException("the rasteriser could not read it");
             try
             {
                 for (int i = 0; i < codepoints.Length; i++)
@@ -86,7 +89,7 @@ internal static unsafe class FontRasterizer
         for (int col = 0; col < 2; col++)
             pixels[((solid.Y + row) * SheetWidth + solid.X + col) * 4 + 3] = 255;
 
-        var sheet = new Texture2D(Path.GetFileNameWithoutExtension(path) + ".glyphs", SheetWidth, height, pixels)
+        var sheet = new Texture2D(Path.GetFileNameWithoutExtension(name) + ".glyphs", SheetWidth, height, pixels)
         {
             SolidTexel = new System.Numerics.Vector2(solid.X + 1f, solid.Y + 1f),
         };
@@ -100,7 +103,7 @@ internal static unsafe class FontRasterizer
             float measure = b.Advance > 0 ? b.Advance : b.Width + b.OffsetX;
             faceGlyphs[i] = new FontFace.Glyph(b.Codepoint, quad, region, b.Advance, measure);
         }
-        return new FontFace(Path.GetFileName(path), faceGlyphs, sheet, distanceField: true);
+        return new FontFace(Path.GetFileName(name), faceGlyphs, sheet, distanceField: true);
     }
 
     /// <summary>The glyph's distances at half its resolution, as alpha bytes, with their size.</summary>

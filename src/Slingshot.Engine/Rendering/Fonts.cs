@@ -4,8 +4,9 @@ using System.Text;
 namespace Slingshot.Engine.Rendering;
 
 /// <summary>
-/// The interface typeface: a TrueType font found on the system at start (DejaVu, Liberation, Noto, Segoe UI
-/// or Arial at their usual paths) or given with --font, with the window library's own font as the fallback.
+/// The interface typeface: a TrueType font given with --font or found on the system at start (DejaVu, Liberation,
+/// Noto, Segoe UI or Arial at their usual paths), the first of them that <see cref="FontFile"/> accepts, with the
+/// window library's own font as the fallback.
 /// Faces are made on worker threads (<see cref="Prepare"/>) and need no window; the fallback needs one.
 /// Without a window, text is measured by an estimate so layouts still work headless.
 /// </summary>
@@ -45,34 +46,42 @@ public static class Fonts
     private static volatile Task<FontFace?>? _regular, _bold;
     private static FontFace? _builtIn;
 
-    /// <summary>Uses this font file for every style (the --font setting); null restores the search.</summary>
+    // Each file is read, checked and rasterised once however many styles try it (so both styles from one file share
+    // one face), and a refused one is reported once.
+    private static readonly Dictionary<string, Lazy<(FontFace? Face, string? Problem)>> Loaded = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Uses this font file for every style (the --font setting), before the system's fonts; null restores the search.
+    /// Only its existence is checked here: a file that turns out not to be a usable font is reported when the faces
+    /// are made, and the search goes on past it.
+    /// </summary>
     public static void Configure(string? fontPath)
     {
         if (fontPath is not null && !File.Exists(fontPath)) throw new FileNotFoundException($"font file \"{fontPath}\" does not exist", fontPath);
-        // The native rasteriser trusts the file it is given; a broken one can take the process down.
-        if (fontPath is not null && FontFile.Problem(fontPath) is { } problem)
-        {
-            Console.Error.WriteLine($"font \"{fontPath}\" is not a usable TrueType font ({problem}); the built-in fonts are used");
-            fontPath = null;
-        }
         lock (Gate)
         {
             _override = fontPath;
             _regular = _bold = null;
+            Loaded.Clear();
+            Reported.Clear();
         }
     }
 
-    /// <summary>The path that will be used for a style, or null when only the built-in font is there.</summary>
-    public static string? Find(FontStyle style) =>
-        _override ?? (style == FontStyle.Bold ? BoldCandidates : RegularCandidates).FirstOrDefault(File.Exists)
-        ?? RegularCandidates.FirstOrDefault(File.Exists);
+    /// <summary>The files tried for a style, in order: the --font file, the style's system fonts, then the regular ones.</summary>
+    private static string[] Candidates(FontStyle style) =>
+        new[] { _override }.Concat(style == FontStyle.Bold ? BoldCandidates : []).Concat(RegularCandidates)
+            .OfType<string>().Where(File.Exists).Distinct(StringComparer.Ordinal).ToArray();
+
+    /// <summary>The path that will be used for a style (the first candidate that reads as a usable font), or null when only the built-in font is there.</summary>
+    public static string? Find(FontStyle style) => Candidates(style).FirstOrDefault(path => FontFile.Problem(path) is null);
 
     /// <summary>Starts making both styles' faces on worker threads, once; <see cref="Face"/> waits for them.</summary>
     public static Task Prepare() => Task.WhenAll(Start(FontStyle.Regular), Start(FontStyle.Bold));
 
     /// <summary>
     /// The TrueType face of a style, made on first call if <see cref="Prepare"/> did not start it (waiting for it
-    /// when it is under way); null when no TrueType font is found, so that the built-in one is drawn.
+    /// when it is under way); null when no usable TrueType font is found, so that the built-in one is drawn.
     /// </summary>
     public static FontFace? Face(FontStyle style)
     {
@@ -94,25 +103,46 @@ public static class Fonts
         {
             ref var slot = ref style == FontStyle.Bold ? ref _bold : ref _regular;
             if (slot is not null) return slot;
-            string? path = Find(style);
-            // Both styles from one file share one face.
-            var other = style == FontStyle.Bold ? _regular : _bold;
-            if (other is not null && path == Find(style == FontStyle.Bold ? FontStyle.Regular : FontStyle.Bold)) return slot = other;
-            return slot = path is null ? Task.FromResult<FontFace?>(null) : LoadLater(path);
+            var candidates = Candidates(style);
+            return slot = candidates.Length == 0 ? Task.FromResult<FontFace?>(null) : LoadLater(candidates);
         }
     }
 
     // Apart from Start, whose every call would otherwise make the closure.
-    private static Task<FontFace?> LoadLater(string path) => Task.Run(() => Load(path));
+    private static Task<FontFace?> LoadLater(string[] candidates) => Task.Run(() => FirstUsable(candidates));
 
-    private static FontFace? Load(string path)
+    /// <summary>The face of the first candidate that is a usable font; each one refused before it gets one line on standard error.</summary>
+    private static FontFace? FirstUsable(string[] candidates)
     {
-        try { return FontRasterizer.Rasterize(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        FontFace? face = null;
+        int tried = 0;
+        for (; tried < candidates.Length && face is null; tried++) face = Load(candidates[tried]).Face;
+        string instead = face is null ? "the built-in font is used" : "the next font found is used";
+        for (int i = 0; i < tried; i++)
         {
-            Console.Error.WriteLine($"font \"{path}\" could not be read ({e.Message}); the built-in font is used");
-            return null;
+            var (refused, problem) = Load(candidates[i]);
+            if (refused is not null || problem is null) continue;
+            bool first;
+            lock (Gate) first = Reported.Add(candidates[i]);
+            if (first) Console.Error.WriteLine($"font \"{candidates[i]}\" is not a usable TrueType font ({problem}); {instead}");
         }
+        return face;
+    }
+
+    private static (FontFace? Face, string? Problem) Load(string path)
+    {
+        Lazy<(FontFace?, string?)>? load;
+        lock (Gate)
+        {
+            if (!Loaded.TryGetValue(path, out load)) Loaded[path] = load = new Lazy<(FontFace?, string?)>(() => Rasterize(path));
+        }
+        return load.Value;
+    }
+
+    private static (FontFace? Face, string? Problem) Rasterize(string path)
+    {
+        try { return (FontRasterizer.Rasterize(path), null); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException) { return (null, e.Message); }
     }
 
     /// <summary>True when a window exists and fonts can be rasterised.</summary>
