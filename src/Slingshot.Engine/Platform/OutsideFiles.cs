@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Slingshot.Engine.Platform;
@@ -9,7 +8,7 @@ namespace Slingshot.Engine.Platform;
 /// file. Reads are bounded in bytes, and a write target is tried before the run starts, so a place that cannot
 /// take the file is one line at the start rather than a fault at the end.
 /// </summary>
-public static unsafe partial class OutsideFiles
+public static class OutsideFiles
 {
     /// <summary>
     /// The text of the regular file at <paramref name="path"/> (UTF-8 unless a byte-order mark says otherwise),
@@ -85,28 +84,13 @@ public static unsafe partial class OutsideFiles
     public static string? OtherKind(string path)
     {
         string full = Path.GetFullPath(path);
-        if (OperatingSystem.IsLinux())
+        return EntryKinds.Of(full) switch
         {
-            try
-            {
-                byte* status = stackalloc byte[StatusBytes];
-                if (Statx(CurrentDirectory, full, 0, TypeWanted, status) == 0 && (*(uint*)status & TypeWanted) != 0)
-                    return (*(ushort*)(status + ModeOffset) & TypeMask) switch
-                    {
-                        RegularType => null,
-                        DirectoryType => "a directory",
-                        CharacterDeviceType or BlockDeviceType => "a device",
-                        PipeType => "a pipe",
-                        SocketType => "a socket",
-                        _ => "not a regular file",
-                    };
-            }
-            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-            {
-                // A C library without the call: the checks below still find a directory.
-            }
-        }
-        return Directory.Exists(full) ? "a directory" : null;
+            EntryKind.Regular => null,
+            // Not told (or gone since): the check below still finds a directory.
+            EntryKind.Unknown or EntryKind.Missing => Directory.Exists(full) ? "a directory" : null,
+            var kind => EntryKinds.Describe(kind) ?? "not a regular file",
+        };
     }
 
     private static void RefuseOtherKinds(string full)
@@ -124,13 +108,4 @@ public static unsafe partial class OutsideFiles
         stream.SetLength(0);
         stream.Position = 0;
     }
-
-    // statx(2): one layout on every Linux architecture, unlike stat(2).
-    private const int CurrentDirectory = -100, StatusBytes = 256, ModeOffset = 28;
-    private const uint TypeWanted = 0x1;
-    private const int TypeMask = 0xF000, RegularType = 0x8000, DirectoryType = 0x4000, CharacterDeviceType = 0x2000,
-        BlockDeviceType = 0x6000, PipeType = 0x1000, SocketType = 0xC000;
-
-    [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int Statx(int directory, string path, int flags, uint mask, byte* status);
 }

@@ -1,10 +1,9 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
 
 namespace Slingshot.Engine.Platform;
 
 /// <summary>Whole-file writes that never leave a half-written file, bounded reads, and quarantine of damaged ones.</summary>
-public static partial class SafeFile
+public static class SafeFile
 {
     /// <summary>What a write's temporary file adds to the target's name.</summary>
     public const string TempSuffix = ".tmp";
@@ -69,42 +68,17 @@ public static partial class SafeFile
     private static void RefuseOtherKinds(string full)
     {
         if (Directory.Exists(full)) throw new IOException("it is a directory, not a regular file");
-        if (!OperatingSystem.IsLinux()) return;
-        try
+        switch (EntryKinds.Of(full))
         {
-            Span<byte> status = stackalloc byte[StatusBytes];
-            if (Statx(CurrentDirectory, full, 0, TypeWanted, ref MemoryMarshal.GetReference(status)) != 0)
-            {
-                if (Marshal.GetLastPInvokeError() != NoSuchFile) return;
-                // Nothing at the end of the name: a link to nothing, or a file removed since it was found.
+            case EntryKind.Regular or EntryKind.Unknown:
+                // Unknown: the read is still bounded, and the open finds a directory.
+                return;
+            case EntryKind.Missing:
                 throw new FileNotFoundException(new FileInfo(full).LinkTarget is not null ? "it is a link to a file that does not exist" : "it does not exist");
-            }
-            if ((BitConverter.ToUInt32(status) & TypeWanted) == 0) return;
-            string? kind = (BitConverter.ToUInt16(status[ModeOffset..]) & TypeMask) switch
-            {
-                RegularType => null,
-                DirectoryType => "a directory",
-                CharacterDeviceType or BlockDeviceType => "a device",
-                PipeType => "a pipe",
-                SocketType => "a socket",
-                _ => "another kind of entry",
-            };
-            if (kind is not null) throw new IOException($"it is {kind}, not a regular file");
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // A C library without the call: the read is still bounded, and the open finds a directory.
+            case var kind:
+                throw new IOException($"it is {EntryKinds.Describe(kind) ?? "another kind of entry"}, not a regular file");
         }
     }
-
-    // statx(2) has one layout on every Linux architecture, unlike stat(2).
-    private const int CurrentDirectory = -100, StatusBytes = 256, ModeOffset = 28, NoSuchFile = 2;
-    private const uint TypeWanted = 0x1;
-    private const int TypeMask = 0xF000, RegularType = 0x8000, DirectoryType = 0x4000, CharacterDeviceType = 0x2000,
-        BlockDeviceType = 0x6000, PipeType = 0x1000, SocketType = 0xC000;
-
-    [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
-    private static partial int Statx(int directory, string path, int flags, uint mask, ref byte status);
 
     /// <summary>
     /// Moves a damaged file aside as "&lt;name&gt;.&lt;n&gt;.bad", n one above the highest kept, so earlier copies stay;

@@ -1,3 +1,4 @@
+using Slingshot.Engine.Tests.Platform;
 using Slingshot.Save;
 
 namespace Slingshot.Tests.Save;
