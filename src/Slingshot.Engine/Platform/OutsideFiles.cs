@@ -89,7 +89,7 @@ public static class OutsideFiles
             EntryKind.Regular => null,
             // Not told (or gone since): the check below still finds a directory.
             EntryKind.Unknown or EntryKind.Missing => Directory.Exists(full) ? "a directory" : null,
-            var kind => EntryKinds.Describe(kind) ?? "not a regular file",
+            var kind => EntryKinds.Describe(kind) ?? "another kind of entry",
         };
     }
 
