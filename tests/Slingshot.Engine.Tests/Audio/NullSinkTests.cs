@@ -23,7 +23,16 @@ public class NullSinkTests
         return (samples, figures);
     }
 
-    // The longest run of stereo frames, in milliseconds, that stays within ±limit after the first sound.
+    // The first stereo frame beyond ±limit: the device may play silent periods before the voice is given it (how
+    // many depends on when the test's thread is scheduled), and those are no drop-out.
+    private static int FirstSound(float[] samples, float limit)
+    {
+        for (int f = 0; f < samples.Length / 2; f++)
+            if (MathF.Abs(samples[2 * f]) >= limit || MathF.Abs(samples[2 * f + 1]) >= limit) return f;
+        return samples.Length / 2;
+    }
+
+    // The longest run of stereo frames, in milliseconds, that stays within ±limit from frame from on.
     private static double LongestQuiet(float[] samples, int from, int to, float limit)
     {
         int run = 0, longest = 0;
@@ -56,8 +65,10 @@ public class NullSinkTests
         int frames = samples.Length / 2;
         Assert.True(frames >= NullSinkAudioBackend.SampleRate * 1.4, $"only {frames} frames were recorded");
         Assert.Equal("0", figures["starved_stream_frames"]);
-        // From 20 ms in (the device's first periods may come before the voice) to the end.
-        double gap = LongestQuiet(samples, NullSinkAudioBackend.SampleRate / 50, frames, 1e-3f);
+        // From the first sound to the end.
+        int first = FirstSound(samples, 1e-3f);
+        Assert.True(first < NullSinkAudioBackend.SampleRate, "the music never started");
+        double gap = LongestQuiet(samples, first, frames, 1e-3f);
         Assert.True(gap < 2.0, $"the music dropped out for {gap:0.#} ms");
         Assert.True(double.Parse(figures["longest_update_gap_ms"], CultureInfo.InvariantCulture) >= 1000);
     }
@@ -79,7 +90,7 @@ public class NullSinkTests
         Assert.Equal(NullSinkAudioBackend.SampleRate, samples.Length / 2);
         Assert.Equal("0", figures["starved_stream_frames"]);
         Assert.NotEqual("0", figures["late_wakeups"]);
-        Assert.True(LongestQuiet(samples, NullSinkAudioBackend.SampleRate / 50, samples.Length / 2, 1e-3f) < 2.0);
+        Assert.True(LongestQuiet(samples, FirstSound(samples, 1e-3f), samples.Length / 2, 1e-3f) < 2.0);
     }
 
     [Fact]
