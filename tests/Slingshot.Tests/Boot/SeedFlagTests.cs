@@ -36,24 +36,13 @@ public class SeedFlagTests
     private static (int Code, string Output, string Error) RunGame(params string[] flags)
     {
         string dataDirectory = Path.Combine(Path.GetTempPath(), "slingshot-seed-" + Guid.NewGuid().ToString("N"));
-        var output = new StringWriter();
-        var error = new StringWriter();
-        var (consoleOut, consoleError, traceOutput) = (Console.Out, Console.Error, Trace.Output);
-        Console.SetOut(output);
-        Console.SetError(error);
-        Trace.Output = output;
         try
         {
-            var options = HostOptions.Parse(["--headless", "--frames", "2", "--data-dir", dataDirectory, .. flags], GameBoot.GameFlags);
-            return (GameBoot.Run(options), output.ToString(), error.ToString());
+            var (code, errors, output) = CommandLineRun.Run([.. CommandLineRun.Prefix(dataDirectory), .. flags]);
+            return (code, output, string.Join('\n', errors));
         }
         finally
         {
-            Console.SetOut(consoleOut);
-            Console.SetError(consoleError);
-            Trace.Output = traceOutput;
-            Trace.Enabled = false;
-            DataDirectory.Override(null);
             try { Directory.Delete(dataDirectory, recursive: true); }
             catch (DirectoryNotFoundException) { }
             catch (IOException) { }
