@@ -7,13 +7,13 @@ namespace Slingshot.Engine.Platform;
 public static class DataDirectory
 {
     // Each run keeps its own; chosen before the host exists (the --data-dir flag, a test's folder), the run it makes keeps it.
-    private static readonly RunLocal<DataDirectoryState> Run = new(() => new DataDirectoryState(), before => before with { });
+    private static readonly RunLocal<DataDirectoryState> Run = new(() => new DataDirectoryState(), before => before.Copy());
 
-    private static string? _override { get => Run.Value.Override; set => Run.Value = Run.Value with { Override = value }; }
-    private static string? _resolved { get => Run.Value.Resolved; set => Run.Value = Run.Value with { Resolved = value }; }
+    private static string? Chosen { get => Run.Value.Override; set => Run.Value.Override = value; }
+    private static string? Resolved { get => Run.Value.Resolved; set => Run.Value.Resolved = value; }
 
     /// <summary>Why the usual directory could not be used and saves go to a throwaway one this run; null when all is well.</summary>
-    public static string? UnavailableReason { get => Run.Value.UnavailableReason; private set => Run.Value = Run.Value with { UnavailableReason = value }; }
+    public static string? UnavailableReason { get => Run.Value.UnavailableReason; private set => Run.Value.UnavailableReason = value; }
 
     public const string AppFolder = "Slingshot";
 
@@ -21,9 +21,9 @@ public static class DataDirectory
     {
         get
         {
-            _resolved ??= _override ?? Default();
-            Directory.CreateDirectory(_resolved);
-            return _resolved;
+            Resolved ??= Chosen ?? Default();
+            Directory.CreateDirectory(Resolved);
+            return Resolved;
         }
     }
 
@@ -31,8 +31,8 @@ public static class DataDirectory
     public static void Override(string? directory)
     {
         if (directory is { Length: 0 }) throw new ArgumentException("the data directory needs a name");
-        _override = directory is null ? null : System.IO.Path.GetFullPath(directory);
-        _resolved = null;
+        Chosen = directory is null ? null : System.IO.Path.GetFullPath(directory);
+        Resolved = null;
         UnavailableReason = null;
         // The preferences live in the data directory: a new directory has its own.
         Preferences.Reload();
@@ -53,7 +53,7 @@ public static class DataDirectory
     /// <exception cref="IOException">The directory cannot be created or written; the message says why.</exception>
     public static void Check()
     {
-        string dir = _override ?? Default();
+        string dir = Chosen ?? Default();
         try
         {
             if (File.Exists(dir)) throw new IOException("it is a file");
@@ -76,8 +76,8 @@ public static class DataDirectory
     {
         string dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"{AppFolder}-unsaved-{Environment.ProcessId}");
         Directory.CreateDirectory(dir);
-        _override = dir;
-        _resolved = null;
+        Chosen = dir;
+        Resolved = null;
         UnavailableReason = reason;
         Preferences.Reload();
     }

@@ -20,10 +20,10 @@ public static class Preferences
     // Each run reads the store of its own data directory.
     private static readonly RunLocal<PreferencesState> Run = new(() => new PreferencesState());
 
-    private static Dictionary<string, JsonElement>? _values { get => Run.Value.Values; set => Run.Value.Values = value; }
-    private static bool _writeFailed { get => Run.Value.WriteFailed; set => Run.Value.WriteFailed = value; }
+    private static Dictionary<string, JsonElement>? Loaded { get => Run.Value.Values; set => Run.Value.Values = value; }
+    private static bool WriteFailed { get => Run.Value.WriteFailed; set => Run.Value.WriteFailed = value; }
 
-    private static Dictionary<string, JsonElement> Values => _values ??= Load();
+    private static Dictionary<string, JsonElement> Values => Loaded ??= Load();
 
     /// <summary>Whether a value is stored under <paramref name="key"/>.</summary>
     public static bool HasKey(string key) => Values.ContainsKey(key);
@@ -89,8 +89,8 @@ public static class Preferences
     /// <summary>Forgets what is in memory so the next read loads the file again (a new run, or the data directory changed).</summary>
     public static void Reload()
     {
-        _values = null;
-        _writeFailed = false;
+        Loaded = null;
+        WriteFailed = false;
     }
 
     private static void Set(string key, JsonElement value)
@@ -107,8 +107,8 @@ public static class Preferences
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (_writeFailed) return;
-            _writeFailed = true;
+            if (WriteFailed) return;
+            WriteFailed = true;
             Console.Error.WriteLine($"preferences cannot be written ({OneLine(e.Message)}); this run keeps them in memory");
         }
     }

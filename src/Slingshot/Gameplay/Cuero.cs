@@ -28,8 +28,6 @@ public sealed partial class Cuero : Component
     // One per run, owned by its loop: a new run starts from this, and runs in one process never share it.
     private static readonly RunLocal<int> ForceMaxOfRun = new(() => ForceMaxRest);
 
-    private static int _forceMax { get => ForceMaxOfRun.Value; set => ForceMaxOfRun.Value = value; }
-
     /// <summary>Force at the rest point, and anywhere in the blocked sector.</summary>
     private const float ForceMin = 5f;
 
@@ -85,7 +83,7 @@ public sealed partial class Cuero : Component
     private Action _returnPickable = null!, _returnNotPickable = null!;
 
     /// <summary>Launch force at full pull: 30 after creation, every reset and every launch; the strength power adds 150 for one shot.</summary>
-    public static int ForceMax { get => _forceMax; set => _forceMax = value; }
+    public static int ForceMax { get => ForceMaxOfRun.Value; set => ForceMaxOfRun.Value = value; }
 
     /// <summary>A character has been launched since the last reset.</summary>
     public bool FirstLaunch => _firstLaunch;
@@ -124,7 +122,7 @@ public sealed partial class Cuero : Component
         _lineRenderer.Enabled = false;
         _isStretchingSound = false;
         _firstLaunch = false;
-        _forceMax = ForceMaxRest;
+        ForceMax = ForceMaxRest;
         _returnPickable = static () => Honda.isPickable = true;
         _returnNotPickable = static () => Honda.isPickable = false;
         var head = _rotationHonda;
@@ -164,7 +162,7 @@ public sealed partial class Cuero : Component
         _firstLaunch = false;
         _lineRenderer.PositionCount = STEPS_LASER_DISABLE;
         ShowElasticsAtRest();
-        _forceMax = ForceMaxRest;
+        ForceMax = ForceMaxRest;
     }
 
     /// <summary>Shows or hides the predicted path.</summary>
@@ -243,7 +241,7 @@ public sealed partial class Cuero : Component
             // The head leans back with the squared stretch (read as degrees) only when pulled well behind it.
             _rotationHonda.LocalRotationDegrees = _angle > 120f && _direction.X < -1f ? new Vector3(0f, 0f, _size) : Vector3.Zero;
             if (_size > 0.1f) Transform.RotationDegrees = new Vector3(0f, 0f, _angle - 180f);
-            _force = ForceMin - (ForceMin - _forceMax) / (_ratio * _ratio) * _size;
+            _force = ForceMin - (ForceMin - ForceMax) / (_ratio * _ratio) * _size;
         }
 
         if (_direction.LengthSquared() >= _ratio * _ratio) MathHelpers.RotateAroundDistance2D(Transform, rest, _angle, _ratio);
@@ -284,7 +282,7 @@ public sealed partial class Cuero : Component
             ResetPositions(false);
             if (camara is not null) camara.enableMove = true;
             _animation.Restart();
-            _forceMax = ForceMaxRest;
+            ForceMax = ForceMaxRest;
             _firstLaunch = true;
         }
         else

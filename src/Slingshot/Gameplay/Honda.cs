@@ -12,21 +12,20 @@ public sealed class Honda : Component
     // One per run, owned by its loop: a new run starts from this, and runs in one process never share it.
     private static readonly RunLocal<HondaFlags> FlagsOfRun = new(() => new HondaFlags());
 
-    private static bool _enableLaser { get => FlagsOfRun.Value.EnableLaser; set => FlagsOfRun.Value.EnableLaser = value; }
 
     /// <summary>The aiming-line power is active: the predicted path has 30 points and shows from the press.</summary>
-    public static bool EnableLaser { get => _enableLaser; set => _enableLaser = value; }
+    public static bool EnableLaser { get => FlagsOfRun.Value.EnableLaser; set => FlagsOfRun.Value.EnableLaser = value; }
 
-    private static bool _isPickable { get => FlagsOfRun.Value.IsPickable; set => FlagsOfRun.Value.IsPickable = value; }
 
     /// <summary>A press on the pouch may start a pull (a character waits in the pouch); traced each time it turns true.</summary>
     public static bool isPickable
     {
-        get => _isPickable;
+        get => FlagsOfRun.Value.IsPickable;
         set
         {
-            if (value && !_isPickable && Trace.Enabled) Trace.Write("pickable");
-            _isPickable = value;
+            var flags = FlagsOfRun.Value;
+            if (value && !flags.IsPickable && Trace.Enabled) Trace.Write("pickable");
+            flags.IsPickable = value;
         }
     }
 
@@ -45,7 +44,7 @@ public sealed class Honda : Component
     /// <summary>The pouch, which takes the pull.</summary>
     public Cuero Cuero => _cuero;
 
-    protected override void OnFirstFrame() => _enableLaser = false;
+    protected override void OnFirstFrame() => EnableLaser = false;
 
     /// <summary>
     /// Called once when the slingshot is created for a level scene: reset, then the pouch gets its pool, the level flow
@@ -60,8 +59,8 @@ public sealed class Honda : Component
     /// <summary>Not pickable, not in use, no aiming line; the pouch back at rest.</summary>
     public void ResetValues()
     {
-        _enableLaser = false;
-        _isPickable = false;
+        EnableLaser = false;
+        FlagsOfRun.Value.IsPickable = false;
         usingHonda = false;
         _cuero.ResetValues();
     }
