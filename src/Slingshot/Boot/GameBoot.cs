@@ -98,9 +98,12 @@ public static class GameBoot
     /// <summary>Runs the loop, with the script and recording when asked for; the run's exit code.</summary>
     private static int Play(ScriptOptions? scripted, GameLoop loop, Action run)
     {
-        if (scripted is not null) return scripted.Play(loop, run);
-        run();
-        return 0;
+        int code = 0;
+        if (scripted is not null) code = scripted.Play(loop, run);
+        else run();
+        // Coins still flying on a result panel are the player's all the same.
+        MenuUIController.uI?.RunEnded();
+        return code;
     }
 
     /// <summary>
