@@ -71,14 +71,15 @@ public sealed class ShowMeSettleTests
         }
     }
 
-    /// <summary>
-    /// Level 40's proof wins about 2 s after its last launch, when the last launch's timer used to end the replay:
-    /// after two failed attempts Show me replays it to the win, and hands the level back restarted.
-    /// </summary>
-    [Fact]
-    public void Show_me_on_a_level_whose_proof_wins_late_ends_at_its_win()
+    /// <summary>Levels whose proofs won 1.9 s or more after their last launch, where the last launch's timer used to end the replay.</summary>
+    public static TheoryData<int> LateWins => [26, 32, 34, 35, 39, 40, 41, 71, 72, 77, 81, 109, 111, 119];
+
+    /// <summary>After two failed attempts Show me replays the level's proof to its win, and hands the level back restarted.</summary>
+    [Theory]
+    [MemberData(nameof(LateWins))]
+    public void Show_me_on_a_level_whose_proof_wins_late_ends_at_its_win(int level)
     {
-        using var play = new HudPlay(40);
+        using var play = new HudPlay(level);
         var showMe = play.Flow.menuUIShowMe!;
         play.StepToScene(2.5);
         ShowMeTests.FailAttempt(play);
