@@ -80,7 +80,7 @@ public static class UiText
         // The help panel.
         ["help.title"] = "Help",
         ["help.controls.heading"] = "Playing",
-        ["help.controls"] = "Tap a card to load the slingshot. Press the pouch, pull it back and let go to launch; the further the pull, the harder the shot. Click anywhere while a character flies to fire its skill, once. A level is won when its last enemy falls.",
+        ["help.controls"] = "Click a card to load the slingshot. Press the pouch, pull it back and let go to launch; the further the pull, the harder the shot. Click anywhere while a character flies to fire its skill, once. A level is won when its last enemy falls.",
         ["help.keys.heading"] = "Keys",
         ["help.keys"] = "Esc steps back: it closes a panel or dialog, and pauses or resumes a level. P pauses too. F11 switches full screen. The mouse wheel zooms the level.",
         ["help.stars.heading"] = "Stars",

@@ -82,9 +82,11 @@ public static class MapSelectPanel
         map.panelStarsCollectables = collectables.SceneObject;
         (map.sliderCollectables, map.textCollectables) = DisplayBar.Build(collectables, atlas, "Bar", ArtNames.Collectable(0), new Vector2(12f, 0f), new Vector2(176f, 46f), 30f);
 
-        // The name along the bottom edge, shown locked or not.
-        map.textName = UiFactory.CreateLabel("TextName", rect, "", 28f, TextAnchor.MiddleCenter, Palette.Ink);
+        // The name over the top of the grass picture, shown locked or not.
+        map.textName = UiFactory.CreateLabel("TextName", rect, "", 30f);
         map.textName.FontStyle = FontStyle.Bold;
-        map.textName.UiRect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(Cell.X - 20f, 34f));
+        map.textName.OutlineColor = Palette.Ink;
+        map.textName.OutlineWidth = 3f;
+        map.textName.UiRect.Place(top, top, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(Cell.X - 36f, 36f));
     });
 }

@@ -16,7 +16,7 @@ namespace Slingshot.Scenes;
 public static class HelpPanel
 {
     private static readonly Vector2 CardSize = new(1560f, 820f);
-    private const float CardTop = 190f, ColumnWidth = 690f, ColumnGap = 60f, HeadingSize = 38f, TextSize = 28f, SectionGap = 22f;
+    private const float CardTop = 190f, ColumnWidth = 690f, ColumnGap = 60f, HeadingSize = 40f, TextSize = 30f, SectionGap = 24f;
 
     private static readonly string[][] Columns =
     [
