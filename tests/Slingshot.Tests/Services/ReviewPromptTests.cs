@@ -44,6 +44,24 @@ public sealed class ReviewPromptTests
         Assert.Null(run.Find<Review>().PlayReviewInfo);
     }
 
+    [Fact]
+    public void Without_a_project_address_the_prompt_offers_only_later()
+    {
+        using var run = new StartupRun();
+        Preferences.SetInt(Const.REVIEW, 4);
+        LinkAddresses.Current = new("https://pages.test/terms", null, null);
+        run.Boot();
+        run.Click(run.Find<ButtonSelect>()._button);
+        run.StepUntilIdle();
+
+        var dialog = run.Find<ReviewDialog>();
+        Assert.True(dialog.IsShowing);
+        Assert.False(dialog._buttonRate.SceneObject.ActiveSelf);
+        run.Click(dialog._buttonLater);
+        Assert.False(dialog.IsShowing);
+        Assert.Null(Application.LastOpenedUrl);
+    }
+
     private sealed class FailingService : IReviewService
     {
         public int Launches;
