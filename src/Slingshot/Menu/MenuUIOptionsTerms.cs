@@ -21,8 +21,17 @@ public sealed class MenuUIOptionsTerms
     {
         _buttonTermsService.OnClick.AddListener(() => Open("terms", Const.URL_TERMS_SERVICE));
         _buttonPrivacyPolicy.OnClick.AddListener(() => Open("privacy", Const.URL_PRIVACY));
-        _buttonTermsService.SceneObject.SetLive(Const.URL_TERMS_SERVICE is not null);
-        _buttonPrivacyPolicy.SceneObject.SetLive(Const.URL_PRIVACY is not null);
+        bool terms = Const.URL_TERMS_SERVICE is not null, privacy = Const.URL_PRIVACY is not null;
+        _buttonTermsService.SceneObject.SetLive(terms);
+        _buttonPrivacyPolicy.SceneObject.SetLive(privacy);
+        // A page on its own stands in the middle of the row.
+        if (terms != privacy) Centre(terms ? _buttonTermsService : _buttonPrivacyPolicy);
+    }
+
+    private static void Centre(Button button)
+    {
+        var rect = (UiRect)button.Transform;
+        rect.AnchoredPosition = rect.AnchoredPosition with { X = 0f };
     }
 
     private void Open(string page, string? url)

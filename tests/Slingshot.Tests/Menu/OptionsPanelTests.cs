@@ -201,11 +201,12 @@ public sealed class OptionsPanelTests
     }
 
     [Fact]
-    public void Pages_without_an_address_have_no_button()
+    public void Pages_without_an_address_have_no_button_and_a_page_alone_stands_in_the_middle()
     {
         using var run = new MenuRun(_ => LinkAddresses.Current = new(null, "https://pages.test/privacy", null));
         var (_, options) = Open(run);
         var pages = options._menuUIOptionsTerms;
         Assert.Equal((false, true), (pages._buttonTermsService.SceneObject.ActiveSelf, pages._buttonPrivacyPolicy.SceneObject.ActiveSelf));
+        Assert.Equal(0f, ((UiRect)pages._buttonPrivacyPolicy.Transform).AnchoredPosition.X);
     }
 }
