@@ -38,6 +38,7 @@ public sealed class WindowHost : IDisposable
         UpdateScreenSize();
         Loop.Present = Present;
         Application.TargetFrameRateChanged += ApplyFrameRate;
+        Application.ClipboardChanged += Raylib.SetClipboardText;
     }
 
     public GameLoop Loop { get; }
@@ -216,6 +217,7 @@ public sealed class WindowHost : IDisposable
     public void Dispose()
     {
         Application.TargetFrameRateChanged -= ApplyFrameRate;
+        Application.ClipboardChanged -= Raylib.SetClipboardText;
         if (!_open) return;
         Loop.FindModule<Audio.AudioSystem>()?.Dispose();
         Rendering.DeviceWarmup.Clear();

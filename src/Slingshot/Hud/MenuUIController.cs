@@ -84,6 +84,7 @@ public sealed partial class MenuUIController : Component
         Bind(_buttonNextLevel, NextLevel);
         Bind(_buttonRestart, Restart);
         Bind(_buttonExit, Exit);
+        _menuUIPause._actionEscape.AddListener(Escape);
         PlaceHidden();
         CreateTweens();
         StartRoutine(AnimationsCorutine());

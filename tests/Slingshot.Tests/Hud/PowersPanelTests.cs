@@ -334,4 +334,25 @@ public sealed class PowersPanelTests
         play.Run.StepTo(play.Now, 0.1);
         Assert.True(panel.PanelShown);
     }
+
+    [Fact]
+    public void Each_power_button_and_the_shop_bag_name_themselves_while_the_pointer_is_over_them()
+    {
+        using var play = new HudPlay();
+        play.StepToScene(2.5);
+        var powers = play.Flow.menuUIPanelPowers;
+        Button[] buttons = [.. powers._buttonsPowers, play.Flow.menuUIPanelPowers._menuUIPowers!._buttonShopPowers];
+        var labels = buttons.Select(b => b.SceneObject.GetComponent<HoverLabel>()!._label).ToArray();
+        Assert.All(labels, l => Assert.False(l.ActiveSelf));
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var rect = ((UiRect)buttons[i].Transform).GetScreenRect();
+            play.Run.Host.Input.PointerMove(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
+            play.Run.Host.Step();
+            Assert.Equal(labels.Select((_, k) => k == i), labels.Select(l => l.ActiveSelf));
+        }
+        play.Run.Host.Input.PointerMove(Vector2.Zero);
+        play.Run.Host.Step();
+        Assert.All(labels, l => Assert.False(l.ActiveSelf));
+    }
 }

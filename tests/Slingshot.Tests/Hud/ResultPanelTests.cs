@@ -43,6 +43,27 @@ public class ResultPanelTests
 
     private static MenuUIWinner Winner(HudPlay play) => play.Flow._menuUIWinner;
 
+    [Theory]
+    [InlineData(0, "escape button=ButtonNextLevel", "next-level")]
+    [InlineData(125, "escape button=ButtonExit", "exit")]
+    public void Esc_on_the_results_presses_their_main_button_once_it_can_be_pressed(int level, string escape, string then)
+    {
+        using var play = new HudPlay(level: level);
+        double t0 = Win(play, 52000);
+        string[] Steps() => play.Run.TraceLines().Where(l => l.Time >= t0 - LevelRun.TracePrecision)
+            .Select(l => l.Message).Where(m => m.StartsWith("escape", StringComparison.Ordinal) || m is "next-level" or "exit").ToArray();
+
+        // While the buttons slide in the interface takes no input, and Esc waits with it.
+        play.Run.Host.Input.Tap(Engine.Input.Key.Escape);
+        play.Run.Host.Step();
+        Assert.Empty(Steps());
+
+        play.StepTo(t0, 1.5);
+        play.Run.Host.Input.Tap(Engine.Input.Key.Escape);
+        play.Run.Host.Step();
+        Assert.Equal([escape, then], Steps());
+    }
+
     private static int Saves(HudPlay play, string file, double from) =>
         play.Run.TraceLines().Count(l => l.Time >= from - LevelRun.TracePrecision && l.Message == "save " + file);
 
