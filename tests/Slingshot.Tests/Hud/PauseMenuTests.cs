@@ -138,6 +138,8 @@ public class PauseMenuTests
     public void Esc_and_p_toggle_the_pause_in_play_but_not_on_the_results_and_n_waits_for_the_resume()
     {
         using var play = new HudPlay();
+        // N is a developer key: a run with --dev.
+        LevelDevKeys.KeysOn = true;
         var pause = Pause(play);
         play.StepToScene(2.5);
         Key(play, Engine.Input.Key.Escape);

@@ -82,6 +82,42 @@ public sealed class PowersPanelTests
         Assert.Equal(0, Traced(play, "save SaveGame.dat"));
     }
 
+    /// <summary>
+    /// A power needs a loaded character: before the attempt's first card no press spends one, whatever refreshed the
+    /// buttons (the powers shop closing, a pull's end), at the level's opening and again after a restart.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "shop")]
+    [InlineData(false, "pull")]
+    [InlineData(true, "shop")]
+    [InlineData(true, "pull")]
+    public void No_power_is_spent_before_a_card_has_loaded_a_character(bool afterRestart, string refresh)
+    {
+        using var play = new HudPlay(beforeInstall: Stocks(5, 5, 5));
+        play.StepToScene(2.5);
+        if (afterRestart)
+        {
+            play.TapCard(0);
+            Assert.Equal("012", Taking(play));
+            play.Flow.Restart();
+            play.StepTo(play.Now, 2.5);
+        }
+        var panel = Panel(play);
+        if (refresh == "shop")
+        {
+            play.Click((UiRect)panel._menuUIPowers!._buttonShopPowers.Transform);
+            play.Click((UiRect)panel._menuUIPowers.Shop!._buttonExit.Transform);
+        }
+        else panel.SetActiveButtonsPowers(true);
+        Assert.Equal("", Taking(play));
+        for (int power = 0; power < MenuUIPanelPowers.PowersCount; power++) Press(play, power);
+        Assert.Equal([5, 5, 5], play.Run.Assets.SaveGame.Data.AmountPowers[..3]);
+        Assert.Equal(0, play.Run.TraceLines().Count(l => l.Message.StartsWith("power used", StringComparison.Ordinal)));
+
+        play.TapCard(0);
+        Assert.Equal("012", Taking(play));
+    }
+
     [Fact]
     public void A_pause_during_the_intro_hides_the_buttons_and_the_panel_still_shows_once_resumed()
     {
