@@ -118,7 +118,7 @@ public sealed class Enemy : Component
         // The win test counts the parent's children: leaving it is what makes this enemy no longer count.
         Transform.SetParent(null, worldPositionStays: true);
 
-        Reports?.EnemyDefeated();
+        Reports?.EnemyDefeated(Transform.Position);
     }
 
     protected override void OnContactBegin(Contact collision)
