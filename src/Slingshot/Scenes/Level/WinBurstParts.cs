@@ -8,19 +8,19 @@ using Slingshot.Scenes.Templates;
 namespace Slingshot.Scenes;
 
 /// <summary>
-/// The win moment's burst object: sixty pieces of confetti thrown up over the fall (a couple of seconds in the air,
+/// The win moment's burst object: seventy pieces of confetti thrown up over the fall (a couple of seconds in the air,
 /// tumbling as they drop slowly) and a quick ring of sparks, drawn over the level's effects and under the points.
 /// </summary>
 public static class WinBurstParts
 {
-    public const int ConfettiCount = 60, SparkCount = 24;
+    public const int ConfettiCount = 70, SparkCount = 24;
 
     public static WinBurst Build(SpriteAtlas atlas)
     {
         var root = new SceneObject("WinBurst");
         var burst = root.AddComponent<WinBurst>();
 
-        var confetti = Bursts.Child(root, "Confetti", atlas.Get(ArtNames.FxConfetti), ConfettiCount, 13f, 0.45f, lifetime: 2.6f, gravity: 0.45f);
+        var confetti = Bursts.Child(root, "Confetti", atlas.Get(ArtNames.FxConfetti), ConfettiCount, 13f, 0.9f, lifetime: 2.6f, gravity: 0.45f);
         confetti.Shape = ParticleShape.Cone;
         confetti.ConeAngle = 55f;
         confetti.Radius = 0.6f;
@@ -34,7 +34,7 @@ public static class WinBurstParts
         confetti.SortingOrder = LevelTemplates.OrderEffects + 3;
         burst._confetti = confetti;
 
-        var sparks = Bursts.Child(root, "Sparks", atlas.Get(ArtNames.FxSpark), SparkCount, 7f, 0.6f, lifetime: 0.7f, gravity: 0f);
+        var sparks = Bursts.Child(root, "Sparks", atlas.Get(ArtNames.FxSpark), SparkCount, 8f, 1.1f, lifetime: 0.7f, gravity: 0f);
         sparks.StartColor = new Color(1f, 0.95f, 0.6f, 1f);
         sparks.SortingOrder = LevelTemplates.OrderEffects + 2;
         burst._sparks = sparks;
