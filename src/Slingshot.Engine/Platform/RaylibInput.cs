@@ -8,6 +8,9 @@ internal sealed class RaylibInput : IInputBackend
 {
     private bool _heldLastFrame;
 
+    /// <summary>Presses caught between frames from the system's event stream; null where none could be set up.</summary>
+    public IClickCatcher? Clicks { get; set; }
+
     private static readonly Key[] Watched = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
 
     public void Poll(InputFrame frame)
@@ -20,7 +23,7 @@ internal sealed class RaylibInput : IInputBackend
             frame.TouchIds[i] = Raylib.GetTouchPointId(i);
         }
         // A press that came and went between two frames still counts as one frame held, so a quick click lands.
-        bool pressed = WindowEvents.TakeLeftPress();
+        bool pressed = Clicks?.TakeLeftPress() ?? false;
         frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left) || touches > 0 || (pressed && !_heldLastFrame);
         _heldLastFrame = frame.PointerHeld;
         frame.PointerPosition = touches > 0 ? frame.TouchPositions[0] : Raylib.GetMousePosition();

@@ -10,6 +10,8 @@ namespace Slingshot.Engine.Platform;
 public sealed class WindowHost : IDisposable
 {
     private readonly HostOptions _options;
+    private readonly RaylibInput _input = new();
+    private IClickCatcher? _clicks;
     private string? _pendingScreenshot;
 
     /// <summary>
@@ -27,11 +29,14 @@ public sealed class WindowHost : IDisposable
     {
         _options = options;
         // The run's own screen, application state and preferences are the new loop's.
-        Loop = new GameLoop(new RaylibInput());
+        Loop = new GameLoop(_input);
         NativeLog.Usual();
         OpenWindow(options, title);
         Raylib.SetExitKey(KeyboardKey.Null);
-        WindowEvents.Install();
+        _clicks = WindowEvents.Open();
+        _input.Clicks = _clicks;
+        ClickEventPath = _clicks?.EventPath ?? WindowEvents.NoEventPath;
+        if (Trace.Enabled) Trace.Write($"input clicks={ClickEventPath}");
         Raylib.SetWindowMinSize(320, 180);
         if (options.FullScreen) ToggleFullScreen();
         Application.IsHeadless = false;
@@ -41,6 +46,9 @@ public sealed class WindowHost : IDisposable
     }
 
     public GameLoop Loop { get; }
+
+    /// <summary>Where a click whose press and release fall within one frame is caught: "xi2-raw", "win32-wndproc", "cocoa-monitor", or "polled" (not caught).</summary>
+    public string ClickEventPath { get; }
 
     /// <summary>Preference key caching whether the last window's renderer was a software one (1) or not (0).</summary>
     internal const string SoftwarePreference = "GlSoftware";
@@ -222,6 +230,10 @@ public sealed class WindowHost : IDisposable
         Rendering.ShaderDevice.UnloadAll();
         Rendering.TextureCache.UnloadAll();
         Rendering.Fonts.UnloadAll();
+        // Before the window goes: the Windows hook hands messages to its procedure.
+        _input.Clicks = null;
+        _clicks?.Dispose();
+        _clicks = null;
         Raylib.CloseWindow();
         _open = false;
     }
