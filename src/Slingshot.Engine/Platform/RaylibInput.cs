@@ -1,9 +1,10 @@
 using Raylib_cs;
 using Slingshot.Engine.Input;
+using GamepadButton = Slingshot.Engine.Input.GamepadButton;
 
 namespace Slingshot.Engine.Platform;
 
-/// <summary>Reads mouse, touches and keys from the window each frame.</summary>
+/// <summary>Reads mouse, touches, keys and the first gamepad from the window each frame.</summary>
 internal sealed class RaylibInput : IInputBackend
 {
     private bool _heldLastFrame;
@@ -12,6 +13,7 @@ internal sealed class RaylibInput : IInputBackend
     public IClickCatcher? Clicks { get; set; }
 
     private static readonly Key[] Watched = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    private static readonly GamepadButton[] WatchedButtons = Enum.GetValues<GamepadButton>().Where(b => b != GamepadButton.None).ToArray();
 
     public void Poll(InputFrame frame)
     {
@@ -35,8 +37,23 @@ internal sealed class RaylibInput : IInputBackend
             if (Raylib.IsKeyDown((KeyboardKey)key)) frame.KeysHeld.Add(key);
             if (Raylib.IsKeyPressed((KeyboardKey)key)) frame.KeysPressed.Add(key);
         }
+        ReadGamepad(frame);
         // The queue keeps keys pressed and released between two frames, which the polled state misses.
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
             if (Enum.IsDefined((Key)code) && code != (int)Key.None) frame.KeysPressed.Add((Key)code);
+    }
+
+    private static void ReadGamepad(InputFrame frame)
+    {
+        frame.GamepadHeld.Clear();
+        frame.GamepadConnected = Raylib.IsGamepadAvailable(0);
+        if (!frame.GamepadConnected)
+        {
+            Array.Clear(frame.GamepadAxis);
+            return;
+        }
+        for (int axis = 0; axis < InputFrame.GamepadAxes; axis++) frame.GamepadAxis[axis] = Raylib.GetGamepadAxisMovement(0, (Raylib_cs.GamepadAxis)axis);
+        foreach (var button in WatchedButtons)
+            if (Raylib.IsGamepadButtonDown(0, (Raylib_cs.GamepadButton)button)) frame.GamepadHeld.Add(button);
     }
 }
