@@ -3,7 +3,8 @@ using Raylib_cs;
 namespace Slingshot.Engine.Platform;
 
 /// <summary>
-/// Runs the game loop in a resizable desktop window. F11 toggles full screen; the frame-rate cap follows
+/// Runs the game loop in a resizable desktop window. F11 toggles full screen; the window opens with the size, position and
+/// full screen it was left with (<see cref="WindowPlacement"/>) unless the size flags ask otherwise; the frame-rate cap follows
 /// <see cref="Application.TargetFrameRate"/> (0 = uncapped). Esc is left to the game; the window's focus is reported
 /// through <see cref="Application.IsFocused"/> before each frame.
 /// </summary>
@@ -12,6 +13,11 @@ public sealed class WindowHost : IDisposable
     private readonly HostOptions _options;
     private readonly RaylibInput _input = new();
     private IClickCatcher? _clicks;
+    private readonly WindowGeometry? _stored;
+    private int _width, _height;
+
+    /// <summary>The window's size and position before it last filled the screen.</summary>
+    private WindowGeometry? _windowed;
     private string? _pendingScreenshot;
 
     /// <summary>
@@ -31,14 +37,17 @@ public sealed class WindowHost : IDisposable
         // The run's own screen, application state and preferences are the new loop's.
         Loop = new GameLoop(_input);
         NativeLog.Usual();
+        _stored = options.SizeGiven ? null : WindowPlacement.Stored();
+        (_width, _height) = _stored is { } stored ? (stored.Width, stored.Height) : (options.Width, options.Height);
         OpenWindow(options, title);
         Raylib.SetExitKey(KeyboardKey.Null);
         _clicks = WindowEvents.Open();
         _input.Clicks = _clicks;
         ClickEventPath = _clicks?.EventPath ?? WindowEvents.NoEventPath;
         if (Trace.Enabled) Trace.Write($"input clicks={ClickEventPath}");
-        Raylib.SetWindowMinSize(320, 180);
-        if (options.FullScreen) ToggleFullScreen();
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        if (_stored is { } left) PutBack(left);
+        if (options.FullScreen || (!options.SizeGiven && WindowPlacement.StoredFullScreen)) ToggleFullScreen();
         Application.IsHeadless = false;
         UpdateScreenSize();
         Loop.Present = Present;
@@ -116,7 +125,7 @@ public sealed class WindowHost : IDisposable
         if (samples > 0) flags |= ConfigFlags.Msaa4xHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, title);
+        Raylib.InitWindow(_width, _height, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is a display available?)");
         _open = true;
     }
@@ -209,10 +218,44 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(fps <= 0 ? 0 : fps);
     }
 
-    private static void ToggleFullScreen()
+    private void ToggleFullScreen()
     {
+        bool entering = !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (entering) _windowed = Windowed();
         Raylib.ToggleBorderlessWindowed();
         Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        // Frames after the first: the state the window opens with is not a change of the player's.
+        if (_frames > 0) RememberPlacement();
+    }
+
+    /// <summary>The window as it was left: its size fitted to the monitor it opened on, and its place when that is still on a monitor.</summary>
+    private static void PutBack(WindowGeometry left)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        var (width, height) = WindowPlacement.Fit(left.Width, left.Height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if ((width, height) != (left.Width, left.Height)) Raylib.SetWindowSize(width, height);
+        var monitors = new List<WindowGeometry>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            monitors.Add(new WindowGeometry((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        if (WindowPlacement.Reachable(left with { Width = width, Height = height }, monitors)) Raylib.SetWindowPosition(left.X, left.Y);
+    }
+
+    private static WindowGeometry Windowed()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowGeometry((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>Stores the window's windowed size and position and its full screen for the next start.</summary>
+    private void RememberPlacement()
+    {
+        bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        var windowed = full ? _windowed : Windowed();
+        if (windowed is { } w && w.Width >= WindowPlacement.MinWidth && w.Height >= WindowPlacement.MinHeight) WindowPlacement.Store(w, full);
+        else if (full) Preferences.SetInt(WindowPlacement.FullScreenKey, 1);
     }
 
     private static void UpdateScreenSize()
@@ -225,6 +268,7 @@ public sealed class WindowHost : IDisposable
     {
         Application.TargetFrameRateChanged -= ApplyFrameRate;
         if (!_open) return;
+        RememberPlacement();
         Loop.FindModule<Audio.AudioSystem>()?.Dispose();
         Rendering.DeviceWarmup.Clear();
         Rendering.ShaderDevice.UnloadAll();
