@@ -22,9 +22,6 @@ public static class Evaluator
 
     private const float Frame = GameBoot.HeadlessFrameTime;
 
-    /// <summary>The world counts as settled when no awake dynamic body moves faster than this (units per second).</summary>
-    private const float RestSpeed = 0.15f;
-
     /// <summary>The cards come back 1 s after a launch and slide in for 0.2 s; the next launch cannot start earlier.</summary>
     private const double CardsBack = 1.3;
 
@@ -49,9 +46,9 @@ public static class Evaluator
             if (request.Script.Length == 0) return Describe(assets);
 
             var path = new List<PathPoint>();
-            var ground = Ground.Of(assets);
+            var settle = LevelSettle.Of(assets.LevelManager.LevelsSo[Level.level]);
+            var physics = PhysicsWorld.Current;
             float nearest = float.MaxValue;
-            List<PhysicsBody>? bodies = null;
             // A script that never reaches its release (a game stuck in a pause) still ends.
             int frames = (int)((request.Release + request.MaxWait + 30) / Frame);
             for (int frame = 1; ; frame++)
@@ -70,8 +67,7 @@ public static class Evaluator
                 }
                 if (after >= request.MaxWait) return Read(ui, false, now) with { Path = [.. path], Nearest = nearest };
                 if (after < CardsBack || frame % 6 != 0) continue;
-                bodies ??= Bodies(host.World);
-                if (Settled(bodies, ground)) return Read(ui, false, now) with { Path = [.. path], Nearest = nearest };
+                if (settle.IsSettled(physics)) return Read(ui, false, now) with { Path = [.. path], Nearest = nearest };
             }
         }
         finally
@@ -130,52 +126,6 @@ public static class Evaluator
         var p = character.Transform.Position;
         var screen = ScriptCamera.WorldToScreen(new Vector2(p.X, p.Y));
         path.Add(new PathPoint(Math.Round(after, 3), p.X, p.Y, screen.Y / Screen.Height));
-    }
-
-    private static List<PhysicsBody> Bodies(World world)
-    {
-        var bodies = new List<PhysicsBody>();
-        var found = new List<PhysicsBody>();
-        foreach (var root in world.Scenes.ActiveScene.RootObjects)
-        {
-            found.Clear();
-            root.GetComponentsInChildren(found, includeInactive: true);
-            bodies.AddRange(found);
-        }
-        return bodies;
-    }
-
-    private static bool Settled(List<PhysicsBody> bodies, Ground ground)
-    {
-        foreach (var b in bodies)
-        {
-            if (b.BodyType != PhysicsBodyType.Dynamic || !b.IsAwake || !b.SceneObject.ActiveInHierarchy) continue;
-            if (b.Velocity.LengthSquared() <= RestSpeed * RestSpeed) continue;
-            // A freed balloon drifts up until it leaves; broken pieces sink through the ground for good, and what
-            // falls off the ground's ends never comes back: none of that changes the level any more.
-            if (b.GetComponent<Balloon>() is not null || !ground.Holds(b.SceneObject.Transform.Position)) continue;
-            return false;
-        }
-        return true;
-    }
-
-    /// <summary>The span of the level's ground: its ends and a unit below its lowest point.</summary>
-    private readonly record struct Ground(float Left, float Right, float Floor)
-    {
-        public static Ground Of(GameAssets assets)
-        {
-            float left = float.MaxValue, right = float.MinValue, low = float.MaxValue;
-            foreach (var edge in assets.LevelManager.LevelsSo[Level.level].datalevelEdgeCollider2DPoints)
-                foreach (var p in edge.colliderEdges)
-                {
-                    left = MathF.Min(left, p.X);
-                    right = MathF.Max(right, p.X);
-                    low = MathF.Min(low, p.Y);
-                }
-            return low == float.MaxValue ? new Ground(float.MinValue, float.MaxValue, float.MinValue) : new Ground(left, right, low - 1f);
-        }
-
-        public bool Holds(System.Numerics.Vector3 p) => p.X >= Left && p.X <= Right && p.Y > Floor;
     }
 
     /// <summary>Listens to the trace for the win line without keeping the rest.</summary>

@@ -98,6 +98,19 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IRenderSystem
         }
     }
 
+    /// <summary>The bodies in the world now (active and enabled), in the order the world solves them.</summary>
+    public IReadOnlyList<PhysicsBody> Bodies => _bodies;
+
+    /// <summary>Whether an enabled effector has a live area this step: a blast or pull is still under way.</summary>
+    public bool AnyEffectorWorking
+    {
+        get
+        {
+            for (int i = 0; i < _effectors.Count; i++) if (_effectors[i].HasLiveArea) return true;
+            return false;
+        }
+    }
+
     /// <summary>A copy of the library's world as it stands, without the bridge, to measure the bridge against.</summary>
     public LibraryWorldCopy CopyLibraryWorld() => new(Aether);
 

@@ -35,6 +35,20 @@ public sealed class PointEffector : Component
 
     protected internal override void OnDisabled() => _world?.Unregister(this);
 
+    /// <summary>Whether one of its object's colliders marked <see cref="Collider.UsedByEffector"/> is live: the field acts on what enters it.</summary>
+    public bool HasLiveArea
+    {
+        get
+        {
+            ColliderScratch.Clear();
+            SceneObject.GetComponents(ColliderScratch);
+            bool live = false;
+            for (int i = 0; i < ColliderScratch.Count && !live; i++) live = ColliderScratch[i].UsedByEffector && ColliderScratch[i].IsLive;
+            ColliderScratch.Clear();
+            return live;
+        }
+    }
+
     /// <summary>Pushes the bodies now touching the effector's colliders; called before each step.</summary>
     internal void Apply(int step)
     {

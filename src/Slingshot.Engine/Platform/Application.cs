@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Slingshot.Engine.Platform;
 
-/// <summary>Run-wide services: quitting, the frame-rate cap, the data directory and opening web pages.</summary>
+/// <summary>Run-wide services: quitting, the frame-rate cap, the data directory, opening web pages and the clipboard.</summary>
 public static class Application
 {
     private static readonly RunLocal<ApplicationState> Run = new(() => new ApplicationState());
@@ -44,15 +44,36 @@ public static class Application
     /// <summary>The last address handed to <see cref="OpenUrl"/> (the headless host opens nothing).</summary>
     public static string? LastOpenedUrl => Run.Value.LastOpenedUrl;
 
+    /// <summary>The text this run last put on the clipboard, or null.</summary>
+    public static string? ClipboardText => Run.Value.ClipboardText;
+
+    /// <summary>Raised when this run puts text on the clipboard (its window host hands it to the system's).</summary>
+    internal static event Action<string>? ClipboardChanged
+    {
+        add => Run.Value.ClipboardChanged += value;
+        remove => Run.Value.ClipboardChanged -= value;
+    }
+
+    /// <summary>Puts <paramref name="text"/> on the system clipboard (through the window; the headless host only keeps it).</summary>
+    public static void SetClipboardText(string text)
+    {
+        var state = Run.Value;
+        state.ClipboardText = text;
+        state.ClipboardChanged?.Invoke(text);
+    }
+
     public static void Quit() => Run.Value.QuitRequested = true;
 
-    /// <summary>Opens an http(s) address in the system browser; other schemes are refused.</summary>
+    /// <summary>
+    /// Opens an http(s) address in the system browser; false when it cannot: another scheme, no browser to start, or
+    /// the headless host, which has none.
+    /// </summary>
     public static bool OpenUrl(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
             return false;
         Run.Value.LastOpenedUrl = uri.AbsoluteUri;
-        if (IsHeadless) return true;
+        if (IsHeadless) return false;
         try
         {
             var start = OperatingSystem.IsWindows() ? new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true }

@@ -52,6 +52,7 @@ public sealed class WindowHost : IDisposable
         UpdateScreenSize();
         Loop.Present = Present;
         Application.TargetFrameRateChanged += ApplyFrameRate;
+        Application.ClipboardChanged += Raylib.SetClipboardText;
     }
 
     public GameLoop Loop { get; }
@@ -267,6 +268,7 @@ public sealed class WindowHost : IDisposable
     public void Dispose()
     {
         Application.TargetFrameRateChanged -= ApplyFrameRate;
+        Application.ClipboardChanged -= Raylib.SetClipboardText;
         if (!_open) return;
         RememberPlacement();
         Loop.FindModule<Audio.AudioSystem>()?.Dispose();

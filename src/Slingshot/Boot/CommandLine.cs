@@ -5,13 +5,18 @@ namespace Slingshot.Boot;
 /// <summary>The executable's whole command line: the flags parsed, then the run; its exit code.</summary>
 public static class CommandLine
 {
+    /// <summary>Turns on the developer keys of the level scene (N next level, R restart); a player's run has none.</summary>
+    public const string DevFlag = "--dev";
+
     /// <summary>2 for flags that cannot be used, with the reason on standard error; else the run's own code.</summary>
     public static int Run(IReadOnlyList<string> args)
     {
         HostOptions options;
+        bool dev;
         try
         {
-            options = HostOptions.Parse(args, GameBoot.GameFlags);
+            dev = TakeDevFlag(args, out var rest);
+            options = HostOptions.Parse(rest, GameBoot.GameFlags);
         }
         catch (ArgumentException e)
         {
@@ -19,6 +24,27 @@ public static class CommandLine
             foreach (string line in e.Message.Split('\n')) Console.Error.WriteLine(PrintableText.Line(line));
             return 2;
         }
-        return GameBoot.Run(options);
+        return GameBoot.Run(options, dev);
+    }
+
+    /// <summary>
+    /// Whether <see cref="DevFlag"/> is given, and the flags without it. It takes no value, so it is taken out before
+    /// the host's flags are read; no flag's value can be it (a value never starts with "--").
+    /// </summary>
+    private static bool TakeDevFlag(IReadOnlyList<string> args, out List<string> rest)
+    {
+        rest = new List<string>(args.Count);
+        bool dev = false;
+        foreach (string arg in args)
+        {
+            if (arg != DevFlag)
+            {
+                rest.Add(arg);
+                continue;
+            }
+            if (dev) throw new ArgumentException($"{DevFlag} is given twice; give each flag once");
+            dev = true;
+        }
+        return dev;
     }
 }

@@ -5,6 +5,7 @@ using System.Globalization;
 using Slingshot.Engine.Audio;
 using Slingshot.Engine.Platform;
 using Slingshot.Engine.Rendering;
+using Slingshot.Hud;
 using Slingshot.Scenes;
 
 namespace Slingshot.Boot;
@@ -18,7 +19,8 @@ public static class GameBoot
     /// <summary>Seconds each frame of the headless host counts for.</summary>
     public const float HeadlessFrameTime = 1f / 60f;
 
-    public static int Run(HostOptions options)
+    /// <param name="dev">The developer keys of the level scene work (<c>--dev</c>).</param>
+    public static int Run(HostOptions options, bool dev = false)
     {
         Trace.Enabled = options.Trace;
         var stats = options.Stats ? new FrameStats() : null;
@@ -38,6 +40,7 @@ public static class GameBoot
                 var host = new HeadlessHost(HeadlessFrameTime, options.Width, options.Height);
                 host.Loop.Stats = stats;
                 Install(host.Loop, level, seed);
+                LevelDevKeys.KeysOn = dev;
                 code = Play(scripted, host.Loop, () => host.Run(options.Frames));
                 stats?.CaptureMemory();
             }
@@ -59,6 +62,7 @@ public static class GameBoot
                 // A content error arrives here as the content error it is.
                 assets.GetAwaiter().GetResult();
                 Install(host.Loop, level, seed);
+                LevelDevKeys.KeysOn = dev;
                 // The loading screen's timeline started with that first picture; a played script keeps the headless
                 // host's frames instead.
                 if (scripted?.Script is null && TransitionScenes.intance is { } transition) transition._sinceFirstPicture = () => host.SecondsSinceStill;
@@ -94,9 +98,12 @@ public static class GameBoot
     /// <summary>Runs the loop, with the script and recording when asked for; the run's exit code.</summary>
     private static int Play(ScriptOptions? scripted, GameLoop loop, Action run)
     {
-        if (scripted is not null) return scripted.Play(loop, run);
-        run();
-        return 0;
+        int code = 0;
+        if (scripted is not null) code = scripted.Play(loop, run);
+        else run();
+        // Coins still flying on a result panel are the player's all the same.
+        MenuUIController.uI?.RunEnded();
+        return code;
     }
 
     /// <summary>

@@ -122,13 +122,15 @@ public sealed class AudioManager
         _volumenMusic = volumen;
         _durationIn = durationIn;
         var source = MusicSource;
-        source.TweenVolume(0f, durationOut).OnComplete(() =>
+        // The cross-fade outlives the level's kill-alls (a restart in the level's first moments): the music asked for
+        // last must win, or the old music would play on at whatever volume the fade had reached.
+        source.TweenVolume(0f, durationOut).SetId(TweenIds.AllScene).OnComplete(() =>
         {
             source.Stop();
             source.Clip = _clipsMusicBackgrounds[_indexClipMusic];
             source.Play();
             if (Trace.Enabled) Trace.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"music {_indexClipMusic}"));
-            source.TweenVolume(_volumenMusic, _durationIn);
+            source.TweenVolume(_volumenMusic, _durationIn).SetId(TweenIds.AllScene);
         });
     }
 

@@ -15,14 +15,14 @@ public static class Const
     /// <summary>Preference key of the review prompt's counter.</summary>
     public const string REVIEW = "Review";
 
-    /// <summary>Terms-of-service page; overridable with the SLINGSHOT_URL_TERMS environment setting.</summary>
-    public static string URL_TERMS_SERVICE { get; } = Environment.GetEnvironmentVariable("SLINGSHOT_URL_TERMS") ?? "https://example.org/slingshot/terms";
+    /// <summary>Terms-of-service page (the SLINGSHOT_URL_TERMS setting), or null when none is set.</summary>
+    public static string? URL_TERMS_SERVICE => LinkAddresses.Current.Terms;
 
-    /// <summary>Privacy-policy page; overridable with the SLINGSHOT_URL_PRIVACY environment setting.</summary>
-    public static string URL_PRIVACY { get; } = Environment.GetEnvironmentVariable("SLINGSHOT_URL_PRIVACY") ?? "https://example.org/slingshot/privacy";
+    /// <summary>Privacy-policy page (the SLINGSHOT_URL_PRIVACY setting), or null when none is set.</summary>
+    public static string? URL_PRIVACY => LinkAddresses.Current.Privacy;
 
-    /// <summary>The game's project page, opened by the review prompt's "rate"; overridable with SLINGSHOT_URL_PROJECT.</summary>
-    public static string URL_PROJECT_PAGE { get; } = Environment.GetEnvironmentVariable("SLINGSHOT_URL_PROJECT") ?? "https://example.org/slingshot";
+    /// <summary>The game's project page, opened by the review prompt's "rate" (the SLINGSHOT_URL_PROJECT setting), or null.</summary>
+    public static string? URL_PROJECT_PAGE => LinkAddresses.Current.Project;
 
     /// <summary>Tint of disabled or unavailable buttons, cards and their texts.</summary>
     public static readonly Color ColorGrey = new(0.7f, 0.7f, 0.7f, 1f);

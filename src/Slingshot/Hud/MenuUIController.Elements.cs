@@ -1,6 +1,9 @@
 using System.Collections;
 using Slingshot.Core;
+using Slingshot.Engine.Physics;
 using Slingshot.Engine.Platform;
+using Slingshot.Gameplay;
+using Slingshot.Levels;
 using Slingshot.Engine.Tweens;
 using Slingshot.Engine.UI;
 
@@ -15,6 +18,9 @@ public sealed partial class MenuUIController
 {
     /// <summary>Seconds each element takes to slide in or out.</summary>
     public const float SlideSeconds = 0.3f;
+
+    /// <summary>Seconds from the level's last launch to the restart button.</summary>
+    public const float LastLaunchRestartSeconds = 2f;
 
     /// <summary>Gap between a shown button and the screen edge, in canvas units.</summary>
     public const float EdgeGap = 10f;
@@ -41,6 +47,9 @@ public sealed partial class MenuUIController
         : button == _buttonRestart ? _tweenButtonRestart
         : button == _buttonExit ? _tweenButtonExit
         : throw new ArgumentException($"\"{button.Name}\" is not a flow button", nameof(button));
+
+    /// <summary>No enemy is left standing: the level is won.</summary>
+    private bool AllEnemiesDown => _poolEnemigosSO.Parent is { ChildCount: <= 0 };
 
     private void PlaceHidden()
     {
@@ -129,18 +138,22 @@ public sealed partial class MenuUIController
         SetInput(true);
     }
 
-    /// <summary>The last launch: 2 s later the restart button shows unless a win already showed it.</summary>
+    /// <summary>
+    /// The last launch: 2 s later the restart button shows unless a win already showed it. The attempt counts as
+    /// failed only once the level has settled without a win, so a win that lands late is never counted against it.
+    /// A replay shows no buttons and counts nothing: "Show me" ends it by the same rest.
+    /// </summary>
     private IEnumerator LoseCoroutine()
     {
-        yield return TimeCoroutines.GetWaitForSeconds(2f);
-        if (menuUIShowMe is { Replaying: true } replay)
-        {
-            replay.ReplayLastLaunchOver();
-            yield break;
-        }
+        yield return TimeCoroutines.GetWaitForSeconds(LastLaunchRestartSeconds);
+        if (menuUIShowMe is { Replaying: true }) yield break;
         if (!IsHidden(_tweenButtonRestart)) yield break;
         Show(_tweenButtonRestart);
         TraceShown("Restart");
-        menuUIShowMe?.AttemptFailed();
+        if (menuUIShowMe is not { } showMe) yield break;
+        var settle = LevelSettle.Of(_levelManagerSo.LevelsSo[Level.level]);
+        var physics = PhysicsWorld.Current;
+        while (!AllEnemiesDown && !settle.IsSettled(physics)) yield return null;
+        if (!AllEnemiesDown) showMe.AttemptFailed();
     }
 }

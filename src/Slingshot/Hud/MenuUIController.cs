@@ -84,6 +84,7 @@ public sealed partial class MenuUIController : Component
         Bind(_buttonNextLevel, NextLevel);
         Bind(_buttonRestart, Restart);
         Bind(_buttonExit, Exit);
+        _menuUIPause._actionEscape.AddListener(Escape);
         PlaceHidden();
         CreateTweens();
         StartRoutine(AnimationsCorutine());
@@ -208,6 +209,8 @@ public sealed partial class MenuUIController : Component
         PhysicsQueries.SimulationMode = SimulationMode.Script;
         _gameController.Exit();
         TweenIds.KillAll(false);
+        // The kill-all ended any coin flights: what they carried is credited now, not when the scene is gone.
+        _menuUIWinner.EndResult();
         StopAllRoutines();
         Time.TimeScale = 1f;
         UiCue(AudioCues.Back);
@@ -215,6 +218,9 @@ public sealed partial class MenuUIController : Component
         if (TransitionScenes.intance is { } transition) transition.Transition(_sceneIndex);
         else SceneObject.World.Scenes.LoadSceneAsync(_sceneIndex);
     }
+
+    /// <summary>The run is over (the window closed, the frames ran out): what the level owes the player is credited and written.</summary>
+    public void RunEnded() => _menuUIWinner.EndResult();
 
     /// <summary>"map-level", both one-based: level index 0 reads 1-1, 41 reads 1-42, 42 reads 2-1.</summary>
     internal static string MapIndexText(int level) =>

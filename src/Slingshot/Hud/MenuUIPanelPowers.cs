@@ -15,8 +15,9 @@ namespace Slingshot.Hud;
 /// <summary>
 /// The powers panel: one button per power with its stock, aiming line (0), strength (1) and enemy removal (2).
 /// Using a power spends one from the stock and writes the game record at once. The aiming line and the enemy
-/// removal serve once an attempt, the strength once a loaded character; the slingshot, the cards and the level
-/// flow bar and enable the buttons through <see cref="Powers"/> and <see cref="SetActiveButtonsPowers"/>.
+/// removal serve once an attempt, the strength once a loaded character, and none before a card has loaded a
+/// character in the attempt; the slingshot, the cards and the level flow bar and enable the buttons through
+/// <see cref="Powers"/> and <see cref="SetActiveButtonsPowers"/>.
 /// </summary>
 public sealed class MenuUIPanelPowers : Component
 {
@@ -54,6 +55,7 @@ public sealed class MenuUIPanelPowers : Component
     public Ease _ease = Ease.OutBack;
 
     private readonly bool[] _powers = new bool[PowersCount];
+    private bool _characterLoaded;
     private Tween _tweenPanelPowers;
     private readonly Tween[] _tweensAmounts = new Tween[PowersCount];
     private Action _punchDone = null!;
@@ -65,6 +67,9 @@ public sealed class MenuUIPanelPowers : Component
     public bool PanelShown => MenuUIController.ShownByPlay(_tweenPanelPowers);
 
     private int[] Stock => _saveDataGame.Data.AmountPowers;
+
+    /// <summary>Whether a card has loaded a character in this attempt: before that no power serves.</summary>
+    public bool CharacterLoaded => _characterLoaded;
 
     protected override void OnCreated() => _punchDone = static () => Honda.isPickable = true;
 
@@ -97,7 +102,7 @@ public sealed class MenuUIPanelPowers : Component
     /// </summary>
     public void SetActiveButtonPower(int index, bool enable)
     {
-        bool accepts = Stock[index] >= 1 && enable && !_powers[index];
+        bool accepts = _characterLoaded && Stock[index] >= 1 && enable && !_powers[index];
         _buttonsPowers[index].Interactable = accepts;
         _imagePowers[index].Color = accepts ? Color.White : Const.ColorGrey;
     }
@@ -105,6 +110,8 @@ public sealed class MenuUIPanelPowers : Component
     /// <summary>Refreshes every button with <paramref name="enable"/>: false while the pouch is pulled and at the level end, true after a card tap and after a pull.</summary>
     public void SetActiveButtonsPowers(bool enable)
     {
+        // A card tap loads the slingshot, then enables the buttons: from then on in this attempt the powers serve.
+        if (enable && _poolHonda.HondaGet.Respawn.ChildCount > 0) _characterLoaded = true;
         for (int i = 0; i < PowersCount; i++) SetActiveButtonPower(i, enable);
     }
 
@@ -138,8 +145,12 @@ public sealed class MenuUIPanelPowers : Component
         StartRoutine(CoroutineInit());
     }
 
-    /// <summary>Every power available again for a new attempt.</summary>
-    public void RestartPowersEnabled() => Array.Clear(_powers);
+    /// <summary>Every power available again for a new attempt, once a card has loaded a character.</summary>
+    public void RestartPowersEnabled()
+    {
+        Array.Clear(_powers);
+        _characterLoaded = false;
+    }
 
     private IEnumerator CoroutineInit()
     {
@@ -150,8 +161,8 @@ public sealed class MenuUIPanelPowers : Component
     /// <summary>Button <paramref name="index"/> was pressed: one is spent from the stock and written at once, then the power acts.</summary>
     private void ButtonPower(int index)
     {
-        // The button's look may be stale; the stock and the flag decide.
-        if (Stock[index] < 1 || _powers[index]) return;
+        // The button's look may be stale; the loaded character, the stock and the flag decide.
+        if (!_characterLoaded || Stock[index] < 1 || _powers[index]) return;
         Stock[index] -= 1;
         var label = _textsAmountPowers[index];
         label.Transform.LocalScale = Vector3.One;
@@ -202,7 +213,10 @@ public sealed class MenuUIPanelPowers : Component
         Cuero.ForceMax += StrengthForce;
     }
 
-    /// <summary>The powers shop closed: the stocks may have grown, so the labels and buttons are refreshed; strength only while a character waits.</summary>
+    /// <summary>
+    /// The powers shop closed: the stocks may have grown, so the labels and buttons are refreshed; strength only
+    /// while a character waits, and nothing before the attempt's first card.
+    /// </summary>
     private void ButtonExitMenuUIPowers()
     {
         for (int i = 0; i < PowersCount; i++) _textsAmountPowers[i].SetNumber(Stock[i]);

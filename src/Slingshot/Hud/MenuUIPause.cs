@@ -11,7 +11,8 @@ namespace Slingshot.Hud;
 /// <summary>
 /// The pause menu of a level: pausing freezes the level (game state in pause, time scale 0, so physics, timed
 /// routines and game-time tweens stand still) and swaps the heads-up panels for the pause panel with its volume
-/// block; resuming undoes both. Esc and P toggle it, and the window losing the focus pauses the level in play.
+/// block; resuming undoes both. Esc and P toggle it (Esc first closes the help opened from it), and the window losing
+/// the focus pauses the level in play.
 /// </summary>
 public sealed class MenuUIPause : Component
 {
@@ -30,11 +31,17 @@ public sealed class MenuUIPause : Component
     public Button _buttonPauseExit = null!;
     public MenuUIOptionsSound _menuUIOptionsSound = null!;
 
+    /// <summary>The help panel opened from the pause menu; a scene may have none.</summary>
+    public MenuUIHelp? _menuUIHelp;
+
     /// <summary>What the restart button does (the level flow's restart).</summary>
     public UiEvent _actionButtonRestart = new();
 
     /// <summary>What the exit button does (the level flow's exit).</summary>
     public UiEvent _actionButtonExit = new();
+
+    /// <summary>What Esc does when the level is neither in play nor paused (the results, the powers shop).</summary>
+    public UiEvent _actionEscape = new();
 
     private bool _hadFocus = true;
     private bool _inputWasBlocked;
@@ -57,10 +64,14 @@ public sealed class MenuUIPause : Component
         bool focused = Application.IsFocused;
         bool lostFocus = _hadFocus && !focused;
         _hadFocus = focused;
-        if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.P))
+        bool escape = Input.GetKeyDown(Key.Escape);
+        if (escape || Input.GetKeyDown(Key.P))
         {
-            if (IsPaused) PauseResumeEvent();
+            // Esc steps back one step: out of the help into the pause menu, out of the pause menu into play.
+            if (IsPaused && escape && _menuUIHelp is { IsOpen: true } help) help.Close();
+            else if (IsPaused) PauseResumeEvent();
             else if (CanPause) Pause();
+            else if (escape && TransitionScenes.intance is not { State: not TransitionState.Idle }) _actionEscape.Invoke();
         }
         else if (lostFocus && !IsPaused && CanPause) Pause();
     }
@@ -107,6 +118,7 @@ public sealed class MenuUIPause : Component
     {
         GameState.State = StateMode.InGame;
         Time.TimeScale = 1f;
+        _menuUIHelp?.Close();
         _panelPause.SetLive(false);
         _panelTopLeft.SetLive(true);
         _panelTopRight.SetLive(true);

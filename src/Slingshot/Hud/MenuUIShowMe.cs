@@ -4,10 +4,12 @@ using System.Numerics;
 using Slingshot.Core;
 using Slingshot.Engine.Input;
 using Slingshot.Engine.Objects;
+using Slingshot.Engine.Physics;
 using Slingshot.Engine.Platform;
 using Slingshot.Engine.Timing;
 using Slingshot.Engine.Tweens;
 using Slingshot.Engine.UI;
+using Slingshot.Gameplay;
 using Slingshot.Levels;
 
 namespace Slingshot.Hud;
@@ -16,7 +18,7 @@ namespace Slingshot.Hud;
 /// "Show me": after <see cref="FailuresBeforeOffer"/> failed attempts at a level in one visit, a small button beside
 /// restart offers to watch the level's stored winning attempt. The replay restarts the level, plays the attempt
 /// through the installed <see cref="proofPlayer"/> with a hand following the scripted pointer, and when the level
-/// falls restarts it again and gives control back. A replay earns nothing: the level flow's Next refuses while it
+/// falls, or has settled after the attempt's last line without falling, restarts it again and gives control back. A replay earns nothing: the level flow's Next refuses while it
 /// runs and the win shows no buttons. The level flow calls the hooks below; the button calls <see cref="ShowMe"/>.
 /// </summary>
 public sealed class MenuUIShowMe : Component
@@ -27,7 +29,10 @@ public sealed class MenuUIShowMe : Component
     /// <summary>Seconds the replay's win is watched before the level is handed back.</summary>
     public const float WatchWinSeconds = 2f;
 
-    /// <summary>Seconds a replay may wait after its last line for a win before it gives up and hands back.</summary>
+    /// <summary>Seconds after its last line from which a replay ends once the level has settled: as long as the player's lone Restart waits.</summary>
+    public const float SettleAfterLastLineSeconds = MenuUIController.LastLaunchRestartSeconds;
+
+    /// <summary>Seconds a replay may wait after its last line for a win before it gives up and hands back, settled or not.</summary>
     public const float StallSeconds = 12f;
 
     /// <summary>The hand is drawn a little smaller while the scripted pointer is held, as a press.</summary>
@@ -48,6 +53,7 @@ public sealed class MenuUIShowMe : Component
     private int _failures;
     private bool _attemptFailed, _replaying, _replayWon, _ownRestart;
     private float _stalled;
+    private LevelSettle _settle;
 
     /// <summary>Failed attempts counted in this visit of the level (restarts included; a new level starts at 0).</summary>
     public int Failures => _failures;
@@ -79,7 +85,11 @@ public sealed class MenuUIShowMe : Component
         FollowPointer();
         if (_replayWon || proofPlayer is not { } player) return;
         if (player.Failure is not null) EndReplay();
-        else if (player.Finished && (_stalled += Time.DeltaTime) >= StallSeconds) EndReplay();
+        else if (player.Finished)
+        {
+            _stalled += Time.DeltaTime;
+            if (_stalled >= StallSeconds || (_stalled >= SettleAfterLastLineSeconds && _settle.IsSettled(PhysicsWorld.Current))) EndReplay();
+        }
     }
 
     /// <summary>The button's action: restarts the level and plays its stored attempt. Ignored while one plays or when the level has none.</summary>
@@ -96,6 +106,7 @@ public sealed class MenuUIShowMe : Component
         _replaying = true;
         _replayWon = false;
         _stalled = 0f;
+        _settle = LevelSettle.Of(_menuUIController._levelManagerSo.LevelsSo[Level.level]);
         _pointer.SetAsLastSibling();
         _pointer.SceneObject.SetLive(true);
         FollowPointer();
@@ -116,12 +127,13 @@ public sealed class MenuUIShowMe : Component
         Restarted();
     }
 
-    /// <summary>The last launch has played out without a win (the restart button just showed): one more failed attempt.</summary>
+    /// <summary>The level has settled after its last launch without a win: one more failed attempt.</summary>
     internal void AttemptFailed()
     {
         if (_attemptFailed) return;
         _attemptFailed = true;
         _failures++;
+        if (Trace.Enabled) Trace.Write(string.Create(CultureInfo.InvariantCulture, $"attempt-failed level={Level.level} failures={_failures}"));
         if (_failures < FailuresBeforeOffer || proofPlayer?.HasProof(Level.level) != true) return;
         _tweenButtonShowMe.PlayForward();
         if (Trace.Enabled) Trace.Write(string.Create(CultureInfo.InvariantCulture, $"showme offered level={Level.level} failures={_failures}"));
@@ -129,7 +141,8 @@ public sealed class MenuUIShowMe : Component
 
     /// <summary>
     /// The level has been won. True when it was the replay's win (the flow then shows nothing): the level is handed
-    /// back once the win has been watched. A win after the attempt was counted failed takes the failure back.
+    /// back once the win has been watched. A win after the level had settled (a landed blow-up fired later) takes the
+    /// failure back.
     /// </summary>
     internal bool Won()
     {
@@ -146,12 +159,6 @@ public sealed class MenuUIShowMe : Component
             if (!_tweenButtonShowMe.IsBackwards) _tweenButtonShowMe.PlayBackwards();
         }
         return false;
-    }
-
-    /// <summary>The replay's last launch played out: without a win by now the attempt did not win, and the level is handed back.</summary>
-    internal void ReplayLastLaunchOver()
-    {
-        if (_replaying && !_replayWon) EndReplay();
     }
 
     private IEnumerator HandBackAfterWin()

@@ -133,15 +133,27 @@ public sealed partial class MenuUIWinner : Component
         if (!_tweenPanelCoinsDiamonds.IsBackwards) _tweenPanelCoinsDiamonds.PlayBackwards();
     }
 
-    /// <summary>Closes the panel if it is open (a restart); the coins not yet landed are credited at once.</summary>
+    /// <summary>
+    /// Closes the panel if it is open (a restart). The coins not yet landed are credited at once, also those of a
+    /// result already closed by Next level whose flights the restart's kill-all ends.
+    /// </summary>
     public void Restart()
     {
+        EndResult();
         if (!_panelWinner.ActiveSelf) return;
+        if (!_tweenPanelCoinsDiamonds.IsBackwards) _tweenPanelCoinsDiamonds.PlayBackwards();
+        _panelWinner.SetLive(false);
+    }
+
+    /// <summary>
+    /// Whatever ends the last result's display (a restart, an exit, the run's end): no more flights start, the coins
+    /// earned and not yet landed are credited and written, and the pass bar shows what was saved.
+    /// </summary>
+    public void EndResult()
+    {
         StopAllRoutines();
         CreditCoinsInFlight();
         SettleBar();
-        if (!_tweenPanelCoinsDiamonds.IsBackwards) _tweenPanelCoinsDiamonds.PlayBackwards();
-        _panelWinner.SetLive(false);
     }
 
     private IEnumerator Stars(int score)

@@ -3,7 +3,7 @@ using Slingshot.Engine.UI;
 
 namespace Slingshot.Menu;
 
-/// <summary>One map button of the map select: the map's enemy on its grass, its stars and collectables, or the stars still missing.</summary>
+/// <summary>One map button of the map select: the map's name, its enemy on its grass, its stars and collectables, or the stars still missing.</summary>
 public sealed class ButtonMap : ButtonGeneric
 {
     public Image imageUIEnemy = null!;
@@ -29,4 +29,7 @@ public sealed class ButtonMap : ButtonGeneric
     public Label textStars = null!;
     public Label textStarsBlock = null!;
     public Label textCollectables = null!;
+
+    /// <summary>The map's name, locked or not.</summary>
+    public Label textName = null!;
 }

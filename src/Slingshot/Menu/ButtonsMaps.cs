@@ -139,6 +139,7 @@ public sealed partial class ButtonsMaps : GenericIntancesButtons<ButtonMap>
             button.imageUIEnemyEyes.Sprite = _library.Sprite(enemy[1]);
             button.imageUIEnemyEyes.UiRect.AnchoredPosition = data.positionEnemyEyes;
             button.imageUIBackground.Sprite = _library.Sprite(data.spriteGrassUI);
+            button.textName.Text = UiText.MapName(m);
 
             button.textCollectables.Text = Fraction(_collectablesEatenMaps[m], _collectablesAmountMaps[m]);
             button.sliderCollectables.MaxValue = _collectablesAmountMaps[m];

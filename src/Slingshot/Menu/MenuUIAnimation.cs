@@ -8,7 +8,8 @@ using Slingshot.Engine.UI;
 namespace Slingshot.Menu;
 
 /// <summary>The menu scene's frame: the side panels and the coins panel slide in; back returns to the start scene
-/// and exit quits. Esc presses the back button of the panel that shows, or this back button on the main menu.</summary>
+/// and exit quits. Esc steps back one step: it presses the back button on top (a break's skip, a dialog's close, the
+/// panel's back), or this back button on the main menu.</summary>
 public sealed class MenuUIAnimation : Component
 {
     private const float SlideSeconds = 1f;
@@ -41,16 +42,30 @@ public sealed class MenuUIAnimation : Component
     {
         // Esc is a back button, so it is ignored whenever a click on one would be.
         if (!Input.GetKeyDown(Key.Escape) || TransitionScenes.intance is not { } t || !t.UiInput.SceneObject.ActiveInHierarchy) return;
-        // One panel shows at a time; its back button, created with the scene or later, takes the key.
+        var back = TopBackKey();
+        if (Trace.Enabled) Trace.Write("escape button=" + (back?._button.Name ?? "ButtonBack"));
+        if (back is not null) back._button.OnClick.Invoke();
+        else ButtonBack();
+    }
+
+    /// <summary>
+    /// The back button Esc presses: one on the run's own overlay (a sponsor break) first, else the one drawn on top
+    /// in this scene (a dialog over its panel: the last in order), or none on the main menu.
+    /// </summary>
+    private BackKey? TopBackKey()
+    {
+        foreach (var root in SceneObject.World.Scenes.Persistent.RootObjects)
+            if (LastPressable(root) is { } overlay) return overlay;
+        return LastPressable(SceneObject);
+    }
+
+    private BackKey? LastPressable(SceneObject root)
+    {
         _backKeys.Clear();
-        SceneObject.GetComponentsInChildren(_backKeys, includeInactive: false);
-        foreach (var back in _backKeys)
-        {
-            if (!back._button.IsInteractable()) continue;
-            back._button.OnClick.Invoke();
-            return;
-        }
-        ButtonBack();
+        root.GetComponentsInChildren(_backKeys, includeInactive: false);
+        for (int i = _backKeys.Count - 1; i >= 0; i--)
+            if (_backKeys[i]._button.IsInteractable()) return _backKeys[i];
+        return null;
     }
 
     /// <summary>Bound to the back button: kills the scene's tweens and goes back to the start scene.</summary>

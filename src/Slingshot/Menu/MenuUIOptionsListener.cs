@@ -14,6 +14,9 @@ public sealed class MenuUIOptionsListener : Component
     public Template _prefap = null!;
     public Button _buttonOptions = null!;
 
+    /// <summary>Opens the terms and privacy pages, or shows their addresses when no browser opens.</summary>
+    public MenuUILinkDialog? _linkDialog;
+
     private MenuUIOptions? _menuUIOptions;
 
     /// <summary>The created panel; null until the listener's first frame.</summary>
@@ -22,6 +25,7 @@ public sealed class MenuUIOptionsListener : Component
     protected override void OnFirstFrame()
     {
         _menuUIOptions = _prefap.Clone<MenuUIOptions>(_parent);
+        _menuUIOptions._menuUIOptionsTerms._linkDialog = _linkDialog;
         _menuUIOptions.Init(Exit);
         _buttonOptions.OnClick.AddListener(Open);
     }

@@ -50,6 +50,7 @@ public sealed class CommandLineTests : IDisposable
         { ["--record", "{root}/a.txt", "--record", "{root}/b.txt"], 2, "--record is given twice; give each flag once" },
         { ["--headless"], 2, "--headless is given twice; give each flag once" },
         { ["--data-dir", "{root}"], 2, "--data-dir is given twice; give each flag once" },
+        { ["--dev", "--dev"], 2, "--dev is given twice; give each flag once" },
     };
 
     [Theory]

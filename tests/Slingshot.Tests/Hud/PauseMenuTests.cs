@@ -34,6 +34,29 @@ public class PauseMenuTests
     private static string[] Toggles(HudPlay play) =>
         play.Run.TraceLines().Where(l => l.Message is "pause" or "resume").Select(l => l.Message).ToArray();
 
+    [Theory]
+    [InlineData(Engine.Input.Key.Escape, true)]
+    [InlineData(Engine.Input.Key.P, false)]
+    public void The_help_covers_the_pause_card_and_Esc_steps_back_to_it_while_P_resumes_and_the_next_pause_shows_the_card(Key key, bool backToPause)
+    {
+        using var play = new HudPlay();
+        var pause = Pause(play);
+        var help = pause._menuUIHelp!;
+        play.StepToScene(2);
+        Key(play, Engine.Input.Key.P);
+        var card = help._covered.Single();
+        Press(play, help._buttonOpen);
+        Assert.Equal((true, false), (help.IsOpen, card.ActiveSelf));
+
+        Key(play, key);
+        Assert.False(help.IsOpen);
+        Assert.True(card.ActiveSelf);
+        AssertPanels(pause, paused: backToPause);
+        if (backToPause) return;
+        Key(play, Engine.Input.Key.P);
+        Assert.Equal((false, true), (help.IsOpen, card.ActiveSelf));
+    }
+
     [Fact]
     public void A_pause_freezes_the_flight_and_game_time_tweens_while_real_time_tweens_play_and_resume_lets_them_go_on()
     {
@@ -115,6 +138,8 @@ public class PauseMenuTests
     public void Esc_and_p_toggle_the_pause_in_play_but_not_on_the_results_and_n_waits_for_the_resume()
     {
         using var play = new HudPlay();
+        // N is a developer key: a run with --dev.
+        LevelDevKeys.KeysOn = true;
         var pause = Pause(play);
         play.StepToScene(2.5);
         Key(play, Engine.Input.Key.Escape);

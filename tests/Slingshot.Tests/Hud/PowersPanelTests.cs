@@ -82,6 +82,42 @@ public sealed class PowersPanelTests
         Assert.Equal(0, Traced(play, "save SaveGame.dat"));
     }
 
+    /// <summary>
+    /// A power needs a loaded character: before the attempt's first card no press spends one, whatever refreshed the
+    /// buttons (the powers shop closing, a pull's end), at the level's opening and again after a restart.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "shop")]
+    [InlineData(false, "pull")]
+    [InlineData(true, "shop")]
+    [InlineData(true, "pull")]
+    public void No_power_is_spent_before_a_card_has_loaded_a_character(bool afterRestart, string refresh)
+    {
+        using var play = new HudPlay(beforeInstall: Stocks(5, 5, 5));
+        play.StepToScene(2.5);
+        if (afterRestart)
+        {
+            play.TapCard(0);
+            Assert.Equal("012", Taking(play));
+            play.Flow.Restart();
+            play.StepTo(play.Now, 2.5);
+        }
+        var panel = Panel(play);
+        if (refresh == "shop")
+        {
+            play.Click((UiRect)panel._menuUIPowers!._buttonShopPowers.Transform);
+            play.Click((UiRect)panel._menuUIPowers.Shop!._buttonExit.Transform);
+        }
+        else panel.SetActiveButtonsPowers(true);
+        Assert.Equal("", Taking(play));
+        for (int power = 0; power < MenuUIPanelPowers.PowersCount; power++) Press(play, power);
+        Assert.Equal([5, 5, 5], play.Run.Assets.SaveGame.Data.AmountPowers[..3]);
+        Assert.Equal(0, play.Run.TraceLines().Count(l => l.Message.StartsWith("power used", StringComparison.Ordinal)));
+
+        play.TapCard(0);
+        Assert.Equal("012", Taking(play));
+    }
+
     [Fact]
     public void A_pause_during_the_intro_hides_the_buttons_and_the_panel_still_shows_once_resumed()
     {
@@ -297,5 +333,26 @@ public sealed class PowersPanelTests
         Assert.False(panel.PanelShown);
         play.Run.StepTo(play.Now, 0.1);
         Assert.True(panel.PanelShown);
+    }
+
+    [Fact]
+    public void Each_power_button_and_the_shop_bag_name_themselves_while_the_pointer_is_over_them()
+    {
+        using var play = new HudPlay();
+        play.StepToScene(2.5);
+        var powers = play.Flow.menuUIPanelPowers;
+        Button[] buttons = [.. powers._buttonsPowers, play.Flow.menuUIPanelPowers._menuUIPowers!._buttonShopPowers];
+        var labels = buttons.Select(b => b.SceneObject.GetComponent<HoverLabel>()!._label).ToArray();
+        Assert.All(labels, l => Assert.False(l.ActiveSelf));
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var rect = ((UiRect)buttons[i].Transform).GetScreenRect();
+            play.Run.Host.Input.PointerMove(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f));
+            play.Run.Host.Step();
+            Assert.Equal(labels.Select((_, k) => k == i), labels.Select(l => l.ActiveSelf));
+        }
+        play.Run.Host.Input.PointerMove(Vector2.Zero);
+        play.Run.Host.Step();
+        Assert.All(labels, l => Assert.False(l.ActiveSelf));
     }
 }

@@ -43,6 +43,27 @@ public class ResultPanelTests
 
     private static MenuUIWinner Winner(HudPlay play) => play.Flow._menuUIWinner;
 
+    [Theory]
+    [InlineData(0, "escape button=ButtonNextLevel", "next-level")]
+    [InlineData(125, "escape button=ButtonExit", "exit")]
+    public void Esc_on_the_results_presses_their_main_button_once_it_can_be_pressed(int level, string escape, string then)
+    {
+        using var play = new HudPlay(level: level);
+        double t0 = Win(play, 52000);
+        string[] Steps() => play.Run.TraceLines().Where(l => l.Time >= t0 - LevelRun.TracePrecision)
+            .Select(l => l.Message).Where(m => m.StartsWith("escape", StringComparison.Ordinal) || m is "next-level" or "exit").ToArray();
+
+        // While the buttons slide in the interface takes no input, and Esc waits with it.
+        play.Run.Host.Input.Tap(Engine.Input.Key.Escape);
+        play.Run.Host.Step();
+        Assert.Empty(Steps());
+
+        play.StepTo(t0, 1.5);
+        play.Run.Host.Input.Tap(Engine.Input.Key.Escape);
+        play.Run.Host.Step();
+        Assert.Equal([escape, then], Steps());
+    }
+
     private static int Saves(HudPlay play, string file, double from) =>
         play.Run.TraceLines().Count(l => l.Time >= from - LevelRun.TracePrecision && l.Message == "save " + file);
 
@@ -162,6 +183,48 @@ public class ResultPanelTests
         Assert.Equal(1, Saves(play, "SaveMain.dat", t0));
         play.StepTo(t0, 2);
         Assert.Equal(16, play.Run.Assets.SaveMain.Data.Coins);
+    }
+
+    /// <summary>
+    /// Whatever ends the result while coins still fly, none is lost: a restart from the pause menu soon after Next
+    /// level (the panel already closed, so its own restart used to credit nothing while the kill-all ended the
+    /// flights), or an exit to the menu. Each coin is credited once, and the main record is written.
+    /// </summary>
+    [Theory]
+    [InlineData("next level, then restart from the pause", 0.6, 0.9)]
+    [InlineData("next level, then restart", 0.6, 0.62)]
+    [InlineData("exit", 0.6, 0.8)]
+    public void Coins_still_flying_when_the_result_ends_are_credited_and_written(string how, double nextLevelAt, double endAt)
+    {
+        using var play = new HudPlay(beforeInstall: Saves(coins: 10));
+        var winner = Winner(play);
+        double t0 = Win(play, 50000);
+        if (how != "exit")
+        {
+            play.StepTo(t0, nextLevelAt);
+            play.Flow.NextLevel();
+        }
+        play.StepTo(t0, endAt);
+        Assert.InRange(winner.CoinsInFlight, 1, 6);
+        if (how == "exit") play.Flow.Exit();
+        else if (how.EndsWith("pause", StringComparison.Ordinal))
+        {
+            var pause = play.Flow._menuUIPause;
+            pause.Pause();
+            play.Click((Slingshot.Engine.UI.UiRect)pause._buttonPauseRestart.SceneObject.Transform);
+            Assert.False(pause.IsPaused);
+        }
+        else play.Flow.Restart();
+
+        Assert.Equal(0, winner.CoinsInFlight);
+        Assert.Equal(16, play.Run.Assets.SaveMain.Data.Coins);
+        Assert.Equal("coins credited=6 total=16", play.Run.TraceLines().Last(l => l.Message.StartsWith("coins", StringComparison.Ordinal)).Message);
+        int writes = Saves(play, "SaveMain.dat", t0);
+        Assert.True(writes >= 1, "the coins were not written");
+        // Nothing lands afterwards to count twice.
+        play.StepTo(t0, endAt + 1.5);
+        Assert.Equal(16, play.Run.Assets.SaveMain.Data.Coins);
+        Assert.Equal(writes, Saves(play, "SaveMain.dat", t0));
     }
 
     [Theory]

@@ -147,7 +147,7 @@ public sealed class ShopPowersTests
     }
 
     [Fact]
-    public void Closing_with_no_character_loaded_refreshes_aim_and_removal_and_leaves_strength_as_it_was()
+    public void Closing_before_the_first_card_offers_no_power_and_after_it_refreshes_aim_and_removal()
     {
         using var shop = new Shop(coins: 1000);
         shop.Open();
@@ -157,9 +157,19 @@ public sealed class ShopPowersTests
         shop.Close();
         Assert.Equal([5, 5, 0], shop.Stock[..3]);
         Assert.Equal(["5", "5", "0"], shop.Panel._textsAmountPowers.Select(t => t.Text));
-        Assert.True(shop.Panel._buttonsPowers[0].Interactable);
-        Assert.False(shop.Panel._buttonsPowers[1].Interactable);
-        Assert.False(shop.Panel._buttonsPowers[2].Interactable);
+        // No character has been loaded yet: the stocks show, but no power serves (a press spent one before).
+        Assert.All(shop.Panel._buttonsPowers, b => Assert.False(b.Interactable));
+        shop.Click(shop.Panel._buttonsPowers[0]);
+        Assert.Equal([5, 5, 0], shop.Stock[..3]);
+        Assert.Empty(shop.Lines("power used"));
+
+        // A character loaded and launched: none waits now, and the close offers the aiming line again.
+        shop.Play.TapCard(0);
+        shop.Play.Launch();
+        shop.Panel.SetActiveButtonsPowers(false);
+        shop.Open();
+        shop.Close();
+        Assert.Equal("0", string.Concat(Enumerable.Range(0, 3).Where(i => shop.Panel._buttonsPowers[i].Interactable)));
 
         // With a character waiting, the close offers strength too.
         shop.Play.TapCard(0);

@@ -96,7 +96,7 @@ public sealed class ShowMeTests
         Assert.DoesNotContain(play.Run.TraceLines(), l => l.Message.StartsWith("showme", StringComparison.Ordinal));
     }
 
-    /// <summary>Every launch of the attempt lobbed away from the enemies, then the wait until the restart button shows.</summary>
+    /// <summary>Every launch of the attempt lobbed away from the enemies, then the wait until the level settles and the failure is counted.</summary>
     internal static void FailAttempt(HudPlay play)
     {
         var pool = play.Run.Assets.Characters;
@@ -108,6 +108,11 @@ public sealed class ShowMeTests
         }
         play.StepTo(play.Now, 2.2);
         Assert.True(play.Shown(play.Flow._buttonRestart));
+        var showMe = play.Flow.menuUIShowMe!;
+        int failed = showMe.Failures;
+        double restart = play.Now;
+        while (showMe.Failures == failed && play.Now - restart < 20) play.Run.Host.Step();
+        Assert.True(showMe.Failures == failed + 1, "the level never settled after the last launch");
     }
 
     /// <summary>A proof player for a level set that ships without proofs.</summary>

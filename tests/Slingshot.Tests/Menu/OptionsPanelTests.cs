@@ -133,24 +133,28 @@ public sealed class OptionsPanelTests
     }
 
     [Fact]
-    public void Allowing_the_breaks_in_the_options_settles_the_first_run_question_still_on_screen()
+    public void Allowing_the_breaks_in_the_options_settles_the_first_run_question_left_on_the_start_scene()
     {
         using var run = new StartupRun();
         run.Boot();
         var breaks = run.Survivors.Select(r => r.GetComponent<SponsorBreaks>()).First(b => b is not null)!;
+        Assert.True(breaks._consentBanner.ActiveSelf);
         run.Click(run.Find<ButtonSelect>()._button);
         run.StepUntilIdle();
         run.Host.StepSeconds(1.1f);
-        Assert.True(breaks._consentBanner.ActiveSelf);
+        Assert.False(breaks._consentBanner.ActiveSelf);
 
         var listener = run.Find<MenuUIOptionsListener>();
         run.Click(listener._buttonOptions);
         run.Host.Step();
         run.Click(run.Find<MenuUIOptionsConsent>()._buttonAccept);
         run.Host.StepSeconds(0.2f);
-        Assert.False(breaks._consentBanner.ActiveSelf);
         Assert.Equal(AdConsent.Accepted, SponsorBreaks.Consent);
         Assert.Equal(1, run.TraceCount("ad load"));
+
+        run.Transition.Transition(SceneIndex.Start);
+        run.StepUntilIdle();
+        Assert.False(breaks._consentBanner.ActiveSelf);
     }
 
     [Fact]
@@ -172,13 +176,37 @@ public sealed class OptionsPanelTests
     }
 
     [Theory]
-    [InlineData("ButtonTermsService")]
-    [InlineData("ButtonPrivacyPolicy")]
-    public void The_page_buttons_open_their_address(string button)
+    [InlineData("ButtonTermsService", "terms", "https://pages.test/terms")]
+    [InlineData("ButtonPrivacyPolicy", "privacy", "https://pages.test/privacy")]
+    public void A_page_no_browser_opens_shows_its_address_to_copy_and_Esc_closes_only_the_dialog(string button, string page, string address)
     {
-        using var run = new MenuRun();
-        Open(run);
+        using var run = new MenuRun(_ => LinkAddresses.Current = new("https://pages.test/terms", "https://pages.test/privacy", null));
+        var (listener, _) = Open(run);
         run.Tap(button);
-        Assert.Equal(new Uri(button == "ButtonTermsService" ? Const.URL_TERMS_SERVICE : Const.URL_PRIVACY).AbsoluteUri, Application.LastOpenedUrl);
+        // The headless host has no browser: the page is asked for and its address offered instead.
+        Assert.Equal(address, Application.LastOpenedUrl);
+        var dialog = run.Find<MenuUILinkDialog>();
+        Assert.True(dialog.IsShowing);
+        Assert.Equal(address, dialog._textAddress.Text);
+
+        run.Click(dialog._buttonCopy);
+        Assert.Equal(address, Application.ClipboardText);
+        Assert.Equal(["option page=" + page, "link dialog page=" + page, "link copied page=" + page],
+            run.TraceMessages().Where(m => m.StartsWith("option page", StringComparison.Ordinal) || m.StartsWith("link ", StringComparison.Ordinal)));
+
+        run.Key(Key.Escape);
+        run.Host.Step();
+        Assert.False(dialog.IsShowing);
+        Assert.True(listener._parent.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Pages_without_an_address_have_no_button_and_a_page_alone_stands_in_the_middle()
+    {
+        using var run = new MenuRun(_ => LinkAddresses.Current = new(null, "https://pages.test/privacy", null));
+        var (_, options) = Open(run);
+        var pages = options._menuUIOptionsTerms;
+        Assert.Equal((false, true), (pages._buttonTermsService.SceneObject.ActiveSelf, pages._buttonPrivacyPolicy.SceneObject.ActiveSelf));
+        Assert.Equal(0f, ((UiRect)pages._buttonPrivacyPolicy.Transform).AnchoredPosition.X);
     }
 }

@@ -25,6 +25,7 @@ public sealed class ReviewPromptTests
     {
         using var run = new StartupRun();
         if (stored >= 0) Preferences.SetInt(Const.REVIEW, stored);
+        LinkAddresses.Current = new(null, null, "https://pages.test/project");
         run.Boot();
         run.Click(run.Find<ButtonSelect>()._button);
         run.StepUntilIdle();
@@ -37,8 +38,28 @@ public sealed class ReviewPromptTests
 
         run.Click(dialog._buttonRate);
         Assert.False(dialog._panel.ActiveSelf);
-        Assert.Equal(Const.URL_PROJECT_PAGE, Application.LastOpenedUrl);
+        Assert.Equal("https://pages.test/project", Application.LastOpenedUrl);
+        // No browser on the headless host: the address waits to be copied.
+        Assert.Equal("https://pages.test/project", run.Find<MenuUILinkDialog>().Address);
         Assert.Null(run.Find<Review>().PlayReviewInfo);
+    }
+
+    [Fact]
+    public void Without_a_project_address_the_prompt_offers_only_later()
+    {
+        using var run = new StartupRun();
+        Preferences.SetInt(Const.REVIEW, 4);
+        LinkAddresses.Current = new("https://pages.test/terms", null, null);
+        run.Boot();
+        run.Click(run.Find<ButtonSelect>()._button);
+        run.StepUntilIdle();
+
+        var dialog = run.Find<ReviewDialog>();
+        Assert.True(dialog.IsShowing);
+        Assert.False(dialog._buttonRate.SceneObject.ActiveSelf);
+        run.Click(dialog._buttonLater);
+        Assert.False(dialog.IsShowing);
+        Assert.Null(Application.LastOpenedUrl);
     }
 
     private sealed class FailingService : IReviewService

@@ -103,20 +103,21 @@ public sealed class SponsorBreakTests
     }
 
     [Fact]
-    public void The_unanswered_question_waits_over_the_menus_and_stays_out_of_a_level()
+    public void The_unanswered_question_waits_on_the_start_scene_only_and_never_covers_a_menu_or_a_level()
     {
         using var run = new StartupRun();
         run.Boot();
         var breaks = Breaks(run);
+        Assert.True(breaks._consentBanner.ActiveSelf);
         run.Click(run.Find<ButtonSelect>()._button);
         run.StepUntilIdle();
-        Assert.True(breaks._consentBanner.ActiveSelf);
+        Assert.False(breaks._consentBanner.ActiveSelf);
 
         run.Transition.Transition(Slingshot.Core.SceneIndex.Level);
         run.StepUntilIdle();
         Assert.False(breaks._consentBanner.ActiveSelf);
 
-        run.Transition.Transition(Slingshot.Core.SceneIndex.Menu);
+        run.Transition.Transition(Slingshot.Core.SceneIndex.Start);
         run.StepUntilIdle();
         Assert.True(breaks._consentBanner.ActiveSelf);
     }

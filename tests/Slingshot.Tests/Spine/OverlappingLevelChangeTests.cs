@@ -4,6 +4,7 @@ using Slingshot.Engine.Input;
 using Slingshot.Engine.Physics;
 using Slingshot.Engine.Rendering;
 using Slingshot.Engine.Timing;
+using Slingshot.Hud;
 using Slingshot.Levels;
 using Slingshot.Pool;
 
@@ -11,7 +12,7 @@ namespace Slingshot.Tests.Spine;
 
 /// <summary>
 /// A level change asked for while another is still under way, through the developer keys of the real level
-/// scene: whatever was pending, what stands afterwards is the level that the level index names.
+/// scene (on, as --dev puts them): whatever was pending, what stands afterwards is the level that the level index names.
 /// </summary>
 public class OverlappingLevelChangeTests
 {
@@ -50,6 +51,7 @@ public class OverlappingLevelChangeTests
         var levels = Levels();
         var level = levels[1];
         using var run = new LevelRun(levels: levels);
+        LevelDevKeys.KeysOn = true;
         Assert.True(run.Assets.Blocks.ItemCount < level.datalevelsBlocks.Length);
         Assert.NotEqual(LevelCopy.Shipped(0).positionHonda, level.positionHonda);
         run.StepTo(run.Start, 3);
@@ -80,6 +82,7 @@ public class OverlappingLevelChangeTests
     {
         var levels = Levels();
         using var run = new LevelRun(levels: levels);
+        LevelDevKeys.KeysOn = true;
         run.StepTo(run.Start, 3);
 
         double restart = Press(run, Key.R);

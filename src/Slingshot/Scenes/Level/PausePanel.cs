@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slingshot.Art;
+using Slingshot.Core;
 using Slingshot.Engine.Mathematics;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.UI;
@@ -9,7 +10,7 @@ namespace Slingshot.Scenes;
 
 /// <summary>
 /// The pause menu over a dimmed level: a card under a "Paused" ribbon with the volume block (the options panel's)
-/// and the resume, restart and menu buttons. The dim takes every click meant for the level below.
+/// and the resume, restart and menu buttons, and the help in its corner. The dim takes every click meant for the level below.
 /// </summary>
 public static class PausePanel
 {
@@ -28,14 +29,16 @@ public static class PausePanel
         var ribbon = UiFactory.CreateImage("Ribbon", card, atlas.Get(ArtNames.Ribbon), Color.White, new Vector2(0f, 20f), new Vector2(600f, 150f), new Vector2(0.5f, 1f));
         ribbon.UiRect.Pivot = new Vector2(0.5f);
         ribbon.HitTarget = false;
-        OutlinedTitle.Build(ribbon.UiRect, "Paused", 66f).UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, 20f), Vector2.Zero);
+        OutlinedTitle.Build(ribbon.UiRect, UiText.Get("pause.title"), 66f).UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, 20f), Vector2.Zero);
 
         var pause = host.AddComponent<MenuUIPause>();
         pause._panelPause = panel.SceneObject;
         pause._menuUIOptionsSound = VolumeBlock.Build(card, atlas, assets.Audio, new Vector2(0f, 55f), 880f);
-        pause._buttonPauseResume = Button(card, atlas, "ButtonPauseResume", "green", ArtNames.IconPlay, "Resume", -330f);
-        pause._buttonPauseRestart = Button(card, atlas, "ButtonPauseRestart", "orange", ArtNames.IconRestart, "Restart", 0f);
-        pause._buttonPauseExit = Button(card, atlas, "ButtonPauseExit", "red", ArtNames.IconExit, "Menu", 330f);
+        pause._buttonPauseResume = Button(card, atlas, "ButtonPauseResume", "green", ArtNames.IconPlay, UiText.Get("pause.resume"), -330f);
+        pause._buttonPauseRestart = Button(card, atlas, "ButtonPauseRestart", "orange", ArtNames.IconRestart, UiText.Get("pause.restart"), 0f);
+        pause._buttonPauseExit = Button(card, atlas, "ButtonPauseExit", "red", ArtNames.IconExit, UiText.Get("pause.menu"), 330f);
+        var openHelp = TextButton.Build(card, atlas, "ButtonPauseHelp", "blue", UiText.Get("pause.help"), new Vector2(CardSize.X * 0.5f - 130f, CardSize.Y * 0.5f - 70f), new Vector2(190f, 84f));
+        pause._menuUIHelp = HelpPanel.Build(panel, host, atlas, openHelp, card.SceneObject);
         return pause;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slingshot.Art;
+using Slingshot.Core;
 using Slingshot.Engine.Mathematics;
 using Slingshot.Engine.Rendering;
 using Slingshot.Engine.Tweens;
@@ -10,7 +11,8 @@ namespace Slingshot.Scenes;
 
 /// <summary>
 /// The powers panel hanging from the top edge between the top panels: a round button per power with its stock on a
-/// badge, and the powers shop's button at its right end. It waits above the edge (anchored y 0) and slides down
+/// badge and its name under it while the pointer is over it, and the powers shop's button at its right end. It waits
+/// above the edge (anchored y 0) and slides down
 /// by its own height to show.
 /// </summary>
 public static class PowersPanel
@@ -56,6 +58,7 @@ public static class PowersPanel
             amount.FontStyle = FontStyle.Bold;
             amount.OutlineColor = Palette.Ink;
             amount.OutlineWidth = 3f;
+            Name(button, "power." + i.ToString(System.Globalization.CultureInfo.InvariantCulture), atlas);
             powers._buttonsPowers[i] = button;
             powers._imagePowers[i] = icon;
             powers._textsAmountPowers[i] = amount;
@@ -69,9 +72,26 @@ public static class PowersPanel
         bag.HitTarget = false;
         var plus = UiFactory.CreateImage("Plus", shop.Transform, atlas.Get(ArtNames.IconPlus), Color.White, new Vector2(-8f, 8f), new Vector2(40f), new Vector2(1f, 0f));
         plus.HitTarget = false;
+        Name(shop, "power.shop", atlas);
 
         parts.Powers = powers;
         parts.PowersContent = content.SceneObject;
         parts.ButtonShopPowers = shop;
+    }
+
+    /// <summary>The label under <paramref name="button"/> that names it while the pointer is over it.</summary>
+    private static void Name(Button button, string key, SpriteAtlas atlas)
+    {
+        var text = UiText.Get(key);
+        var pill = UiFactory.CreateImage("Label", button.Transform, atlas.Get(ArtNames.BarBack), Color.White, new Vector2(0f, -BadgeHeight - 20f), Vector2.Zero, new Vector2(0.5f, 0f));
+        pill.UiRect.Pivot = new Vector2(0.5f, 1f);
+        pill.HitTarget = false;
+        var label = UiFactory.CreateLabel("Text", pill.Transform, text, 30f);
+        label.FontStyle = FontStyle.Bold;
+        label.OutlineColor = Palette.Ink;
+        label.OutlineWidth = 3f;
+        label.UiRect.Stretch();
+        pill.UiRect.SetSize(new Vector2(label.PreferredSize.X + 48f, 54f));
+        button.SceneObject.AddComponent<HoverLabel>()._label = pill.SceneObject;
     }
 }

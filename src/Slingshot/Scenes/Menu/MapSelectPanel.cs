@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slingshot.Art;
+using Slingshot.Core;
 using Slingshot.Engine.Mathematics;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Rendering;
@@ -9,7 +10,7 @@ using Slingshot.Menu;
 
 namespace Slingshot.Scenes;
 
-/// <summary>The map select: a page of map buttons, each with its enemy on its grass, its stars and collectables or its lock.</summary>
+/// <summary>The map select: a page of map buttons, each with its name, its enemy on its grass, its stars and collectables or its lock.</summary>
 public static class MapSelectPanel
 {
     /// <summary>A map button's size; seven fit side by side on the narrowest (16:9) canvas.</summary>
@@ -22,7 +23,7 @@ public static class MapSelectPanel
     {
         var atlas = assets.Atlas;
         var panel = PanelRoot.Build(canvas, "PanelMaps");
-        PanelTitle.Build(panel, atlas, "Maps");
+        PanelTitle.Build(panel, atlas, UiText.Get("maps.title"));
         var back = BackButton.Build(panel, atlas, "ButtonBackMenuMain");
         var backPage = PageButton.Build(panel, atlas, "ButtonBackPageMaps", forward: false, new Vector2(-110f, 120f), new Vector2(0.5f, 0f));
         var forwardPage = PageButton.Build(panel, atlas, "ButtonForwardPageMaps", forward: true, new Vector2(110f, 120f), new Vector2(0.5f, 0f));
@@ -80,5 +81,12 @@ public static class MapSelectPanel
         var collectables = UiFactory.CreateRect("Collectables", rect, new Vector2(0f, -270f), new Vector2(Cell.X, 60f), top);
         map.panelStarsCollectables = collectables.SceneObject;
         (map.sliderCollectables, map.textCollectables) = DisplayBar.Build(collectables, atlas, "Bar", ArtNames.Collectable(0), new Vector2(12f, 0f), new Vector2(176f, 46f), 30f);
+
+        // The name over the top of the grass picture, shown locked or not.
+        map.textName = UiFactory.CreateLabel("TextName", rect, "", 30f);
+        map.textName.FontStyle = FontStyle.Bold;
+        map.textName.OutlineColor = Palette.Ink;
+        map.textName.OutlineWidth = 3f;
+        map.textName.UiRect.Place(top, top, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(Cell.X - 36f, 36f));
     });
 }

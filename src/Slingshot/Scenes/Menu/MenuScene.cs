@@ -12,10 +12,14 @@ namespace Slingshot.Scenes;
 
 /// <summary>
 /// The menu scene as an editor would author it: the map backdrop, the main menu (side columns and the map entry),
-/// the map and level select, the skins, the battle pass, the options, the coin shop and the coins and diamonds display.
+/// the map and level select, the skins, the battle pass, the options, the coin shop, the help, the coins and diamonds
+/// display, and the dialogs of the review prompt and of a page no browser opened.
 /// </summary>
 public static class MenuScene
 {
+    /// <summary>Where the help button stands: right of the map entry's play button.</summary>
+    private static readonly Vector2 HelpButtonPosition = new(350f, -330f);
+
     public static void Build(Scene scene, GameAssets assets)
     {
         var atlas = assets.Atlas;
@@ -26,16 +30,16 @@ public static class MenuScene
         // Everything the panels hide at once: both columns and the map entry.
         var menuMain = UiFactory.CreateStretched("PanelMenuMain", root);
         var left = SidePanel.Build(menuMain, atlas, "PanelLeft", side: 0f);
-        var back = RoundButton.Build(left, atlas, "ButtonBack", "red", ArtNames.IconBack, "Back", 0);
-        var openOptions = RoundButton.Build(left, atlas, "ButtonOptions", "blue", ArtNames.IconSettings, "Options", 1);
-        var openSkins = RoundButton.Build(left, atlas, "ButtonSkins", "orange", ArtNames.IconSkins, "Skins", 2);
-        var openPass = RoundButton.Build(left, atlas, "ButtonPass", "green", ArtNames.IconPass, "Pass", 3);
+        var back = RoundButton.Build(left, atlas, "ButtonBack", "red", ArtNames.IconBack, UiText.Get("menu.back"), 0);
+        var openOptions = RoundButton.Build(left, atlas, "ButtonOptions", "blue", ArtNames.IconSettings, UiText.Get("menu.options"), 1);
+        var openSkins = RoundButton.Build(left, atlas, "ButtonSkins", "orange", ArtNames.IconSkins, UiText.Get("menu.skins"), 2);
+        var openPass = RoundButton.Build(left, atlas, "ButtonPass", "green", ArtNames.IconPass, UiText.Get("menu.pass"), 3);
 
         var right = SidePanel.Build(menuMain, atlas, "PanelRight", side: 1f);
-        var exit = RoundButton.Build(right, atlas, "ButtonExit", "red", ArtNames.IconExit, "Exit", 0);
-        var openShop = RoundButton.Build(right, atlas, "ButtonShop", "orange", ArtNames.IconShop, "Shop", 1);
-        var rewardCoins = RoundButton.Build(right, atlas, "ButtonRewardCoins", "green", ArtNames.IconAd, "Free coins", 2);
-        var rewardDiamonds = RoundButton.Build(right, atlas, "ButtonRewardDiamonds", "blue", ArtNames.IconAd, "Free diamonds", 3);
+        var exit = RoundButton.Build(right, atlas, "ButtonExit", "red", ArtNames.IconExit, UiText.Get("menu.exit"), 0);
+        var openShop = RoundButton.Build(right, atlas, "ButtonShop", "orange", ArtNames.IconShop, UiText.Get("menu.shop"), 1);
+        var rewardCoins = RoundButton.Build(right, atlas, "ButtonRewardCoins", "green", ArtNames.IconAd, UiText.Get("menu.free-coins"), 2);
+        var rewardDiamonds = RoundButton.Build(right, atlas, "ButtonRewardDiamonds", "blue", ArtNames.IconAd, UiText.Get("menu.free-diamonds"), 3);
 
         var maps = MapSelectPanel.Build(root, assets);
         var levels = LevelSelectPanel.Build(root, assets);
@@ -52,6 +56,7 @@ public static class MenuScene
         coinsPanel.SetAsLastSibling();
 
         var entry = MapEntry.Build(menuMain, assets, skins);
+        var openHelp = TextButton.Build(menuMain, atlas, "ButtonHelp", "blue", UiText.Get("menu.help"), HelpButtonPosition, new Vector2(200f, 110f));
 
         var menu = canvas.SceneObject.AddComponent<MenuUIAnimation>();
         menu._panelLeft = left;
@@ -80,7 +85,12 @@ public static class MenuScene
         CoinShopPanel.Build(root, assets, canvas.SceneObject, menuMain.SceneObject,
             [skins._panelSkins, pass._passBattle.SceneObject, options._parent.SceneObject, maps.Panel.SceneObject, levels.Panel.SceneObject],
             openShop, buyCoins, display);
-        ReviewPrompt.Build(root, assets);
+        HelpPanel.Build(root, canvas.SceneObject, atlas, openHelp, menuMain.SceneObject, coinsPanel.SceneObject);
+        // The dialogs draw over every panel, the page's address over the review prompt that may open it.
+        var link = LinkDialogPanel.Build(root, assets);
+        ReviewPrompt.Build(root, assets, link);
+        link._panel.Transform.SetAsLastSibling();
+        options._linkDialog = link;
     }
 
     private static void RewardButton(Button button, MenuUICoinsDiamonds display, GameAssets assets, EventReward.TypeRewards type)

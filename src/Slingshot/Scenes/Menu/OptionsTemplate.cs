@@ -17,10 +17,10 @@ namespace Slingshot.Scenes;
 public static class OptionsTemplate
 {
     /// <summary>Captions of the frame-rate choices, in the order of <see cref="Const.TargetFrameRate"/>.</summary>
-    private static readonly string[] FrameCaptions = ["30 fps", "60 fps", "Max"];
+    private static readonly string[] FrameCaptions = [UiText.Get("options.fps30"), UiText.Get("options.fps60"), UiText.Get("options.fps-max")];
 
     /// <summary>Captions of the antialiasing choices, in the order of <see cref="MenuUIOptionsQuality.Samples"/>.</summary>
-    private static readonly string[] QualityCaptions = ["Off", "4×"];
+    private static readonly string[] QualityCaptions = [UiText.Get("options.msaa-off"), UiText.Get("options.msaa-4")];
 
     private static readonly Vector2 CardSize = new(1280f, 860f);
     private const float CardTop = 200f;
@@ -33,14 +33,14 @@ public static class OptionsTemplate
     {
         var rect = (UiRect)root.Transform;
         rect.Stretch();
-        var (card, back) = MenuCard.Build(rect, atlas, "Options", "ButtonOptionsExit", CardTop, CardSize);
+        var (card, back) = MenuCard.Build(rect, atlas, UiText.Get("options.title"), "ButtonOptionsExit", CardTop, CardSize);
 
         var options = root.AddComponent<MenuUIOptions>();
         options._menuUIOptionsSound = VolumeBlock.Build(card, atlas, audio, new Vector2(0f, 215f), ContentWidth);
         options._buttonExit = back;
 
         var frames = new MenuUIOptionsFrames { _togglesButtons = new Button[FrameCaptions.Length], _checkToggles = new SceneObject[FrameCaptions.Length] };
-        Caption(card, "Frame rate", 15f);
+        Caption(card, "Frame-rate-caption", UiText.Get("options.frame-rate"), 15f);
         for (int i = 0; i < FrameCaptions.Length; i++)
         {
             string value = Const.TargetFrameRate[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -48,32 +48,32 @@ public static class OptionsTemplate
         }
         options._menuUIOptionsFrames = frames;
 
-        Caption(card, "Sponsor breaks", -120f);
+        Caption(card, "Sponsor-breaks-caption", UiText.Get("options.sponsor-breaks"), -120f);
         var consent = root.AddComponent<MenuUIOptionsConsent>();
-        (consent._buttonAccept, consent._checkAccept) = Choice(card, atlas, "ButtonSponsorAllow", "green", "Allow", 0, -120f);
-        (consent._buttonDecline, consent._checkDecline) = Choice(card, atlas, "ButtonSponsorDecline", "orange", "Decline", 1, -120f);
+        (consent._buttonAccept, consent._checkAccept) = Choice(card, atlas, "ButtonSponsorAllow", "green", UiText.Get("options.sponsor-allow"), 0, -120f);
+        (consent._buttonDecline, consent._checkDecline) = Choice(card, atlas, "ButtonSponsorDecline", "orange", UiText.Get("options.sponsor-decline"), 1, -120f);
 
-        Caption(card, "Antialiasing", -255f);
+        Caption(card, "Antialiasing-caption", UiText.Get("options.antialiasing"), -255f);
         var quality = root.AddComponent<MenuUIOptionsQuality>();
         quality._buttons = new Button[QualityCaptions.Length];
         quality._checks = new SceneObject[QualityCaptions.Length];
         for (int i = 0; i < QualityCaptions.Length; i++)
             (quality._buttons[i], quality._checks[i]) = Choice(card, atlas, "ButtonMsaa" + MenuUIOptionsQuality.Samples[i].ToString(System.Globalization.CultureInfo.InvariantCulture), "blue", QualityCaptions[i], i, -255f);
-        var note = UiFactory.CreateLabel("TextMsaaNextStart", card, "From the next start", 30f, TextAnchor.MiddleLeft, Palette.Ink);
+        var note = UiFactory.CreateLabel("TextMsaaNextStart", card, UiText.Get("options.next-start"), 30f, TextAnchor.MiddleLeft, Palette.Ink);
         note.UiRect.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 0.5f), new Vector2(ControlsLeft + 2f * ChoiceStep, -255f), new Vector2(ContentWidth * 0.5f - ControlsLeft - 2f * ChoiceStep, ChoiceHeight));
         note.SceneObject.SetLive(false);
         quality._noteNextStart = note.SceneObject;
 
         options._menuUIOptionsTerms = new MenuUIOptionsTerms
         {
-            _buttonTermsService = TextButton.Build(card, atlas, "ButtonTermsService", "blue", "Terms of service", new Vector2(-280f, -362f), new Vector2(500f, 100f)),
-            _buttonPrivacyPolicy = TextButton.Build(card, atlas, "ButtonPrivacyPolicy", "blue", "Privacy policy", new Vector2(280f, -362f), new Vector2(500f, 100f)),
+            _buttonTermsService = TextButton.Build(card, atlas, "ButtonTermsService", "blue", UiText.Get("options.terms"), new Vector2(-280f, -362f), new Vector2(500f, 100f)),
+            _buttonPrivacyPolicy = TextButton.Build(card, atlas, "ButtonPrivacyPolicy", "blue", UiText.Get("options.privacy"), new Vector2(280f, -362f), new Vector2(500f, 100f)),
         };
     });
 
-    private static void Caption(UiRect card, string text, float y)
+    private static void Caption(UiRect card, string name, string text, float y)
     {
-        var label = UiFactory.CreateLabel(text.Replace(' ', '-') + "-caption", card, text, 40f, TextAnchor.MiddleLeft, Palette.Ink);
+        var label = UiFactory.CreateLabel(name, card, text, 40f, TextAnchor.MiddleLeft, Palette.Ink);
         label.FontStyle = FontStyle.Bold;
         label.UiRect.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 0.5f), new Vector2(-ContentWidth * 0.5f, y), new Vector2(VolumeBlock.CaptionsWidth - 16f, ChoiceHeight));
     }

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Slingshot.Art;
+using Slingshot.Core;
 using Slingshot.Engine.Mathematics;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Rendering;
 using Slingshot.Engine.Tweens;
 using Slingshot.Engine.UI;
+using Slingshot.Menu;
 using Slingshot.Services;
 using Slingshot.Services.Ads;
 
@@ -31,15 +33,15 @@ public static class AdsTemplate
 
     private static (SceneObject, Button, Button) ConsentBanner(UiRect canvas, SpriteAtlas atlas)
     {
-        // A card in the corner: it asks without standing in front of the play button.
+        // A card in the corner of the start scene: it asks without standing in front of the play button.
         var banner = UiFactory.CreateImage("PanelConsent", canvas, atlas.Get(ArtNames.Panel), Color.White, new Vector2(-30f, 30f), new Vector2(620f, 330f), new Vector2(1f, 0f));
         banner.UiRect.Pivot = new Vector2(1f, 0f);
         var text = UiFactory.CreateLabel("Text", banner.Transform,
-            "Sponsor breaks are short pauses that show pictures from this game. Watching one to the end earns coins or diamonds. Allow them?", 30f, TextAnchor.MiddleCenter, Palette.Ink);
+            UiText.Get("consent.question"), 30f, TextAnchor.MiddleCenter, Palette.Ink);
         text.Wrap = true;
         text.UiRect.Place(new Vector2(0f, 0.38f), new Vector2(1f, 1f), new Vector2(0.5f), Vector2.Zero, new Vector2(-70f, -40f));
-        var accept = DialogButton(banner.UiRect, atlas, "ButtonConsentAccept", "green", "Allow", new Vector2(-140f, -95f));
-        var decline = DialogButton(banner.UiRect, atlas, "ButtonConsentDecline", "red", "No thanks", new Vector2(140f, -95f));
+        var accept = DialogButton(banner.UiRect, atlas, "ButtonConsentAccept", "green", UiText.Get("consent.allow"), new Vector2(-140f, -95f));
+        var decline = DialogButton(banner.UiRect, atlas, "ButtonConsentDecline", "red", UiText.Get("consent.decline"), new Vector2(140f, -95f));
         return (banner.SceneObject, accept, decline);
     }
 
@@ -53,7 +55,7 @@ public static class AdsTemplate
         backdrop.HitTarget = false;
         var hero = UiFactory.CreateImage("Character", backdrop.Transform, atlas.Get(ArtNames.CharacterBody(3)), Color.White, new Vector2(-360f, -120f), new Vector2(260f, 260f));
         hero.HitTarget = false;
-        hero.UiRect.TweenAnchorPosY(-60f, 0.45f).SetEase(Ease.OutQuad).SetLoops(-1, LoopType.Yoyo).SetUpdate(true).SetId(Core.TweenIds.AllScene);
+        hero.UiRect.TweenAnchorPosY(-60f, 0.45f).SetEase(Ease.OutQuad).SetLoops(-1, LoopType.Yoyo).SetUpdate(true).SetId(TweenIds.AllScene);
 
         var title = OutlinedTitle.Build(backdrop.UiRect, "Three maps, 126 levels", 84f);
         title.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(1200f, 120f));
@@ -67,7 +69,9 @@ public static class AdsTemplate
         heading.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(800f, 60f));
         var countdown = OutlinedTitle.Build(overlay, "5", 120f);
         countdown.UiRect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-60f, -30f), new Vector2(200f, 160f));
-        var skip = DialogButton(overlay, atlas, "ButtonSkip", "red", "Skip, no reward", new Vector2(0f, -420f), 380f);
+        var skip = DialogButton(overlay, atlas, "ButtonSkip", "red", UiText.Get("break.skip"), new Vector2(0f, -420f), 380f);
+        // Esc during a break is this skip: no reward, and nothing of the menu under it moves.
+        skip.SceneObject.AddComponent<BackKey>()._button = skip;
         return (overlay.SceneObject, countdown, skip);
     }
 

@@ -9,7 +9,7 @@ using Slingshot.Engine.UI;
 namespace Slingshot.Services.Ads;
 
 /// <summary>
-/// The desktop stand-in for an advertising service: no network, the consent question as a banner, and rewarded
+/// The desktop stand-in for an advertising service: no network, the consent question as a card on the start scene, and rewarded
 /// "sponsor breaks" that show the game's own pictures for <see cref="BreakSeconds"/> with a countdown and a skip.
 /// Every operation ends on a later frame, as a real service's callbacks would.
 /// </summary>
@@ -57,9 +57,9 @@ public sealed class SponsorBreaks : Component, IAdsPlatform
         SceneObject.World.Scenes.SceneLoaded += _ => ShowConsentWhereItFits();
     }
 
-    // The question waits over the start and menu scenes, never over a level being played.
+    // The question waits on the start scene until it is answered: in the menu it would cover prices and offers.
     private void ShowConsentWhereItFits() =>
-        _consentBanner.SetLive(_formDone is not null && SceneObject.World.Scenes.ActiveScene.BuildIndex != SceneIndex.Level);
+        _consentBanner.SetLive(_formDone is not null && SceneObject.World.Scenes.ActiveScene.BuildIndex == SceneIndex.Start);
 
     protected override void Update()
     {

@@ -7,13 +7,17 @@ namespace Slingshot.Services.Reviews;
 
 /// <summary>
 /// The desktop stand-in for a review service: a dialog asking for a rating, whose "rate" opens the project page
-/// in the browser and whose "later" closes it. A request always succeeds.
+/// in the browser (or shows its address to copy) and whose "later" or Esc closes it; without a project address there
+/// is no "rate". A request always succeeds.
 /// </summary>
 public sealed class ReviewDialog : Component, IReviewService
 {
     public SceneObject _panel = null!;
     public Button _buttonRate = null!;
     public Button _buttonLater = null!;
+
+    /// <summary>Opens the project page, or shows its address when no browser opens; the scene sets it.</summary>
+    public Menu.MenuUILinkDialog? _linkDialog;
 
     private static readonly object FlowHandle = new();
     private ReviewOperation? _launch;
@@ -26,6 +30,7 @@ public sealed class ReviewDialog : Component, IReviewService
         _panel.SetLive(false);
         _buttonRate.OnClick.AddListener(Rate);
         _buttonLater.OnClick.AddListener(Close);
+        _buttonRate.SceneObject.SetLive(Const.URL_PROJECT_PAGE is not null);
     }
 
     public ReviewOperation RequestReviewFlow()
@@ -45,8 +50,11 @@ public sealed class ReviewDialog : Component, IReviewService
 
     private void Rate()
     {
-        Application.OpenUrl(Const.URL_PROJECT_PAGE);
+        var url = Const.URL_PROJECT_PAGE;
         Close();
+        if (url is null) return;
+        if (_linkDialog is not null) _linkDialog.Open("project", url);
+        else Application.OpenUrl(url);
     }
 
     private void Close()
