@@ -12,6 +12,9 @@ internal sealed class RaylibInput : IInputBackend
     /// <summary>Presses caught between frames from the system's event stream; null where none could be set up.</summary>
     public IClickCatcher? Clicks { get; set; }
 
+    /// <summary>F11 went down since the frame before, a tap within one frame included: the host's full-screen key.</summary>
+    public bool FullScreenKeyPressed { get; private set; }
+
     private static readonly Key[] Watched = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
     private static readonly GamepadButton[] WatchedButtons = Enum.GetValues<GamepadButton>().Where(b => b != GamepadButton.None).ToArray();
 
@@ -41,6 +44,7 @@ internal sealed class RaylibInput : IInputBackend
         // The queue keeps keys pressed and released between two frames, which the polled state misses.
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
             if (Enum.IsDefined((Key)code) && code != (int)Key.None) frame.KeysPressed.Add((Key)code);
+        FullScreenKeyPressed = frame.KeysPressed.Contains(Key.F11);
     }
 
     private static void ReadGamepad(InputFrame frame)

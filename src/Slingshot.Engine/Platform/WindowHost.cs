@@ -147,7 +147,6 @@ public sealed class WindowHost : IDisposable
         if (_frames == 0) ApplyFrameRate(_options.Fps ?? Application.TargetFrameRate);
         if (Raylib.WindowShouldClose() || Application.QuitRequested) return false;
         if (_options.Frames > 0 && _frames >= _options.Frames) return false;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
         UpdateScreenSize();
         Application.IsFocused = Raylib.IsWindowFocused();
         _frames++;
@@ -157,6 +156,8 @@ public sealed class WindowHost : IDisposable
         // first frame's (it holds the wait while the run was built behind the picture: SecondsSinceStill says how long).
         bool untimed = _frames == 1 || (_frames == 2 && _stillShown != 0);
         Loop.RunFrame(untimed ? 1f / 60f : FixedFrameTime ?? Raylib.GetFrameTime());
+        // Read from the frame's own keys, whose queue keeps a tap that came and went between two frames.
+        if (_input.FullScreenKeyPressed) ToggleFullScreen();
         return !last;
     }
 
