@@ -9,6 +9,9 @@ public sealed class HostOptions
     public int Height { get; private set; } = 720;
     public bool FullScreen { get; private set; }
 
+    /// <summary>Whether --width or --height was given: the window then opens as asked, not as it was left.</summary>
+    public bool SizeGiven { get; private set; }
+
     /// <summary>Frames per second to aim for; 0 = uncapped; null = the game's own setting.</summary>
     public int? Fps { get; private set; }
 
@@ -73,8 +76,8 @@ public sealed class HostOptions
             }
             switch (flag)
             {
-                case "--width": o.Width = Int(160, 16384); break;
-                case "--height": o.Height = Int(120, 16384); break;
+                case "--width": o.Width = Int(160, 16384); o.SizeGiven = true; break;
+                case "--height": o.Height = Int(120, 16384); o.SizeGiven = true; break;
                 case "--fullscreen": o.FullScreen = true; break;
                 case "--fps": o.Fps = Int(0, 1000); break;
                 case "--frames": o.Frames = Int(1, int.MaxValue); break;

@@ -24,8 +24,7 @@ public class RunResetTests
     [
         // The window and the window library.
         "Slingshot.Engine.Platform.NativeLog._quiet", "Slingshot.Engine.Platform.NativeLog.Level",
-        "Slingshot.Engine.Platform.WindowEvents._pressedSinceTake", "Slingshot.Engine.Platform.WindowEvents._previous",
-        "Slingshot.Engine.Platform.WindowEvents.Active",
+        "Slingshot.Engine.Platform.CocoaClickMonitor._monitoring", "Slingshot.Engine.Platform.Win32ClickHook._hooked",
         // The GPU and what is uploaded to it.
         "Slingshot.Engine.Rendering.BuiltinTextures._softDot", "Slingshot.Engine.Rendering.DeviceWarmup._done",
         "Slingshot.Engine.Rendering.FrameCapture._pending", "Slingshot.Engine.Rendering.FrameCapture.LastFrame",
