@@ -224,17 +224,37 @@ public sealed partial class CameraController : Component
     protected override void AfterUpdate()
     {
         if (GameState.ModeInPause || Honda.usingHonda) return;
-        float span = _minSizeFieldOfView - _maxSizeFieldOfView;
-        float k = span == 0f ? 0f : Math.Clamp((mainCamera.FieldOfView - _maxSizeFieldOfView) / span, 0f, 1f);
-        float x = _pX;
-        if (_clampPx)
-        {
-            float left = k * Math.Clamp(_hondaPositionX + _boundsLeft, -10f, 0f);
-            float right = k * _boundsRight;
-            if (x < left) x = left;
-            else if (x > right) x = right;
-        }
+        float x = _clampPx ? ClampToPanLimits(_pX, mainCamera.FieldOfView) : _pX;
         _positionClamp = new Vector3(x, Height(), CameraZ);
         Transform.LocalPosition = _positionClamp;
+    }
+
+    /// <summary>
+    /// Where world x <paramref name="worldX"/> stands across the screen (0 the left edge, 1 the right) while the camera
+    /// frames a pull: following the character in the pouch at <paramref name="pouchX"/>, at the zoom the player chose,
+    /// within the pan limits. It holds while the view follows a flight or pans away, so the interface laid out by it
+    /// stays put; only a zoom or a new window shape moves it.
+    /// </summary>
+    public float AimViewportX(float worldX, float pouchX)
+    {
+        float fov = Math.Clamp(_zoomSmooth, _minSizeFieldOfView, _maxSizeFieldOfView);
+        float cameraX = ClampToPanLimits(pouchX, fov) + (Transform.Parent?.Position.X ?? 0f);
+        float halfWidth = MathF.Abs(CameraZ) * MathF.Tan(fov * 0.5f * 0.017453292f) * mainCamera.Aspect;
+        return 0.5f + (worldX - cameraX) / (2f * halfWidth);
+    }
+
+    /// <summary>
+    /// The pan limits at a field of view: k is 1 at the closest zoom and 0 at the widest, the left limit k × (the
+    /// slingshot's x + 14, held within [−10, 0]) and the right limit k × 2.
+    /// </summary>
+    private float ClampToPanLimits(float x, float fieldOfView)
+    {
+        float span = _minSizeFieldOfView - _maxSizeFieldOfView;
+        float k = span == 0f ? 0f : Math.Clamp((fieldOfView - _maxSizeFieldOfView) / span, 0f, 1f);
+        float left = k * Math.Clamp(_hondaPositionX + _boundsLeft, -10f, 0f);
+        float right = k * _boundsRight;
+        if (x < left) return left;
+        if (x > right) return right;
+        return x;
     }
 }
