@@ -35,6 +35,9 @@ public sealed partial class CameraController : Component
     private const float _boundsLeft = 14f;
     private const float _boundsRight = 2f;
     private const float FollowSpeed = 15f;
+
+    /// <summary>Share of the view's height, at its top, that a followed target is kept out of while the zoom allows: the top panels.</summary>
+    public const float FollowTopShare = 0.2f;
     private const float ZoomSpeed = 100f;
 
     /// <summary>The perspective camera this controller moves; wired by the scene builder.</summary>
@@ -215,10 +218,28 @@ public sealed partial class CameraController : Component
         ForgetStalePress();
         if (GameState.ModeInPause || Honda.usingHonda || !_enableInput) return;
         ReadPointer();
+        float zoom = _zoomSmooth;
         if (_target is not null && enableMove)
+        {
             _pX = MathHelpers.MoveTowards(Transform.LocalPosition.X, _target.Position.X, FollowSpeed * Time.DeltaTime);
-        float fov = MathHelpers.MoveTowards(mainCamera.FieldOfView, _zoomSmooth, ZoomSpeed * Time.DeltaTime);
+            zoom = FollowZoom(_target);
+        }
+        float fov = MathHelpers.MoveTowards(mainCamera.FieldOfView, zoom, ZoomSpeed * Time.DeltaTime);
         mainCamera.FieldOfView = Math.Clamp(fov, _minSizeFieldOfView, _maxSizeFieldOfView);
+    }
+
+    /// <summary>
+    /// The zoom that keeps a followed target in view: the player's zoom, or wider while the target climbs into the top
+    /// panels' band (and at most the widest view, where the pan limits close to the centre). The bottom edge stays on
+    /// the anchor, so a wider view only adds sky; the view comes back to the player's zoom as the target comes down.
+    /// </summary>
+    private float FollowZoom(Transform target)
+    {
+        if (!target.SceneObject.ActiveInHierarchy) return _zoomSmooth;
+        float aboveBottom = target.Position.Y - _anchorTransform.Position.Y;
+        float height = aboveBottom / (1f - FollowTopShare);
+        float needed = 2f * MathF.Atan(height / (2f * MathF.Abs(CameraZ))) * 57.29578f;
+        return MathF.Max(_zoomSmooth, needed);
     }
 
     protected override void AfterUpdate()
