@@ -8,8 +8,9 @@ public sealed class Draft
 {
     /// <summary>
     /// A block record: kind index, centre, turn in degrees, whether its turn is frozen, whether it is kinematic. A
-    /// frozen turn holds against every push but a direct contact, a blast included, so it is only for a piece that
-    /// cannot stand on its own until something touches it; every drafted piece stands without it.
+    /// frozen turn holds against every turning push (gravity's on a post whose floor is gone included) until a
+    /// contact lets it go, so it is only for a piece that cannot stand on its own until something touches it;
+    /// every drafted piece stands without it.
     /// </summary>
     public readonly record struct Block(float X, float Y, int Type, float Rotation = 0, bool Freeze = false, bool Kinematic = false);
 
