@@ -67,24 +67,27 @@ public static class CoinShopPanel
         offer.ImageArticle.PreserveAspect = true;
         offer.ImageArticle.HitTarget = false;
 
-        var amount = UiFactory.CreateRect("Amount", rect, new Vector2(0f, -26f), new Vector2(Cell.X - 30f, 64f));
-        var coin = UiFactory.CreateImage("Icon", amount, atlas.Get(ArtNames.IconCoin), Color.White, new Vector2(-88f, 0f), new Vector2(64f, 64f));
+        var amount = UiFactory.CreateRect("Amount", rect, new Vector2(0f, -26f), new Vector2(Cell.X - 40f, 64f));
+        var coin = UiFactory.CreateImage("Icon", amount, atlas.Get(ArtNames.IconCoin), Color.White, Vector2.Zero, new Vector2(64f, 64f));
         coin.HitTarget = false;
         offer.TextAmount = UiFactory.CreateLabel("Text", amount, "0", 56f);
         offer.TextAmount.FontStyle = FontStyle.Bold;
         offer.TextAmount.OutlineColor = Palette.Ink;
         offer.TextAmount.OutlineWidth = 4f;
-        offer.TextAmount.UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(30f, 0f), Vector2.Zero);
+        offer.TextAmount.UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        IconAmount.Add(amount, coin.UiRect, offer.TextAmount)._gap = 12f;
 
         var bottom = new Vector2(0.5f, 0f);
         var price = UiFactory.CreateImage("Price", rect, atlas.Get(ArtNames.Button("green")), Color.White, new Vector2(0f, 16f), new Vector2(Cell.X - 50f, 80f), bottom);
         price.HitTarget = false;
-        var diamond = UiFactory.CreateImage("Icon", price.UiRect, atlas.Get(ArtNames.IconDiamond), Color.White, new Vector2(-82f, 4f), new Vector2(60f, 60f));
+        var priceRow = UiFactory.CreateStretched("Row", price.UiRect, 14f);
+        var diamond = UiFactory.CreateImage("Icon", priceRow, atlas.Get(ArtNames.IconDiamond), Color.White, new Vector2(0f, 4f), new Vector2(60f, 60f));
         diamond.HitTarget = false;
-        offer.TextPrice = UiFactory.CreateLabel("Text", price.UiRect, "0", 46f);
+        offer.TextPrice = UiFactory.CreateLabel("Text", priceRow, "0", 46f);
         offer.TextPrice.FontStyle = FontStyle.Bold;
         offer.TextPrice.OutlineColor = new Color(0.16f, 0.42f, 0.18f);
         offer.TextPrice.OutlineWidth = 3.5f;
-        offer.TextPrice.UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(26f, 4f), Vector2.Zero);
+        offer.TextPrice.UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, 4f), Vector2.Zero);
+        IconAmount.Add(priceRow, diamond.UiRect, offer.TextPrice);
     });
 }
