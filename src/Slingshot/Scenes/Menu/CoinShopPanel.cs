@@ -12,8 +12,10 @@ namespace Slingshot.Scenes;
 /// <summary>The coin shop: diamonds exchanged for coins, one offer button per offer, made from templates when the menu starts.</summary>
 public static class CoinShopPanel
 {
+    private const float Spacing = 36f;
+
     /// <summary>One offer's card.</summary>
-    public static readonly Vector2 Cell = new(320f, 300f);
+    public static readonly Vector2 Cell = new(300f, 300f);
 
     /// <summary>Adds the shop's listener to <paramref name="host"/>; the panel itself is made from its template when the scene starts.</summary>
     public static MenuUIShopListener Build(UiRect canvas, GameAssets assets, SceneObject host, SceneObject menuMain, SceneObject[] panels,
@@ -40,12 +42,13 @@ public static class CoinShopPanel
         menu._menuUIShopButtonsSo = shop;
         PanelTitle.Build(rect, atlas, "Shop");
         menu._buttonBack = BackButton.Build(rect, atlas, "ButtonBackShop");
-        var offers = UiFactory.CreateRect("ButtonsBuyCoins", rect, new Vector2(0f, -160f), new Vector2(3f * Cell.X + 2f * 48f, 2f * Cell.Y + 40f));
+        // One row, smallest offer first: the coins a diamond grow along it.
+        var offers = UiFactory.CreateRect("ButtonsBuyCoins", rect, new Vector2(0f, -60f), new Vector2(5f * Cell.X + 4f * Spacing, Cell.Y));
         var grid = offers.SceneObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = Cell;
-        grid.Spacing = new Vector2(48f, 40f);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 3;
+        grid.Spacing = new Vector2(Spacing, 0f);
+        grid.Constraint = GridConstraint.FixedRowCount;
+        grid.ConstraintCount = 1;
         grid.ChildAlignment = TextAnchor.MiddleCenter;
         menu._parentButtonsBuyCoins = offers;
     });
