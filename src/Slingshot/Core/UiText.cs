@@ -41,6 +41,8 @@ public static class UiText
         ["menu.shop"] = "Shop",
         ["menu.free-coins"] = "Free coins",
         ["menu.free-diamonds"] = "Free diamonds",
+        // On a reward button once today's sponsor breaks are all earned.
+        ["reward.tomorrow"] = "Tomorrow",
         ["menu.play"] = "Play",
         ["menu.help"] = "Help",
 
