@@ -69,4 +69,18 @@ public sealed class MenuContentTests
         Assert.Equal(offers.Select(o => ((int)o.AmountReward).ToString(culture)), offers.Select(o => o.TextAmountCoins));
         Assert.Equal(offers.Select(o => ((int)o.PriceCoinsDiamonds).ToString(culture)), offers.Select(o => o.TextPriceCoinsDiamonds));
     }
+
+    /// <summary>The first map won at three stars from a new game, the free track's coins claimed as its levels are reached.</summary>
+    [Fact]
+    public void The_first_map_won_at_three_stars_buys_the_cheapest_skin_without_a_sponsor_break()
+    {
+        var content = ContentLoader.Load();
+        int wins = 42, threeStars = Slingshot.Menu.ButtonsMaps.ScoreThreeStars;
+        int passLevel = Math.Min(content.Pass.ListPassBattleFree.Length, 1 + wins * Slingshot.Hud.MenuUIWinner.ExperienceOf(threeStars) / Slingshot.Levels.PassBattleSo.ExpPerPassLevel);
+        int coins = wins * Slingshot.Hud.MenuUIWinner.CoinsOf(threeStars)
+            + content.Pass.ListPassBattleFree.Take(passLevel).Where(r => r.TypeReward == 0).Sum(r => (int)r.AmountPassBattle);
+        int cheapest = content.Skins.GetDataSkins.Where(s => !s.FreeSkin).Min(s => s.PriceSkin);
+        Assert.True(cheapest <= coins, $"the cheapest skin costs {cheapest}, the first map earns {coins}");
+    }
 }
+
