@@ -58,7 +58,7 @@ public sealed class ShopPowersContentTests
             Assert.True((long)shop.Prices[i] * shop.AmountBuy[i - 1] < (long)shop.Prices[i - 1] * shop.AmountBuy[i],
                 $"offer {i} ({shop.AmountBuy[i]} for {shop.Prices[i]}) costs no less a power than offer {i - 1} ({shop.AmountBuy[i - 1]} for {shop.Prices[i - 1]})");
         }
-        Assert.Equal(shop.AmountBuy.Select(a => "X" + a.ToString(System.Globalization.CultureInfo.InvariantCulture)), shop.StringsAmountBuy);
+        Assert.Equal(shop.AmountBuy.Select(a => "x" + a.ToString(System.Globalization.CultureInfo.InvariantCulture)), shop.StringsAmountBuy);
         Assert.Equal(shop.Prices.Select(p => p.ToString(System.Globalization.CultureInfo.InvariantCulture)), shop.StringsPrices);
         Assert.Equal(MenuUIPanelPowers.PowersCount, shop.SpritesPowers.Length);
     }
