@@ -193,4 +193,22 @@ public sealed class ShopPowersTests
         Assert.Equal(StateMode.InPause, GameState.State);
         Assert.Empty(shop.Lines("shop"));
     }
+
+    [Theory]
+    [InlineData("5")]
+    [InlineData("800")]
+    [InlineData("999999999")]
+    public void An_offers_price_of_any_length_stands_beside_its_coin_inside_its_pill(string price)
+    {
+        using var shop = new Shop();
+        shop.Open();
+        foreach (var offer in shop.Menu.Offers)
+        {
+            offer.textPrice.Text = price;
+            shop.Play.Run.Host.Step();
+            var group = offer.textPrice.Transform.Parent!.SceneObject.GetComponent<Slingshot.Menu.IconAmount>()!;
+            Menu.PillLayoutTests.AssertBesideItsIcon(group, "the powers shop");
+        }
+    }
 }
+

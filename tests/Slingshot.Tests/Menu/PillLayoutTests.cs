@@ -28,15 +28,22 @@ public sealed class PillLayoutTests
             {
                 group._text.Text = amount;
                 run.Host.Step();
-                var (iconRight, textLeft, textRight) = group.Edges;
-                float half = ((UiRect)group.Transform).Size.X * 0.5f;
-                float iconLeft = iconRight - group._icon.Size.X;
-                Assert.True(iconRight <= textLeft, $"{group.Name} of {panel}: \"{amount}\" starts at {textLeft}, under its icon ending at {iconRight}");
-                Assert.True(iconLeft >= -half - 0.5f && textRight <= half + 0.5f, $"{group.Name} of {panel}: \"{amount}\" spans {iconLeft} to {textRight}, past its pill's ±{half}");
-                Assert.Equal(-iconLeft, textRight, 1f);
+                AssertBesideItsIcon(group, panel);
             }
             run.Key(Slingshot.Engine.Input.Key.Escape);
         }
+    }
+
+    /// <summary>The group's text starts right of its icon, both stay inside the group's rect, and the pair is centred in it.</summary>
+    internal static void AssertBesideItsIcon(IconAmount group, string where)
+    {
+        string amount = group._text.Text;
+        var (iconRight, textLeft, textRight) = group.Edges;
+        float half = ((UiRect)group.Transform).Size.X * 0.5f;
+        float iconLeft = iconRight - group._icon.Size.X;
+        Assert.True(iconRight <= textLeft, $"{group.Name} of {where}: \"{amount}\" starts at {textLeft}, under its icon ending at {iconRight}");
+        Assert.True(iconLeft >= -half - 0.5f && textRight <= half + 0.5f, $"{group.Name} of {where}: \"{amount}\" spans {iconLeft} to {textRight}, past its pill's ±{half}");
+        Assert.Equal(-iconLeft, textRight, 1f);
     }
 
     [Theory]
