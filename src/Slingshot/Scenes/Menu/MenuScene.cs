@@ -2,6 +2,7 @@ using System.Numerics;
 using Slingshot.Art;
 using Slingshot.Core;
 using Slingshot.Engine.Mathematics;
+using Slingshot.Engine.Rendering;
 using Slingshot.Engine.Scenes;
 using Slingshot.Engine.Tweens;
 using Slingshot.Engine.UI;
@@ -100,6 +101,15 @@ public static class MenuScene
         reward._menuUICoinsDiamonds = display;
         reward._dataMain = assets.SaveMain;
         reward._typeRewards = type;
+        reward._icon = button.Transform.Find("Icon")!.SceneObject;
+        // The wait is written on the face in the icon's place.
+        var wait = UiFactory.CreateLabel("TextWait", button.Transform, "", 40f);
+        wait.FontStyle = FontStyle.Bold;
+        wait.OutlineColor = Palette.Ink;
+        wait.OutlineWidth = 3.5f;
+        wait.UiRect.Stretch(6f);
+        wait.SceneObject.SetLive(false);
+        reward._textWait = wait;
     }
 
     /// <summary>The "+" at the end of the coins amount that opens the coin shop.</summary>
