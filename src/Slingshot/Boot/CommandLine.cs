@@ -5,7 +5,10 @@ namespace Slingshot.Boot;
 /// <summary>The executable's whole command line: the flags parsed, then the run; its exit code.</summary>
 public static class CommandLine
 {
-    /// <summary>2 for flags that cannot be used, with the reason on standard error; else the run's own code.</summary>
+    /// <summary>
+    /// 2 for flags that cannot be used, with the reason on standard error; 0 after --help or --version, which print
+    /// on standard output and run nothing; else the run's own code.
+    /// </summary>
     public static int Run(IReadOnlyList<string> args)
     {
         HostOptions options;
@@ -19,6 +22,8 @@ public static class CommandLine
             foreach (string line in e.Message.Split('\n')) Console.Error.WriteLine(PrintableText.Line(line));
             return 2;
         }
+        if (options.Help) { Console.Out.Write(HostOptions.HelpText(GameBoot.GameFlags, GameBoot.GameFlagHelp)); return 0; }
+        if (options.Version) { Console.Out.WriteLine($"Slingshot {GameVersion.Text}"); return 0; }
         return GameBoot.Run(options);
     }
 }

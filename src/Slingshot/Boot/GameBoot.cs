@@ -15,6 +15,15 @@ public static class GameBoot
     /// <summary>Flags of the game itself, beyond the host's.</summary>
     public static readonly string[] GameFlags = ["level", "seed", ScriptOptions.ScriptFlag + " FILE", ScriptOptions.RecordFlag + " FILE"];
 
+    /// <summary>What each of the game's flags does, as --help lists it.</summary>
+    public static readonly IReadOnlyDictionary<string, string> GameFlagHelp = new Dictionary<string, string>
+    {
+        ["level"] = "open level N behind the loading screen",
+        ["seed"] = "seed of the run's random choices (0-2147483647)",
+        [ScriptOptions.ScriptFlag] = "play the input script FILE",
+        [ScriptOptions.RecordFlag] = "write what the player does as an input script FILE",
+    };
+
     /// <summary>Seconds each frame of the headless host counts for.</summary>
     public const float HeadlessFrameTime = 1f / 60f;
 
