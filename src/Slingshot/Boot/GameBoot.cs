@@ -24,6 +24,9 @@ public static class GameBoot
         [ScriptOptions.RecordFlag] = "write what the player does as an input script FILE",
     };
 
+    /// <summary>Pixels of the window's icon: what task bars and window lists show, scaled down as they need.</summary>
+    private const int WindowIconSize = 64;
+
     /// <summary>Seconds each frame of the headless host counts for.</summary>
     public const float HeadlessFrameTime = 1f / 60f;
 
@@ -59,6 +62,7 @@ public static class GameBoot
                 GameAssets.Prepare();
                 RaylibAudioBackend.Prepare();
                 using var host = new WindowHost(options, "Slingshot");
+                host.SetIcon(GameIcon.Rgba(WindowIconSize), WindowIconSize);
                 host.Loop.Stats = stats;
                 // A played script steps the window as the headless host does, so both hosts give the same run.
                 if (scripted?.Script is not null) host.FixedFrameTime = HeadlessFrameTime;
