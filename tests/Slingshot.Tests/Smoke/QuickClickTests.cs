@@ -7,7 +7,7 @@ namespace Slingshot.Tests.Smoke;
 public class QuickClickTests
 {
     // The press and release of an instant click reach the window between two frames: it must still press Play.
-    [Fact]
+    [WindowFact]
     public void An_instant_click_on_play_opens_the_menu_and_an_instant_escape_goes_back()
     {
         Assert.True(File.Exists("/usr/bin/xvfb-run"), "the window test needs xvfb-run (apt-get install xvfb)");
