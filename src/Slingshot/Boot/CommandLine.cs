@@ -1,3 +1,4 @@
+using Slingshot.Core;
 using Slingshot.Engine.Platform;
 
 namespace Slingshot.Boot;

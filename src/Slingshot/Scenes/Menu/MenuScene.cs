@@ -52,6 +52,7 @@ public static class MenuScene
         coinsPanel.SetAsLastSibling();
 
         var entry = MapEntry.Build(menuMain, assets, skins);
+        VersionLabel(menuMain);
 
         var menu = canvas.SceneObject.AddComponent<MenuUIAnimation>();
         menu._panelLeft = left;
@@ -90,6 +91,15 @@ public static class MenuScene
         reward._menuUICoinsDiamonds = display;
         reward._dataMain = assets.SaveMain;
         reward._typeRewards = type;
+    }
+
+    /// <summary>The game's version, small at the foot of the main menu (it hides with the menu).</summary>
+    private static void VersionLabel(UiRect menuMain)
+    {
+        var foot = UiFactory.CreateRect("Version", menuMain, new Vector2(0f, 8f), new Vector2(400f, 36f), new Vector2(0.5f, 0f));
+        foot.Pivot = new Vector2(0.5f, 0f);
+        var label = UiFactory.CreateLabel("TextVersion", foot, "v" + GameVersion.Text, 26f, color: new Color(1f, 1f, 1f, 0.85f));
+        label.OutlineColor = new Color(0.17f, 0.14f, 0.25f, 0.8f);
     }
 
     /// <summary>The "+" at the end of the coins amount that opens the coin shop.</summary>

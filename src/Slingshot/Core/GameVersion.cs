@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Slingshot.Boot;
+namespace Slingshot.Core;
 
 /// <summary>The game's version, set once in Directory.Build.props and read back from the assembly.</summary>
 public static class GameVersion
