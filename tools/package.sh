@@ -12,6 +12,7 @@ shift || true
 rids=("$@")
 [ ${#rids[@]} -gt 0 ] || rids=(linux-x64 win-x64 osx-arm64)
 
+command -v zip >/dev/null || { echo "package: the Windows and macOS packages need zip (apt-get install zip)" >&2; exit 2; }
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 version=$(dotnet msbuild src/Slingshot/Slingshot.csproj -getProperty:Version)
 work="$out/work"

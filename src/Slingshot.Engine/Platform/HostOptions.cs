@@ -39,7 +39,7 @@ public sealed class HostOptions
 
     public const string Usage =
         "usage: Slingshot [--width W] [--height H] [--fullscreen] [--fps N (0 = uncapped)] [--frames N] " +
-        "[--screenshot FILE.png] [--headless] [--stats] [--trace] [--data-dir DIR] [--font FILE.ttf] [--msaa 0|4]";
+        "[--screenshot FILE.png] [--headless] [--stats] [--trace] [--data-dir DIR] [--font FILE.ttf] [--msaa 0|4] [--help] [--version]";
 
     /// <summary>The host's flags as --help lists them, each with what it does.</summary>
     public static readonly (string Flag, string What)[] HostFlags =
