@@ -165,6 +165,17 @@ public sealed class WindowHost : IDisposable
     /// Draws the world as it stands once, without running a frame of the loop (its clock does not move): a picture to
     /// show while the run is still being built.
     /// </summary>
+    /// <summary>
+    /// The window's icon, from straight RGBA bytes (a square of <paramref name="size"/> pixels); the window library
+    /// keeps its own copy. Where the system takes the icon from the program's bundle instead (macOS), nothing changes.
+    /// </summary>
+    public unsafe void SetIcon(byte[] rgba, int size)
+    {
+        if (rgba.Length != size * size * 4) throw new ArgumentException($"an icon of {size}x{size} pixels is {size * size * 4} bytes, not {rgba.Length}", nameof(rgba));
+        fixed (byte* pixels = rgba)
+            Raylib.SetWindowIcon(new Image { Data = pixels, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+    }
+
     public void PresentStill()
     {
         UpdateScreenSize();

@@ -8,7 +8,7 @@ public class QuickClickTests
 {
     // The press and release of an instant click reach the window between two frames: it must still press Play, with the
     // window library stripped of its symbol table as packagers ship it, so only what it exports is reached.
-    [Fact]
+    [WindowFact]
     public void An_instant_click_on_play_opens_the_menu_and_an_instant_escape_goes_back_with_a_stripped_window_library()
     {
         Assert.True(File.Exists("/usr/bin/xvfb-run"), "the window test needs xvfb-run (apt-get install xvfb)");

@@ -8,7 +8,7 @@ namespace Slingshot.Tests.Smoke;
 [Collection(OutOfProcess.Windows)]
 public class RememberedWindowTests
 {
-    [Fact]
+    [WindowFact]
     public void The_window_opens_as_it_was_left_moved_resized_and_in_full_screen()
     {
         Assert.True(File.Exists("/usr/bin/xvfb-run"), "the window test needs xvfb-run (apt-get install xvfb)");
