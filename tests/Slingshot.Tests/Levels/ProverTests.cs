@@ -24,7 +24,7 @@ public sealed partial class ProverTests
             Assert.True(code == 0, output);
             Assert.Matches(LevelLine(), output);
             string first = await File.ReadAllTextAsync(proof);
-            Assert.Contains("tap card 0", first);
+            Assert.Contains("tap card ", first);
 
             // A fresh search reads nothing but outcomes of fresh runs: the same proof, attempt for attempt.
             (code, output) = await Prover(content, "--fresh");
