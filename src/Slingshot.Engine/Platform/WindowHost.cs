@@ -35,6 +35,8 @@ public sealed class WindowHost : IDisposable
         Raylib.SetWindowMinSize(320, 180);
         if (options.FullScreen) ToggleFullScreen();
         Application.IsHeadless = false;
+        // Opaque layers draw with it once it is on the device: compiled with the first frames' warm-up, not in the middle of play.
+        Rendering.DeviceWarmup.Add(Rendering.Shader.OpaquePicture);
         UpdateScreenSize();
         Loop.Present = Present;
         Application.TargetFrameRateChanged += ApplyFrameRate;
@@ -140,6 +142,18 @@ public sealed class WindowHost : IDisposable
         bool untimed = _frames == 1 || (_frames == 2 && _stillShown != 0);
         Loop.RunFrame(untimed ? 1f / 60f : FixedFrameTime ?? Raylib.GetFrameTime());
         return !last;
+    }
+
+    /// <summary>
+    /// Puts a frame of one colour on screen at once, before anything is painted, uploaded or compiled: the window's
+    /// first picture (what <see cref="FrameStats"/> times as the first frame), for the moments until the first real one.
+    /// </summary>
+    public void PresentPlain(Mathematics.Color color)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Rendering.DrawBatch.ToRaylib(color));
+        Raylib.EndDrawing();
+        Loop.Stats?.FirstFramePresented();
     }
 
     /// <summary>

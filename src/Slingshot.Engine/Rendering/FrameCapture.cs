@@ -131,6 +131,10 @@ public sealed unsafe class FrameCapture
                     break;
                 case DrawOpCode.Scissor: Raylib.BeginScissorMode(op.A, op.B, op.C, op.D); break;
                 case DrawOpCode.EndScissor: Raylib.EndScissorMode(); break;
+                case DrawOpCode.Blending:
+                    if (op.A != 0) Rlgl.EnableColorBlend();
+                    else Rlgl.DisableColorBlend();
+                    break;
             }
         }
     }

@@ -51,6 +51,8 @@ public static class GameBoot
                 RaylibAudioBackend.Prepare();
                 using var host = new WindowHost(options, "Slingshot");
                 host.Loop.Stats = stats;
+                // The window's first picture comes before any painting: a plain frame in the loading screen's colour.
+                host.PresentPlain(StartScene.CoverColor);
                 // A played script steps the window as the headless host does, so both hosts give the same run.
                 if (scripted?.Script is not null) host.FixedFrameTime = HeadlessFrameTime;
                 var assets = GameAssets.Begin();
