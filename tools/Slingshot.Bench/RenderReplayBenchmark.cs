@@ -218,6 +218,20 @@ public sealed class RenderReplayBenchmark : IBenchmark
 
     private void Screenshot(FrameCapture capture, string scene)
     {
+        // The same moment drawn twice, every layer blended and then as the game draws it: what covering changes.
+        if (typeof(FrameCapture).GetMethod(nameof(FrameCapture.RecordNextFrame), [typeof(bool)]) is { } record)
+        {
+            var blended = (FrameCapture)record.Invoke(null, [true])!;
+            _host.PresentStill();
+            var covered = FrameCapture.RecordNextFrame();
+            _host.PresentStill();
+            Directory.CreateDirectory(_shots!);
+            string a = Path.Combine(_shots!, $"{scene}-{Screen.Width}x{Screen.Height}-msaa{Screen.Multisampling}-blended.png");
+            string b = Path.Combine(_shots!, $"{scene}-{Screen.Width}x{Screen.Height}-msaa{Screen.Multisampling}-covered.png");
+            blended.PresentBare(screenshot: a);
+            covered.PresentBare(screenshot: b);
+            Console.WriteLine($"render-replay: scene={scene} covering pixels {PictureDiff.Compare(a, b, _tolerance)} covered: {covered.Counts}");
+        }
         Directory.CreateDirectory(_shots!);
         string path = Path.Combine(_shots!, $"{scene}-{Screen.Width}x{Screen.Height}-msaa{Screen.Multisampling}.png");
         capture.PresentBare(screenshot: path);

@@ -91,6 +91,17 @@ internal sealed class DrawBatch
         return true;
     }
 
+    /// <summary>
+    /// Draws what follows of the current renderer without blending (<paramref name="on"/>) or with it again: for a part
+    /// of it that is opaque (a terrain's fill under its blended edges). Only while its material draws without a program
+    /// of its own; each change draws what the batch holds.
+    /// </summary>
+    public void Cover(bool on)
+    {
+        if (_device is not null || _skip || on == Gpu.Covering) return;
+        Gpu.Cover(on);
+    }
+
     private void Use(ShaderDevice? device, Material? material)
     {
         if (device is null)

@@ -51,7 +51,7 @@ internal static unsafe class Gpu
     public static bool Cover(bool on)
     {
         var picture = Shader.OpaquePicture.DeviceHandle as ShaderDevice;
-        if (picture is not { Ok: true }) on = false;
+        if (picture is not { Ok: true } || Recording is { AllBlended: true }) on = false;
         if (on == _opaque) return on;
         Flush();
         _opaque = on;
