@@ -9,15 +9,15 @@ namespace Slingshot.Bench;
 /// </summary>
 internal static class PictureDiff
 {
-    /// <summary>The line that says how far <paramref name="after"/> is from <paramref name="before"/>.</summary>
-    public static string Compare(string before, string after, int tolerance)
+    /// <summary>The line that says how far <paramref name="after"/> is from <paramref name="before"/>, and the pixels beyond the tolerance.</summary>
+    public static (string Line, long Beyond) Compare(string before, string after, int tolerance)
     {
         var a = Raylib.LoadImage(before);
         var b = Raylib.LoadImage(after);
         try
         {
             if (a.Width != b.Width || a.Height != b.Height)
-                return $"{Path.GetFileName(after)}: size {b.Width}x{b.Height} against {a.Width}x{a.Height}";
+                return ($"{Path.GetFileName(after)}: size {b.Width}x{b.Height} against {a.Width}x{a.Height}", (long)b.Width * b.Height);
             long pixels = (long)a.Width * a.Height, differ = 0, beyond = 0;
             int largest = 0;
             for (int y = 0; y < a.Height; y++)
@@ -34,8 +34,8 @@ internal static class PictureDiff
                     largest = Math.Max(largest, most);
                 }
             }
-            return string.Create(CultureInfo.InvariantCulture,
-                $"{Path.GetFileName(after)}: {differ} of {pixels} pixels differ ({100.0 * differ / pixels:F3}%), {beyond} by more than {tolerance}/255, largest {largest}/255");
+            return (string.Create(CultureInfo.InvariantCulture,
+                $"{Path.GetFileName(after)}: {differ} of {pixels} pixels differ ({100.0 * differ / pixels:F3}%), {beyond} by more than {tolerance}/255, largest {largest}/255"), beyond);
         }
         finally
         {

@@ -19,7 +19,9 @@ namespace Slingshot.Bench;
 /// alternate; the medians of the blocks give game / replay and game / clear, by the wall clock and by the processor
 /// time of the whole process (the work done, which a busy machine moves far less). Arguments: [--width W] [--height H]
 /// [--msaa 0|4] [--level N]... (default 0 and 125) [--collapse N] (default 125, -1 for none) [--rounds R] [--block B]
-/// [--settle SECONDS] [--shots DIR] (a screenshot of each scene) [--compare DIR] [--tolerance T] (each screenshot
+/// [--settle SECONDS] [--shots DIR] (a screenshot of each scene, and of it with every layer blended) [--check-covering]
+/// (that blended picture against the covered one, without keeping them: more than the tolerance differing fails the
+/// run) [--compare DIR] [--tolerance T] (each screenshot
 /// against the one of the same name in DIR); with --sizes WxH,... [--runs N] it runs itself once per size and run, each
 /// in a process of its own, and prints the medians of the runs; with --memory-anchor SECONDS it instead holds the game's
 /// pictures in a bare window for that long and prints its resident memory.
@@ -28,7 +30,7 @@ public sealed class RenderReplayBenchmark : IBenchmark
 {
     public string Name => "render-replay";
     public string Description => "game frame / bare replay of its own draw list and / a cleared frame, for the start, menu, level and collapse scenes (needs a display)";
-    public IReadOnlyList<string> SmallestRun => ["--width", "640", "--height", "360", "--rounds", "1", "--block", "4", "--settle", "0.3", "--level", "0", "--collapse", "0"];
+    public IReadOnlyList<string> SmallestRun => ["--width", "640", "--height", "360", "--rounds", "1", "--block", "4", "--settle", "0.3", "--level", "0", "--collapse", "0", "--check-covering"];
     public bool NeedsDisplay => true;
 
     private WindowHost _host = null!;
@@ -36,6 +38,7 @@ public sealed class RenderReplayBenchmark : IBenchmark
     private float _settle = 3f;
     private string? _shots, _compare;
     private int _tolerance = 2;
+    private bool _checkCovering;
 
     public void Run(IReadOnlyList<string> args)
     {
@@ -56,6 +59,7 @@ public sealed class RenderReplayBenchmark : IBenchmark
                 case "--runs": runs = Math.Max(1, Int(args[++i])); break;
                 case "--compare": _compare = args[++i]; break;
                 case "--tolerance": _tolerance = Int(args[++i]); break;
+                case "--check-covering": _checkCovering = true; break;
                 case "--rounds": _rounds = Math.Max(1, Int(args[++i])); break;
                 case "--block": _block = Math.Max(3, Int(args[++i])); break;
                 case "--settle": _settle = float.Parse(args[++i], CultureInfo.InvariantCulture); break;
@@ -142,6 +146,7 @@ public sealed class RenderReplayBenchmark : IBenchmark
         Step();
         if (!capture.IsComplete) throw new InvalidOperationException("the frame was not recorded");
         if (_shots is not null) Screenshot(capture, scene);
+        else if (_checkCovering) CheckCovering(scene, Directory.CreateTempSubdirectory("slingshot-covering-").FullName, keep: false);
 
         var game = new Blocks();
         var replay = new Blocks();
@@ -218,26 +223,41 @@ public sealed class RenderReplayBenchmark : IBenchmark
 
     private void Screenshot(FrameCapture capture, string scene)
     {
-        // The same moment drawn twice, every layer blended and then as the game draws it: what covering changes.
-        if (typeof(FrameCapture).GetMethod(nameof(FrameCapture.RecordNextFrame), [typeof(bool)]) is { } record)
-        {
-            var blended = (FrameCapture)record.Invoke(null, [true])!;
-            _host.PresentStill();
-            var covered = FrameCapture.RecordNextFrame();
-            _host.PresentStill();
-            Directory.CreateDirectory(_shots!);
-            string a = Path.Combine(_shots!, $"{scene}-{Screen.Width}x{Screen.Height}-msaa{Screen.Multisampling}-blended.png");
-            string b = Path.Combine(_shots!, $"{scene}-{Screen.Width}x{Screen.Height}-msaa{Screen.Multisampling}-covered.png");
-            blended.PresentBare(screenshot: a);
-            covered.PresentBare(screenshot: b);
-            Console.WriteLine($"render-replay: scene={scene} covering pixels {PictureDiff.Compare(a, b, _tolerance)} covered: {covered.Counts}");
-        }
-        Directory.CreateDirectory(_shots!);
+        CheckCovering(scene, _shots!, keep: true);
         string path = Path.Combine(_shots!, $"{scene}-{Screen.Width}x{Screen.Height}-msaa{Screen.Multisampling}.png");
         capture.PresentBare(screenshot: path);
         Console.WriteLine($"render-replay: wrote {Path.GetFullPath(path)}");
         string before = Path.Combine(_compare ?? "", Path.GetFileName(path));
-        if (_compare is not null && File.Exists(before)) Console.WriteLine($"render-replay: scene={scene} pixels {PictureDiff.Compare(before, path, _tolerance)}");
+        if (_compare is not null && File.Exists(before)) Console.WriteLine($"render-replay: scene={scene} pixels {PictureDiff.Compare(before, path, _tolerance).Line}");
+    }
+
+    /// <summary>
+    /// The same moment drawn twice, every layer blended and then as the game draws it (opaque layers covering): the
+    /// pixels that differ, printed; more than the tolerance stops the benchmark, since covering must not change a picture.
+    /// </summary>
+    private void CheckCovering(string scene, string folder, bool keep)
+    {
+        // Builds from before covering have no such recording; there is nothing to check.
+        if (typeof(FrameCapture).GetMethod(nameof(FrameCapture.RecordNextFrame), [typeof(bool)]) is not { } record) return;
+        var blended = (FrameCapture)record.Invoke(null, [true])!;
+        _host.PresentStill();
+        var covered = FrameCapture.RecordNextFrame();
+        _host.PresentStill();
+        Directory.CreateDirectory(folder);
+        string a = Path.Combine(folder, $"{scene}-{Screen.Width}x{Screen.Height}-msaa{Screen.Multisampling}-blended.png");
+        string b = Path.Combine(folder, $"{scene}-{Screen.Width}x{Screen.Height}-msaa{Screen.Multisampling}-covered.png");
+        try
+        {
+            blended.PresentBare(screenshot: a);
+            covered.PresentBare(screenshot: b);
+            var (line, beyond) = PictureDiff.Compare(a, b, _tolerance);
+            Console.WriteLine($"render-replay: scene={scene} covering pixels {line} covered: {covered.Counts}");
+            if (beyond > 0) throw new InvalidOperationException($"render-replay: covering changed the picture of {scene}: {line}");
+        }
+        finally
+        {
+            if (!keep) Directory.Delete(folder, recursive: true);
+        }
     }
 
     private void Settle(float seconds)

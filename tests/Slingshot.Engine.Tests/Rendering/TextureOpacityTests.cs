@@ -1,8 +1,13 @@
+using System.Drawing;
+using System.Numerics;
+using Slingshot.Engine.Objects;
+using Slingshot.Engine.Platform;
 using Slingshot.Engine.Rendering;
+using Color = Slingshot.Engine.Mathematics.Color;
 
 namespace Slingshot.Engine.Tests.Rendering;
 
-/// <summary>A texture is opaque (drawn without blending) only while every one of its pixels is.</summary>
+/// <summary>A texture is opaque only while every one of its pixels is; a sprite of it covers what lies under it only at full tint.</summary>
 public class TextureOpacityTests
 {
     private static byte[] Pixels(int count, byte alpha)
@@ -38,5 +43,19 @@ public class TextureOpacityTests
         Assert.True(texture.Opaque);
         texture.MarkChanged();
         Assert.False(texture.Opaque);
+    }
+
+    [Theory]
+    [InlineData(255, 1f, true)]
+    [InlineData(255, 0.99f, false)] // fading
+    [InlineData(254, 1f, false)] // a translucent picture
+    public void A_sprite_covers_what_lies_under_it_only_when_its_picture_is_opaque_and_its_tint_whole(byte alpha, float tintAlpha, bool covers)
+    {
+        _ = new HeadlessHost();
+        var texture = new Texture2D("backdrop", 2, 2, Pixels(4, alpha));
+        var renderer = new SceneObject("Backdrop").AddComponent<SpriteRenderer>();
+        renderer.Sprite = new Sprite("backdrop", texture, new RectangleF(0, 0, 2, 2), new Vector2(0.5f), 1f);
+        renderer.Color = new Color(1f, 1f, 1f, tintAlpha);
+        Assert.Equal(covers, renderer.DrawsOpaque);
     }
 }
