@@ -49,6 +49,8 @@ public sealed class WindowHost : IDisposable
         if (_stored is { } left) PutBack(left);
         if (options.FullScreen || (!options.SizeGiven && WindowPlacement.StoredFullScreen)) ToggleFullScreen();
         Application.IsHeadless = false;
+        // Opaque layers draw with it once it is on the device: compiled with the first frames' warm-up, not in the middle of play.
+        Rendering.DeviceWarmup.Add(Rendering.Shader.OpaquePicture);
         UpdateScreenSize();
         Loop.Present = Present;
         Application.TargetFrameRateChanged += ApplyFrameRate;
@@ -159,6 +161,18 @@ public sealed class WindowHost : IDisposable
         // Read from the frame's own keys, whose queue keeps a tap that came and went between two frames.
         if (_input.FullScreenKeyPressed) ToggleFullScreen();
         return !last;
+    }
+
+    /// <summary>
+    /// Puts a frame of one colour on screen at once, before anything is painted, uploaded or compiled: the window's
+    /// first picture (what <see cref="FrameStats"/> times as the first frame), for the moments until the first real one.
+    /// </summary>
+    public void PresentPlain(Mathematics.Color color)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Rendering.DrawBatch.ToRaylib(color));
+        Raylib.EndDrawing();
+        Loop.Stats?.FirstFramePresented();
     }
 
     /// <summary>

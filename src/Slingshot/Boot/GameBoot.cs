@@ -58,15 +58,16 @@ public static class GameBoot
             }
             else
             {
-                // The fonts, the pictures' places and the sound device are made while the window opens (no more: the
-                // window opens slower beside heavier work); the loading screen's first picture shows as soon as the
-                // window does, and the rest of the run's assets are made behind it, the pictures and sounds arriving
-                // during the loading screen.
-                GameAssets.Prepare();
-                RaylibAudioBackend.Prepare();
+                // The window opens and shows a plain frame in the loading screen's colour before anything else starts
+                // (work beside it, even on other threads, holds up the window's opening); then the fonts, the pictures'
+                // places and the sound device are made, the loading screen's first picture shows, and the rest of the
+                // run's assets are made behind it, the pictures and sounds arriving during the loading screen.
                 using var host = new WindowHost(options, "Slingshot");
                 host.SetIcon(GameIcon.Rgba(WindowIconSize), WindowIconSize);
                 host.Loop.Stats = stats;
+                host.PresentPlain(StartScene.CoverColor);
+                GameAssets.Prepare();
+                RaylibAudioBackend.Prepare();
                 // A played script steps the window as the headless host does, so both hosts give the same run.
                 if (scripted?.Script is not null) host.FixedFrameTime = HeadlessFrameTime;
                 var assets = GameAssets.Begin();
