@@ -153,6 +153,9 @@ public sealed partial class ParticleSystem
             float c = MathF.Cos(rad), s = MathF.Sin(rad);
             var ax = new Vector3(c * hx, s * hx, 0f);
             var ay = new Vector3(-s * hy, c * hy, 0f);
+            // A quad wholly off screen is left out (its corners lie within the circle through them).
+            float reach = MathF.Sqrt(hx * hx + hy * hy);
+            if (!batch.UsesProgram && !batch.Sees(center - new Vector3(reach, reach, 0f), center + new Vector3(reach, reach, 0f))) continue;
             batch.Quad(sprite.Texture,
                 center - ax + ay, center - ax - ay, center + ax - ay, center + ax + ay,
                 new Vector2(u0, v0), new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0),
