@@ -93,6 +93,8 @@ public sealed class GameAssets
         _ = SpriteAtlas.Preload();
         _ = SoundSet.Preload();
         var content = contentDirectory is null ? ContentLoader.Load() : ContentLoader.Load(contentDirectory);
+        // The run that starts from these assets chooses again (its own preferences); a tool that builds scenes on its own speaks this one.
+        UiText.Language ??= LanguageChoice.For(content.Strings);
         var menus = MenuContentLoader.Load(content);
         var shopPowers = ShopPowersContentLoader.Load(content);
         var atlas = whole ? SpriteAtlas.Shared : SpriteAtlas.Started;
