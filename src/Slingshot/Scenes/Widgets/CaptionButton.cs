@@ -1,3 +1,4 @@
+using Slingshot.Core;
 using System.Numerics;
 using Slingshot.Art;
 using Slingshot.Engine.Mathematics;
@@ -20,7 +21,7 @@ public static class CaptionButton
     {
         var button = UiFactory.CreateButton(name, parent, atlas.Get(ArtNames.Button(color)), null, Vector2.Zero, size, anchor);
         float iconSize = size.Y * 0.62f;
-        float fontSize = TextFit.Size(caption, size.Y * 0.4f, FontStyle.Bold, size.X - iconSize - 12f - 56f);
+        float fontSize = TextFit.Size(caption, size.Y * 0.4f, FontStyle.Bold, size.X - iconSize - 12f - 40f);
         float textWidth = Fonts.Measure(caption, fontSize, FontStyle.Bold).X;
         // Icon and caption centred together, a small gap between.
         float block = iconSize + 12f + textWidth;

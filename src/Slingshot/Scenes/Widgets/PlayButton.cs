@@ -1,3 +1,4 @@
+using Slingshot.Core;
 using System.Numerics;
 using Slingshot.Art;
 using Slingshot.Engine.Mathematics;

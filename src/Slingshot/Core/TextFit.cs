@@ -1,6 +1,6 @@
 using Slingshot.Engine.Rendering;
 
-namespace Slingshot.Scenes;
+namespace Slingshot.Core;
 
 /// <summary>
 /// A caption's size for the room it has: the size the design gives while the text fits on one line, smaller when a
