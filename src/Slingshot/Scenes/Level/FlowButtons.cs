@@ -1,6 +1,6 @@
-using Slingshot.Core;
 using System.Numerics;
 using Slingshot.Art;
+using Slingshot.Core;
 using Slingshot.Engine.UI;
 
 namespace Slingshot.Scenes;

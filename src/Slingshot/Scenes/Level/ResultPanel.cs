@@ -1,6 +1,6 @@
-using Slingshot.Core;
 using System.Numerics;
 using Slingshot.Art;
+using Slingshot.Core;
 using Slingshot.Engine.Mathematics;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Rendering;
