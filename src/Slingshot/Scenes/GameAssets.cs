@@ -93,8 +93,8 @@ public sealed class GameAssets
         _ = SpriteAtlas.Preload();
         _ = SoundSet.Preload();
         var content = contentDirectory is null ? ContentLoader.Load() : ContentLoader.Load(contentDirectory);
-        // The run that starts from these assets chooses again (its own preferences); a tool that builds scenes on its own speaks this one.
-        UiText.Language ??= LanguageChoice.For(content.Strings);
+        // A run chooses its language when it starts (from its own preferences); a tool that builds scenes without one speaks English.
+        UiText.Language ??= content.Strings.English;
         var menus = MenuContentLoader.Load(content);
         var shopPowers = ShopPowersContentLoader.Load(content);
         var atlas = whole ? SpriteAtlas.Shared : SpriteAtlas.Started;
