@@ -2,6 +2,7 @@ using Slingshot.Core;
 using Slingshot.Engine.Platform;
 using Slingshot.Engine.UI;
 using Slingshot.Menu;
+using Slingshot.Tests.Spine;
 
 namespace Slingshot.Tests.Menu;
 
@@ -62,5 +63,20 @@ public sealed class OptionsLanguageTests
         {
             Directory.Delete(directory, recursive: true);
         }
+    }
+
+    [Fact]
+    public void A_level_is_built_in_the_kept_language_down_to_its_panels_and_hover_labels()
+    {
+        using var run = new LevelRun(beforeInstall: _ => Preferences.SetString(LanguageChoice.PreferenceKey, "es"));
+        var buttons = new List<Button>();
+        foreach (var root in run.Host.World.Scenes.ActiveScene.RootObjects) root.GetComponentsInChildren(buttons, includeInactive: true);
+        string Caption(string name) => buttons.Single(b => b.Name == name).SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.Text;
+
+        Assert.Equal("Seguir", Caption("ButtonPauseResume"));
+        Assert.Equal("Repetir", Caption("ButtonRestart"));
+        Assert.Equal("Siguiente nivel", Caption("ButtonNextLevel"));
+        Assert.Equal("Comprar poderes", Caption("ButtonShopPowers"));
+        Assert.Equal("Ayuda", Caption("ButtonPauseHelp"));
     }
 }
