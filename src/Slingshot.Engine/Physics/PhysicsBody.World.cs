@@ -33,7 +33,7 @@ public sealed partial class PhysicsBody
     {
         if (Body is null || _world is null) return;
         Disable();
-        _world.Aether.Remove(Body);
+        Body.World?.Remove(Body);
         Body = null;
     }
 
@@ -56,15 +56,14 @@ public sealed partial class PhysicsBody
         }
         else
         {
-            // Back at the end of the world's bodies, as a new body would be: the library solves bodies in their
-            // order, and one that waited disabled (a pooled piece) keeps whatever place its history gave it.
-            // (The library gives a body it adds its broad-phase boxes whether or not it is enabled, so it is
-            // enabled first.)
-            Body.Enabled = true;
-            world.Aether.Remove(Body);
-            world.Aether.Add(Body);
+            // Back from the parked world at the end of the world's bodies, as a new body would be (the library solves
+            // bodies in their order). It is posed first, so that it meets what stands where it appears, not what
+            // stood where it was switched off.
             Body.SetTransformIgnoreContacts(ref position, angle);
             Body.ResetDynamics();
+            Body.World?.Remove(Body);
+            Body.Enabled = true;
+            world.Aether.Add(Body);
         }
         _onPoseChanged ??= OnPoseChanged;
         Transform.PoseChanged += _onPoseChanged;
@@ -84,8 +83,11 @@ public sealed partial class PhysicsBody
         Transform.PoseChanged -= _onPoseChanged;
         _registered = false;
         _interpolating = false;
+        // Switching off ends its contacts (reported as ends); leaving the world takes its joints with it.
         Body.Enabled = false;
-        _world!.Unregister(this);
+        _world!.Aether.Remove(Body);
+        _world.Parked.Add(Body);
+        _world.Unregister(this);
         MarkCollidersDirty();
         MarkJointsDirty();
     }
@@ -215,7 +217,8 @@ public sealed partial class PhysicsBody
         JointScratch.Clear();
     }
 
-    internal void BeforeStep(float dt)
+    /// <summary>Carries the pose over for interpolation and applies the step's own forces; true when the body is awake (not static).</summary>
+    internal bool BeforeStep(float dt)
     {
         var body = Body!;
         if (!float.IsNaN(_pendingRotation))
@@ -233,16 +236,20 @@ public sealed partial class PhysicsBody
             var centre = body.WorldCenter;
             body.ApplyForce(ref force, ref centre);
         }
+        return _awakeBeforeStep && body.BodyType != AetherBodyType.Static;
     }
 
-    internal void AfterStep()
+    /// <summary>Writes the stepped pose to the transform; true when the body is awake after the step (not static).</summary>
+    internal bool AfterStep()
     {
         var body = Body!;
-        if (body.BodyType == AetherBodyType.Static || (!_awakeBeforeStep && !body.Awake)) return;
+        if (body.BodyType == AetherBodyType.Static) return false;
+        if (!_awakeBeforeStep && !body.Awake) return false;
         _currentPosition = body.Position.ToNumerics();
         _currentAngle = body.Rotation;
         AetherMath.WritePlanePose(Transform, _currentPosition, _currentAngle);
         _interpolating = Interpolation == BodyInterpolation.Interpolate;
+        return body.Awake;
     }
 
     /// <summary>Writes the blended pose <paramref name="alpha"/> of the way from the previous to the last step.</summary>
