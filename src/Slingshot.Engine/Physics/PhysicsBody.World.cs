@@ -1,6 +1,7 @@
 using System.Numerics;
 using Slingshot.Engine.Objects;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Slingshot.Engine.Physics;
@@ -31,6 +32,11 @@ public sealed partial class PhysicsBody
 
     protected internal override void OnDestroyed()
     {
+        if (_subscribed)
+        {
+            Transform.PoseChanged -= _onPoseChanged;
+            _subscribed = false;
+        }
         if (Body is null || _world is null) return;
         Disable();
         Body.World?.Remove(Body);
@@ -44,29 +50,25 @@ public sealed partial class PhysicsBody
         var world = _world!;
         var position = AetherMath.PlanePosition(Transform).ToAether();
         float angle = AetherMath.PlaneAngle(Transform);
-        if (Body is null)
-        {
-            Body = world.Aether.CreateBody(position, angle, ToAether(_bodyType));
-            Body.Tag = this;
-            Body.LinearDamping = _linearDamping;
-            Body.AngularDamping = _angularDamping;
-            Body.FixedRotation = _freezeRotation;
-            Body.IsBullet = _collisionDetection == CollisionDetection.Continuous;
-            Body.IgnoreGravity = _gravityScale != 1f;
-        }
+        if (Body is null) Body = CreateLibraryBody(world.Aether, position, angle);
         else
         {
             // Back from the parked world at the end of the world's bodies, as a new body would be (the library solves
-            // bodies in their order). It is posed first, so that it meets what stands where it appears, not what
-            // stood where it was switched off.
+            // bodies in their order), posed where its transform is now.
             Body.SetTransformIgnoreContacts(ref position, angle);
             Body.ResetDynamics();
             Body.World?.Remove(Body);
             Body.Enabled = true;
             world.Aether.Add(Body);
         }
-        _onPoseChanged ??= OnPoseChanged;
-        Transform.PoseChanged += _onPoseChanged;
+        // The subscription stays while switched off: joining and leaving an event shared with the colliders
+        // allocates, and pooled pieces are switched on and off in play (a skill's bomb and splinters).
+        if (!_subscribed)
+        {
+            _onPoseChanged ??= OnPoseChanged;
+            Transform.PoseChanged += _onPoseChanged;
+            _subscribed = true;
+        }
         _registered = true;
         _poseDirty = false;
         _interpolating = false;
@@ -76,11 +78,44 @@ public sealed partial class PhysicsBody
         MarkJointsDirty();
     }
 
+    private nkast.Aether.Physics2D.Dynamics.Body CreateLibraryBody(AetherWorld world, AVector2 position, float angle)
+    {
+        var body = world.CreateBody(position, angle, ToAether(_bodyType));
+        body.Tag = this;
+        body.LinearDamping = _linearDamping;
+        body.AngularDamping = _angularDamping;
+        body.FixedRotation = _freezeRotation;
+        body.IsBullet = _collisionDetection == CollisionDetection.Continuous;
+        body.IgnoreGravity = _gravityScale != 1f;
+        return body;
+    }
+
+    /// <summary>
+    /// Builds the library's body and the shapes of its colliders now, switched off in the parked world, for a pooled
+    /// piece that waits inactive until play needs it (a skill's bomb or splinter): its first switch-on then builds
+    /// nothing. A body switched on now is left as it is; colliders that have their fixtures already are too.
+    /// </summary>
+    public void Prepare()
+    {
+        if (Destroyed || _registered) return;
+        var world = _world ??= PhysicsWorld.Current;
+        if (Body is null)
+        {
+            Body = CreateLibraryBody(world.Parked, AetherMath.PlanePosition(Transform).ToAether(), AetherMath.PlaneAngle(Transform));
+            Body.Enabled = false;
+            ApplyMass();
+        }
+        ColliderScratch.Clear();
+        SceneObject.GetComponentsInChildren(ColliderScratch, includeInactive: true);
+        for (int i = 0; i < ColliderScratch.Count; i++)
+            if (ColliderScratch[i].BodyFor() == this) ColliderScratch[i].Prepare(this);
+        ColliderScratch.Clear();
+    }
+
     private void Disable()
     {
         if (!_registered || Body is null) return;
         if (IsActiveAndEnabled) return;
-        Transform.PoseChanged -= _onPoseChanged;
         _registered = false;
         _interpolating = false;
         // Switching off ends its contacts (reported as ends); leaving the world takes its joints with it.
@@ -94,11 +129,14 @@ public sealed partial class PhysicsBody
 
     private void OnPoseChanged(Transform _)
     {
-        if (_world!.WritingPose) return;
+        // Switched off, the body takes its pose from the transform when it is switched on again.
+        if (!_registered || _world!.WritingPose) return;
         _poseDirty = true;
         _interpolating = false;
         _world.MarkDirty(this);
     }
+
+    private bool _subscribed;
 
     /// <summary>Set while the body waits in the world's list of bodies with a pose or mass to carry over.</summary>
     internal bool QueuedForSync;
