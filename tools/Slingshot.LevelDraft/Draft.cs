@@ -6,7 +6,12 @@ namespace Slingshot.LevelDraft;
 /// <summary>One drafted level: the records a level file holds, in world units, written out by <see cref="Write"/>.</summary>
 public sealed class Draft
 {
-    /// <summary>A block record: kind index, centre, turn in degrees, whether its turn is frozen, whether it is kinematic.</summary>
+    /// <summary>
+    /// A block record: kind index, centre, turn in degrees, whether its turn is frozen, whether it is kinematic. A
+    /// frozen turn holds against every turning push (gravity's on a post whose floor is gone included) until a
+    /// contact lets it go, so it is only for a piece that cannot stand on its own until something touches it;
+    /// every drafted piece stands without it.
+    /// </summary>
     public readonly record struct Block(float X, float Y, int Type, float Rotation = 0, bool Freeze = false, bool Kinematic = false);
 
     /// <summary>A record that names a kind by index at a position (enemies, balloons, collectables, grass).</summary>
@@ -23,6 +28,9 @@ public sealed class Draft
     public string TerrainKey { get; set; } = "terrain/meadow";
     public string GrassColor { get; set; } = "#7BC65AFF";
     public int SizeCamera { get; set; } = 100;
+
+    /// <summary>The x of the slingshot's foot; it stands on the ground at y = −3.5.</summary>
+    public float HondaX { get; set; } = -15;
     public string Tutorial { get; set; } = "";
     public (float X, float Y) TutorialAt { get; set; }
     public (float X, float Y) HandAt { get; set; }
@@ -61,7 +69,7 @@ public sealed class Draft
          .Append("    }\n  ],\n");
         s.Append("  \"dataLevelCharacterGame1\": [")
          .Append(string.Join(", ", Launches.Select(l => $"{{\"typeCharacter\": \"{l.Kind}\", \"amount\": {l.Amount}}}"))).Append("],\n");
-        s.Append($"  \"sizeCamera\": {SizeCamera},\n  \"positionHonda\": [-15, -3.5]");
+        s.Append($"  \"sizeCamera\": {SizeCamera},\n  \"positionHonda\": [{F(HondaX)}, -3.5]");
         if (Tutorial.Length > 0)
             s.Append($",\n  \"spriteTutorial\": \"{Tutorial}\",\n  \"positionSpriteTutorial\": {V(TutorialAt.X, TutorialAt.Y)},\n  \"positionHand\": {V(HandAt.X, HandAt.Y)}");
         s.Append("\n}\n");

@@ -27,7 +27,7 @@ public static class Planner
     }
 
     /// <summary>The draft of level <paramref name="level"/>; <paramref name="attempt"/> re-rolls a layout already taken.</summary>
-    public static Draft Make(int level, int seed, int attempt, int extraLaunches = 0)
+    public static Draft Make(int level, int seed, int attempt, int extraLaunches = 0, int nearer = 0)
     {
         var rng = new Random(seed * 100003 + level * 7919 + attempt * 31);
         int map = level / 42, i = level % 42;
@@ -154,8 +154,7 @@ public static class Planner
         int needed = pockets.Count(p => d.Enemies.Any(e => e.X >= p.From - 0.1f && e.X <= p.To + 0.1f))
                    + pockets.Count(p => p.Name == "shelter" && d.Enemies.Count(e => e.X >= p.From && e.X <= p.To) > 1);
         Launches(d, level, map, diff, needed, extraLaunches, wanted, known, rng);
-        float right = spans.Count == 0 ? 10 : spans.Max(s => s.To);
-        d.SizeCamera = right <= 14 ? 100 : right <= 17 ? 102 : 104;
+        Framing.Frame(d, nearer);
         return d;
     }
 

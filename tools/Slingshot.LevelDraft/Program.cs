@@ -6,9 +6,14 @@ using Slingshot.LevelDraft;
 int seed = 14;
 string outDir = "content/levels";
 var keep = new HashSet<int> { 0, 1, 2, 3, 4, 5, 6, 7, 8, 42, 43, 44, 84, 85, 86 };
+// Kept levels that keep their framing too: the first level's pull hint points at its slingshot at x = −15, and
+// the game's checks of the slingshot, flights, skills and the flow are played on it as authored.
+var keepFraming = new HashSet<int> { 0 };
 // Per level: a re-roll of its layout (one the prover could not win, or that looked wrong) and launches added.
 var reroll = new Dictionary<int, int>();
 var extra = new Dictionary<int, int>();
+// Per level: quarter units the slingshot stands nearer the structures than the framing puts it.
+var nearer = new Dictionary<int, int>();
 (int From, int To) range = (0, 125);
 for (int a = 0; a + 1 < args.Length; a += 2)
 {
@@ -17,8 +22,10 @@ for (int a = 0; a + 1 < args.Length; a += 2)
         case "--seed": seed = int.Parse(args[a + 1], CultureInfo.InvariantCulture); break;
         case "--out": outDir = args[a + 1]; break;
         case "--keep": keep = [.. args[a + 1].Split(',', StringSplitOptions.RemoveEmptyEntries).Select(s => int.Parse(s, CultureInfo.InvariantCulture))]; break;
+        case "--keep-framing": keepFraming = [.. args[a + 1].Split(',', StringSplitOptions.RemoveEmptyEntries).Select(s => int.Parse(s, CultureInfo.InvariantCulture))]; break;
         case "--reroll": reroll = Pairs(args[a + 1]); break;
         case "--extra": extra = Pairs(args[a + 1]); break;
+        case "--nearer": nearer = Pairs(args[a + 1]); break;
         case "--levels":
             var parts = args[a + 1].Split('-');
             range = (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[^1], CultureInfo.InvariantCulture));
@@ -30,15 +37,22 @@ for (int a = 0; a + 1 < args.Length; a += 2)
 var layouts = new HashSet<string>(StringComparer.Ordinal);
 for (int level = 0; level < 126; level++)
 {
-    if (keep.Contains(level)) continue;
+    if (keep.Contains(level))
+    {
+        // An authored level keeps its pieces; only its framing follows the rule every draft gets.
+        if (level < range.From || level > range.To || keepFraming.Contains(level)) continue;
+        var (zoom, hondaX) = Framing.FrameFile(Path.Combine(outDir, $"level-{level:000}.json"), nearer.GetValueOrDefault(level));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {level,3} kept, framed at zoom {zoom} with the slingshot at x {hondaX}"));
+        continue;
+    }
     Draft draft;
     int attempt = reroll.GetValueOrDefault(level) * 1000;
-    do draft = Planner.Make(level, seed, attempt++, extra.GetValueOrDefault(level));
+    do draft = Planner.Make(level, seed, attempt++, extra.GetValueOrDefault(level), nearer.GetValueOrDefault(level));
     while (!Planner.Enough(draft, level) || !layouts.Add(draft.Layout()));
     if (level < range.From || level > range.To) continue;
     File.WriteAllText(Path.Combine(outDir, $"level-{level:000}.json"), draft.Write());
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"level {level,3} d {Planner.Difficulty(level):0.00} {draft.Terrain.Name,-6} blocks {draft.Blocks.Count,2} enemies {draft.Enemies.Count} tanks {draft.Tanks.Count} balloons {draft.Balloons.Count} launches {string.Join('+', draft.Launches.Select(l => $"{l.Kind[4..]}x{l.Amount}"))}{(draft.Tutorial.Length > 0 ? " hint" : "")}"));
+        $"level {level,3} d {Planner.Difficulty(level):0.00} {draft.Terrain.Name,-6} zoom {draft.SizeCamera} slingshot {draft.HondaX,6} blocks {draft.Blocks.Count,2} enemies {draft.Enemies.Count} tanks {draft.Tanks.Count} balloons {draft.Balloons.Count} launches {string.Join('+', draft.Launches.Select(l => $"{l.Kind[4..]}x{l.Amount}"))}{(draft.Tutorial.Length > 0 ? " hint" : "")}"));
 }
 
 using (var index = new StreamWriter(Path.Combine(outDir, "index.json")))

@@ -46,8 +46,9 @@ public static class Structures
                 for (int f = 0; f < floors; f++)
                 {
                     int m = f == 0 ? material : Math.Max(0, material - 1);
-                    b.Add(new(c - 0.875f, floor + 1, Plank(m), 90, true));
-                    b.Add(new(c + 0.875f, floor + 1, Plank(m), 90, true));
+                    // The posts are free to turn: when a blast or a hit takes what they stand on or hold, they topple.
+                    b.Add(new(c - 0.875f, floor + 1, Plank(m), 90));
+                    b.Add(new(c + 0.875f, floor + 1, Plank(m), 90));
                     b.Add(new(c, floor + 2.125f, Plank(m)));
                     seats.Add((c, floor, 0.7f));
                     floor += 2.25f;

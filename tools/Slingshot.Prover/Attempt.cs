@@ -25,6 +25,9 @@ public sealed class Attempt
     /// <summary>This attempt with <paramref name="next"/> launched after its last launch.</summary>
     public Attempt Then(Launch next) => new(_amounts, [.. Launches, next]);
 
+    /// <summary>The same level's launch list with <paramref name="launches"/> instead.</summary>
+    public Attempt With(IReadOnlyList<Launch> launches) => new(_amounts, launches);
+
     /// <summary>Launches left per entry after this attempt's launches.</summary>
     public int[] Left()
     {

@@ -86,6 +86,7 @@ public static class Evaluator
         return new AttemptOutcome
         {
             Enemies = list.dataLevelsEnemies.Length,
+            Blocks = list.datalevelsBlocks.Length,
             Amounts = list.dataLevelCharacterGame1.Select(e => (int)e.amount).ToArray(),
             Kinds = list.dataLevelCharacterGame1.Select(e => (int)e.typeCharacter).ToArray(),
         };

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Slingshot.Gameplay;
 
 namespace Slingshot.Prover;
 
@@ -13,7 +14,8 @@ namespace Slingshot.Prover;
 /// <param name="Length">Pull length in world units; 3 and more gives the full force.</param>
 /// <param name="Skill">Seconds after the release of the tap that fires the skill, or null for none.</param>
 /// <param name="SkillPoint">World point tapped for the skill (where the character then flies).</param>
-public sealed record Launch(int Entry, float Angle, float Length, double Start, double? Skill = null, (float X, float Y) SkillPoint = default)
+/// <param name="SkillByKey">The skill is fired by its key instead of a tap at <paramref name="SkillPoint"/>, as a player who does not aim the tap would.</param>
+public sealed record Launch(int Entry, float Angle, float Length, double Start, double? Skill = null, (float X, float Y) SkillPoint = default, bool SkillByKey = false)
 {
     /// <summary>Seconds from the card tap to the press on the pouch, the two moves of the pull and the release.</summary>
     public const double Press = 0.3, HalfPull = 0.4, FullPull = 0.5, Let = 0.7;
@@ -35,14 +37,16 @@ public sealed record Launch(int Entry, float Angle, float Length, double Start, 
         text.Append(c, $"{Time(Start + HalfPull)} move pouch {Unit(dx / 2)} {Unit(dy / 2)}\n");
         text.Append(c, $"{Time(Start + FullPull)} move pouch {Unit(dx)} {Unit(dy)}\n");
         text.Append(c, $"{Time(Release)} up\n");
-        if (Skill is { } after) text.Append(c, $"{Time(Release + after)} tap-world {Unit(SkillPoint.X)} {Unit(SkillPoint.Y)}\n");
+        if (Skill is { } after && SkillByKey) text.Append(c, $"{Time(Release + after)} key {SlingControls.SkillKey}\n");
+        else if (Skill is { } at) text.Append(c, $"{Time(Release + at)} tap-world {Unit(SkillPoint.X)} {Unit(SkillPoint.Y)}\n");
     }
 
     /// <summary>A short description for the progress display: angle, length and skill delay.</summary>
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
         $"e{Entry} {Angle:F1}°×{Length:F1}{(Skill is { } s ? $" skill+{s:F2}s" : "")}");
 
-    private static string Time(double t) => t.ToString("0.00", CultureInfo.InvariantCulture);
+    // A line moved by whole frames lands between hundredths: kept to the microsecond, it meets its frame.
+    private static string Time(double t) => t.ToString("0.00####", CultureInfo.InvariantCulture);
 
     private static string Unit(float v) => v.ToString("0.0###", CultureInfo.InvariantCulture);
 }

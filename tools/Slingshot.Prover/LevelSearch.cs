@@ -26,9 +26,6 @@ public sealed class LevelSearch
     /// <summary>Seconds after a release after which a level that still moves is taken as it is.</summary>
     public const double MaxWait = 8.0;
 
-    /// <summary>Seconds every line of a win is moved by to see that it holds: one frame of the game's 60.</summary>
-    private const double HoldShift = 1.0 / 60;
-
     /// <summary>Wins of one batch tried for holding before the batch is given up.</summary>
     private const int MaxHoldChecks = 6;
 
@@ -40,18 +37,27 @@ public sealed class LevelSearch
     private readonly TimeSpan _budget;
     private readonly Action<SearchProgress> _report;
     private readonly string? _existing;
+    private readonly int _randomAttempts;
     private int[] _amounts = [], _kinds = [];
+    private int _blocks, _enemies;
     private int _tried;
     private int _firstWin;
     private Node? _best;
+    private Margin? _bestMargin;
     private Proof? _kept;
     private bool _stale;
     private string _phase = "starting";
     private string? _failure;
+    private Margin? _keptMargin;
+
+    /// <summary>Outcomes by script: a run is deterministic, so a script played once (a variant met again) is not played twice.</summary>
+    private readonly Dictionary<string, AttemptOutcome> _outcomes = [];
 
     /// <param name="existing">The proof beside the level, if any: replayed first, kept when it still wins and nothing better is found.</param>
-    public LevelSearch(WorkerPool pool, int level, int seed, TimeSpan budget, string? existing, Action<SearchProgress> report)
+    /// <param name="randomAttempts">Blind random attempts played beside the search (see <see cref="RandomPlayer"/>).</param>
+    public LevelSearch(WorkerPool pool, int level, int seed, TimeSpan budget, string? existing, Action<SearchProgress> report, int randomAttempts = 0)
     {
+        _randomAttempts = randomAttempts;
         _existing = existing;
         _pool = pool;
         _level = level;
@@ -68,7 +74,25 @@ public sealed class LevelSearch
         if (described.Failure is { } failure) return Result(failure);
         _amounts = described.Amounts;
         _kinds = described.Kinds;
+        _blocks = described.Blocks;
+        _enemies = described.Enemies;
         if (described.Enemies == 0) return Result("the level has no enemies");
+        // The blind attempts queue beside the search's batches and keep idle workers busy.
+        var random = RandomWins();
+        var result = await Search();
+        return result with { RandomWins = await random, RandomTries = _randomAttempts };
+    }
+
+    private async Task<int> RandomWins()
+    {
+        var plays = RandomPlayer.Attempts(_level, _seed, _amounts, _kinds, _randomAttempts).Select(a =>
+            _pool.Play(new AttemptRequest(_level, _seed, a.Script(), a.Launches[^1].Release, MaxWait, false)));
+        var outcomes = await Task.WhenAll(plays);
+        return outcomes.Count(o => o.Failure is null && o.Won);
+    }
+
+    private async Task<SearchResult> Search()
+    {
 
         if (_existing is not null)
         {
@@ -79,12 +103,15 @@ public sealed class LevelSearch
             if (replay.Won)
             {
                 _kept = new Proof(_existing, Count(_existing, " up"), replay.Score, replay.End);
-                if (_kept.Stars == 3) return Result(null);
+                // A proof written before the margin counted is kept only until a win that holds is found.
+                string kept = _existing;
+                _keptMargin = await Measure(v => { string s = v.Apply(kept); return (s, ProofFile.LastTime(s)); }, stopAtLoss: false);
+                if (_kept.Stars == 3 && _keptMargin is { Full: true }) return Result(null);
             }
             else _stale = true;
         }
 
-        var root = new Node(new Attempt(_amounts, []), new AttemptOutcome { End = Attempt.FirstTap, Enemies = described.Enemies });
+        var root = new Node(new Attempt(_amounts, []), new AttemptOutcome { End = Attempt.FirstTap, Enemies = _enemies });
         int granted = _amounts.Sum();
         await Beam(root, width: 3, depth: granted, angleStep: 6f, "search");
         if ((_best is null || Stars.Of(_best.Outcome.Score) < 3) && (_kept is null || _kept.Stars < 3) && !OutOfTime)
@@ -95,11 +122,12 @@ public sealed class LevelSearch
     private SearchResult Result(string? note)
     {
         var found = _best is null ? null : Proof.Of(_best);
-        if (_kept is not null && (found is null || !found.IsBetterThan(_kept)))
-            return new SearchResult(_level, _kept, _amounts.Sum(), _tried, _clock.Elapsed, null, Kept: true);
-        if (found is not null) return new SearchResult(_level, found, _amounts.Sum(), _tried, _clock.Elapsed, null) { FirstWin = _firstWin };
+        bool keptHolds = _keptMargin is { Full: true };
+        if (_kept is not null && (found is null || (keptHolds && !found.IsBetterThan(_kept))))
+            return new SearchResult(_level, _kept, _amounts.Sum(), _tried, _clock.Elapsed, null, Kept: true) { Margin = _keptMargin, Blocks = _blocks, Enemies = _enemies };
+        if (found is not null) return new SearchResult(_level, found, _amounts.Sum(), _tried, _clock.Elapsed, null) { FirstWin = _firstWin, Margin = _bestMargin, Blocks = _blocks, Enemies = _enemies };
         if (_stale) note += "; the proof beside the level no longer wins";
-        return new SearchResult(_level, null, _amounts.Sum(), _tried, _clock.Elapsed, note);
+        return new SearchResult(_level, null, _amounts.Sum(), _tried, _clock.Elapsed, note) { Blocks = _blocks, Enemies = _enemies };
     }
 
     private static int Count(string script, string verb) =>
@@ -209,7 +237,7 @@ public sealed class LevelSearch
         return played;
     }
 
-    private static bool HasSkill(int kind) => CharacterSkills.For(kind).Fires;
+    public static bool HasSkill(int kind) => CharacterSkills.For(kind).Fires;
 
     /// <summary>Skill taps along the flight of a launch played without one, on the character where it then was.</summary>
     private static IEnumerable<Launch> Taps(Node played, int kind)
@@ -235,22 +263,23 @@ public sealed class LevelSearch
             bool track = HasSkill(_kinds[l.Entry]) && l.Skill is null;
             return Play(attempt, l.Release, track);
         }).ToList();
-        var nodes = await Task.WhenAll(tasks);
         int first = _tried;
-        _tried += nodes.Length;
+        var nodes = await Task.WhenAll(tasks);
         foreach (var n in nodes)
             if (n.Outcome.Failure is { } failure) _failure ??= failure;
 
-        // The best win of the batch that still wins a frame later; the wins tried before it hang on their frame.
+        // The best win of the batch that survives every variant; the wins tried before it hang on their frame or pull.
         var fragile = new HashSet<Node>();
         var wins = nodes.Where(n => n.Outcome.Failure is null && n.Outcome.Won).ToList();
         wins.Sort((a, b) => Better(a, b) ? -1 : Better(b, a) ? 1 : nodes.AsSpan().IndexOf(a).CompareTo(nodes.AsSpan().IndexOf(b)));
         foreach (var n in wins.Take(MaxHoldChecks))
         {
             if (_best is not null && !Better(n, _best)) break;
-            if (!await Holds(n)) { fragile.Add(n); continue; }
+            var margin = await Measure(v => { var a = v.Apply(n.Attempt); return (a.Script(), a.Launches[^1].Release); }, stopAtLoss: true);
+            if (!margin.Full) { fragile.Add(n); continue; }
             if (_firstWin == 0) _firstWin = first + Array.IndexOf(nodes, n) + 1;
             _best = n;
+            _bestMargin = margin;
             break;
         }
         var best = nodes.Where(n => n.Outcome.Failure is null).OrderBy(n => n, Comparer<Node>.Create(Node.Compare)).FirstOrDefault();
@@ -259,20 +288,42 @@ public sealed class LevelSearch
     }
 
     /// <summary>
-    /// Whether a win still wins with every line of the attempt a frame later. Later in a run (a proof replayed for
-    /// the player, levels played one after another) the level opens at another point of the physics step and its
-    /// random draws differ; a win that hangs on the exact frame is lost there.
+    /// Which variants of a win still win: every line moved by −2 to +3 frames, every pull turned by ±0.5°. Later in a
+    /// run (a proof replayed for the player, levels played one after another, another frame rate) the level opens at
+    /// another point of the physics step and a hand is never exact; a win that hangs on its frame or its pull is lost
+    /// there. With <paramref name="stopAtLoss"/> the check ends at the first variant that loses.
     /// </summary>
-    private async Task<bool> Holds(Node won)
+    private async Task<Margin> Measure(Func<Variant, (string Script, double Release)> play, bool stopAtLoss)
     {
-        var shifted = new Attempt(_amounts, [.. won.Attempt.Launches.Select(l => l.At(l.Start + HoldShift))]);
-        _tried++;
-        var outcome = await _pool.Play(new AttemptRequest(_level, _seed, shifted.Script(), shifted.Launches[^1].Release, MaxWait, false));
-        return outcome.Failure is null && outcome.Won;
+        var held = new List<Variant>();
+        var lost = new List<Variant>();
+        foreach (var variant in Variant.Required)
+        {
+            var (script, release) = play(variant);
+            var outcome = await Outcome(script, release, false);
+            if (outcome.Failure is null && outcome.Won) held.Add(variant);
+            else
+            {
+                lost.Add(variant);
+                if (stopAtLoss) break;
+            }
+        }
+        return new Margin(held, lost);
+    }
+
+    /// <summary>The outcome of <paramref name="script"/>, played once and then read from the cache.</summary>
+    private async Task<AttemptOutcome> Outcome(string script, double release, bool track)
+    {
+        lock (_outcomes)
+            if (_outcomes.TryGetValue(script, out var known) && (!track || known.Path.Length > 0 || known.Won)) return known;
+        var outcome = await _pool.Play(new AttemptRequest(_level, _seed, script, release, MaxWait, track));
+        Interlocked.Increment(ref _tried);
+        lock (_outcomes) _outcomes[script] = outcome;
+        return outcome;
     }
 
     private async Task<Node> Play(Attempt attempt, double release, bool track) =>
-        new(attempt, await _pool.Play(new AttemptRequest(_level, _seed, attempt.Script(), release, MaxWait, track)));
+        new(attempt, await Outcome(attempt.Script(), release, track));
 
     /// <summary>A win is better by its stars, then by fewer launches, then by its score.</summary>
     private static bool Better(Node a, Node b)

@@ -39,6 +39,9 @@ public sealed record AttemptOutcome
     public int[] Amounts { get; init; } = [];
     public int[] Kinds { get; init; } = [];
 
+    /// <summary>Blocks in the level (answer to an empty script).</summary>
+    public int Blocks { get; init; }
+
     /// <summary>The last launched character's flight, when tracked.</summary>
     public PathPoint[] Path { get; init; } = [];
 }

@@ -21,6 +21,20 @@ catch (ArgumentException e)
     return 2;
 }
 
+if (options.SummaryOf is { } saved)
+{
+    try
+    {
+        Console.Write(TableSummary.Text(TableFile.Read(File.ReadAllText(saved))));
+        return 0;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+    {
+        Console.Error.WriteLine($"--summary-of cannot read \"{saved}\": {e.Message}");
+        return 2;
+    }
+}
+
 string? content = options.Content ?? ContentFolder.Find();
 if (content is null || !File.Exists(Path.Combine(content, "levels", "index.json")))
 {
@@ -65,10 +79,10 @@ await view.Show(async () =>
             view.Started(level);
             string path = ProofFile.PathOf(content, level);
             string? existing = !options.Fresh && File.Exists(path) ? File.ReadAllText(path) : null;
-            var search = new LevelSearch(pool, level, options.Seed, TimeSpan.FromSeconds(options.Budget), existing, view.Report);
+            var search = new LevelSearch(pool, level, options.Seed, TimeSpan.FromSeconds(options.Budget), existing, view.Report, options.Random);
             var result = await search.Run();
             if (result is { Win: not null, Kept: false }) File.WriteAllText(path, ProofFile.Text(result, options.Seed));
-            else if (result is { Win: { } kept, Kept: true } && ProofFile.Refreshed(existing!, kept) is { } refreshed) File.WriteAllText(path, refreshed);
+            else if (result is { Win: { } kept, Kept: true } && ProofFile.Refreshed(existing!, kept, result.Margin) is { } refreshed) File.WriteAllText(path, refreshed);
             lock (results) results.Add(result);
             view.Finished(result);
         }
@@ -79,15 +93,19 @@ await view.Show(async () =>
     }).ToList();
     await Task.WhenAll(searches);
 });
-if (options.Table is { } table)
+if (options.Summary) Console.Write(TableSummary.Text(results.Select(TableRow.Of).ToList()));
+foreach (var (flag, file, text) in (ReadOnlySpan<(string, string?, Func<string>)>)[
+    ("--table", options.Table, () => ResultRow.Markdown(results, view.Summary())),
+    ("--csv", options.Csv, () => TableFile.Csv(results))])
 {
+    if (file is null) continue;
     try
     {
-        File.WriteAllText(table, ResultRow.Markdown(results, view.Summary()));
+        File.WriteAllText(file, text());
     }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     {
-        Console.Error.WriteLine($"--table cannot write \"{table}\": {e.Message}");
+        Console.Error.WriteLine($"{flag} cannot write \"{file}\": {e.Message}");
         return 2;
     }
 }

@@ -121,7 +121,8 @@ public sealed class ProgressView
         {
             var cells = ResultRow.Cells(r).Select(Markup.Escape).ToArray();
             string colour = r.Win is null ? "red" : r.Win.Stars == 3 ? "green" : "yellow";
-            cells[3] = $"[{colour}]{cells[3]}[/]";
+            int stars = ResultRow.StarsColumn;
+            cells[stars] = $"[{colour}]{cells[stars]}[/]";
             table.AddRow(cells);
         }
         return table;

@@ -20,6 +20,7 @@ public static partial class ProofFile
         string header = string.Create(c, $"""
             # Level {result.Level}: a win in {win.Used} of {result.Granted} launches, score {win.Score}, {win.Stars} stars (seed {seed}).
             # Found by tools/Slingshot.Prover after {result.Tried} attempts; the last enemy falls {win.End:0.00} s after the opening.
+            # Margin: {result.Margin?.ToString() ?? "not measured"}.
             # Watch it: dotnet run --project src/Slingshot -c Release -- --level {result.Level} --script content/levels/level-{result.Level:D3}.proof
 
             """);
@@ -31,16 +32,25 @@ public static partial class ProofFile
     /// proof's win or its score and still leave it winning, and the replay test gives a proof only a few seconds
     /// past the win its header names. Null when the header already says so (nothing to write).
     /// </summary>
-    public static string? Refreshed(string text, Proof kept)
+    public static string? Refreshed(string text, Proof kept, Margin? margin = null)
     {
         var c = CultureInfo.InvariantCulture;
         string updated = HeaderScore().Replace(text, string.Create(c, $"score {kept.Score}, {kept.Stars} stars"), 1);
         updated = HeaderEnd().Replace(updated, string.Create(c, $"the last enemy falls {kept.End:0.00} s"), 1);
+        if (margin is not null)
+        {
+            string line = $"# Margin: {margin}.";
+            if (HeaderMargin().IsMatch(updated)) updated = HeaderMargin().Replace(updated, line, 1);
+            else if (updated.IndexOf("\n# Watch it:", StringComparison.Ordinal) is var watch and >= 0) updated = updated.Insert(watch + 1, line + "\n");
+        }
         return updated == text ? null : updated;
     }
 
     [System.Text.RegularExpressions.GeneratedRegex(@"score \d+, \d stars")]
     private static partial System.Text.RegularExpressions.Regex HeaderScore();
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"^# Margin: .*$", System.Text.RegularExpressions.RegexOptions.Multiline)]
+    private static partial System.Text.RegularExpressions.Regex HeaderMargin();
 
     [System.Text.RegularExpressions.GeneratedRegex(@"the last enemy falls [0-9.]+ s")]
     private static partial System.Text.RegularExpressions.Regex HeaderEnd();

@@ -3,11 +3,13 @@ using System.Globalization;
 namespace Slingshot.Prover;
 
 /// <summary>The prover's flags: <c>--levels 0-41,50</c>, <c>--jobs N</c>, <c>--budget SECONDS</c> (per level), <c>--seed N</c>,
-/// <c>--content DIR</c>, <c>--fresh</c> (search even where a three-star proof stands), <c>--table FILE</c>.</summary>
+/// <c>--content DIR</c>, <c>--fresh</c> (search even where a three-star proof stands), <c>--table FILE</c>, <c>--csv FILE</c>,
+/// <c>--random N</c>, <c>--summary</c>, <c>--summary-of FILE</c>.</summary>
 public sealed class ProverOptions
 {
     public const string Usage = """
         usage: Slingshot.Prover [--levels 0-41,50] [--jobs N] [--budget SECONDS] [--seed N] [--content DIR] [--fresh] [--table FILE]
+                                [--csv FILE] [--random N] [--summary] | --summary-of FILE
           --levels   level indices and ranges (default: every level that is not a placeholder)
           --jobs     worker processes (default: the machine's cores)
           --budget   wall seconds of search per level (default 300)
@@ -15,6 +17,10 @@ public sealed class ProverOptions
           --content  the content folder whose levels are proven and beside which proofs are written (default: the repository's)
           --fresh    search every level, even where the proof beside it has three stars
           --table    also write the table of all levels searched to FILE, in Markdown
+          --csv      also write that table to FILE as CSV, for analysis
+          --random   blind random attempts played on each level, whose win share the table gives (default 20; 0 for none)
+          --summary  print per map the mean blocks and enemies, effort and random wins by third, and the index's rank correlation with difficulty
+          --summary-of  print that summary of a CSV table written before, and prove nothing
         """;
 
     public List<int>? Levels { get; private set; }
@@ -24,6 +30,10 @@ public sealed class ProverOptions
     public string? Content { get; private set; }
     public bool Fresh { get; private set; }
     public string? Table { get; private set; }
+    public string? Csv { get; private set; }
+    public int Random { get; private set; } = 20;
+    public bool Summary { get; private set; }
+    public string? SummaryOf { get; private set; }
 
     /// <exception cref="ArgumentException">A flag is unknown or its value is wrong.</exception>
     public static ProverOptions Parse(IReadOnlyList<string> args)
@@ -41,6 +51,10 @@ public sealed class ProverOptions
                 case "--content": o.Content = Value(); break;
                 case "--fresh": o.Fresh = true; break;
                 case "--table": o.Table = Value(); break;
+                case "--csv": o.Csv = Value(); break;
+                case "--random": o.Random = Whole(Value(), "--random", 0, 1000); break;
+                case "--summary": o.Summary = true; break;
+                case "--summary-of": o.SummaryOf = Value(); break;
                 default: throw new ArgumentException($"unknown flag \"{args[i]}\"");
             }
         }

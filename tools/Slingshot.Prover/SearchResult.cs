@@ -9,4 +9,15 @@ public sealed record SearchResult(int Level, Proof? Win, int Granted, int Tried,
     /// was kept): the level's difficulty for the search, where <see cref="Tried"/> also counts the hunt for better.
     /// </summary>
     public int FirstWin { get; init; }
+
+    /// <summary>The variants the win survives (for a new win, all of them: a win that loses one does not count).</summary>
+    public Margin? Margin { get; init; }
+
+    /// <summary>Blocks and enemies of the level.</summary>
+    public int Blocks { get; init; }
+    public int Enemies { get; init; }
+
+    /// <summary>Blind random attempts that won, of those played (see <see cref="RandomPlayer"/>).</summary>
+    public int RandomWins { get; init; }
+    public int RandomTries { get; init; }
 }

@@ -179,13 +179,30 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
         _free.Push(voice);
     }
 
-    /// <summary>Stops every voice and closes the backend (the window host calls this before the window closes).</summary>
+    /// <summary>Longest wait for the backend to close before the run goes on without it.</summary>
+    public TimeSpan CloseBound { get; set; } = TimeSpan.FromSeconds(2);
+
+    /// <summary>Set when the backend did not close within <see cref="CloseBound"/> and was left behind.</summary>
+    public bool CloseAbandoned { get; private set; }
+
+    /// <summary>
+    /// Stops every voice and closes the backend (the window host calls this before the window closes). A device's close
+    /// is waited for at most <see cref="CloseBound"/>: past it one line says so and the run goes on to quit.
+    /// </summary>
     public void Dispose()
     {
         if (_disposed) return;
         for (int i = _active.Count - 1; i >= 0; i--) StopVoice(_active[i]);
         _delayed.Clear();
         _disposed = true;
-        Backend.Dispose();
+        if (!Backend.ClosesADevice)
+        {
+            Backend.Dispose();
+            return;
+        }
+        if (BoundedClose.Run(Backend.Dispose, CloseBound, $"closing the {Backend.Name} sound backend")) return;
+        CloseAbandoned = true;
+        Console.Error.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"the sound device did not close within {CloseBound.TotalSeconds:0.#} s (its server may have stopped): quitting without it"));
     }
 }

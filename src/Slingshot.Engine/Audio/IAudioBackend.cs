@@ -29,4 +29,11 @@ public interface IAudioBackend : IDisposable
 
     /// <summary>Once a frame after the voices were updated (streams refill here).</summary>
     void Update();
+
+    /// <summary>
+    /// True when closing waits on a sound device's own thread, which a sound server that died mid-run leaves stuck:
+    /// such a close is waited for only within <see cref="AudioSystem.CloseBound"/>. A backend whose close is all its
+    /// own work (the null sink writing its recording) is waited for to the end.
+    /// </summary>
+    bool ClosesADevice => false;
 }

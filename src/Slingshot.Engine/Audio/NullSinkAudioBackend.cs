@@ -56,6 +56,10 @@ public sealed class NullSinkAudioBackend : IAudioBackend
     private static readonly long LongFrame = Stopwatch.Frequency / 10;
     private readonly List<(double At, double Gap)> _longFrames = new();
 
+    // Where in the recording each voice begins, so that a check can find a cue's sound by the period it starts in.
+    private const int MaxStartsListed = 10000;
+    private readonly List<(long Period, string Clip)> _starts = new();
+
     /// <summary>The file named by <see cref="EnvironmentVariable"/>, or null when it is not set.</summary>
     public static string? Requested => Environment.GetEnvironmentVariable(EnvironmentVariable) is { Length: > 0 } path ? path : null;
 
@@ -232,6 +236,11 @@ public sealed class NullSinkAudioBackend : IAudioBackend
             for (int i = _sounding.Count - 1; i >= 0; i--)
             {
                 var t = _sounding[i];
+                if (t.FirstPeriod < 0)
+                {
+                    t.FirstPeriod = _periods;
+                    if (_starts.Count < MaxStartsListed) _starts.Add((_periods, t.Clip.Name));
+                }
                 int starved = t.MixInto(mix, PeriodFrames, SampleRate, CentreLevel);
                 // A stream at no volume (a fade's first moment) starving is not heard.
                 if (t.IsStream && t.Gain > 0f)
@@ -312,6 +321,9 @@ public sealed class NullSinkAudioBackend : IAudioBackend
         text.Append(c, $"peak_mixed {_peakMixed:0.0000}\npeak_out {_peakOut:0.0000}\n");
         text.Append("long_frames");
         foreach (var (at, gap) in _longFrames) text.Append(c, $" {at:0.000}s+{gap:0}ms");
+        text.Append('\n');
+        text.Append("voice_starts");
+        foreach (var (period, clip) in _starts) text.Append(c, $" {period}:{clip}");
         text.Append('\n');
         text.Append("music_gain");
         foreach (float g in _musicGain) text.Append(c, $" {g:0.###}");

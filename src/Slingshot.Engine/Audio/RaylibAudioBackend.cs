@@ -128,6 +128,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         _master?.Process(new Span<float>(buffer, (int)frames * DeviceChannels), DeviceChannels);
 
     public string Name => "raylib";
+    public bool ClosesADevice => true;
     public bool IsDeviceReady => _open && Raylib.IsAudioDeviceReady();
 
     /// <summary>Seconds the device has played of a looping voice (for checks of a real device); 0 for others.</summary>

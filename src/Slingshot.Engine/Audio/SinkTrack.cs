@@ -47,6 +47,9 @@ internal sealed class SinkTrack
     public float Gain { get; set; }
     public float Pitch { get; set; }
 
+    /// <summary>The period the sink first mixed this voice into; −1 before.</summary>
+    public long FirstPeriod { get; set; } = -1;
+
     /// <summary>A one-shot played to its end.</summary>
     public bool Ended { get; private set; }
 

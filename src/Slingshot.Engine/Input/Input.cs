@@ -44,6 +44,19 @@ public static class Input
     public static bool GetKeyDown(Key key) => Current.KeysPressed.Contains(key) || (Current.KeysHeld.Contains(key) && !Previous.KeysHeld.Contains(key));
     public static bool GetKeyUp(Key key) => !Current.KeysHeld.Contains(key) && Previous.KeysHeld.Contains(key);
 
+    /// <summary>Whether a gamepad is connected (the first one the window library reports).</summary>
+    public static bool GamepadConnected => Current.GamepadConnected;
+
+    public static bool GetGamepadButton(GamepadButton button) => Current.GamepadHeld.Contains(button);
+    public static bool GetGamepadButtonDown(GamepadButton button) => Current.GamepadHeld.Contains(button) && !Previous.GamepadHeld.Contains(button);
+    public static bool GetGamepadButtonUp(GamepadButton button) => !Current.GamepadHeld.Contains(button) && Previous.GamepadHeld.Contains(button);
+
+    /// <summary>The axis's position this frame (see <see cref="GamepadAxis"/>); 0 without a gamepad.</summary>
+    public static float GetGamepadAxis(GamepadAxis axis) => Current.GamepadAxis[(int)axis];
+
+    /// <summary>The left stick, x right and y down, each −1 to 1.</summary>
+    public static Vector2 LeftStick => new(Current.GamepadAxis[(int)GamepadAxis.LeftX], Current.GamepadAxis[(int)GamepadAxis.LeftY]);
+
     internal static void Poll(IInputBackend backend)
     {
         var state = Run.Value;

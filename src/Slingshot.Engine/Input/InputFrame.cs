@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Slingshot.Engine.Input;
 
-/// <summary>The raw input a backend reports for one frame: pointer, up to two touches, held keys.</summary>
+/// <summary>The raw input a backend reports for one frame: pointer, up to two touches, held keys, the first gamepad.</summary>
 public sealed class InputFrame
 {
     public const int MaxTouches = 2;
@@ -23,6 +23,14 @@ public sealed class InputFrame
     public readonly HashSet<Key> KeysHeld = new();
     public readonly HashSet<Key> KeysPressed = new();
 
+    /// <summary>Axes of the gamepad, indexed by <see cref="GamepadAxis"/>.</summary>
+    public const int GamepadAxes = 6;
+
+    /// <summary>Whether a gamepad is connected; without one its buttons and axes read as at rest.</summary>
+    public bool GamepadConnected;
+    public readonly float[] GamepadAxis = new float[GamepadAxes];
+    public readonly HashSet<GamepadButton> GamepadHeld = new();
+
     public void CopyFrom(InputFrame other)
     {
         PointerHeld = other.PointerHeld;
@@ -36,5 +44,9 @@ public sealed class InputFrame
         KeysHeld.UnionWith(other.KeysHeld);
         KeysPressed.Clear();
         KeysPressed.UnionWith(other.KeysPressed);
+        GamepadConnected = other.GamepadConnected;
+        Array.Copy(other.GamepadAxis, GamepadAxis, GamepadAxes);
+        GamepadHeld.Clear();
+        GamepadHeld.UnionWith(other.GamepadHeld);
     }
 }

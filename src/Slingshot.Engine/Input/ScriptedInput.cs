@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Slingshot.Engine.Input;
 
-/// <summary>Input for the headless host: tests set the pointer, touches and keys; each poll reports the current state.</summary>
+/// <summary>Input for the headless host: tests set the pointer, touches, keys and a stand-in gamepad; each poll reports the current state.</summary>
 public sealed class ScriptedInput : IInputBackend
 {
     private readonly InputFrame _state = new();
@@ -27,6 +27,21 @@ public sealed class ScriptedInput : IInputBackend
 
     /// <summary>Presses and releases a key within one frame.</summary>
     public void Tap(Key key) => _tapped.Add(key);
+
+    /// <summary>Plugs the stand-in gamepad in or out; out, its buttons and axes go back to rest.</summary>
+    public void ConnectGamepad(bool connected)
+    {
+        _state.GamepadConnected = connected;
+        if (connected) return;
+        _state.GamepadHeld.Clear();
+        Array.Clear(_state.GamepadAxis);
+    }
+
+    public void GamepadButtonDown(GamepadButton button) => _state.GamepadHeld.Add(button);
+    public void GamepadButtonUp(GamepadButton button) => _state.GamepadHeld.Remove(button);
+
+    /// <summary>Moves an axis of the stand-in gamepad (−1 to 1).</summary>
+    public void SetGamepadAxis(GamepadAxis axis, float value) => _state.GamepadAxis[(int)axis] = Math.Clamp(value, -1f, 1f);
 
     public void Poll(InputFrame frame)
     {

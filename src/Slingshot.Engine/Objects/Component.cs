@@ -18,6 +18,7 @@ namespace Slingshot.Engine.Objects;
 /// </list>
 /// Deactivating the object stops the component's timed routines; disabling only the component does not.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(HookOverrides.Kept)]
 public abstract class Component
 {
     private bool _enabled = true;

@@ -40,6 +40,9 @@ public static class PhysicsQueries
     /// <summary>The first collider of <paramref name="layerMask"/> on the segment from <paramref name="start"/> to <paramref name="end"/>.</summary>
     public static LineCastHit Linecast(Vector2 start, Vector2 end, int layerMask = AllLayers) => World.Linecast(start, end, layerMask);
 
+    /// <summary>The same, with triggers counted or passed through for this cast alone (<see cref="QueriesHitTriggers"/> aside).</summary>
+    public static LineCastHit Linecast(Vector2 start, Vector2 end, int layerMask, bool hitTriggers) => World.Linecast(start, end, layerMask, hitTriggers);
+
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => World.IgnoreLayerCollision(layer1, layer2, ignore);
     public static bool GetIgnoreLayerCollision(int layer1, int layer2) => World.GetIgnoreLayerCollision(layer1, layer2);
     public static int GetLayerCollisionMask(int layer) => World.GetLayerCollisionMask(layer);

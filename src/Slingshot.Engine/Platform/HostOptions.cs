@@ -9,6 +9,9 @@ public sealed class HostOptions
     public int Height { get; private set; } = 720;
     public bool FullScreen { get; private set; }
 
+    /// <summary>Whether --width or --height was given: the window then opens as asked, not as it was left.</summary>
+    public bool SizeGiven { get; private set; }
+
     /// <summary>Frames per second to aim for; 0 = uncapped; null = the game's own setting.</summary>
     public int? Fps { get; private set; }
 
@@ -27,16 +30,55 @@ public sealed class HostOptions
     public string? DataDir { get; private set; }
     public string? FontPath { get; private set; }
 
+    /// <summary>--help was given: the flags are listed and nothing runs (what follows it is not read).</summary>
+    public bool Help { get; private set; }
+
+    /// <summary>--version was given: the version is printed and nothing runs (what follows it is not read).</summary>
+    public bool Version { get; private set; }
+
     /// <summary>Values of the game's own flags, by flag name without dashes.</summary>
     public IReadOnlyDictionary<string, string> GameFlags => _gameFlags;
     private readonly Dictionary<string, string> _gameFlags = new();
 
     public const string Usage =
         "usage: Slingshot [--width W] [--height H] [--fullscreen] [--fps N (0 = uncapped)] [--frames N] " +
-        "[--screenshot FILE.png] [--headless] [--stats] [--trace] [--data-dir DIR] [--font FILE.ttf] [--msaa 0|4]";
+        "[--screenshot FILE.png] [--headless] [--stats] [--trace] [--data-dir DIR] [--font FILE.ttf] [--msaa 0|4] [--help] [--version]";
+
+    /// <summary>The host's flags as --help lists them, each with what it does.</summary>
+    public static readonly (string Flag, string What)[] HostFlags =
+    [
+        ("--width W", "window width in pixels (160-16384, default 1280)"),
+        ("--height H", "window height in pixels (120-16384, default 720)"),
+        ("--fullscreen", "start in fullscreen"),
+        ("--fps N", "frames per second to aim for (0 = uncapped; default: the options' setting)"),
+        ("--frames N", "quit after N frames"),
+        ("--screenshot FILE.png", "write the last frame as a PNG (needs --frames, not with --headless)"),
+        ("--headless", "run the same loop with no window, GPU or sound device"),
+        ("--stats", "print frame times and memory at start and exit"),
+        ("--trace", "print one line per notable event"),
+        ("--data-dir DIR", "keep saves and preferences in DIR"),
+        ("--font FILE.ttf", "draw the interface with this TrueType font"),
+        ("--msaa 0|4", "multisampling off or 4x (overrides the options)"),
+        ("--help", "list the flags and quit"),
+        ("--version", "print the version and quit"),
+    ];
 
     private static string UsageWith(string[] gameFlags) =>
         gameFlags.Length == 0 ? Usage : Usage + " " + string.Join(' ', gameFlags.Select(f => f.Contains(' ') ? $"[--{f}]" : $"[--{f} N]"));
+
+    /// <summary>
+    /// What --help prints: the usage line, then every flag with what it does; <paramref name="gameFlags"/> as given to
+    /// <see cref="Parse"/>, <paramref name="gameFlagHelp"/> what each of them does, by flag name.
+    /// </summary>
+    public static string HelpText(string[] gameFlags, IReadOnlyDictionary<string, string> gameFlagHelp, IEnumerable<(string Flag, string What)>? switches = null)
+    {
+        var rows = HostFlags.Concat(gameFlags.Select(f => ("--" + (f.Contains(' ') ? f : f + " N"), gameFlagHelp.GetValueOrDefault(FlagName(f), ""))))
+            .Concat(switches ?? []).ToArray();
+        int width = rows.Max(r => r.Item1.Length);
+        var text = new System.Text.StringBuilder(UsageWith(gameFlags)).Append("\n\n");
+        foreach (var (flag, what) in rows) text.Append("  ").Append(flag.PadRight(width)).Append("  ").Append(what).Append('\n');
+        return text.ToString();
+    }
 
     /// <summary>The flag name of a game flag entry: "level" or "script FILE" (a name and what its value is).</summary>
     private static string FlagName(string entry) => entry.Split(' ', 2)[0];
@@ -73,8 +115,8 @@ public sealed class HostOptions
             }
             switch (flag)
             {
-                case "--width": o.Width = Int(160, 16384); break;
-                case "--height": o.Height = Int(120, 16384); break;
+                case "--width": o.Width = Int(160, 16384); o.SizeGiven = true; break;
+                case "--height": o.Height = Int(120, 16384); o.SizeGiven = true; break;
                 case "--fullscreen": o.FullScreen = true; break;
                 case "--fps": o.Fps = Int(0, 1000); break;
                 case "--frames": o.Frames = Int(1, int.MaxValue); break;
@@ -91,12 +133,13 @@ public sealed class HostOptions
                     o.Msaa = v == "4" ? 4 : 0;
                     break;
                 }
-                case "--help" or "-h": throw new ArgumentException(UsageWith(gameFlags));
+                case "--help" or "-h": o.Help = true; return o;
+                case "--version": o.Version = true; return o;
                 default:
                     // Exactly two dashes and the name: "---level" or "-level" is no spelling of "--level".
                     string name = flag.StartsWith("--", StringComparison.Ordinal) ? flag[2..] : "";
                     if (name.Length > 0 && Array.Exists(gameFlags, f => FlagName(f) == name)) { o._gameFlags[name] = Value(); break; }
-                    throw new ArgumentException($"unknown option {PrintableText.Quote(flag)}\n{UsageWith(gameFlags)}");
+                    throw new ArgumentException($"unknown option {PrintableText.Quote(flag)}");
             }
         }
         if (o.ScreenshotPath is { } shot)

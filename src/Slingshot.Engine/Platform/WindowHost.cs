@@ -3,13 +3,21 @@ using Raylib_cs;
 namespace Slingshot.Engine.Platform;
 
 /// <summary>
-/// Runs the game loop in a resizable desktop window. F11 toggles full screen; the frame-rate cap follows
+/// Runs the game loop in a resizable desktop window. F11 toggles full screen; the window opens with the size, position and
+/// full screen it was left with (<see cref="WindowPlacement"/>) unless the size flags ask otherwise; the frame-rate cap follows
 /// <see cref="Application.TargetFrameRate"/> (0 = uncapped). Esc is left to the game; the window's focus is reported
 /// through <see cref="Application.IsFocused"/> before each frame.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
     private readonly HostOptions _options;
+    private readonly RaylibInput _input = new();
+    private IClickCatcher? _clicks;
+    private readonly WindowGeometry? _stored;
+    private int _width, _height;
+
+    /// <summary>The window's size and position before it last filled the screen.</summary>
+    private WindowGeometry? _windowed;
     private string? _pendingScreenshot;
 
     /// <summary>
@@ -27,14 +35,22 @@ public sealed class WindowHost : IDisposable
     {
         _options = options;
         // The run's own screen, application state and preferences are the new loop's.
-        Loop = new GameLoop(new RaylibInput());
+        Loop = new GameLoop(_input);
         NativeLog.Usual();
+        _stored = options.SizeGiven ? null : WindowPlacement.Stored();
+        (_width, _height) = _stored is { } stored ? (stored.Width, stored.Height) : (options.Width, options.Height);
         OpenWindow(options, title);
         Raylib.SetExitKey(KeyboardKey.Null);
-        WindowEvents.Install();
-        Raylib.SetWindowMinSize(320, 180);
-        if (options.FullScreen) ToggleFullScreen();
+        _clicks = WindowEvents.Open();
+        _input.Clicks = _clicks;
+        ClickEventPath = _clicks?.EventPath ?? WindowEvents.NoEventPath;
+        if (Trace.Enabled) Trace.Write($"input clicks={ClickEventPath}");
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        if (_stored is { } left) PutBack(left);
+        if (options.FullScreen || (!options.SizeGiven && WindowPlacement.StoredFullScreen)) ToggleFullScreen();
         Application.IsHeadless = false;
+        // Opaque layers draw with it once it is on the device: compiled with the first frames' warm-up, not in the middle of play.
+        Rendering.DeviceWarmup.Add(Rendering.Shader.OpaquePicture);
         UpdateScreenSize();
         Loop.Present = Present;
         Application.TargetFrameRateChanged += ApplyFrameRate;
@@ -42,6 +58,9 @@ public sealed class WindowHost : IDisposable
     }
 
     public GameLoop Loop { get; }
+
+    /// <summary>Where a click whose press and release fall within one frame is caught: "xi2-raw", "win32-wndproc", "cocoa-monitor", or "polled" (not caught).</summary>
+    public string ClickEventPath { get; }
 
     /// <summary>Preference key caching whether the last window's renderer was a software one (1) or not (0).</summary>
     internal const string SoftwarePreference = "GlSoftware";
@@ -109,7 +128,7 @@ public sealed class WindowHost : IDisposable
         if (samples > 0) flags |= ConfigFlags.Msaa4xHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, title);
+        Raylib.InitWindow(_width, _height, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is a display available?)");
         _open = true;
     }
@@ -130,7 +149,6 @@ public sealed class WindowHost : IDisposable
         if (_frames == 0) ApplyFrameRate(_options.Fps ?? Application.TargetFrameRate);
         if (Raylib.WindowShouldClose() || Application.QuitRequested) return false;
         if (_options.Frames > 0 && _frames >= _options.Frames) return false;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
         UpdateScreenSize();
         Application.IsFocused = Raylib.IsWindowFocused();
         _frames++;
@@ -140,13 +158,38 @@ public sealed class WindowHost : IDisposable
         // first frame's (it holds the wait while the run was built behind the picture: SecondsSinceStill says how long).
         bool untimed = _frames == 1 || (_frames == 2 && _stillShown != 0);
         Loop.RunFrame(untimed ? 1f / 60f : FixedFrameTime ?? Raylib.GetFrameTime());
+        // Read from the frame's own keys, whose queue keeps a tap that came and went between two frames.
+        if (_input.FullScreenKeyPressed) ToggleFullScreen();
         return !last;
+    }
+
+    /// <summary>
+    /// Puts a frame of one colour on screen at once, before anything is painted, uploaded or compiled: the window's
+    /// first picture (what <see cref="FrameStats"/> times as the first frame), for the moments until the first real one.
+    /// </summary>
+    public void PresentPlain(Mathematics.Color color)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Rendering.DrawBatch.ToRaylib(color));
+        Raylib.EndDrawing();
+        Loop.Stats?.FirstFramePresented();
     }
 
     /// <summary>
     /// Draws the world as it stands once, without running a frame of the loop (its clock does not move): a picture to
     /// show while the run is still being built.
     /// </summary>
+    /// <summary>
+    /// The window's icon, from straight RGBA bytes (a square of <paramref name="size"/> pixels); the window library
+    /// keeps its own copy. Where the system takes the icon from the program's bundle instead (macOS), nothing changes.
+    /// </summary>
+    public unsafe void SetIcon(byte[] rgba, int size)
+    {
+        if (rgba.Length != size * size * 4) throw new ArgumentException($"an icon of {size}x{size} pixels is {size * size * 4} bytes, not {rgba.Length}", nameof(rgba));
+        fixed (byte* pixels = rgba)
+            Raylib.SetWindowIcon(new Image { Data = pixels, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+    }
+
     public void PresentStill()
     {
         UpdateScreenSize();
@@ -202,10 +245,44 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(fps <= 0 ? 0 : fps);
     }
 
-    private static void ToggleFullScreen()
+    private void ToggleFullScreen()
     {
+        bool entering = !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (entering) _windowed = Windowed();
         Raylib.ToggleBorderlessWindowed();
         Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        // Frames after the first: the state the window opens with is not a change of the player's.
+        if (_frames > 0) RememberPlacement();
+    }
+
+    /// <summary>The window as it was left: its size fitted to the monitor it opened on, and its place when that is still on a monitor.</summary>
+    private static void PutBack(WindowGeometry left)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        var (width, height) = WindowPlacement.Fit(left.Width, left.Height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if ((width, height) != (left.Width, left.Height)) Raylib.SetWindowSize(width, height);
+        var monitors = new List<WindowGeometry>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            monitors.Add(new WindowGeometry((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        if (WindowPlacement.Reachable(left with { Width = width, Height = height }, monitors)) Raylib.SetWindowPosition(left.X, left.Y);
+    }
+
+    private static WindowGeometry Windowed()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowGeometry((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>Stores the window's windowed size and position and its full screen for the next start.</summary>
+    private void RememberPlacement()
+    {
+        bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        var windowed = full ? _windowed : Windowed();
+        if (windowed is { } w && w.Width >= WindowPlacement.MinWidth && w.Height >= WindowPlacement.MinHeight) WindowPlacement.Store(w, full);
+        else if (full) Preferences.SetInt(WindowPlacement.FullScreenKey, 1);
     }
 
     private static void UpdateScreenSize()
@@ -219,11 +296,16 @@ public sealed class WindowHost : IDisposable
         Application.TargetFrameRateChanged -= ApplyFrameRate;
         Application.ClipboardChanged -= Raylib.SetClipboardText;
         if (!_open) return;
+        RememberPlacement();
         Loop.FindModule<Audio.AudioSystem>()?.Dispose();
         Rendering.DeviceWarmup.Clear();
         Rendering.ShaderDevice.UnloadAll();
         Rendering.TextureCache.UnloadAll();
         Rendering.Fonts.UnloadAll();
+        // Before the window goes: the Windows hook hands messages to its procedure.
+        _input.Clicks = null;
+        _clicks?.Dispose();
+        _clicks = null;
         Raylib.CloseWindow();
         _open = false;
     }

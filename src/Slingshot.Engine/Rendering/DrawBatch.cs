@@ -16,6 +16,7 @@ internal sealed class DrawBatch
     private Material? _material;
     private int _materialVersion = -1;
     private bool _materialCpu;
+    private bool _materialOpaque;
     private ShaderDevice? _device;
     private bool _skip;
     private Vector2? _solidUv;
@@ -37,6 +38,7 @@ internal sealed class DrawBatch
         Gpu.LoadIdentity();
         // Flips (negative scale, mirrored sprites) reverse winding; nothing in the world is one-sided.
         Gpu.Culling(false);
+        Gpu.Cover(false);
         Gpu.UseStandardProgram();
         _material = null;
         _materialVersion = -1;
@@ -48,6 +50,7 @@ internal sealed class DrawBatch
 
     public void EndFrame()
     {
+        Gpu.Cover(false);
         Gpu.UseStandardProgram();
         Gpu.Flush();
         Gpu.MatrixMode(MatrixMode.Projection);
@@ -60,26 +63,43 @@ internal sealed class DrawBatch
 
     /// <summary>
     /// Makes <paramref name="material"/> current for the next renderer; false when it draws nothing (a dissolve at 0).
-    /// <paramref name="shiftsOnCpu"/> says the renderer applies <see cref="Offset"/> and <see cref="Scroll"/> itself.
+    /// <paramref name="shiftsOnCpu"/> says the renderer applies <see cref="Offset"/> and <see cref="Scroll"/> itself;
+    /// <paramref name="opaque"/> that it covers what lies under it, so that it may be drawn without blending unless its
+    /// material needs a program of its own.
     /// </summary>
-    public bool UseMaterial(Material? material, bool shiftsOnCpu)
+    public bool UseMaterial(Material? material, bool shiftsOnCpu, bool opaque = false)
     {
-        if (ReferenceEquals(material, _material) && (material is null || material.Version == _materialVersion) && shiftsOnCpu == _materialCpu) return !_skip;
+        if (ReferenceEquals(material, _material) && (material is null || material.Version == _materialVersion) && shiftsOnCpu == _materialCpu
+            && opaque == _materialOpaque) return !_skip;
         _material = material;
         _materialVersion = material?.Version ?? -1;
         _materialCpu = shiftsOnCpu;
+        _materialOpaque = opaque;
         var effect = MaterialDraw.Of(material, shiftsOnCpu);
         _skip = effect.Kind == MaterialDrawKind.Nothing;
         Offset = effect.Offset;
         Scroll = effect.Scroll;
         if (effect.Kind != MaterialDrawKind.Program)
         {
-            Use(null, null);
+            if (Gpu.Cover(opaque && !_skip)) _device = null;
+            else Use(null, null);
             return !_skip;
         }
+        Gpu.Cover(false);
         var device = ShaderDevice.For(material!.Shader!);
         Use(device.Ok ? device : null, material);
         return true;
+    }
+
+    /// <summary>
+    /// Draws what follows of the current renderer without blending (<paramref name="on"/>) or with it again: for a part
+    /// of it that is opaque (a terrain's fill under its blended edges). Only while its material draws without a program
+    /// of its own; each change draws what the batch holds.
+    /// </summary>
+    public void Cover(bool on)
+    {
+        if (_device is not null || _skip || on == Gpu.Covering) return;
+        Gpu.Cover(on);
     }
 
     private void Use(ShaderDevice? device, Material? material)

@@ -23,4 +23,5 @@ internal enum DrawOpCode : byte
     Culling,
     Scissor,
     EndScissor,
+    Blending,
 }

@@ -4,9 +4,10 @@ using System.Text;
 namespace Slingshot.Engine.Rendering;
 
 /// <summary>
-/// The interface typeface: a TrueType font given with --font or found on the system at start (DejaVu, Liberation,
-/// Noto, Segoe UI or Arial at their usual paths), the first of them that <see cref="FontFile"/> accepts, with the
-/// window library's own font as the fallback.
+/// The interface typeface: a TrueType font given with --font, else the one shipped beside the program (fonts/, put
+/// there by the build, so every desktop draws the same letters), else one found on the system at start (DejaVu,
+/// Liberation, Noto, Segoe UI or Arial at their usual paths): the first of them that <see cref="FontFile"/> accepts,
+/// with the window library's own font as the fallback.
 /// Faces are made on worker threads (<see cref="Prepare"/>) and need no window; the fallback needs one.
 /// Without a window, text is measured by an estimate so layouts still work headless.
 /// </summary>
@@ -14,6 +15,12 @@ public static class Fonts
 {
     /// <summary>Glyph size in pixels that metrics are taken at; drawing scales from it.</summary>
     public const int AtlasSize = 96;
+
+    /// <summary>Where the build puts the shipped faces: beside the program, whatever folder it is started from.</summary>
+    private static readonly string ShippedFolder = Path.Combine(AppContext.BaseDirectory, "fonts");
+
+    private static readonly string[] ShippedRegular = [Path.Combine(ShippedFolder, "Inter-Regular.ttf")];
+    private static readonly string[] ShippedBold = [Path.Combine(ShippedFolder, "Inter-Bold.ttf")];
 
     private static readonly string[] RegularCandidates =
     [
@@ -52,7 +59,7 @@ public static class Fonts
     private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
 
     /// <summary>
-    /// Uses this font file for every style (the --font setting), before the system's fonts; null restores the search.
+    /// Uses this font file for every style (the --font setting), before the shipped and system fonts; null restores the search.
     /// Only its existence is checked here: a file that turns out not to be a usable font is reported when the faces
     /// are made, and the search goes on past it.
     /// </summary>
@@ -68,9 +75,12 @@ public static class Fonts
         }
     }
 
-    /// <summary>The files tried for a style, in order: the --font file, the style's system fonts, then the regular ones.</summary>
+    /// <summary>
+    /// The files tried for a style, in order: the --font file, the style's shipped face, the style's system fonts, then
+    /// the regular ones (shipped, then system).
+    /// </summary>
     private static string[] Candidates(FontStyle style) =>
-        new[] { _override }.Concat(style == FontStyle.Bold ? BoldCandidates : []).Concat(RegularCandidates)
+        new[] { _override }.Concat(style == FontStyle.Bold ? ShippedBold.Concat(BoldCandidates) : []).Concat(ShippedRegular).Concat(RegularCandidates)
             .OfType<string>().Where(File.Exists).Distinct(StringComparer.Ordinal).ToArray();
 
     /// <summary>The path that will be used for a style (the first candidate that reads as a usable font), or null when only the built-in font is there.</summary>

@@ -31,6 +31,15 @@ public sealed unsafe class FrameCapture
     /// <summary>Records the next frame the window host draws; the capture is complete after that frame.</summary>
     public static FrameCapture RecordNextFrame() => _pending = new FrameCapture();
 
+    /// <summary>
+    /// Records the next frame with every layer blended, opaque ones too (no layer drawn as covering what lies under it):
+    /// the picture the covering layers must match.
+    /// </summary>
+    public static FrameCapture RecordNextFrame(bool allBlended) => _pending = new FrameCapture { AllBlended = allBlended };
+
+    /// <summary>The frame is drawn with every layer blended.</summary>
+    public bool AllBlended { get; private init; }
+
     /// <summary>Starts recording if a capture waits; called by the window host before it draws a frame.</summary>
     internal static void BeginFrame()
     {
@@ -131,6 +140,10 @@ public sealed unsafe class FrameCapture
                     break;
                 case DrawOpCode.Scissor: Raylib.BeginScissorMode(op.A, op.B, op.C, op.D); break;
                 case DrawOpCode.EndScissor: Raylib.EndScissorMode(); break;
+                case DrawOpCode.Blending:
+                    if (op.A != 0) Rlgl.EnableColorBlend();
+                    else Rlgl.DisableColorBlend();
+                    break;
             }
         }
     }

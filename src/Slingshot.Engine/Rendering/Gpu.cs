@@ -14,6 +14,7 @@ internal static unsafe class Gpu
     private static uint _texture;
     private static uint _program;
     private static int _queued;
+    private static bool _opaque;
 
     /// <summary>The vertex normal of a picture: the standard program samples it plainly (glyphs carry their outline instead).</summary>
     public static readonly Vector3 PictureNormal = new(-1f, 0f, 0f);
@@ -33,7 +34,39 @@ internal static unsafe class Gpu
         _texture = 0;
         _program = 0;
         _queued = 0;
+        _opaque = false;
         CurrentTexture = null;
+    }
+
+    /// <summary>True while what is drawn covers what lies under it (see <see cref="Cover"/>).</summary>
+    public static bool Covering => _opaque;
+
+    /// <summary>
+    /// With <paramref name="on"/>, what follows is drawn without blending and with the plain picture program: for
+    /// opaque pictures and colours, whose pixels a software renderer then writes without reading what lies under them,
+    /// and whose whole tiles let it drop what was drawn there before. Only once that program is on the device (it is
+    /// compiled ahead, never in a frame that needs it); off goes back to blending and the standard program. Each change
+    /// draws what the batch holds. Returns whether covering is now on.
+    /// </summary>
+    public static bool Cover(bool on)
+    {
+        var picture = Shader.OpaquePicture.DeviceHandle as ShaderDevice;
+        if (picture is not { Ok: true } || Recording is { AllBlended: true }) on = false;
+        if (on == _opaque) return on;
+        Flush();
+        _opaque = on;
+        Recording?.Add(new DrawOp(DrawOpCode.Blending) { A = on ? 0 : 1 });
+        if (on)
+        {
+            Rlgl.DisableColorBlend();
+            UseProgram(picture!.Program);
+        }
+        else
+        {
+            Rlgl.EnableColorBlend();
+            UseStandardProgram();
+        }
+        return on;
     }
 
     public static void Clear(Color c)

@@ -94,7 +94,7 @@ public sealed class RenderWorld : IRenderSystem
         for (int i = 0; i < _drawList.Count; i++)
         {
             var r = _drawList[i];
-            if (_batch.UseMaterial(r.SharedMaterial, r.ShiftsOnCpu)) r.Draw(_batch);
+            if (_batch.UseMaterial(r.SharedMaterial, r.ShiftsOnCpu, r.DrawsOpaque)) r.Draw(_batch);
         }
         _batch.EndFrame();
     }

@@ -56,6 +56,9 @@ public abstract class Renderer : Component
     /// <summary>Whether the renderer applies a material's height and scroll itself (<see cref="DrawBatch.Offset"/>, <see cref="DrawBatch.Scroll"/>).</summary>
     internal virtual bool ShiftsOnCpu => false;
 
+    /// <summary>True when what it draws this frame covers what lies under it (opaque pixels at full tint), so it needs no blending.</summary>
+    internal virtual bool DrawsOpaque => false;
+
     /// <summary>Draws into the window's world pass; only the window host calls it.</summary>
     internal abstract void Draw(DrawBatch batch);
 }

@@ -20,6 +20,13 @@ public sealed partial class Shader
             .Replace("PALETTE", OutlinePalette.Size.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
 
     /// <summary>
+    /// Opaque pictures and colours drawn without blending: the standard program's picture half alone (the same product
+    /// of texel and tint), so what it draws matches the standard program's pixel for pixel. Queue it for the device
+    /// ahead of play (<see cref="DeviceWarmup"/>); until it is there, opaque layers draw with the standard program.
+    /// </summary>
+    public static Shader OpaquePicture { get; } = new("OpaquePicture", null, ShaderSources.OpaquePictureFragment);
+
+    /// <summary>
     /// Dissolve: <c>_Dissolve</c> 1 draws whole, 0 draws nothing, between them a noise pattern in world space eats the
     /// picture with a glowing edge (<c>_DissolveEdge</c> width in noise units, <c>_DissolveEdgeColor</c>, <c>_DissolveScale</c> per world unit).
     /// </summary>

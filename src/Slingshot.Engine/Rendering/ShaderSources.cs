@@ -61,6 +61,22 @@ internal static class ShaderSources
         }
         """;
 
+    // The picture half of the standard program, without the glyph half's derivative and distance work per pixel.
+    public const string OpaquePictureFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 texel = texture(texture0, fragTexCoord);
+            vec4 tint = fragColor * colDiffuse;
+            finalColor = texel * tint;
+        }
+        """;
+
     public const string HeightVertex = """
         #version 330
         in vec3 vertexPosition;

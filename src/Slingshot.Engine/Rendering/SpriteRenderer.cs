@@ -53,6 +53,8 @@ public sealed class SpriteRenderer : Renderer
     internal override bool ShiftsOnCpu =>
         Sprite is { } s && (s.Texture.RepeatX || s.Texture.Repeat) && s.Rect.X == 0f && s.Rect.Y == 0f && s.Rect.Width == s.Texture.Width && s.Rect.Height == s.Texture.Height;
 
+    internal override bool DrawsOpaque => Sprite is { Texture.Opaque: true } && Color.A >= 1f;
+
     internal override void Draw(DrawBatch batch)
     {
         var s = Sprite!;

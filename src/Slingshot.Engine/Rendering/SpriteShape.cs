@@ -132,6 +132,9 @@ public sealed partial class SpriteShape : Renderer
             if (_worldScratch.Length < _outline.Count) _worldScratch = new Vector3[_outline.Count * 2];
             for (int i = 0; i < _outline.Count; i++) _worldScratch[i] = Vector3.Transform(new Vector3(_outline[i], 0f), m);
             float tileW = fill.Width / profile.FillPixelsPerUnit, tileH = fill.Height / profile.FillPixelsPerUnit;
+            // An opaque fill covers the backdrop behind it: drawn without blending, what it hides need not be drawn.
+            bool opaque = fill.Opaque && color.A == 255;
+            if (opaque) batch.Cover(true);
             if (batch.BeginGroup(fill))
             {
             for (int i = 0; i < _fillIndices.Count; i += 3)
@@ -142,6 +145,7 @@ public sealed partial class SpriteShape : Renderer
             }
             batch.EndGroup();
             }
+            if (opaque) batch.Cover(false);
             if (Platform.Screen.Multisampling == 0 && _bareEdges.Count > 0) DrawFringe(batch, fill, tileW, tileH, m, color);
         }
 

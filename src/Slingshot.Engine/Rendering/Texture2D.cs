@@ -26,6 +26,7 @@ public sealed class Texture2D
         Height = height;
         _pixels = rgba;
         _ready = ready;
+        if (ready) Opaque = EveryPixelOpaque(rgba);
     }
 
     /// <summary>A clear texture whose pixels someone else writes (on any thread) before calling <see cref="MarkReady"/>.</summary>
@@ -43,7 +44,24 @@ public sealed class Texture2D
     public bool IsReady => _ready;
 
     /// <summary>Says that the pixels are whole; safe to call from the thread that made them.</summary>
-    public void MarkReady() => _ready = true;
+    public void MarkReady()
+    {
+        if (_pixels is { } pixels) Opaque = EveryPixelOpaque(pixels);
+        _ready = true;
+    }
+
+    /// <summary>
+    /// True when every pixel is fully opaque, as the pixels stood when they were last marked ready or changed: any part
+    /// of it, however sampled, covers what lies under it, so it may be drawn without blending.
+    /// </summary>
+    public bool Opaque { get; private set; }
+
+    private static bool EveryPixelOpaque(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
+    }
 
     /// <summary>Smooth (bilinear) sampling rather than nearest pixel.</summary>
     public bool Smooth { get; set; } = true;
@@ -138,7 +156,11 @@ public sealed class Texture2D
     /// <summary>Bumped whenever the pixels change; the renderer re-uploads when it differs from what it has.</summary>
     public int Version { get; private set; }
 
-    public void MarkChanged() => Version++;
+    public void MarkChanged()
+    {
+        if (_pixels is { } pixels) Opaque = EveryPixelOpaque(pixels);
+        Version++;
+    }
 
     /// <summary>Drops the pixels after an upload when asked to; called by the window host's texture cache.</summary>
     internal void Uploaded()

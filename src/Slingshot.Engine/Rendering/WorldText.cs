@@ -37,6 +37,12 @@ public sealed class WorldText : Renderer
 
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Colour of the outline around every glyph (clear: none); it fades with <see cref="Color"/>'s opacity.</summary>
+    public Color OutlineColor { get; set; } = Color.Clear;
+
+    /// <summary>Outline thickness in world units.</summary>
+    public float OutlineWidth { get; set; }
+
     /// <summary>Line height in world units.</summary>
     public float Size { get; set; } = 1f;
 
@@ -89,10 +95,27 @@ public sealed class WorldText : Renderer
         var origin = new Vector2(_measured.X * ax, _measured.Y * 0.5f);
         // Text lays out with y down; the scale flips it into the world's y up, flat on the text's plane.
         var m = Matrix4x4.CreateScale(k, -k, 0f) * Transform.LocalToWorldMatrix;
-        var color = DrawBatch.ToRaylib(Color);
         var offset = batch.Offset;
+        var outline = OutlineColor with { A = OutlineColor.A * Color.A };
+        bool outlined = outline.A > 0f && OutlineWidth > 0f && Size > 0f;
+        if (outlined && !face.IsDistanceField)
+        {
+            // The built-in face has no distance field: eight shifted copies underneath draw the outline.
+            float o = OutlineWidth / k, d = o * 0.7071f;
+            ReadOnlySpan<Vector2> shifts = [new(o, 0f), new(-o, 0f), new(0f, o), new(0f, -o), new(d, d), new(-d, d), new(d, -d), new(-d, -d)];
+            foreach (var shift in shifts) Glyphs(face, m, origin - shift, sheetOffset, texel, DrawBatch.ToRaylib(outline), Gpu.PictureNormal, offset);
+            outlined = false;
+        }
+        var normal = face.IsDistanceField
+            ? OutlinePalette.GlyphNormal(DrawBatch.ToRaylib(outlined ? outline : Color.Clear), outlined ? OutlineWidth / k * FontFace.SheetScale : 0f)
+            : Gpu.PictureNormal;
+        Glyphs(face, m, origin, sheetOffset, texel, DrawBatch.ToRaylib(Color), normal, offset);
+    }
+
+    private void Glyphs(FontFace face, in Matrix4x4 m, Vector2 origin, Vector2 sheetOffset, Vector2 texel, Raylib_cs.Color color, Vector3 normal, Vector3 offset)
+    {
         Gpu.Begin(Raylib_cs.DrawMode.Quads);
-        Gpu.Normal(face.IsDistanceField ? OutlinePalette.GlyphNormal(default, 0f) : Gpu.PictureNormal);
+        Gpu.Normal(normal);
         float pen = 0f, spacing = Fonts.AtlasSize * Fonts.Spacing;
         var text = _utf8.AsSpan();
         while (text.Length > 0 && text[0] != 0)

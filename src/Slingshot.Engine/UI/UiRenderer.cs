@@ -19,6 +19,10 @@ internal sealed class UiRenderer
 {
     private readonly List<RectangleF> _clips = new(8);
     private float _screenHeight;
+    private float _coverArea;
+
+    /// <summary>The share of the screen an opaque quad must cover to be drawn without blending.</summary>
+    private const float CoverShare = 1f / 16f;
 
     public void Draw(IReadOnlyList<Canvas> canvases)
     {
@@ -26,7 +30,9 @@ internal sealed class UiRenderer
         // Mirrored elements (negative scale) must not be culled away.
         Gpu.Flush();
         Gpu.Culling(false);
+        Gpu.Cover(false);
         Gpu.UseStandardProgram();
+        _coverArea = CoverShare * Screen.Width * (float)Screen.Height;
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
@@ -34,6 +40,7 @@ internal sealed class UiRenderer
             canvas.Refresh();
             DrawNode(canvas.UiRect, 1f, root: true);
         }
+        Gpu.Cover(false);
         Gpu.Flush();
         Gpu.Culling(true);
         if (_clips.Count > 0) { _clips.Clear(); Gpu.EndScissor(); }
@@ -94,6 +101,10 @@ internal sealed class UiRenderer
     /// </summary>
     public void Quad(in Matrix4x4 m, Sprite? sprite, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, EngineColor color)
     {
+        // A large opaque quad (a backdrop, a cover) is drawn without blending; small ones stay in the blended batch,
+        // where switching would cost more draws than the pixels save.
+        bool opaque = color.A >= 1f && (sprite is null || sprite.Texture.Opaque) && ScreenArea(m, min, max) >= _coverArea;
+        Gpu.Cover(opaque);
         if (!Bind(sprite, out var solid)) return;
         Gpu.Reserve(4);
         Gpu.Begin(DrawMode.Quads);
@@ -109,6 +120,7 @@ internal sealed class UiRenderer
     /// <summary>A triangle of local points with their normalised sprite coordinates.</summary>
     public void Triangle(in Matrix4x4 m, Sprite? sprite, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, EngineColor color)
     {
+        Gpu.Cover(false);
         if (!Bind(sprite, out var solid)) return;
         // As a quad with its last corner repeated: starting a triangle batch would drop the bound texture.
         Gpu.Reserve(4);
@@ -145,6 +157,7 @@ internal sealed class UiRenderer
     private void Glyphs(in Matrix4x4 m, FontFace face, byte[] utf8, int start, Vector2 topLeft, float size, EngineColor color, Vector3 normal)
     {
         if (size <= 0f) return;
+        Gpu.Cover(false);
         if (!face.Bind(out var offset, out var texelSize)) return;
         var c = ToRaylib(color);
         float k = size / Fonts.AtlasSize, spacing = size * Fonts.Spacing;
@@ -205,6 +218,15 @@ internal sealed class UiRenderer
             texCoord = new Vector2((r.X + uv.X * r.Width) / sprite.Texture.Width, (r.Y + (1f - uv.Y) * r.Height) / sprite.Texture.Height);
         }
         Gpu.Vertex(ToScreen(m, local), texCoord, color);
+    }
+
+    // The quad's area in screen pixels (its transform may rotate or skew it: the parallelogram of two edges).
+    private static float ScreenArea(in Matrix4x4 m, Vector2 min, Vector2 max)
+    {
+        var o = Vector3.Transform(new Vector3(min, 0f), m);
+        var x = Vector3.Transform(new Vector3(max.X, min.Y, 0f), m) - o;
+        var y = Vector3.Transform(new Vector3(min.X, max.Y, 0f), m) - o;
+        return MathF.Abs(x.X * y.Y - x.Y * y.X);
     }
 
     private Vector2 ToScreen(in Matrix4x4 m, Vector2 local)

@@ -42,6 +42,11 @@ public static class ArtNames
     public const string FxPuff = "fx.puff", FxSpark = "fx.spark", FxRing = "fx.ring", FxHalo = "fx.halo", FxExplosion = "fx.explosion",
         FxSmoke = "fx.smoke", FxDot = "fx.dot", FxShard = "fx.shard", FxGrassBlade = "fx.grassBlade";
 
+    /// <summary>The win's confetti: one picture of <see cref="ConfettiTilesX"/> × <see cref="ConfettiTilesY"/> pieces, a particle's frame each.</summary>
+    public const string FxConfetti = "fx.confetti";
+
+    public const int ConfettiTilesX = 4, ConfettiTilesY = 2;
+
     /// <summary>Nine-slice interface pieces (borders set on the sprite).</summary>
     public const string Panel = "ui.panel", PanelInner = "ui.panel.inner", Frame = "ui.frame", Ribbon = "ui.ribbon",
         BarBack = "ui.bar.back", BarFill = "ui.bar.fill", MapButton = "ui.mapButton", Offer = "ui.offer", OfferBest = "ui.offer.best";
@@ -197,7 +202,7 @@ public static class ArtNames
             yield return MapGrassPicture(m);
         }
         foreach (var w in Weather) yield return w;
-        foreach (var fx in new[] { FxPuff, FxSpark, FxRing, FxHalo, FxExplosion, FxSmoke, FxDot, FxShard, FxGrassBlade }) yield return fx;
+        foreach (var fx in new[] { FxPuff, FxSpark, FxRing, FxHalo, FxExplosion, FxSmoke, FxDot, FxShard, FxGrassBlade, FxConfetti }) yield return fx;
         foreach (var ui in new[] { Panel, PanelInner, Frame, Ribbon, BarBack, BarFill, MapButton, Offer, OfferBest, SliderHandle, Badge, LevelButton, LevelButtonLocked, PassSlotOn, PassSlotOff })
             yield return ui;
         foreach (var color in ButtonColors)

@@ -68,6 +68,7 @@ internal static class PropArt
             using var fill = Ink.Fill(SKColors.White);
             c.DrawPath(p, fill);
         });
+        sheet.Add(ArtNames.FxConfetti, 32 * ArtNames.ConfettiTilesX, 32 * ArtNames.ConfettiTilesY, Ppu, (c, s) => Confetti(c));
         sheet.Add(ArtNames.White, 4, 4, Ppu, (c, s) => c.Clear(SKColors.White));
         sheet.Amend(p => p with { Extrude = true });
     }
@@ -92,6 +93,48 @@ internal static class PropArt
         Ink.Body(c, body, color, 4f, 1f);
         using var shine = Ink.Stroke(new SKColor(255, 255, 255, 200), 5f);
         c.DrawArc(new SKRect(22, 20, 56, 64), 190, 60, false, shine);
+    }
+
+    // Eight pieces in 32 px tiles, each well inside its tile so that no neighbour bleeds in: strips, squares, a star
+    // and a curl, in the game's bright colours.
+    private static void Confetti(SKCanvas c)
+    {
+        SKColor[] colors = [Ink.Hex(0xFF5A79), Ink.Hex(0xFFD23F), Ink.Hex(0x4CC9F0), Ink.Hex(0x7BD389), Ink.Hex(0xB388EB), Ink.Hex(0xFF9F1C), Ink.Hex(0xF7F7FF), Ink.Hex(0x3A86FF)];
+        for (int i = 0; i < colors.Length; i++)
+        {
+            float x = i % ArtNames.ConfettiTilesX * 32f, y = i / ArtNames.ConfettiTilesX * 32f;
+            var color = colors[i];
+            using var fill = Ink.Fill(color);
+            using var edge = Ink.Stroke(Ink.Dark(color, 0.35f), 1.5f);
+            switch (i % 4)
+            {
+                case 0:
+                    c.DrawRoundRect(x + 11, y + 5, 10, 22, 2, 2, fill);
+                    c.DrawRoundRect(x + 11, y + 5, 10, 22, 2, 2, edge);
+                    break;
+                case 1:
+                    c.DrawRect(x + 8, y + 8, 16, 16, fill);
+                    c.DrawRect(x + 8, y + 8, 16, 16, edge);
+                    break;
+                case 2:
+                {
+                    using var star = Ink.Star(x + 16, y + 16, 12, 5, 0.5f, 5);
+                    c.DrawPath(star, fill);
+                    c.DrawPath(star, edge);
+                    break;
+                }
+                default:
+                {
+                    using var curl = Ink.Stroke(color, 5f);
+                    curl.StrokeCap = SKStrokeCap.Round;
+                    using var p = new SKPath();
+                    p.MoveTo(x + 7, y + 22);
+                    p.CubicTo(x + 11, y + 6, x + 21, y + 26, x + 25, y + 10);
+                    c.DrawPath(p, curl);
+                    break;
+                }
+            }
+        }
     }
 
     private static void Shred(SKCanvas c, SKColor color)

@@ -1,3 +1,4 @@
+using Slingshot.Core;
 using Slingshot.Engine.Platform;
 
 namespace Slingshot.Boot;
@@ -8,7 +9,10 @@ public static class CommandLine
     /// <summary>Turns on the developer keys of the level scene (N next level, R restart); a player's run has none.</summary>
     public const string DevFlag = "--dev";
 
-    /// <summary>2 for flags that cannot be used, with the reason on standard error; else the run's own code.</summary>
+    /// <summary>
+    /// 2 for flags that cannot be used, with the reason on standard error; 0 after --help or --version, which print
+    /// on standard output and run nothing; else the run's own code.
+    /// </summary>
     public static int Run(IReadOnlyList<string> args)
     {
         HostOptions options;
@@ -24,6 +28,12 @@ public static class CommandLine
             foreach (string line in e.Message.Split('\n')) Console.Error.WriteLine(PrintableText.Line(line));
             return 2;
         }
+        if (options.Help)
+        {
+            Console.Out.Write(HostOptions.HelpText(GameBoot.GameFlags, GameBoot.GameFlagHelp, [(DevFlag, "the developer keys in a level: N next level, R restart")]));
+            return 0;
+        }
+        if (options.Version) { Console.Out.WriteLine($"Slingshot {GameVersion.Text}"); return 0; }
         return GameBoot.Run(options, dev);
     }
 

@@ -16,6 +16,18 @@ public static class GameBoot
     /// <summary>Flags of the game itself, beyond the host's.</summary>
     public static readonly string[] GameFlags = ["level", "seed", ScriptOptions.ScriptFlag + " FILE", ScriptOptions.RecordFlag + " FILE"];
 
+    /// <summary>What each of the game's flags does, as --help lists it.</summary>
+    public static readonly IReadOnlyDictionary<string, string> GameFlagHelp = new Dictionary<string, string>
+    {
+        ["level"] = "open level N behind the loading screen",
+        ["seed"] = "seed of the run's random choices (0-2147483647)",
+        [ScriptOptions.ScriptFlag] = "play the input script FILE",
+        [ScriptOptions.RecordFlag] = "write what the player does as an input script FILE",
+    };
+
+    /// <summary>Pixels of the window's icon: what task bars and window lists show, scaled down as they need.</summary>
+    private const int WindowIconSize = 64;
+
     /// <summary>Seconds each frame of the headless host counts for.</summary>
     public const float HeadlessFrameTime = 1f / 60f;
 
@@ -46,14 +58,16 @@ public static class GameBoot
             }
             else
             {
-                // The fonts, the pictures' places and the sound device are made while the window opens (no more: the
-                // window opens slower beside heavier work); the loading screen's first picture shows as soon as the
-                // window does, and the rest of the run's assets are made behind it, the pictures and sounds arriving
-                // during the loading screen.
+                // The window opens and shows a plain frame in the loading screen's colour before anything else starts
+                // (work beside it, even on other threads, holds up the window's opening); then the fonts, the pictures'
+                // places and the sound device are made, the loading screen's first picture shows, and the rest of the
+                // run's assets are made behind it, the pictures and sounds arriving during the loading screen.
+                using var host = new WindowHost(options, "Slingshot");
+                host.SetIcon(GameIcon.Rgba(WindowIconSize), WindowIconSize);
+                host.Loop.Stats = stats;
+                host.PresentPlain(StartScene.CoverColor);
                 GameAssets.Prepare();
                 RaylibAudioBackend.Prepare();
-                using var host = new WindowHost(options, "Slingshot");
-                host.Loop.Stats = stats;
                 // A played script steps the window as the headless host does, so both hosts give the same run.
                 if (scripted?.Script is not null) host.FixedFrameTime = HeadlessFrameTime;
                 var assets = GameAssets.Begin();

@@ -18,7 +18,8 @@ public static class AudioCues
         Balloon = Effect(0, 7, "balloon"),
         Thud = Effect(0, 8, "thud"),
         TerrainSink = Effect(0, 9, "terrain-sink"),
-        TerrainRise = Effect(0, 10, "terrain-rise");
+        TerrainRise = Effect(0, 10, "terrain-rise"),
+        Win = Effect(0, 11, "win");
 
     /// <summary>Group 1 of the effects: one cry per character kind, at the kind's number.</summary>
     public const int CryGroup = 1;

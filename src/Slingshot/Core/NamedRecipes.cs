@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Slingshot.Core;
 
 /// <summary>
@@ -39,6 +41,10 @@ public sealed class NamedRecipes<T> : IRecipeFamily where T : class
     private T For(string what, int number, string name) =>
         _byName.TryGetValue(name, out var recipe) ? recipe : throw new GameDataException($"{what} {number} \"{name}\": no {Family} is made for it");
 
+    // A trimmed build keeps every type of the game's own assembly (a trimmer root in Slingshot.csproj), so the
+    // recipes found here are all there, constructors included.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "the game's assembly is kept whole by the trimmer")]
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "the game's assembly is kept whole by the trimmer")]
     private static IEnumerable<T> Discover() =>
         typeof(T).Assembly.GetTypes()
             .Where(t => t is { IsAbstract: false, IsInterface: false } && typeof(T).IsAssignableFrom(t))

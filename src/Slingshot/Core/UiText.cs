@@ -15,6 +15,9 @@ public static class UiText
         ["consent.allow"] = "Allow",
         ["consent.decline"] = "No thanks",
         ["break.skip"] = "Skip, no reward",
+        ["break.heading"] = "Sponsor break",
+        ["break.title"] = "Three maps, 126 levels",
+        ["break.line"] = "Meadow, hills and snowy peaks are waiting.",
 
         // The review prompt.
         ["review.title"] = "Enjoying Slingshot?",
@@ -38,6 +41,8 @@ public static class UiText
         ["menu.shop"] = "Shop",
         ["menu.free-coins"] = "Free coins",
         ["menu.free-diamonds"] = "Free diamonds",
+        // On a reward button once today's sponsor breaks are all earned.
+        ["reward.tomorrow"] = "Tomorrow",
         ["menu.play"] = "Play",
         ["menu.help"] = "Help",
 

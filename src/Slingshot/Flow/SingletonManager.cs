@@ -33,6 +33,7 @@ public sealed class SingletonManager : Component
         _loaded = true;
         _dataMain.LoadData();
         _settingSo.Init();
+        FrameRateSetting.ApplyStored();
         _audioManager.Init();
         VolumeSetting.ApplyStored(_audioManager.AudioMixer);
         // The ads set themselves up before the boot loading starts, and the audio is ready for its first cue.

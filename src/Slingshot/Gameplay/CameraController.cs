@@ -34,6 +34,9 @@ public sealed partial class CameraController : Component
     private const float _boundsLeft = 14f;
     private const float _boundsRight = 2f;
     private const float FollowSpeed = 15f;
+
+    /// <summary>Share of the view's height, at its top, that a followed target is kept out of while the zoom allows: the top panels.</summary>
+    public const float FollowTopShare = 0.2f;
     private const float ZoomSpeed = 100f;
 
     /// <summary>The perspective camera this controller moves; wired by the scene builder.</summary>
@@ -220,26 +223,64 @@ public sealed partial class CameraController : Component
         ForgetStalePress();
         if (GameState.ModeInPause || Honda.usingHonda || !_enableInput) return;
         ReadPointer();
+        float zoom = _zoomSmooth;
         if (_target is not null && enableMove)
+        {
             _pX = MathHelpers.MoveTowards(Transform.LocalPosition.X, _target.Position.X, FollowSpeed * Time.DeltaTime);
-        float fov = MathHelpers.MoveTowards(mainCamera.FieldOfView, _zoomSmooth, ZoomSpeed * Time.DeltaTime);
+            zoom = FollowZoom(_target);
+        }
+        float fov = MathHelpers.MoveTowards(mainCamera.FieldOfView, zoom, ZoomSpeed * Time.DeltaTime);
         mainCamera.FieldOfView = Math.Clamp(fov, _minSizeFieldOfView, _maxSizeFieldOfView);
+    }
+
+    /// <summary>
+    /// The zoom that keeps a followed target in view: the player's zoom, or wider while the target climbs into the top
+    /// panels' band (and at most the widest view, where the pan limits close to the centre). The bottom edge stays on
+    /// the anchor, so a wider view only adds sky; the view comes back to the player's zoom as the target comes down.
+    /// </summary>
+    private float FollowZoom(Transform target)
+    {
+        if (!target.SceneObject.ActiveInHierarchy) return _zoomSmooth;
+        float aboveBottom = target.Position.Y - _anchorTransform.Position.Y;
+        float height = aboveBottom / (1f - FollowTopShare);
+        float needed = 2f * MathF.Atan(height / (2f * MathF.Abs(CameraZ))) * 57.29578f;
+        return MathF.Max(_zoomSmooth, needed);
     }
 
     protected override void AfterUpdate()
     {
         if (GameState.ModeInPause || Honda.usingHonda) return;
-        float span = _minSizeFieldOfView - _maxSizeFieldOfView;
-        float k = span == 0f ? 0f : Math.Clamp((mainCamera.FieldOfView - _maxSizeFieldOfView) / span, 0f, 1f);
-        float x = _pX;
-        if (_clampPx)
-        {
-            float left = k * Math.Clamp(_hondaPositionX + _boundsLeft, -10f, 0f);
-            float right = k * _boundsRight;
-            if (x < left) x = left;
-            else if (x > right) x = right;
-        }
+        float x = _clampPx ? ClampToPanLimits(_pX, mainCamera.FieldOfView) : _pX;
         _positionClamp = new Vector3(x, Height(), CameraZ);
         Transform.LocalPosition = _positionClamp;
+    }
+
+    /// <summary>
+    /// Where world x <paramref name="worldX"/> stands across the screen (0 the left edge, 1 the right) while the camera
+    /// frames a pull: following the character in the pouch at <paramref name="pouchX"/>, at the zoom the player chose,
+    /// within the pan limits. It holds while the view follows a flight or pans away, so the interface laid out by it
+    /// stays put; only a zoom or a new window shape moves it.
+    /// </summary>
+    public float AimViewportX(float worldX, float pouchX)
+    {
+        float fov = Math.Clamp(_zoomSmooth, _minSizeFieldOfView, _maxSizeFieldOfView);
+        float cameraX = ClampToPanLimits(pouchX, fov) + (Transform.Parent?.Position.X ?? 0f);
+        float halfWidth = MathF.Abs(CameraZ) * MathF.Tan(fov * 0.5f * 0.017453292f) * mainCamera.Aspect;
+        return 0.5f + (worldX - cameraX) / (2f * halfWidth);
+    }
+
+    /// <summary>
+    /// The pan limits at a field of view: k is 1 at the closest zoom and 0 at the widest, the left limit k × (the
+    /// slingshot's x + 14, held within [−10, 0]) and the right limit k × 2.
+    /// </summary>
+    private float ClampToPanLimits(float x, float fieldOfView)
+    {
+        float span = _minSizeFieldOfView - _maxSizeFieldOfView;
+        float k = span == 0f ? 0f : Math.Clamp((fieldOfView - _maxSizeFieldOfView) / span, 0f, 1f);
+        float left = k * Math.Clamp(_hondaPositionX + _boundsLeft, -10f, 0f);
+        float right = k * _boundsRight;
+        if (x < left) return left;
+        if (x > right) return right;
+        return x;
     }
 }

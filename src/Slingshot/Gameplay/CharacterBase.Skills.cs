@@ -57,12 +57,17 @@ public abstract partial class CharacterBase
 
     /// <summary>
     /// The tap test, every frame in play after the turn to the velocity: an armed skill fires on the first press of
-    /// the primary pointer that is not over a control. It then disarms, cancels the 12 s retirement and runs once.
+    /// the primary pointer that is not over a control, or of the skill's key or button. It then disarms, cancels the 12 s retirement and runs once.
     /// </summary>
     private void UpdateSkill()
     {
-        if (!_enableSkill || !Input.PointerDown || !Skill.Fires) return;
-        if (CameraController.camara is { } camara ? camara.CheckActionButton() : CameraController.PointerOverInterface()) return;
+        if (!_enableSkill || !Skill.Fires) return;
+        // The skill's key or button fires wherever the pointer is; a tap, only off the controls.
+        if (!SlingControls.SkillPressed)
+        {
+            if (!Input.PointerDown) return;
+            if (CameraController.camara is { } camara ? camara.CheckActionButton() : CameraController.PointerOverInterface()) return;
+        }
         if (Trace.Enabled)
             Trace.Write(string.Create(CultureInfo.InvariantCulture, $"skill kind={_typeCharacter} power={(_enablePowerUp ? 1 : 0)}"));
         _enableSkill = false;

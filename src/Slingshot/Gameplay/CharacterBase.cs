@@ -44,6 +44,12 @@ public abstract partial class CharacterBase : Component
     public bool EnableSkill { get => _enableSkill; set => _enableSkill = value; }
     public bool EnablePowerUp { get => _enablePowerUp; set => _enablePowerUp = value; }
 
+    /// <summary>
+    /// Launched, armed and still flying free: nothing touched since the launch and the skill not yet fired, so a tap
+    /// now is meant for the skill. (The blow-up stays armed after landing, but is no longer in flight.)
+    /// </summary>
+    public bool SkillInFlight => _enableSkill && _isRotation && Skill.Fires;
+
     /// <summary>The level flow its launch is reported to; handed over by the character pool at placement.</summary>
     public IActorReports? Reports { get; set; }
 

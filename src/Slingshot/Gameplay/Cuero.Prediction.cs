@@ -14,7 +14,9 @@ public sealed partial class Cuero
 
     /// <summary>
     /// Fills the path buffer with <paramref name="step"/> points <see cref="_timeStep"/> apart, from the launch
-    /// the current pull would make; once a segment meets the layer mask, every later point sits on the hit.
+    /// the current pull would make; once a segment meets a solid collider of the layer mask, every later point sits
+    /// on the hit. Triggers (collectables, grass, a tank's blast) are flown through, so the
+    /// path passes them as the character will.
     /// </summary>
     private Vector3[] Prediction(int step)
     {
@@ -41,7 +43,7 @@ public sealed partial class Cuero
             float t = (float)(dt * i);
             var point = p + v * t + a * (t * t);
             _results[i] = new Vector3(point.X, point.Y, 0f);
-            var hit = PhysicsQueries.Linecast(previous, point, _layerMask);
+            var hit = PhysicsQueries.Linecast(previous, point, _layerMask, hitTriggers: false);
             if (hit)
             {
                 var at = new Vector3(hit.Point.X, hit.Point.Y, 0f);

@@ -5,6 +5,7 @@ using Slingshot.Engine.Input;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Physics;
 using Slingshot.Engine.Rendering;
+using Slingshot.Engine.Timing;
 using Slingshot.Engine.Tweens;
 using Slingshot.Engine.Platform;
 
@@ -81,6 +82,8 @@ public sealed partial class Cuero : Component
     private float _timeStep = 0.15f;
     private Tween _returnMove, _returnRotate, _headReturn;
     private Action _returnPickable = null!, _returnNotPickable = null!;
+    private readonly SlingAim _aim = new(PullRadius);
+    private AimSource _aimedBy;
 
     /// <summary>Launch force at full pull: 30 after creation, every reset and every launch; the strength power adds 150 for one shot.</summary>
     public static int ForceMax { get => ForceMaxOfRun.Value; set => ForceMaxOfRun.Value = value; }
@@ -98,6 +101,9 @@ public sealed partial class Cuero : Component
     public LayerMask LayerMask => _layerMask;
 
     public ICharacterPool? PoolCharacters => _poolCharactersSo;
+
+    /// <summary>What pulls the pouch now; <see cref="AimSource.None"/> between pulls.</summary>
+    public AimSource AimedBy => Honda.usingHonda ? _aimedBy : AimSource.None;
 
     /// <summary>Launch force of the current pull.</summary>
     public float Force => _force;
@@ -175,10 +181,37 @@ public sealed partial class Cuero : Component
     {
         var camara = CameraController.camara;
         if (camara is null || _poolCharactersSo is null) return;
-        if (Input.PointerDown && _pressCollider.ContainsPoint(PointerWorld(camara))) Press();
-        if (!Honda.isPickable || !Honda.usingHonda || !GameState.ModeInGame || CameraController.PointerOverInterface()) return;
-        Drag(PointerWorld(camara));
-        if (Input.PointerUp) Release();
+        // A pull nobody claimed is the pointer's, as every pull was before keys and gamepads could pull.
+        if (!Honda.usingHonda) _aimedBy = AimSource.None;
+        else if (_aimedBy == AimSource.None) _aimedBy = AimSource.Pointer;
+        if (_aimedBy is AimSource.None or AimSource.Pointer)
+        {
+            if (Input.PointerDown && _pressCollider.ContainsPoint(PointerWorld(camara))) Press(AimSource.Pointer);
+            if (_aimedBy == AimSource.Pointer)
+            {
+                if (!Honda.isPickable || !Honda.usingHonda || !GameState.ModeInGame || CameraController.PointerOverInterface()) return;
+                Drag(PointerWorld(camara));
+                if (Input.PointerUp) Release();
+                return;
+            }
+        }
+        AimByControls();
+    }
+
+    /// <summary>
+    /// A pull by the arrows, the pad or the stick (see <see cref="SlingAim"/>): it presses, drags and releases as the
+    /// pointer does, with the aim point placed from the rest point; the pointer over a control does not stop it.
+    /// </summary>
+    private void AimByControls()
+    {
+        if (!GameState.ModeInGame) return;
+        var command = _aim.Step(Honda.usingHonda ? _aimedBy : AimSource.None, Time.DeltaTime);
+        if (!command.Pull) return;
+        if (!Honda.usingHonda) Press(command.Source);
+        if (!Honda.usingHonda || !Honda.isPickable) return;
+        var rest = _centerPos.Position;
+        Drag(new Vector2(rest.X, rest.Y) + command.Offset);
+        if (command.Release) Release();
     }
 
     /// <summary>
@@ -194,15 +227,19 @@ public sealed partial class Cuero : Component
         return new Vector2(world.X, world.Y);
     }
 
-    /// <summary>The primary pointer went down on the pouch: starts a pull when a character waits and the game is in play.</summary>
-    private void Press()
+    /// <summary>
+    /// The primary pointer went down on the pouch, or keys or the stick began to pull: starts a pull when a character
+    /// waits and the game is in play (for the pointer, not over a control).
+    /// </summary>
+    private void Press(AimSource source)
     {
-        if (!Honda.isPickable || !GameState.ModeInGame || CameraController.PointerOverInterface()) return;
+        if (!Honda.isPickable || !GameState.ModeInGame || (source == AimSource.Pointer && CameraController.PointerOverInterface())) return;
         var pool = _poolCharactersSo!;
         if (_firstLaunch) pool[pool.PreviousIndex].EnableSkill = false;
         // A return still under way would fight the drag for the pouch.
         KillReturns();
         Honda.usingHonda = true;
+        _aimedBy = source;
         if (Honda.EnableLaser)
         {
             if (_lineRenderer.PositionCount != STEPS_LASER_ENABLE) _lineRenderer.PositionCount = STEPS_LASER_ENABLE;

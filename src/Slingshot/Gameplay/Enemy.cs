@@ -5,6 +5,7 @@ using Slingshot.Engine.Objects;
 using Slingshot.Engine.Physics;
 using Slingshot.Engine.Platform;
 using Slingshot.Engine.Rendering;
+using Slingshot.Engine.Timing;
 using Slingshot.Engine.Tweens;
 using Slingshot.Levels;
 
@@ -19,8 +20,15 @@ public sealed class Enemy : Component
     /// <summary>Squared relative speed above which a contact defeats an enemy.</summary>
     public const float Defeat = 7f;
 
-    private const float PointsRise = 3f, PointsGrowSeconds = 0.7f, PointsFadeDelay = 0.7f, PointsFadeSeconds = 0.5f;
-    private static readonly Vector3 PointsScale = new(1.5f, 1.5f, 1f);
+    /// <summary>The points pop-up: it rises <see cref="PointsRise"/> units and grows to <see cref="PointsGrow"/> in
+    /// <see cref="PointsRiseSeconds"/>, then fades out; <see cref="PointsLine"/> is its line height as it starts.</summary>
+    public const float PointsLine = 0.8f, PointsRise = 3f, PointsRiseSeconds = 0.7f, PointsGrow = 1.5f;
+
+    /// <summary>Seconds a pop-up reads clearly: its rise and the first half of its fade.</summary>
+    public const float PointsReadableSeconds = PointsFadeDelay + PointsFadeSeconds * 0.5f;
+
+    private const float PointsFadeDelay = 0.7f, PointsFadeSeconds = 0.5f;
+    private static readonly Vector3 PointsScale = new(PointsGrow, PointsGrow, 1f);
 
     public SpriteRenderer _spriteBody = null!;
     public SpriteRenderer _spriteEyes = null!;
@@ -118,7 +126,7 @@ public sealed class Enemy : Component
         // The win test counts the parent's children: leaving it is what makes this enemy no longer count.
         Transform.SetParent(null, worldPositionStays: true);
 
-        Reports?.EnemyDefeated();
+        Reports?.EnemyDefeated(Transform.Position);
     }
 
     protected override void OnContactBegin(Contact collision)
@@ -141,9 +149,13 @@ public sealed class Enemy : Component
         _textScore.SceneObject.SetLive(true);
         // Upright whatever way the enemy had rolled.
         text.RotationDegrees = Vector3.Zero;
+        // Above the pop-ups of other defeats it would print over.
+        var at = text.Position;
+        at.Y += PointsStack.Current.Place(at.X, at.Y, 0.5f * _textScore.WorldSize.X, Time.TimeAsDouble);
+        text.Position = at;
         _tweenFade = Tween.ToAlpha(_textColor, _setTextColor, 0f, PointsFadeSeconds).SetDelay(PointsFadeDelay).OnComplete(_hideText);
-        _tweenRise = text.TweenMoveY(text.Position.Y + PointsRise, PointsGrowSeconds).SetEase(Ease.Linear);
-        _tweenGrow = text.TweenScale(PointsScale, PointsGrowSeconds).SetEase(Ease.Linear);
+        _tweenRise = text.TweenMoveY(at.Y + PointsRise, PointsRiseSeconds).SetEase(Ease.Linear);
+        _tweenGrow = text.TweenScale(PointsScale, PointsRiseSeconds).SetEase(Ease.Linear);
         if (Trace.Enabled) Trace.Write("enemy-defeated points=" + _textScore.Text);
     }
 }

@@ -19,8 +19,8 @@ public interface IActorReports
     /// <summary>The points a defeated enemy shows, asked before its defeat counts.</summary>
     string EnemyPoints { get; }
 
-    /// <summary>An enemy has been defeated and has left the live enemies.</summary>
-    void EnemyDefeated();
+    /// <summary>An enemy has been defeated at <paramref name="at"/> (world units) and has left the live enemies.</summary>
+    void EnemyDefeated(System.Numerics.Vector3 at);
 
     /// <summary>A block has broken apart, earning <paramref name="points"/>.</summary>
     void BlockBroken(int points);

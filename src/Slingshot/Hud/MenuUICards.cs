@@ -51,6 +51,7 @@ public sealed class MenuUICards : Component
     private readonly Tween[] _tweensCards = new Tween[Slots];
     private readonly Tween[] _tweensCharactersCards = new Tween[Slots];
     private KindPictures[] _pictures = [];
+    private bool _yieldToSkill;
 
     /// <summary>One entry of the level's launch list as the cards keep it during an attempt.</summary>
     public sealed class CardsCharacters
@@ -80,6 +81,9 @@ public sealed class MenuUICards : Component
     /// <summary>Whether the panel is, or is sliding, out of sight.</summary>
     public bool PanelHidden => !MenuUIController.ShownByPlay(_tweenPanelCards);
 
+    /// <summary>The cards let the pointer through to the world: the launched character flies with its skill armed.</summary>
+    public bool YieldToSkill => _yieldToSkill;
+
     protected override void OnCreated() => _pictures = KindPictures.Resolve(_charactersSo.charactersSo, _library);
 
     protected override void OnFirstFrame()
@@ -105,6 +109,20 @@ public sealed class MenuUICards : Component
         for (int s = 0; s < Slots; s++)
             _tweensCharactersCards[s] = _cards[s].character.Transform.TweenScale(Squash, SquashSeconds).SetEase(Ease.Linear)
                 .SetLoops(int.MaxValue, LoopType.Yoyo).Pause().SetAutoKill(false).SetId(TweenIds.ID1);
+    }
+
+    /// <summary>
+    /// While the launched character flies with its skill armed, a tap on the cards is the skill's: the row is back
+    /// 1 s after a launch, under where the pointer was let go, and a card would load the next character and take
+    /// the camera home instead. The cards take the pointer again once the character has touched something, used its
+    /// skill or retired.
+    /// </summary>
+    protected override void Update()
+    {
+        bool yield = _charactersSo.ItemCount > 0 && _charactersSo[_charactersSo.PreviousIndex].SkillInFlight;
+        if (yield == _yieldToSkill) return;
+        _yieldToSkill = yield;
+        for (int s = 0; s < _cards.Length; s++) _cards[s].background.HitTarget = !yield;
     }
 
     /// <summary>The name of the card object of slot <paramref name="slot"/>.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Slingshot.Gameplay;
 
 namespace Slingshot.Hud;
@@ -39,10 +40,10 @@ public sealed partial class MenuUIController : IActorReports
 
     string IActorReports.EnemyPoints => menuUIScore.GetSumarScore();
 
-    void IActorReports.EnemyDefeated()
+    void IActorReports.EnemyDefeated(Vector3 at)
     {
         menuUIScore.SumScoreEnemies();
-        Win();
+        Win(at);
         menuUIEnemies.SubtractEnemies();
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Slingshot.Core;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Physics;
@@ -54,6 +55,9 @@ public sealed partial class MenuUIController : Component
     public MenuUIPause _menuUIPause = null!;
     public MenuUIWinner _menuUIWinner = null!;
 
+    /// <summary>The win moment's burst; a scene may have none.</summary>
+    public WinBurst? winBurst;
+
     /// <summary>The "Show me" offer and replay; a scene may have none.</summary>
     public MenuUIShowMe? menuUIShowMe;
     public PoolEnemiesSo _poolEnemigosSO = null!;
@@ -95,12 +99,17 @@ public sealed partial class MenuUIController : Component
         if (uI == this) uI = null;
     }
 
-    /// <summary>The win test, called after each defeat: the win routine starts when no enemy is left standing.</summary>
-    public void Win()
+    /// <summary>
+    /// The win test, called after each defeat at <paramref name="fallAt"/>: when no enemy is left standing the win
+    /// moment sounds and bursts there at once, and the win routine starts.
+    /// </summary>
+    public void Win(Vector3 fallAt)
     {
         // A defeated enemy leaves the parent before it calls this, so the last defeat finds it empty; no parent, no level.
         if (_poolEnemigosSO.Parent is not { } parent || parent.ChildCount > 0) return;
         if (Trace.Enabled) Trace.Write("win");
+        if (GameState.ModeInGame) UiCue(AudioCues.Win);
+        winBurst?.Play(fallAt);
         // A replay's win is only watched: no buttons, so nothing can be credited.
         if (menuUIShowMe?.Won() == true) return;
         StartRoutine(Ganaste());
@@ -159,6 +168,7 @@ public sealed partial class MenuUIController : Component
         menuUIEnemies.AmountEnemies();
         menuUIScore.ResetScore();
         menuUICollectables.Restart();
+        winBurst?.Clear();
         tutorialGame.NextLevel();
         menuUIShowMe?.NewLevel();
         _textMapLevel.Text = MapIndexText(Level.level);
@@ -187,6 +197,7 @@ public sealed partial class MenuUIController : Component
         menuUIEnemies.AmountEnemies();
         menuUIScore.ResetScore();
         menuUICollectables.Restart();
+        winBurst?.Clear();
         _menuUIWinner.Restart();
         menuUIShowMe?.Restarted();
         _tweenPanelTopLeft.Rewind();

@@ -9,7 +9,7 @@ public sealed class ShopPowersContent
     /// <summary>Price in coins of each offer.</summary>
     public required int[] Prices { get; init; }
 
-    /// <summary>The quantity each offer shows ("X5").</summary>
+    /// <summary>The quantity each offer shows ("x5").</summary>
     public required string[] StringsAmountBuy { get; init; }
 
     /// <summary>The price each offer shows ("100").</summary>

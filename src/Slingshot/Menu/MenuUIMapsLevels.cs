@@ -55,8 +55,7 @@ public sealed class MenuUIMapsLevels : Component
         _buttonForwardPageMaps.SceneObject.SetLive(pages);
         if (pages)
         {
-            _buttonBackPageMaps.Interactable = false;
-            _buttonForwardPageMaps.Interactable = true;
+            ShowPageTurns(_buttonBackPageMaps, _buttonForwardPageMaps, back: false, forward: true);
             _buttonBackPageMaps.OnClick.AddListener(ButtonBackPageMaps);
             _buttonForwardPageMaps.OnClick.AddListener(ButtonForwardPageMaps);
         }
@@ -73,8 +72,7 @@ public sealed class MenuUIMapsLevels : Component
         _buttonForwardPageLevels.SceneObject.SetLive(pages);
         if (pages)
         {
-            _buttonBackPageLevels.Interactable = false;
-            _buttonForwardPageLevels.Interactable = true;
+            ShowPageTurns(_buttonBackPageLevels, _buttonForwardPageLevels, back: false, forward: true);
             _buttonBackPageLevels.OnClick.AddListener(ButtonBackPageLevels);
             _buttonForwardPageLevels.OnClick.AddListener(ButtonForwardPageLevels);
         }
@@ -105,11 +103,7 @@ public sealed class MenuUIMapsLevels : Component
     public void ActionButtonsMaps(int map)
     {
         _environment.SetEnvironment(map);
-        if (Maps.CheckButtonsLevelsPage)
-        {
-            _buttonBackPageLevels.Interactable = false;
-            _buttonForwardPageLevels.Interactable = true;
-        }
+        if (Maps.CheckButtonsLevelsPage) ShowPageTurns(_buttonBackPageLevels, _buttonForwardPageLevels, back: false, forward: true);
         _panelMaps.SceneObject.SetLive(false);
         _panelLevels.SceneObject.SetLive(true);
         Cue(AudioCues.Click);
@@ -127,8 +121,7 @@ public sealed class MenuUIMapsLevels : Component
     public void ButtonBackPageMaps()
     {
         Maps.IndexPageMaps--;
-        _buttonBackPageMaps.Interactable = Maps.IndexPageMaps > 0;
-        _buttonForwardPageMaps.Interactable = true;
+        ShowPageTurns(_buttonBackPageMaps, _buttonForwardPageMaps, back: Maps.IndexPageMaps > 0, forward: true);
         Maps.UpdateButtonsMaps();
         Cue(AudioCues.Click);
     }
@@ -136,8 +129,7 @@ public sealed class MenuUIMapsLevels : Component
     public void ButtonForwardPageMaps()
     {
         Maps.IndexPageMaps++;
-        _buttonBackPageMaps.Interactable = true;
-        _buttonForwardPageMaps.Interactable = Maps.CheckLengthButtonForwardMaps;
+        ShowPageTurns(_buttonBackPageMaps, _buttonForwardPageMaps, back: true, forward: Maps.CheckLengthButtonForwardMaps);
         Maps.UpdateButtonsMaps();
         Cue(AudioCues.Click);
     }
@@ -145,8 +137,7 @@ public sealed class MenuUIMapsLevels : Component
     public void ButtonBackPageLevels()
     {
         Maps.IndexPageButtonsLevels--;
-        _buttonBackPageLevels.Interactable = Maps.IndexPageButtonsLevels > 0;
-        _buttonForwardPageLevels.Interactable = true;
+        ShowPageTurns(_buttonBackPageLevels, _buttonForwardPageLevels, back: Maps.IndexPageButtonsLevels > 0, forward: true);
         Maps.UpdateButtonsLevels();
         Cue(AudioCues.Click);
     }
@@ -154,10 +145,21 @@ public sealed class MenuUIMapsLevels : Component
     public void ButtonForwardPageLevels()
     {
         Maps.IndexPageButtonsLevels++;
-        _buttonBackPageLevels.Interactable = true;
-        _buttonForwardPageLevels.Interactable = Maps.CheckLengthButtonForwardLevels;
+        ShowPageTurns(_buttonBackPageLevels, _buttonForwardPageLevels, back: true, forward: Maps.CheckLengthButtonForwardLevels);
         Maps.UpdateButtonsLevels();
         Cue(AudioCues.Click);
+    }
+
+    /// <summary>
+    /// A page arrow that has no page to turn to is not shown at all (a greyed "<" on the first page still reads as a
+    /// way back); one that has is shown and takes presses.
+    /// </summary>
+    private static void ShowPageTurns(Button backPage, Button forwardPage, bool back, bool forward)
+    {
+        backPage.Interactable = back;
+        backPage.SceneObject.SetLive(back);
+        forwardPage.Interactable = forward;
+        forwardPage.SceneObject.SetLive(forward);
     }
 
     private static void Cue(AudioCue cue) => AudioManager.instance?.Play(cue);

@@ -9,8 +9,8 @@ namespace Slingshot.Menu;
 /// <summary>The frame-rate block: one button per cap of <see cref="Const.TargetFrameRate"/>, the chosen one checked and applied.</summary>
 public sealed class MenuUIOptionsFrames
 {
-    /// <summary>The choice a player who never chose has (999, as good as uncapped).</summary>
-    public const int DefaultChoice = 2;
+    /// <summary>The choice a player who never chose has (60 frames a second).</summary>
+    public const int DefaultChoice = FrameRateSetting.DefaultChoice;
 
     /// <summary>One button per choice, in choice order.</summary>
     public Button[] _togglesButtons = [];
@@ -22,14 +22,7 @@ public sealed class MenuUIOptionsFrames
     private bool _wired;
 
     /// <summary>The stored choice (the default when none or one out of range is stored).</summary>
-    public static int StoredChoice
-    {
-        get
-        {
-            int choice = Preferences.GetInt(Const.TOOGLE_FRAME_RATE, DefaultChoice);
-            return (uint)choice < (uint)Const.TargetFrameRate.Count ? choice : DefaultChoice;
-        }
-    }
+    public static int StoredChoice => FrameRateSetting.StoredChoice;
 
     /// <summary>Applies the stored choice and wires the buttons; <paramref name="action"/> runs after each choice.</summary>
     public void InitToggleFrames(Action? action)

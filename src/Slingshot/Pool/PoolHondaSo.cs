@@ -27,6 +27,9 @@ public sealed class PoolHondaSo
     /// <summary>The slingshot created by <see cref="Init"/>.</summary>
     public Honda HondaGet => _honda ?? throw new InvalidOperationException("the slingshot has not been created");
 
+    /// <summary>Whether <see cref="Init"/> has created the slingshot of this level scene.</summary>
+    public bool HasHonda => _honda is not null;
+
     /// <summary>Clones the selected skin's slingshot (the first skin when the key is unknown) and places it.</summary>
     public void Init()
     {

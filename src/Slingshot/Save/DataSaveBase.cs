@@ -1,5 +1,6 @@
 using System.Formats.Nrbf;
 using System.Runtime.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Slingshot.Engine.Platform;
 
 namespace Slingshot.Save;
@@ -48,11 +49,14 @@ public abstract class DataSaveBase<T> : DataBase<T> where T : class, new()
 
     private void WriteRecord()
     {
-        string text = SaveJson.Serialize(Data);
+        string text = SaveJson.Serialize(Data, JsonInfo);
         if (Encrypt) text = EncryptDecrypt(text);
         SafeFile.WriteAllText(GetPathFileName(), text);
         if (Trace.Enabled) Trace.Write($"save {NameFile}.dat");
     }
+
+    /// <summary>How the record is written and read: its contract generated at compile time (<see cref="SaveJsonContext"/>).</summary>
+    protected virtual JsonTypeInfo<T> JsonInfo => SaveJson.Info<T>();
 
     /// <inheritdoc/>
     public override string EncryptDecrypt(string text) => _scramble.Apply(text);
@@ -68,7 +72,7 @@ public abstract class DataSaveBase<T> : DataBase<T> where T : class, new()
     {
         string text = SaveJson.Encoding.GetString(SaveFiles.ReadBounded(path, MaxFileBytes));
         if (Encrypt) text = EncryptDecrypt(text);
-        return SaveJson.Deserialize<T>(text);
+        return SaveJson.Deserialize(text, JsonInfo);
     }
 
     /// <summary>Converts the old binary file once when no JSON file exists; answers whether this asset has an old format.</summary>

@@ -5,7 +5,8 @@ namespace Slingshot.Save;
 /// <summary>The collectables of one level taken in won attempts.</summary>
 public sealed class DataSaveCollectables
 {
-    [JsonInclude, JsonPropertyOrder(0)] private bool[]? _collectables;
+    // Internal, not private: the compile-time JSON of SaveJsonContext reads and writes the fields themselves.
+    [JsonInclude, JsonPropertyOrder(0)] internal bool[]? _collectables;
 
     /// <summary>An empty record (flags missing), as a file is read into.</summary>
     public DataSaveCollectables()

@@ -5,12 +5,13 @@ namespace Slingshot.Save;
 /// <summary>The game save record: power stocks, battle-pass progress and claims, slingshot skins.</summary>
 public sealed class DataSaveGame
 {
-    [JsonInclude, JsonPropertyOrder(0)] private int[]? _amountPowers;
-    [JsonInclude, JsonPropertyOrder(1)] private int _levelPassBattle;
-    [JsonInclude, JsonPropertyOrder(2)] private int _expCurrentPassBattle;
-    [JsonInclude, JsonPropertyOrder(3)] private DataSaveProductPassBattle? _dataProductPassBattle;
-    [JsonInclude, JsonPropertyOrder(4)] private string? _selectedSkinHonda;
-    [JsonInclude, JsonPropertyOrder(5)] private List<string>? _unlockSkinsHondas;
+    // Internal, not private: the compile-time JSON of SaveJsonContext reads and writes the fields themselves.
+    [JsonInclude, JsonPropertyOrder(0)] internal int[]? _amountPowers;
+    [JsonInclude, JsonPropertyOrder(1)] internal int _levelPassBattle;
+    [JsonInclude, JsonPropertyOrder(2)] internal int _expCurrentPassBattle;
+    [JsonInclude, JsonPropertyOrder(3)] internal DataSaveProductPassBattle? _dataProductPassBattle;
+    [JsonInclude, JsonPropertyOrder(4)] internal string? _selectedSkinHonda;
+    [JsonInclude, JsonPropertyOrder(5)] internal List<string>? _unlockSkinsHondas;
 
     /// <summary>An empty record (every value missing or 0), as a file is read into.</summary>
     public DataSaveGame()

@@ -5,9 +5,10 @@ namespace Slingshot.Save;
 /// <summary>The levels save record, one entry per level in play order: unlocks, best scores, collectables taken.</summary>
 public sealed class DataSaveLevels
 {
-    [JsonInclude, JsonPropertyOrder(0)] private bool[]? _levelsUnlocked;
-    [JsonInclude, JsonPropertyOrder(1)] private int[]? _score;
-    [JsonInclude, JsonPropertyOrder(2)] private DataSaveCollectables[]? _collectables;
+    // Internal, not private: the compile-time JSON of SaveJsonContext reads and writes the fields themselves.
+    [JsonInclude, JsonPropertyOrder(0)] internal bool[]? _levelsUnlocked;
+    [JsonInclude, JsonPropertyOrder(1)] internal int[]? _score;
+    [JsonInclude, JsonPropertyOrder(2)] internal DataSaveCollectables[]? _collectables;
 
     /// <summary>An empty record (arrays missing), as a file is read into.</summary>
     public DataSaveLevels()

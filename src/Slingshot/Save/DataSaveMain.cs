@@ -5,9 +5,10 @@ namespace Slingshot.Save;
 /// <summary>The main save record: coins, diamonds and ownership of the paid battle-pass track.</summary>
 public sealed class DataSaveMain
 {
-    [JsonInclude, JsonPropertyOrder(0)] private int _coins;
-    [JsonInclude, JsonPropertyOrder(1)] private int _diamonds;
-    [JsonInclude, JsonPropertyOrder(2)] private bool _passbattle;
+    // Internal, not private: the compile-time JSON of SaveJsonContext reads and writes the fields themselves.
+    [JsonInclude, JsonPropertyOrder(0)] internal int _coins;
+    [JsonInclude, JsonPropertyOrder(1)] internal int _diamonds;
+    [JsonInclude, JsonPropertyOrder(2)] internal bool _passbattle;
 
     /// <summary>A fresh record: no coins, no diamonds, no paid track. Also used when a file is read.</summary>
     public DataSaveMain()

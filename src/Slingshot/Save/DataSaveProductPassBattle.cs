@@ -5,8 +5,9 @@ namespace Slingshot.Save;
 /// <summary>Which battle-pass rewards have been claimed, per track.</summary>
 public sealed class DataSaveProductPassBattle
 {
-    [JsonInclude, JsonPropertyOrder(0)] private bool[]? _productsClaimedFree;
-    [JsonInclude, JsonPropertyOrder(1)] private bool[]? _productsClaimedPaid;
+    // Internal, not private: the compile-time JSON of SaveJsonContext reads and writes the fields themselves.
+    [JsonInclude, JsonPropertyOrder(0)] internal bool[]? _productsClaimedFree;
+    [JsonInclude, JsonPropertyOrder(1)] internal bool[]? _productsClaimedPaid;
 
     /// <summary>An empty record (both arrays missing), as a file is read into.</summary>
     public DataSaveProductPassBattle()

@@ -18,6 +18,7 @@ internal static class CueRecipes
         ["thud"] = EffectRecipes.Thud,
         ["terrain-sink"] = EffectRecipes.TerrainSink,
         ["terrain-rise"] = EffectRecipes.TerrainRise,
+        ["win"] = EffectRecipes.Win,
         ["aiming-line"] = CharacterRecipes.AimingLine,
         ["strength"] = CharacterRecipes.Strength,
         ["skill-zip"] = CharacterRecipes.SkillZip,

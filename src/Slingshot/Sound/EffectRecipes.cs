@@ -116,6 +116,24 @@ internal static class EffectRecipes
         return b.Normalize(0.8f);
     }
 
+    /// <summary>
+    /// Group 0, 11: the last enemy falls: a bright "ta-da" at once (a rising run of bells onto a ringing major chord,
+    /// a splash of shimmer), short enough to leave the room the results' fanfare plays in later.
+    /// </summary>
+    public static SynthBuffer Win(uint seed)
+    {
+        var b = new SynthBuffer(1.3f, seed);
+        int[] run = [79, 84, 88];
+        for (int i = 0; i < run.Length; i++) Bell(b, i * 0.07f, Notes.Hz(run[i]), 0.35f, 0.45f);
+        foreach (int n in new[] { 84, 88, 91, 96 }) Bell(b, 0.21f, Notes.Hz(n), 0.9f, 0.3f);
+        b.Tone(0.21f, 0.7f, new() { Wave = Waveform.Square, Hz = Notes.Hz(72), Envelope = new(0.005f, 0.15f, 0.35f, 0.3f), Gain = 0.18f, Cutoff = 3200, DetuneCents = 6 });
+        b.Tone(0.21f, 0.25f, new() { Wave = Waveform.Sine, Hz = 130, ToHz = 98, Envelope = Adsr.Hit(0.24f), Gain = 0.45f });
+        b.Noise(0.21f, 0.8f, new() { Filter = FilterType.HighPass, Hz = 6500, Envelope = new(0.003f, 0.7f, 0f, 0.05f), Gain = 0.25f });
+        ref var rng = ref b.Random;
+        for (int i = 0; i < 12; i++) b.Ring(0.25f + rng.Range(0f, 0.6f), rng.Range(5000, 9000), 0.07f, 0.06f);
+        return b.Reverb(0.2f).Normalize(0.85f);
+    }
+
     /// <summary>The slingshot is pulled: a rising, rough rubber creak.</summary>
     public static SynthBuffer Stretch(uint seed)
     {

@@ -114,6 +114,27 @@ public class JointEffectorCastTests
     }
 
     [Fact]
+    public void A_line_cast_that_passes_triggers_finds_the_solid_behind_one_whatever_the_world_says()
+    {
+        Host();
+        var pickup = new SceneObject("pickup");
+        pickup.Transform.Position = new Vector3(2f, 0f, 0f);
+        pickup.AddComponent<CircleCollider>().IsTrigger = true;
+        var wall = new SceneObject("wall");
+        wall.Transform.Position = new Vector3(5f, 0f, 0f);
+        wall.AddComponent<BoxCollider>();
+        var end = new Vector2(10f, 0f);
+
+        Assert.Same(pickup, PhysicsQueries.Linecast(Vector2.Zero, end).SceneObject);
+        Assert.Same(wall, PhysicsQueries.Linecast(Vector2.Zero, end, PhysicsQueries.AllLayers, hitTriggers: false).SceneObject);
+        // The cast's own choice holds both ways, and leaves the world's setting as it was.
+        PhysicsQueries.QueriesHitTriggers = false;
+        Assert.Same(pickup, PhysicsQueries.Linecast(Vector2.Zero, end, PhysicsQueries.AllLayers, hitTriggers: true).SceneObject);
+        Assert.Same(wall, PhysicsQueries.Linecast(Vector2.Zero, end).SceneObject);
+        Assert.False(PhysicsQueries.QueriesHitTriggers);
+    }
+
+    [Fact]
     public void A_point_test_finds_a_trigger_where_it_now_stands_and_nothing_once_it_is_off()
     {
         Host();

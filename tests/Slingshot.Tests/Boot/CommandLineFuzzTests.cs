@@ -10,15 +10,14 @@ namespace Slingshot.Tests.Boot;
 /// Generated command lines after the run's own flags (headless, 2 frames, a fresh data directory): the game's flags
 /// spelt right and wrong, given twice, with values that are numbers out of range, terminal escapes, long text, or
 /// places that are directories, devices, pipes, system files or too large. Whatever the line, the run never crashes
-/// or hangs, exits 0 or 2, prints only what a terminal shows as it is, and a refusal is one line (an unknown option's
-/// followed by the usage).
+/// or hangs, exits 0 or 2, prints only what a terminal shows as it is, and a refusal is one line.
 /// </summary>
 [Trait("Category", "Fuzz")]
 public sealed class CommandLineFuzzTests(ITestOutputHelper output)
 {
     // The font flag is left out: its file is read by the font code, which checks it on its own.
     private static readonly string[] Names =
-        ["width", "height", "fullscreen", "fps", "frames", "msaa", "screenshot", "headless", "stats", "trace", "data-dir", "level", "seed", "script", "record", "help"];
+        ["width", "height", "fullscreen", "fps", "frames", "msaa", "screenshot", "headless", "stats", "trace", "data-dir", "level", "seed", "script", "record", "help", "version"];
 
     private static readonly string[] Places =
     [
@@ -120,8 +119,7 @@ public sealed class CommandLineFuzzTests(ITestOutputHelper output)
         Assert.True(code is 0 or 2, $"exit code {code}: {string.Join(" / ", errors)}");
         if (code == 0) return "played";
         Assert.NotEmpty(errors);
-        bool unknown = errors[0].StartsWith("unknown option ", StringComparison.Ordinal);
-        Assert.Equal(unknown ? 2 : 1, errors.Length);
+        Assert.Single(errors);
         string refusal = Refusal(errors[0]);
         if (refusal == "refused: other" && _others.Count < 5) _others.Add(errors[0]);
         return refusal;
@@ -131,7 +129,6 @@ public sealed class CommandLineFuzzTests(ITestOutputHelper output)
     private static string Refusal(string line) => line switch
     {
         _ when line.StartsWith("unknown option", StringComparison.Ordinal) => "refused: unknown option",
-        _ when line.StartsWith("usage:", StringComparison.Ordinal) => "refused: help",
         _ when line.Contains(" is given twice", StringComparison.Ordinal) => "refused: given twice",
         _ when line.Contains(" needs a value", StringComparison.Ordinal) => "refused: no value",
         _ when line.Contains(" needs ", StringComparison.Ordinal) => "refused: flags together",

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Slingshot.Boot;
 using Slingshot.Boot.Script;
 using Slingshot.Save;
 
@@ -62,8 +63,7 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.Equal(code, exit);
         CommandLineRun.AssertPrintable(errors);
-        // An unknown option is followed by the usage line.
-        Assert.Equal(errors[0].StartsWith("unknown option", StringComparison.Ordinal) ? 2 : 1, errors.Length);
+        Assert.Single(errors);
         Assert.StartsWith(Here(line), errors[0]);
         Assert.False(File.Exists(Path.Combine(_root, "a.txt")) || File.Exists(Path.Combine(_root, "b.txt")), "a refused run wrote a recording");
     }
@@ -114,6 +114,45 @@ public sealed class CommandLineTests : IDisposable
         CommandLineRun.AssertPrintable(errors);
         Assert.Contains(errors, l => l.StartsWith("save SaveMain.dat cannot be read ('t\\x1b[2J\\x1b[HYOUR SAVE IS FINE\\x07' is an invalid JSON literal", StringComparison.Ordinal));
         Assert.Contains(errors, l => l.StartsWith("preferences.json cannot be read ('t\\x1b[2J\\x1b[HYOUR SAVE IS FINE\\x07' is an invalid JSON literal", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string[]> HelpLines => new()
+    {
+        { ["--help"] },
+        { ["-h"] },
+        // Help wins over what follows it, even flags that would be refused; what stands before it is still read.
+        { ["--help", "--nope", "--level", "x"] },
+        { ["--level", "3", "--help"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(HelpLines))]
+    public void Help_lists_every_flag_on_standard_output_and_runs_nothing(string[] flags)
+    {
+        string data = Path.Combine(_root, "data");
+        var (exit, errors, output) = CommandLineRun.Run(flags);
+
+        Assert.Equal(0, exit);
+        Assert.Empty(errors);
+        Assert.False(Directory.Exists(data));
+        string[] lines = output.Split('\n');
+        Assert.StartsWith("usage: Slingshot ", lines[0]);
+        // Every flag the parser takes has a line of its own that says what it does.
+        string[] every = ["--width", "--height", "--fullscreen", "--fps", "--frames", "--screenshot", "--headless", "--stats", "--trace",
+            "--data-dir", "--font", "--msaa", "--help", "--version", "--level", "--seed", "--script", "--record"];
+        Assert.All(every, flag => Assert.Contains(lines, l => l.StartsWith("  " + flag + " ", StringComparison.Ordinal) && l.Trim().Length > flag.Length + 8));
+    }
+
+    [Fact]
+    public void Version_prints_the_one_version_and_runs_nothing()
+    {
+        var (exit, errors, output) = CommandLineRun.Run(["--version", "--nope"]);
+
+        Assert.Equal((0, 0), (exit, errors.Length));
+        string version = typeof(CommandLine).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+            .Cast<System.Reflection.AssemblyInformationalVersionAttribute>().Single().InformationalVersion;
+        Assert.Matches(@"^\d+\.\d+\.\d+$", version);
+        Assert.Equal($"Slingshot {version}\n", output);
     }
 
     private string Here(string text) => text.Replace("{root}", _root, StringComparison.Ordinal);

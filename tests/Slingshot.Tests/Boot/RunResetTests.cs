@@ -24,12 +24,12 @@ public class RunResetTests
     [
         // The window and the window library.
         "Slingshot.Engine.Platform.NativeLog._quiet", "Slingshot.Engine.Platform.NativeLog.Level",
-        "Slingshot.Engine.Platform.WindowEvents._pressedSinceTake", "Slingshot.Engine.Platform.WindowEvents._previous",
-        "Slingshot.Engine.Platform.WindowEvents.Active",
+        "Slingshot.Engine.Platform.CocoaClickMonitor._monitoring", "Slingshot.Engine.Platform.Win32ClickHook._hooked",
         // The GPU and what is uploaded to it.
         "Slingshot.Engine.Rendering.BuiltinTextures._softDot", "Slingshot.Engine.Rendering.DeviceWarmup._done",
         "Slingshot.Engine.Rendering.FrameCapture._pending", "Slingshot.Engine.Rendering.FrameCapture.LastFrame",
-        "Slingshot.Engine.Rendering.Gpu._program", "Slingshot.Engine.Rendering.Gpu._queued", "Slingshot.Engine.Rendering.Gpu._texture",
+        "Slingshot.Engine.Rendering.Gpu._opaque", "Slingshot.Engine.Rendering.Gpu._program", "Slingshot.Engine.Rendering.Gpu._queued",
+        "Slingshot.Engine.Rendering.Gpu._texture",
         "Slingshot.Engine.Rendering.Gpu.Counts", "Slingshot.Engine.Rendering.Gpu.CurrentTexture", "Slingshot.Engine.Rendering.Gpu.Recording",
         "Slingshot.Engine.Rendering.OutlinePalette._device", "Slingshot.Engine.Rendering.OutlinePalette._uploaded",
         // The fonts, and the drawing layers the game defines once.

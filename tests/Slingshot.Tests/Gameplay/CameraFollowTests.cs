@@ -2,6 +2,7 @@ using System.Numerics;
 using Slingshot.Core;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Timing;
+using Slingshot.Gameplay;
 
 namespace Slingshot.Tests.Gameplay;
 
@@ -37,6 +38,49 @@ public sealed class CameraFollowTests
             Assert.Equal(MathF.Min(target.Position.X, 2f), run.X, 0.01f);
         }
         Assert.Equal(2f, run.X, Tolerance);
+    }
+
+    /// <summary>
+    /// A target climbing and coming down again, followed from the level's zoom: left at that zoom while it is under
+    /// the top fifth of the view (the top panels), kept just under it by a wider view while the widest zoom allows,
+    /// above it only at the widest view, and back at the level's zoom when it comes down. The bottom edge holds.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void A_followed_target_climbing_high_widens_the_view_to_stay_under_the_top_panels_while_the_widest_zoom_allows(int width, int height)
+    {
+        using var run = new CameraRun(sizeCamera: 100f, width: width, height: height);
+        float levelZoom = run.FieldOfView, bottom = run.BottomEdge;
+        var target = new SceneObject("Flying").Transform;
+        run.Camera.SetTargetCamara(target);
+        float ViewportY() => run.Camera.mainCamera.WorldToScreenPoint(target.Position).Y / run.Camera.mainCamera.PixelHeight;
+
+        var seen = new List<string>();
+        foreach (float y in new[] { 0f, 14f, 22f, 40f, -1f })
+        {
+            target.Position = new Vector3(-5f, y, 0f);
+            run.Wait(0.6);
+            Assert.Equal(bottom, run.BottomEdge, 0.01f);
+            if (MathF.Abs(run.FieldOfView - levelZoom) < Tolerance)
+            {
+                seen.Add("level");
+                Assert.True(ViewportY() >= CameraController.FollowTopShare, $"at y {y} the target is in the top band at the level's zoom");
+            }
+            else if (run.FieldOfView < run.Camera.MaxFieldOfView - Tolerance)
+            {
+                seen.Add("wider");
+                Assert.True(run.FieldOfView > levelZoom, $"at y {y} the view closed in to {run.FieldOfView}°");
+                Assert.Equal(CameraController.FollowTopShare, ViewportY(), 0.01f);
+            }
+            else
+            {
+                seen.Add("widest");
+                Assert.True(ViewportY() < CameraController.FollowTopShare, $"at y {y} the view is at its widest before it had to be");
+            }
+        }
+        Assert.Equal("level", seen[^1]);
+        Assert.Equal(["level", "wider", "widest"], seen.Distinct().Order());
     }
 
     [Fact]

@@ -9,19 +9,19 @@ public sealed class ScriptedHudTests
     [Fact]
     public void Cards_follow_launches_of_each_kind_and_restart_brings_the_whole_list_back()
     {
-        // Level 1 grants kind 0 twice and kind 1 once.
+        // Level 1 grants kind 0 twice and kind 1 once. The short pulls land short of its hut, so no launch wins.
         const string script = """
             2 tap card 1
             2.3 down pouch
-            2.5 move pouch -3 -1
+            2.5 move pouch -1.5 -0.5
             2.8 up
             4.5 tap card 0
             4.8 down pouch
-            5 move pouch -3 -1
+            5 move pouch -1.5 -0.5
             5.3 up
             7 tap card 0
             7.3 down pouch
-            7.5 move pouch -3 -1
+            7.5 move pouch -1.5 -0.5
             7.8 up
             10.5 tap Restart
             """;

@@ -48,13 +48,18 @@ public sealed class ShopPowersContentTests
     }
 
     [Fact]
-    public void The_shipped_shop_sells_5_25_40_and_100_of_a_power_for_100_250_500_and_1000_coins()
+    public void The_shipped_shop_sells_each_larger_pack_for_less_a_power_and_shows_its_numbers_in_plain_digits()
     {
         var shop = ShopPowersContentLoader.Load(ContentLoader.Load());
-        Assert.Equal([5, 25, 40, 100], shop.AmountBuy);
-        Assert.Equal([100, 250, 500, 1000], shop.Prices);
-        Assert.Equal(["X5", "X25", "X40", "X100"], shop.StringsAmountBuy);
-        Assert.Equal(["100", "250", "500", "1000"], shop.StringsPrices);
+        for (int i = 1; i < shop.Prices.Length; i++)
+        {
+            Assert.True(shop.AmountBuy[i] > shop.AmountBuy[i - 1], $"offer {i} holds no more than offer {i - 1}");
+            // a/p < b/q without rounding: a power of offer i costs less than one of offer i - 1.
+            Assert.True((long)shop.Prices[i] * shop.AmountBuy[i - 1] < (long)shop.Prices[i - 1] * shop.AmountBuy[i],
+                $"offer {i} ({shop.AmountBuy[i]} for {shop.Prices[i]}) costs no less a power than offer {i - 1} ({shop.AmountBuy[i - 1]} for {shop.Prices[i - 1]})");
+        }
+        Assert.Equal(shop.AmountBuy.Select(a => "x" + a.ToString(System.Globalization.CultureInfo.InvariantCulture)), shop.StringsAmountBuy);
+        Assert.Equal(shop.Prices.Select(p => p.ToString(System.Globalization.CultureInfo.InvariantCulture)), shop.StringsPrices);
         Assert.Equal(MenuUIPanelPowers.PowersCount, shop.SpritesPowers.Length);
     }
 }

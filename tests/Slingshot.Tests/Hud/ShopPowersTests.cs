@@ -50,13 +50,13 @@ public sealed class ShopPowersTests
     [InlineData(260, 1, true, "01", "")]
     [InlineData(250, 1, true, "01", "")]
     [InlineData(249, 1, false, "0", "0")]
-    [InlineData(1000, 3, true, "0123", "")]
-    [InlineData(999, 3, false, "012", "012")]
+    [InlineData(800, 3, true, "0123", "")]
+    [InlineData(799, 3, false, "012", "012")]
     [InlineData(1100, 0, true, "0123", "0123")]
     public void An_offer_takes_presses_from_its_exact_price_and_buying_moves_the_price_into_the_open_tabs_stock(
         int coins, int offer, bool bought, string before, string after)
     {
-        int[] amounts = [5, 25, 40, 100], prices = [100, 250, 500, 1000];
+        int[] amounts = [5, 20, 50, 100], prices = [75, 250, 500, 800];
         using var shop = new Shop(coins: coins);
         shop.Open();
         Assert.Equal(before, shop.Taking());
@@ -89,13 +89,13 @@ public sealed class ShopPowersTests
 
         shop.Tab(2);
         shop.Buy(1);
-        Assert.Equal([1, 2, 28], shop.Stock[..3]);
-        Assert.Equal("28", shop.Menu._textsAmountPowers[2].Text);
+        Assert.Equal([1, 2, 23], shop.Stock[..3]);
+        Assert.Equal("23", shop.Menu._textsAmountPowers[2].Text);
         Assert.Same(shop.Menu._spritesPowers[2], shop.Menu.Offers[0].imagePower.Sprite);
         Assert.Same(shop.Menu._spritesBackgrounds[2], shop.Menu.Offers[3].background.Sprite);
         shop.Close();
         // The panel's label followed the purchase.
-        Assert.Equal("28", shop.Panel._textsAmountPowers[2].Text);
+        Assert.Equal("23", shop.Panel._textsAmountPowers[2].Text);
 
         shop.Open();
         Assert.Equal(2, shop.Menu.IndexPage);
@@ -193,4 +193,22 @@ public sealed class ShopPowersTests
         Assert.Equal(StateMode.InPause, GameState.State);
         Assert.Empty(shop.Lines("shop"));
     }
+
+    [Theory]
+    [InlineData("5")]
+    [InlineData("800")]
+    [InlineData("999999999")]
+    public void An_offers_price_of_any_length_stands_beside_its_coin_inside_its_pill(string price)
+    {
+        using var shop = new Shop();
+        shop.Open();
+        foreach (var offer in shop.Menu.Offers)
+        {
+            offer.textPrice.Text = price;
+            shop.Play.Run.Host.Step();
+            var group = offer.textPrice.Transform.Parent!.SceneObject.GetComponent<Slingshot.Menu.IconAmount>()!;
+            Menu.PillLayoutTests.AssertBesideItsIcon(group, "the powers shop");
+        }
+    }
 }
+

@@ -71,8 +71,8 @@ public sealed class ShowMeSettleTests
         }
     }
 
-    /// <summary>Levels whose proofs won 1.9 s or more after their last launch, where the last launch's timer used to end the replay.</summary>
-    public static TheoryData<int> LateWins => [26, 32, 34, 35, 39, 40, 41, 71, 72, 77, 81, 109, 111, 119];
+    /// <summary>Levels whose proofs won (or once won) 1.9 s or more after their last launch, where the last launch's timer used to end the replay.</summary>
+    public static TheoryData<int> LateWins => [26, 32, 34, 35, 39, 40, 41, 71, 72, 77, 81, 83, 109, 111, 119];
 
     /// <summary>After two failed attempts Show me replays the level's proof to its win, and hands the level back restarted.</summary>
     [Theory]

@@ -99,6 +99,9 @@ public sealed class ShowMeTests
     /// <summary>Every launch of the attempt lobbed away from the enemies, then the wait until the level settles and the failure is counted.</summary>
     internal static void FailAttempt(HudPlay play)
     {
+        var showMe = play.Flow.menuUIShowMe!;
+        // Read before the wait: a lob that rolls to rest quickly settles the level before the Restart button's 2 s.
+        int failed = showMe.Failures;
         var pool = play.Run.Assets.Characters;
         while (pool.Count > 0)
         {
@@ -108,8 +111,6 @@ public sealed class ShowMeTests
         }
         play.StepTo(play.Now, 2.2);
         Assert.True(play.Shown(play.Flow._buttonRestart));
-        var showMe = play.Flow.menuUIShowMe!;
-        int failed = showMe.Failures;
         double restart = play.Now;
         while (showMe.Failures == failed && play.Now - restart < 20) play.Run.Host.Step();
         Assert.True(showMe.Failures == failed + 1, "the level never settled after the last launch");

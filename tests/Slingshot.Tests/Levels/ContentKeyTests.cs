@@ -36,8 +36,8 @@ public sealed class ContentKeyTests
             "$.types[2].animator", "no animation"),
         new("physics material", "blocks.json", n => Arr(n, "types")[3]!["physicsMaterial2D"] = "material/ice",
             "$.types[3].physicsMaterial2D", "no physics material"),
-        new("menu picture", "menus.json", n => Arr(n, "_buttonBuyCoins")[5]!["_spriteArticle"] = "picture/coins-9",
-            "$._buttonBuyCoins[5]._spriteArticle", "no picture"),
+        new("menu picture", "menus.json", n => Arr(n, "_buttonBuyCoins")[4]!["_spriteArticle"] = "picture/coins-9",
+            "$._buttonBuyCoins[4]._spriteArticle", "no picture"),
         // The level select's faces are looked up as the run's assets are made, so they are checked before then.
         new("level button picture", "menus.json", n => n["_buttonsMaps"]!["_spritesButtons"]![2] = "ui/moon",
             "$._buttonsMaps._spritesButtons[2]", "no picture is made for the key \"ui/moon\""),

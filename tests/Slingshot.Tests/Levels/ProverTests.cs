@@ -24,17 +24,19 @@ public sealed partial class ProverTests
             Assert.True(code == 0, output);
             Assert.Matches(LevelLine(), output);
             string first = await File.ReadAllTextAsync(proof);
-            Assert.Contains("tap card 0", first);
+            Assert.Contains("tap card ", first);
 
             // A fresh search reads nothing but outcomes of fresh runs: the same proof, attempt for attempt.
             (code, output) = await Prover(content, "--fresh");
             Assert.True(code == 0, output);
             Assert.Equal(first, await File.ReadAllTextAsync(proof));
 
-            // A proof that still wins with three stars is kept after one replay.
-            (code, output) = await Prover(content);
+            // A proof that still wins with three stars is kept after one replay and the plays of its margin.
+            (code, output) = await Prover(content, "--random", "0");
             Assert.True(code == 0, output);
-            Assert.Contains(", 1 attempts, ", output);
+            Assert.Contains($", {1 + Slingshot.Prover.Variant.Required.Count} attempts, ", output);
+            Assert.Contains("margin frames −2..+3 all, angle ±0.5° both", output);
+            Assert.Contains("# Margin: frames −2..+3 all, angle ±0.5° both.", first);
             Assert.Contains(", kept", output);
 
             // A kept proof whose win moved (a change in the game) gets the header its replay measured.
@@ -113,6 +115,6 @@ public sealed partial class ProverTests
     [GeneratedRegex(@"the last enemy falls [0-9.]+ s")]
     private static partial Regex StaleEnd();
 
-    [GeneratedRegex(@"level 1: \d/\d launches, score \d+, [123] stars, \d+ attempts \(first win at \d+\), [\d.]+ s, written")]
+    [GeneratedRegex(@"level 1: \d/\d launches, score \d+, [123] stars, \d+ attempts \(first win at \d+\), [\d.]+ s, written; \d+ blocks, \d+ enemies, random wins \d+/20, margin ")]
     private static partial Regex LevelLine();
 }

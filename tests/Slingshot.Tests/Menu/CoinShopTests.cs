@@ -57,13 +57,13 @@ public sealed class CoinShopTests
     {
         using var run = new MenuRun(Balance(0, 1250));
         run.Tap("ButtonShop");
-        for (int i = 0; i < 3; i++) run.Tap("ButtonOffer6");
+        for (int i = 0; i < 3; i++) run.Tap("ButtonOffer5");
         var main = run.Assets.SaveMain.Data;
         Assert.Equal((4200, 50), (main.Coins, main.Diamonds));
         run.Tap("ButtonOffer1");
         run.Tap("ButtonOffer1");
         Assert.Equal((4300, 0), (main.Coins, main.Diamonds));
-        Assert.Equal(["exchange offer=5", "exchange offer=0"], run.Traced("exchange"));
+        Assert.Equal(["exchange offer=4", "exchange offer=0"], run.Traced("exchange"));
     }
 
     [Fact]
@@ -80,9 +80,9 @@ public sealed class CoinShopTests
         Assert.False(listener._menuMain.ActiveSelf);
         var offers = new List<ButtonUIBuyCoins>();
         shop.GetComponentsInChildren(offers);
-        Assert.Equal(["100", "250", "500", "750", "1,700", "4,200"], offers.Select(o => o.TextAmount.Text));
-        Assert.Equal(["50", "100", "150", "250", "500", "1,200"], offers.Select(o => o.TextPrice.Text));
-        Assert.Equal(AmountReward.X1700, offers[4].AmountReward);
+        Assert.Equal(["100", "250", "750", "1700", "4200"], offers.Select(o => o.TextAmount.Text));
+        Assert.Equal(["50", "100", "250", "500", "1200"], offers.Select(o => o.TextPrice.Text));
+        Assert.Equal(AmountReward.X1700, offers[3].AmountReward);
 
         run.Tap("ButtonBackShop");
         Assert.False(shop.ActiveSelf);

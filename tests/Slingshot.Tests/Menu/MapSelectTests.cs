@@ -88,8 +88,9 @@ public sealed class MapSelectTests
         Assert.Same(atlas.Get(ArtNames.Background(1)), environment._background.Sprite);
         Assert.False(run.Find<MenuUIMapsLevels>()._panelMaps.SceneObject.ActiveSelf);
         Assert.True(run.Find<MenuUIMapsLevels>()._panelLevels.SceneObject.ActiveSelf);
-        Assert.False(run.Button("ButtonBackPageLevels").Interactable);
-        Assert.True(run.Button("ButtonForwardPageLevels").Interactable);
+        // The first page has no "<" at all, not a greyed one.
+        Assert.Equal((false, false), PageTurn(run, "ButtonBackPageLevels"));
+        Assert.Equal((true, true), PageTurn(run, "ButtonForwardPageLevels"));
         var levels = run.Assets.MapsLevels.ButtonsMaps._buttonsLevels;
         Assert.Equal((0, 1), (levels.IndexPage, levels.IndexPageCurrentMaps));
 
@@ -142,11 +143,12 @@ public sealed class MapSelectTests
         run.Tap("ButtonMaps");
         run.Tap("ButtonMap2");
         run.Tap("ButtonForwardPageLevels");
-        Assert.True(run.Button("ButtonBackPageLevels").Interactable);
-        Assert.True(run.Button("ButtonForwardPageLevels").Interactable);
+        Assert.Equal((true, true), PageTurn(run, "ButtonBackPageLevels"));
+        Assert.Equal((true, true), PageTurn(run, "ButtonForwardPageLevels"));
         run.Tap("ButtonForwardPageLevels");
-        // The last page: levels 29 to 42 of the map, and no further page.
-        Assert.False(run.Button("ButtonForwardPageLevels").Interactable);
+        // The last page: levels 29 to 42 of the map, and no further page, so no ">".
+        Assert.Equal((false, false), PageTurn(run, "ButtonForwardPageLevels"));
+        Assert.Equal((true, true), PageTurn(run, "ButtonBackPageLevels"));
         var buttons = run.Assets.MapsLevels.ButtonsMaps._buttonsLevels.Buttons;
         Assert.Equal(("29", "42"), (buttons[0].textLevel.Text, buttons[13].textLevel.Text));
         run.ClearTrace();
@@ -159,6 +161,33 @@ public sealed class MapSelectTests
         Assert.Equal(SimulationMode.Script, PhysicsQueries.SimulationMode);
         run.StepUntilIdle();
         Assert.Equal(SceneIndex.Level, run.Host.World.Scenes.ActiveScene.BuildIndex);
+    }
+
+    [Fact]
+    public void Turning_back_to_the_first_page_or_choosing_another_map_hides_the_back_arrow_again()
+    {
+        using var run = new MenuRun(OpenHills);
+        run.Tap("ButtonMaps");
+        run.Tap("ButtonMap1");
+        run.Tap("ButtonForwardPageLevels");
+        run.Tap("ButtonForwardPageLevels");
+        run.Tap("ButtonBackPageLevels");
+        run.Tap("ButtonBackPageLevels");
+        Assert.Equal(0, run.Assets.MapsLevels.ButtonsMaps._buttonsLevels.IndexPage);
+        Assert.Equal(((false, false), (true, true)), (PageTurn(run, "ButtonBackPageLevels"), PageTurn(run, "ButtonForwardPageLevels")));
+
+        run.Tap("ButtonForwardPageLevels");
+        run.Tap("ButtonForwardPageLevels");
+        run.Tap("ButtonBackPanelMaps");
+        run.Tap("ButtonMap2");
+        Assert.Equal(((false, false), (true, true)), (PageTurn(run, "ButtonBackPageLevels"), PageTurn(run, "ButtonForwardPageLevels")));
+    }
+
+    /// <summary>Whether a page arrow is shown and whether it takes presses.</summary>
+    private static (bool Shown, bool Interactable) PageTurn(MenuRun run, string name)
+    {
+        var button = run.Button(name);
+        return (button.SceneObject.ActiveInHierarchy, button.Interactable);
     }
 
     [Fact]

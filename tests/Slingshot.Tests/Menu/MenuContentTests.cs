@@ -52,13 +52,35 @@ public sealed class MenuContentTests
     }
 
     [Fact]
-    public void The_shipped_menus_file_gives_every_map_an_entry_and_six_offers_of_the_two_enumerations()
+    public void The_shipped_menus_file_gives_every_map_an_entry_and_each_larger_coin_offer_more_coins_a_diamond_in_plain_digits()
     {
         var content = ContentLoader.Load();
         var menus = MenuContentLoader.Load(content);
         Assert.Equal([0, 63, 150], menus.Maps.Select(m => m.requirementStars));
-        Assert.Equal(6, menus.Offers.Length);
-        Assert.Equal(Enum.GetValues<AmountReward>(), menus.Offers.Select(o => o.AmountReward));
-        Assert.Equal(Enum.GetValues<PriceCoinsDiamonds>(), menus.Offers.Select(o => o.PriceCoinsDiamonds));
+        var offers = menus.Offers;
+        for (int i = 1; i < offers.Length; i++)
+        {
+            long coins = (long)offers[i].AmountReward, price = (long)offers[i].PriceCoinsDiamonds;
+            long coinsBefore = (long)offers[i - 1].AmountReward, priceBefore = (long)offers[i - 1].PriceCoinsDiamonds;
+            Assert.True(coins > coinsBefore && price > priceBefore, $"offer {i} is not larger than offer {i - 1}");
+            Assert.True(coins * priceBefore > coinsBefore * price, $"offer {i} ({coins} for {price}) gives no more coins a diamond than offer {i - 1} ({coinsBefore} for {priceBefore})");
+        }
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        Assert.Equal(offers.Select(o => ((int)o.AmountReward).ToString(culture)), offers.Select(o => o.TextAmountCoins));
+        Assert.Equal(offers.Select(o => ((int)o.PriceCoinsDiamonds).ToString(culture)), offers.Select(o => o.TextPriceCoinsDiamonds));
+    }
+
+    /// <summary>The first map won at three stars from a new game, the free track's coins claimed as its levels are reached.</summary>
+    [Fact]
+    public void The_first_map_won_at_three_stars_buys_the_cheapest_skin_without_a_sponsor_break()
+    {
+        var content = ContentLoader.Load();
+        int wins = 42, threeStars = Slingshot.Menu.ButtonsMaps.ScoreThreeStars;
+        int passLevel = Math.Min(content.Pass.ListPassBattleFree.Length, 1 + wins * Slingshot.Hud.MenuUIWinner.ExperienceOf(threeStars) / Slingshot.Levels.PassBattleSo.ExpPerPassLevel);
+        int coins = wins * Slingshot.Hud.MenuUIWinner.CoinsOf(threeStars)
+            + content.Pass.ListPassBattleFree.Take(passLevel).Where(r => r.TypeReward == 0).Sum(r => (int)r.AmountPassBattle);
+        int cheapest = content.Skins.GetDataSkins.Where(s => !s.FreeSkin).Min(s => s.PriceSkin);
+        Assert.True(cheapest <= coins, $"the cheapest skin costs {cheapest}, the first map earns {coins}");
     }
 }
+

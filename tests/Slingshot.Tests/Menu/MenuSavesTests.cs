@@ -12,10 +12,10 @@ public sealed class MenuSavesTests
         string directory = Path.Combine(Path.GetTempPath(), "slingshot-menu-saves-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var first = new MenuRun(a => a.SaveMain.Data.Diamonds = 150, directory))
+            using (var first = new MenuRun(a => (a.SaveMain.Data.Coins, a.SaveMain.Data.Diamonds) = (50, 100), directory))
             {
                 first.Tap("ButtonShop");
-                first.Tap("ButtonOffer3");
+                first.Tap("ButtonOffer2");
                 first.Tap("ButtonBackShop");
                 first.Tap("ButtonSkins");
                 first.Tap("ButtonBuySkin2");

@@ -22,10 +22,10 @@ public sealed class OptionsPanelTests
     }
 
     [Fact]
-    public void With_nothing_stored_the_sliders_stand_at_full_volume_and_the_uncapped_choice_is_checked_and_applied()
+    public void With_nothing_stored_the_sliders_stand_at_full_volume_and_the_60_choice_is_checked_and_applied()
     {
         using var run = new MenuRun();
-        Application.TargetFrameRate = 60;
+        Application.TargetFrameRate = 45;
         run.Reopen();
         var (_, options) = Open(run);
         var sound = options._menuUIOptionsSound;
@@ -34,8 +34,8 @@ public sealed class OptionsPanelTests
         Assert.Equal((0f, 0f), (Mixer(AudioMixer.MusicVolumeParameter), Mixer(AudioMixer.SoundVolumeParameter)));
         Assert.Same(sound._spriteMusicEnabled, sound._imageMusic.Sprite);
         Assert.Same(sound._spriteSoundEnabled, sound._imageSound.Sprite);
-        Assert.Equal([false, false, true], options._menuUIOptionsFrames._checkToggles.Select(c => c.ActiveSelf));
-        Assert.Equal(999, Application.TargetFrameRate);
+        Assert.Equal([false, true, false], options._menuUIOptionsFrames._checkToggles.Select(c => c.ActiveSelf));
+        Assert.Equal(60, Application.TargetFrameRate);
     }
 
     [Theory]
@@ -103,10 +103,27 @@ public sealed class OptionsPanelTests
     }
 
     [Fact]
-    public void A_stored_choice_out_of_range_falls_back_to_the_uncapped_one()
+    public void A_stored_choice_out_of_range_falls_back_to_60()
     {
         using var run = new MenuRun(_ => Preferences.SetInt(Const.TOOGLE_FRAME_RATE, 7));
-        Assert.Equal(999, Application.TargetFrameRate);
+        Assert.Equal(60, Application.TargetFrameRate);
+    }
+
+    [Theory]
+    [InlineData(SceneIndex.Start, null, 60)]
+    [InlineData(SceneIndex.Start, 0, 30)]
+    [InlineData(SceneIndex.Start, 2, 999)]
+    [InlineData(SceneIndex.Level, 0, 30)]
+    [InlineData(SceneIndex.Level, null, 60)]
+    public void The_stored_frame_rate_cap_holds_from_the_first_frame_before_any_options_panel_opens(int firstScene, int? stored, int fps)
+    {
+        using var run = new StartupRun(firstScene);
+        if (stored is { } choice) Preferences.SetInt(Const.TOOGLE_FRAME_RATE, choice);
+        // What the window would start at before the run applies anything.
+        Application.TargetFrameRate = 45;
+        run.Launch();
+        run.Host.Step();
+        Assert.Equal(fps, Application.TargetFrameRate);
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public sealed class SkinsTests
         Assert.Equal("2/2", skins._textPage.Text);
         Assert.False(run.Button("ButtonForwardPageSkins").Interactable);
         Assert.True(run.Button("ButtonBackPageSkins").Interactable);
-        Assert.Equal(["2000", "3000", "5000"], skins.ButtonSkins.Take(3).Select(b => b.priceText.Text));
+        Assert.Equal(["1200", "1500", "2500"], skins.ButtonSkins.Take(3).Select(b => b.priceText.Text));
         Assert.Equal([0, 0], run.UiCues());
     }
 
@@ -54,13 +54,13 @@ public sealed class SkinsTests
         var forSale = buttons[1];
         Assert.False(forSale.checkCurrentSkin.ActiveSelf || forSale.buttonSkin.Interactable);
         Assert.True(forSale.block.ActiveSelf && forSale.buttonBuySkin.SceneObject.ActiveSelf);
-        Assert.Equal("500", forSale.priceText.Text);
+        Assert.Equal("300", forSale.priceText.Text);
         Assert.Equal((Color.White, Const.ColorGrey), (forSale.imageSkin.Color, forSale.imageButton.Color));
     }
 
     [Theory]
-    [InlineData(500, true)]
-    [InlineData(499, false)]
+    [InlineData(300, true)]
+    [InlineData(299, false)]
     public void Buying_takes_the_price_owns_and_selects_the_skin_and_one_coin_short_does_nothing(int coins, bool bought)
     {
         using var run = new MenuRun(Coins(coins));

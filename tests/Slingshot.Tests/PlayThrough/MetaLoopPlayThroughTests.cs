@@ -36,10 +36,13 @@ public sealed partial class MetaLoopPlayThroughTests
     /// <summary>Breaks watched for diamonds: 300 for the pass, and with the pass's 5 the shop's 50-diamond offer.</summary>
     private const int DiamondBreaks = 69;
 
-    /// <summary>Breaks watched for coins: with the wins, the pass and the exchange, enough for the cheapest skin.</summary>
+    /// <summary>Breaks watched for coins (the wins, the pass and the exchange alone buy the cheapest skin).</summary>
     private const int CoinBreaks = 2;
 
-    /// <summary>A break shows 5 s; the press after it only loads (0.5 s); the press after that shows the next.</summary>
+    /// <summary>
+    /// A break shows 5 s; the press after it only loads (0.5 s); the press after that shows the next. The breaks' wall clock
+    /// runs an hour a second here, so each press comes after the wait and no day sees more than the day's breaks.
+    /// </summary>
     private const double BreakEnd = SponsorBreaks.BreakSeconds + 0.3, NextShow = BreakEnd + SponsorBreaks.LoadSeconds + 0.1;
 
     /// <summary>Level buttons on a page of a map.</summary>
@@ -63,7 +66,8 @@ public sealed partial class MetaLoopPlayThroughTests
         Directory.CreateDirectory(directory);
         try
         {
-            using (var run = new ScriptedRun(script, dataDirectory: directory))
+            using (var run = new ScriptedRun(script, dataDirectory: directory,
+                beforeInstall: _ => BreakPacing.Clock = new Services.FastWallClock(Engine.Platform.GameLoop.Current!.Clock, new DateTimeOffset(2027, 3, 10, 0, 0, 0, TimeSpan.Zero))))
             {
                 // The level after the skin was bought: its slingshot is the skin's.
                 Assert.True(run.Host.StepUntil(() => run.Host.World.Scenes.ActiveScene.BuildIndex == SceneIndex.Level
@@ -79,8 +83,8 @@ public sealed partial class MetaLoopPlayThroughTests
             Assert.Equal(AdConsent.Accepted, SponsorBreaks.Consent);
             var main = assets.SaveMain.Data;
             Assert.True(main.PassBattle);
-            // Six coins a three-star win, the pass's 50 and 75 (free) and 100 (paid), the exchange's 100 and the breaks', less the skin's 500.
-            Assert.Equal((FirstMapWins * 6 + 225 + 100 + 50 * CoinBreaks - 500, 0), (main.Coins, main.Diamonds));
+            // Six coins a three-star win, the pass's 50 and 75 (free) and 100 (paid), the exchange's 100 and the breaks', less the skin's 300.
+            Assert.Equal((FirstMapWins * 6 + 225 + 100 + 50 * CoinBreaks - 300, 0), (main.Coins, main.Diamonds));
             var shown = FindInScene<MenuUICoinsDiamonds>(again)!;
             Assert.Equal((main.Coins.ToString(CultureInfo.InvariantCulture), "0"), (shown._textCoins.Text, shown._textDiamonds.Text));
             var game = assets.SaveGame.Data;

@@ -34,7 +34,7 @@ public sealed class PowersPlayThroughTests
             .Where(m => m.StartsWith("power", StringComparison.Ordinal) || m.StartsWith("shop", StringComparison.Ordinal) || m.StartsWith("launch", StringComparison.Ordinal))
             .Select(Head);
         // The second Power2 finds the power spent for the attempt.
-        Assert.Equal(["power used=strength", "launch kind=0 force=180.00", "shop open", "shop buy=remove:5 price=100 coins=50", "shop close",
+        Assert.Equal(["power used=strength", "launch kind=0 force=180.00", "shop open", "shop buy=remove:5 price=75 coins=75", "shop close",
             "power used=remove", "power used=aim"], events);
         // The removal's defeat is an enemy's own, in the frame of the press.
         double removed = Assert.Single(run.LevelLines("power used=remove")).Time;

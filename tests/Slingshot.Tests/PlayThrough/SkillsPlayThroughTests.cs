@@ -1,3 +1,5 @@
+using Slingshot.Gameplay;
+using Slingshot.Scenes;
 using Slingshot.Tests.Script;
 
 namespace Slingshot.Tests.PlayThrough;
@@ -28,6 +30,50 @@ public sealed class SkillsPlayThroughTests
         var (at, line) = Assert.Single(run.LevelLines("skill"));
         Assert.Equal(skill, line);
         Assert.Equal(4.2, at, 2);
+    }
+
+    /// <summary>
+    /// The cards are back 1 s after a launch, under where a player lets go and taps again; a high lob is still in
+    /// the air then. Level index 20 grants kinds 3, 2 and 4 (launching the bomb's kind from slot 1 leaves kind 4
+    /// there); index 84 kinds 0, 0 and 5 (the pig from slot 1 leaves kind 0 on slot 0).
+    /// </summary>
+    [Theory]
+    [InlineData(20, 1, 1, "skill kind=2 power=0", "card kind=4 slot=1")]
+    [InlineData(84, 1, 0, "skill kind=5 power=0", "card kind=0 slot=0")]
+    public void A_tap_on_a_card_while_the_character_flies_armed_fires_its_skill_and_the_cards_take_the_next_tap(
+        int level, int launched, int tapped, string skill, string card)
+    {
+        using var run = new ScriptedRun($"""
+            2.5 tap card {launched}
+            3.5 down pouch
+            3.6 move pouch -1.2 -1.2
+            3.7 move pouch -2.3 -2.3
+            3.9 up
+            5.4 tap card {tapped}
+            6 tap card {tapped}
+            """, level);
+        run.StepToSceneTime(5.3);
+        var pool = GameAssets.Current!.Characters;
+        var character = pool[pool.PreviousIndex];
+        Assert.True(character.SkillInFlight, "the lob is still in the air, armed, when the cards are back");
+
+        run.StepToSceneTime(5.5);
+        Assert.Equal([(5.4, skill)], run.LevelLines("skill"));
+        Assert.Single(run.LevelLines("card"));
+        // The camera stays with the flight instead of going home to the slingshot.
+        Assert.Same(character.Transform, CameraController.camara!.Target);
+        if (skill.StartsWith("skill kind=2", StringComparison.Ordinal)) Assert.Contains(Bombs(), b => b.SceneObject.ActiveInHierarchy);
+
+        // The skill is spent: the next tap on the cards is theirs again.
+        run.Play(after: 0.1);
+        Assert.Equal(card, run.LevelLines("card")[^1].Message);
+        Assert.Equal(2, run.LevelLines("card").Length);
+    }
+
+    private static IEnumerable<CharacterSkill2> Bombs()
+    {
+        var bombs = GameAssets.Current!.Characters._poolCharacterSkill2;
+        for (int i = 0; i < bombs.ItemCount; i++) yield return bombs[i];
     }
 
     [Fact]

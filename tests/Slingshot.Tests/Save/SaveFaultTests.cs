@@ -7,7 +7,7 @@ namespace Slingshot.Tests.Save;
 /// Only a damaged file is kept aside. A fault of the game's own code while a good file is read is thrown as it
 /// is (the run ends with a crash report), and the file stays where it was, whole, for the next run.
 /// </summary>
-public class SaveFaultTests
+public partial class SaveFaultTests
 {
     public enum Step { Record, Scramble, OldFileReader }
 
@@ -65,6 +65,10 @@ public class SaveFaultTests
         public int Coins { get => 0; set => throw new InvalidOperationException(FaultySave.Message); }
     }
 
+    /// <summary>The test's own record gets its contract the way the game's records do.</summary>
+    [System.Text.Json.Serialization.JsonSerializable(typeof(ThrowingRecord))]
+    internal sealed partial class TestRecordJson : System.Text.Json.Serialization.JsonSerializerContext;
+
     private static class FaultySave
     {
         public const string FileName = "SaveFaulty.dat";
@@ -81,6 +85,9 @@ public class SaveFaultTests
             if (!FileExists()) LoadDataOld();
             else if (ReadFile() is { } loaded) Data = loaded;
         }
+
+        protected override System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> JsonInfo =>
+            typeof(T) == typeof(ThrowingRecord) ? (System.Text.Json.Serialization.Metadata.JsonTypeInfo<T>)(object)TestRecordJson.Default.ThrowingRecord : base.JsonInfo;
 
         public override bool LoadDataOld()
         {

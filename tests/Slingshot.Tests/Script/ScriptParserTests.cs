@@ -83,7 +83,7 @@ public sealed class ScriptParserTests
     [InlineData("2 tap Next\n1 tap Exit", 2, "time 1 comes before the line above (2); times never go back within a scene")]
     [InlineData("3", 1, "no event after the time")]
     [InlineData("3 quit now", 1, "unexpected \"now\" after \"3 quit\"")]
-    [InlineData("3 jump", 1, "unknown event \"jump\" (tap, down, move, up, tap-world, key, wheel, quit)")]
+    [InlineData("3 jump", 1, "unknown event \"jump\" (tap, down, move, up, tap-world, key, key-down, key-up, button-down, button-up, stick, wheel, quit)")]
     [InlineData("3 tap", 1, "tap needs a control name or \"card <slot>\"")]
     [InlineData("3 tap card", 1, "tap card needs a slot from 0 to 3")]
     [InlineData("3 tap card 4", 1, "card slot \"4\" is not one of 0 to 3")]
@@ -110,6 +110,14 @@ public sealed class ScriptParserTests
     [InlineData("1 down pouch\n2 down 1 1", 2, "the pointer is already down (since line 1)")]
     [InlineData("1 down 0 0\n# held\n2 tap card 0", 3, "a tap while the pointer is down (since line 1); release it first")]
     [InlineData("1 tap Next\n2 up", 2, "up while the pointer is not down")]
+    [InlineData("1 key-down Left\n2 key-down Left", 2, "key Left is already down (since line 1)")]
+    [InlineData("1 key-up Left", 1, "key-up Left while it is not down")]
+    [InlineData("1 key-down Space\n2 key Space", 2, "key Space while it is held down (since line 1)")]
+    [InlineData("1 button-down A", 1, "unknown gamepad button \"A\" (DpadUp, DpadRight")]
+    [InlineData("1 button-down FaceDown\n2 button-down FaceDown", 2, "button FaceDown is already down (since line 1)")]
+    [InlineData("1 button-up FaceDown", 1, "button-up FaceDown while it is not down")]
+    [InlineData("1 stick 0.5", 1, "stick needs <x> <y>, each from -1 to 1")]
+    [InlineData("1 stick 0 1.5", 1, "stick 0 1.5 is beyond the stick's throw: each from -1 to 1")]
     public void A_bad_line_is_refused_with_its_file_line_and_reason(string text, int line, string reason)
     {
         var e = Assert.Throws<ScriptException>(() => Parse(text));

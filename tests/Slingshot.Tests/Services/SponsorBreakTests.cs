@@ -42,6 +42,8 @@ public sealed class SponsorBreakTests
     public void After_consent_a_press_before_the_load_only_loads_and_a_shown_break_is_replaced_by_the_next_press()
     {
         using var run = new StartupRun();
+        var clock = new ManualClock(new DateTimeOffset(2027, 3, 10, 8, 0, 0, TimeSpan.Zero));
+        BreakPacing.Clock = clock;
         run.Boot();
         var breaks = Breaks(run);
         run.Click(breaks._buttonAccept);
@@ -63,11 +65,16 @@ public sealed class SponsorBreakTests
         Assert.Equal(1, earned);
         Assert.False(breaks._breakOverlay.ActiveSelf);
 
-        // The shown break is spent: the next press only loads, the one after the load shows.
+        // The shown break is spent: the next press only loads, and until the wait after the earned break is over a
+        // loaded break is not shown either.
         AdsSo.adsSo.ShowReward(_ => earned++);
         Assert.False(breaks._breakOverlay.ActiveSelf);
         Assert.Equal(3, run.TraceCount("ad load"));
         StepReal(run, SponsorBreaks.LoadSeconds + 0.1f);
+        clock.Advance(BreakPacing.Cooldown - TimeSpan.FromSeconds(1));
+        Assert.False(AdsSo.adsSo.HasReadyAd);
+        clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.True(AdsSo.adsSo.HasReadyAd);
         AdsSo.adsSo.ShowReward(_ => earned++);
         Assert.True(breaks._breakOverlay.ActiveSelf);
         run.Click(breaks._buttonSkip);
@@ -121,4 +128,68 @@ public sealed class SponsorBreakTests
         run.StepUntilIdle();
         Assert.True(breaks._consentBanner.ActiveSelf);
     }
+
+    private static EventReward Reward(Menu.MenuRun run, string name) => run.Button(name).GetComponent<EventReward>()!;
+
+    [Fact]
+    public void After_an_earned_break_both_reward_buttons_take_no_press_and_show_the_wait_which_a_restart_keeps()
+    {
+        var morning = new DateTimeOffset(2027, 3, 10, 8, 0, 0, TimeSpan.Zero);
+        string directory = Path.Combine(Path.GetTempPath(), "slingshot-break-wait-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = new Menu.MenuRun(dataDirectory: directory))
+            {
+                var clock = new ManualClock(morning);
+                BreakPacing.Clock = clock;
+                AdsSo.adsSo!.ChangeConsent(true);
+                first.Host.StepSeconds(1f);
+                var coins = Reward(first, "ButtonRewardCoins");
+                var diamonds = Reward(first, "ButtonRewardDiamonds");
+                Assert.Equal((true, true, false), (coins._buttonReward.Interactable, coins._icon.ActiveSelf, coins._textWait.SceneObject.ActiveSelf));
+
+                first.Tap("ButtonRewardCoins");
+                first.Host.StepSeconds(SponsorBreaks.BreakSeconds + 0.5f);
+                Assert.Equal(EventReward.RewardCoins, first.Assets.SaveMain.Data.Coins);
+                foreach (var button in new[] { coins, diamonds })
+                {
+                    Assert.Equal((false, false, true), (button._buttonReward.Interactable, button._icon.ActiveSelf, button._textWait.SceneObject.ActiveSelf));
+                    Assert.Equal("10:00", button._textWait.Text);
+                }
+
+                // A press while it waits shows nothing.
+                first.ClearTrace();
+                first.Tap("ButtonRewardDiamonds");
+                first.Host.StepSeconds(1f);
+                Assert.Empty(first.Traced("ad show"));
+
+                clock.Advance(TimeSpan.FromSeconds(268));
+                first.Host.Step();
+                Assert.Equal("5:32", coins._textWait.Text);
+            }
+
+            using var again = new Menu.MenuRun(dataDirectory: directory);
+            var later = new ManualClock(morning + TimeSpan.FromMinutes(7));
+            BreakPacing.Clock = later;
+            again.Host.Step();
+            var reward = Reward(again, "ButtonRewardCoins");
+            Assert.Equal(("3:00", false), (reward._textWait.Text, reward._buttonReward.Interactable));
+            later.Advance(TimeSpan.FromMinutes(3));
+            again.Host.Step();
+            Assert.Equal((true, true, false), (reward._buttonReward.Interactable, reward._icon.ActiveSelf, reward._textWait.SceneObject.ActiveSelf));
+        }
+        finally
+        {
+            Directory.Delete(directory, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, "0:00")]
+    [InlineData(59, "0:59")]
+    [InlineData(600, "10:00")]
+    [InlineData(3600, "1:00:00")]
+    [InlineData(3661, "1:01:01")]
+    public void A_wait_reads_as_minutes_and_seconds_and_hours_first_past_an_hour(int seconds, string text) =>
+        Assert.Equal(text, EventReward.WaitText(seconds));
 }

@@ -178,6 +178,45 @@ public class SlingshotTests
         Honda.EnableLaser = false;
     }
 
+    /// <summary>The aiming line's path for a full pull down and back, on level 0 with <paramref name="collectables"/> as its only items.</summary>
+    private static Vector3[] AimedPath(DataLevelCollectables[] collectables, Action<LevelRun, SlingDriver>? afterLaunch = null)
+    {
+        using var run = new LevelRun(levels: new Dictionary<int, LevelDataSo> { [0] = LevelCopy.Of(0, l => l.dataLevelsCollectables = collectables) });
+        var sling = new SlingDriver(run);
+        sling.Load(0);
+        Honda.EnableLaser = true;
+        try
+        {
+            sling.Press();
+            sling.Hold(new Vector2(-3f, -1.5f));
+            var line = sling.Cuero._lineRenderer;
+            var path = Enumerable.Range(0, line.PositionCount).Select(i => line.GetPosition(i)).ToArray();
+            sling.Let();
+            afterLaunch?.Invoke(run, sling);
+            return path;
+        }
+        finally
+        {
+            Honda.EnableLaser = false;
+        }
+    }
+
+    [Fact]
+    public void The_predicted_path_runs_on_through_a_collectable_that_the_character_then_flies_through_and_takes()
+    {
+        var open = AimedPath([]);
+        // The path on open ground first: well up and away, so that an item on its third point is in mid-air.
+        Assert.True(open[3].Y > open[0].Y + 1f && open[3].X > open[0].X + 5f, $"the open path runs {string.Join(" ", open[..5])}");
+        bool taken = false;
+        var through = AimedPath([new DataLevelCollectables { position = open[3], type = 0 }], (run, sling) =>
+        {
+            sling.Wait(1.0);
+            taken = run.TraceLines().Any(l => l.Message == "collectable value=0");
+        });
+        Assert.Equal(open, through);
+        Assert.True(taken, "the character flew through the item on the path and took it");
+    }
+
     [Fact]
     public void The_strength_power_keeps_its_size_and_mass_through_a_reload_and_launches_at_180()
     {

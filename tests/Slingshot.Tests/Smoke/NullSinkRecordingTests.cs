@@ -98,7 +98,8 @@ public class NullSinkRecordingTests(ITestOutputHelper output)
         }
     }
 
-    private static void Run(string wav, string[] args)
+    /// <summary>Runs the game in a virtual screen through the null sink recording to <paramref name="wav"/>; what it printed.</summary>
+    internal static string Run(string wav, string[] args)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "Slingshot.dll");
         var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
@@ -109,7 +110,7 @@ public class NullSinkRecordingTests(ITestOutputHelper output)
         process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (error) error.AppendLine(e.Data); };
         process.Start();
         process.BeginErrorReadLine();
-        process.StandardOutput.ReadToEnd();
+        string printed = process.StandardOutput.ReadToEnd();
         if (!process.WaitForExit(180_000))
         {
             process.Kill(entireProcessTree: true);
@@ -117,9 +118,11 @@ public class NullSinkRecordingTests(ITestOutputHelper output)
         }
         Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {error}");
         Assert.True(File.Exists(wav + ".txt"), $"the sink wrote no recording: {error}");
+        return printed;
     }
 
-    private static (float[] Samples, Dictionary<string, string> Figures, float[] MusicGain) Read(string wav)
+    /// <summary>The recording's interleaved stereo samples, its figures by name, and the music's volume each period.</summary>
+    internal static (float[] Samples, Dictionary<string, string> Figures, float[] MusicGain) Read(string wav)
     {
         byte[] bytes = File.ReadAllBytes(wav);
         var samples = new float[(bytes.Length - 44) / 4];

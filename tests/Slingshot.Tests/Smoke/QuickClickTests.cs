@@ -6,14 +6,20 @@ namespace Slingshot.Tests.Smoke;
 [Collection(OutOfProcess.Windows)]
 public class QuickClickTests
 {
-    // The press and release of an instant click reach the window between two frames: it must still press Play.
-    [Fact]
-    public void An_instant_click_on_play_opens_the_menu_and_an_instant_escape_goes_back()
+    // The press and release of an instant click reach the window between two frames: it must still press Play, with the
+    // window library stripped of its symbol table as packagers ship it, so only what it exports is reached.
+    [WindowFact]
+    public void An_instant_click_on_play_opens_the_menu_and_an_instant_escape_goes_back_with_a_stripped_window_library()
     {
         Assert.True(File.Exists("/usr/bin/xvfb-run"), "the window test needs xvfb-run (apt-get install xvfb)");
         Assert.True(File.Exists("/usr/bin/xdotool"), "the click test needs xdotool (apt-get install xdotool)");
-        string dll = Path.Combine(AppContext.BaseDirectory, "Slingshot.dll");
         string data = Directory.CreateTempSubdirectory("slingshot-click-").FullName;
+        string game = Directory.CreateDirectory(Path.Combine(data, "game")).FullName;
+        string dll = StrippedGameCopy.Make(game);
+        string library = Path.Combine(game, "runtimes", "linux-x64", "native", "libraylib.so");
+        Assert.True(StrippedGameCopy.Holds(Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so"), StrippedGameCopy.HiddenSymbol),
+            "the built window library no longer carries its symbol table: the stripped copy proves nothing more");
+        Assert.False(StrippedGameCopy.Holds(library, StrippedGameCopy.HiddenSymbol), "the copy still carries the symbol table");
         // Consent answered, so nothing stands over the play button.
         File.WriteAllText(Path.Combine(data, "preferences.json"), "{\"AdsConsent\":2}");
         string script = Path.Combine(data, "click.sh");
@@ -37,6 +43,7 @@ public class QuickClickTests
         string output = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
         Assert.True(process.WaitForExit(120_000), "the run did not end within two minutes");
         string trace = File.ReadAllText(Path.Combine(data, "trace.txt"));
+        Assert.True(trace.Contains("input clicks=xi2-raw", StringComparison.Ordinal), $"the clicks are not caught from the X server's raw events:\n{trace}");
         Assert.True(trace.Contains("scene 1 Menu", StringComparison.Ordinal), $"the click was lost:\n{trace}\n{output}");
         int starts = trace.Split('\n').Count(l => l.EndsWith("scene 0 Start", StringComparison.Ordinal));
         Assert.True(starts >= 3, $"the key press was lost:\n{trace}");

@@ -8,7 +8,7 @@ public class ScriptOnBothHostsTests
 {
     private static readonly string[] Events = ["card ", "pickable", "launch ", "block-broken ", "enemy-defeated ", "score "];
 
-    [Fact]
+    [WindowFact]
     public void The_same_script_gives_the_same_gameplay_trace_in_the_window_and_headless()
     {
         Assert.True(File.Exists("/usr/bin/xvfb-run"), "the window test needs xvfb-run (apt-get install xvfb)");

@@ -8,7 +8,7 @@ namespace Slingshot.Tests.Smoke;
 public class WindowSmokeTests
 {
     // 240 frames at the default 60 fps cap put the screenshot well past the boot loading, on the start scene.
-    [Fact]
+    [WindowFact]
     public void The_game_draws_a_picture_under_a_virtual_screen()
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "Slingshot.dll");
@@ -40,7 +40,7 @@ public class WindowSmokeTests
 
     // Once the window library has drawn its batch it binds its own white texture again: pictures drawn after that from
     // the page bound before (the level's first panels, after the scenery) must bind their page anew, or show white.
-    [Fact]
+    [WindowFact]
     public void The_level_panels_drawn_first_after_the_scenery_show_their_own_pictures()
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "Slingshot.dll");

@@ -52,7 +52,7 @@ public class SoundSetTests
     public void The_groups_have_the_sizes_the_cue_table_addresses_and_the_unplayed_slots_are_silent()
     {
         Assert.Equal(2, Set.Music.Count);
-        Assert.Equal([11, 7, 2, 4], Set.EffectGroups.Select(g => g.Count));
+        Assert.Equal([12, 7, 2, 4], Set.EffectGroups.Select(g => g.Count));
         Assert.Equal([11], Set.UiGroups.Select(g => g.Count));
         Assert.Equal(7, Set.BlockImpacts.Count);
         Assert.Equal(7, Set.BlockBreaks.Count);

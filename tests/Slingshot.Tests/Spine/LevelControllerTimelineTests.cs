@@ -128,11 +128,10 @@ public class LevelControllerTimelineTests
         run.StepTo(run.Start, 3);
         double t0 = Time.TimeAsDouble;
         var camera = CameraController.camara!;
-        float zoom41 = camera.ZoomTarget;
 
         run.NextLevel();
         Assert.Equal(42, Level.level);
-        Assert.NotEqual(zoom41, camera.ZoomTarget);
+        Assert.Equal(camera.Adapt(run.Assets.LevelManager.LevelsSo[42].sizeCamera), camera.ZoomTarget, Tolerance);
 
         run.StepTo(t0, 0.68);
         Assert.Same(library.Sprite("background/meadow"), environment._background.Sprite);

@@ -8,7 +8,8 @@ namespace Slingshot.Boot.Script;
 
 /// <summary>
 /// Writes what the player did as an input script: pointer down, moves and up in world units of the camera,
-/// taps of cards and named controls where the press and release landed on the same one, keys and the wheel,
+/// taps of cards and named controls where the press and release landed on the same one, keys (tapped, or held and let
+/// go), the gamepad's buttons and left stick, and the wheel,
 /// each at its time from the scene's opening, and a scene line at each scene that opens. Nothing is written
 /// before the run's first scene opens. Moves are written only on frames where the held pointer's world point
 /// changed: the point under the real pointer, or the one a playing script placed it on (which stays put while
@@ -24,6 +25,12 @@ public sealed class InputRecorder : IDisposable
     private readonly string _firstScene;
     private readonly List<ScriptEvent> _hold = new();
     private readonly HashSet<Key> _keysBefore = new();
+    // Keys first seen held on the frame before, with its time: a tap or a hold, told by this frame.
+    private readonly Dictionary<Key, double> _keysPending = new();
+    private readonly HashSet<Key> _keysHolding = new();
+    private readonly List<Key> _scratchKeys = new();
+    private readonly HashSet<GamepadButton> _buttonsBefore = new();
+    private Vector2 _stickWritten;
     private bool _started, _wasHeld, _pressed, _buffering, _movedFar;
     private double _sceneStart, _previous;
     // The pointer's world point as the lines written so far leave it (NaN: not known).
@@ -65,12 +72,8 @@ public sealed class InputRecorder : IDisposable
             _wasHeld = frame.PointerHeld;
             return;
         }
-        foreach (var key in frame.KeysHeld)
-            if (!_keysBefore.Contains(key) && !frame.KeysPressed.Contains(key)) Key(t, key);
-        foreach (var key in frame.KeysPressed) Key(t, key);
-        _keysBefore.Clear();
-        // Element by element: a set taken as a sequence would box its enumerator every frame.
-        foreach (var key in frame.KeysHeld) _keysBefore.Add(key);
+        Keys(frame, t);
+        Gamepad(frame, t);
 
         // A script's pointer carries the world point the game reads; through the screen it would come back rounded,
         // and a held point would seem to move whenever the camera moves under it.
@@ -91,10 +94,59 @@ public sealed class InputRecorder : IDisposable
         _previous = t;
     }
 
-    private void Key(double t, Key key)
+    /// <summary>
+    /// A key pressed is a tap (<c>key</c>) unless it is still held on the next frame, when it is written as held from its
+    /// first frame (<c>key-down</c>) until the frame it is let go (<c>key-up</c>): the arrows aim by how long they are held.
+    /// </summary>
+    private void Keys(InputFrame frame, double t)
+    {
+        foreach (var (key, at) in _keysPending)
+        {
+            if (frame.KeysHeld.Contains(key))
+            {
+                Emit(new ScriptEvent(0, ScriptVerb.KeyDown, at, Key: key));
+                _keysHolding.Add(key);
+            }
+            else Emit(new ScriptEvent(0, ScriptVerb.Key, at, Key: key));
+        }
+        _keysPending.Clear();
+        _scratchKeys.Clear();
+        foreach (var key in _keysHolding)
+            if (!frame.KeysHeld.Contains(key)) _scratchKeys.Add(key);
+        foreach (var key in _scratchKeys)
+        {
+            _keysHolding.Remove(key);
+            Emit(new ScriptEvent(0, ScriptVerb.KeyUp, t, Key: key));
+        }
+        foreach (var key in frame.KeysHeld)
+            if (!_keysBefore.Contains(key) && !frame.KeysPressed.Contains(key)) Key(frame, t, key);
+        foreach (var key in frame.KeysPressed) Key(frame, t, key);
+        _keysBefore.Clear();
+        // Element by element: a set taken as a sequence would box its enumerator every frame.
+        foreach (var key in frame.KeysHeld) _keysBefore.Add(key);
+    }
+
+    private void Key(InputFrame frame, double t, Key key)
     {
         // The window host keeps full screen to itself; the game never sees it as a key of its own.
-        if (key != Engine.Input.Key.F11) Emit(new ScriptEvent(0, ScriptVerb.Key, t, Key: key));
+        if (key == Engine.Input.Key.F11 || _keysHolding.Contains(key)) return;
+        if (frame.KeysHeld.Contains(key)) _keysPending.TryAdd(key, t);
+        else Emit(new ScriptEvent(0, ScriptVerb.Key, t, Key: key));
+    }
+
+    /// <summary>The gamepad's buttons as they go down and up, and its left stick whenever it moved.</summary>
+    private void Gamepad(InputFrame frame, double t)
+    {
+        foreach (var button in frame.GamepadHeld)
+            if (!_buttonsBefore.Contains(button)) Emit(new ScriptEvent(0, ScriptVerb.ButtonDown, t, Button: button));
+        foreach (var button in _buttonsBefore)
+            if (!frame.GamepadHeld.Contains(button)) Emit(new ScriptEvent(0, ScriptVerb.ButtonUp, t, Button: button));
+        _buttonsBefore.Clear();
+        foreach (var button in frame.GamepadHeld) _buttonsBefore.Add(button);
+        var stick = new Vector2(frame.GamepadAxis[(int)GamepadAxis.LeftX], frame.GamepadAxis[(int)GamepadAxis.LeftY]);
+        if (stick == _stickWritten) return;
+        _stickWritten = stick;
+        Emit(new ScriptEvent(0, ScriptVerb.Stick, t, Point: stick));
     }
 
     private void Press(double t, Vector2 world, Vector2 screen)
@@ -178,6 +230,9 @@ public sealed class InputRecorder : IDisposable
 
     public void Dispose()
     {
+        // A key seen on the last frame only was a tap as far as the run saw it.
+        foreach (var (key, at) in _keysPending) Emit(new ScriptEvent(0, ScriptVerb.Key, at, Key: key));
+        _keysPending.Clear();
         Flush();
         _output.Dispose();
     }

@@ -7,11 +7,12 @@ namespace Slingshot.Boot.Script;
 /// <summary>
 /// One line of an input script. <see cref="Time"/> is in game seconds from the opening of the scene named by the
 /// last scene line above it; <see cref="Point"/> is in world units (an offset from the rest point for
-/// <see cref="ScriptVerb.MovePouch"/>). Fields a verb does not use keep their defaults.
+/// <see cref="ScriptVerb.MovePouch"/>; the stick's throw for <see cref="ScriptVerb.Stick"/>). Fields a verb does not use
+/// keep their defaults.
 /// </summary>
 /// <param name="Line">1-based line in the file; 0 for the implicit first scene line.</param>
 public readonly record struct ScriptEvent(int Line, ScriptVerb Verb, double Time = 0, string Name = "", int Slot = 0,
-    Vector2 Point = default, Key Key = Key.None, float Wheel = 0f)
+    Vector2 Point = default, Key Key = Key.None, float Wheel = 0f, GamepadButton Button = GamepadButton.None)
 {
     /// <summary>True for events that press, move or release the primary pointer.</summary>
     public bool IsPointer => Verb is ScriptVerb.TapCard or ScriptVerb.TapControl or ScriptVerb.TapWorld or ScriptVerb.DownPouch
@@ -30,6 +31,11 @@ public readonly record struct ScriptEvent(int Line, ScriptVerb Verb, double Time
         ScriptVerb.Up => $"{T} up",
         ScriptVerb.TapWorld => $"{T} tap-world {P}",
         ScriptVerb.Key => $"{T} key {Key}",
+        ScriptVerb.KeyDown => $"{T} key-down {Key}",
+        ScriptVerb.KeyUp => $"{T} key-up {Key}",
+        ScriptVerb.ButtonDown => $"{T} button-down {Button}",
+        ScriptVerb.ButtonUp => $"{T} button-up {Button}",
+        ScriptVerb.Stick => $"{T} stick {P}",
         ScriptVerb.Wheel => $"{T} wheel {Number(Wheel)}",
         ScriptVerb.Quit => $"{T} quit",
         _ => throw new InvalidOperationException($"no text for {Verb}"),

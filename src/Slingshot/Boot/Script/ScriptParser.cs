@@ -65,6 +65,8 @@ public static class ScriptParser
         private int _line;
         private double _lastTime;
         private int _heldSince;
+        private readonly Dictionary<Key, int> _keysHeld = new();
+        private readonly Dictionary<GamepadButton, int> _buttonsHeld = new();
 
         public ScriptEvent Read(int line, string[] words)
         {
@@ -125,6 +127,20 @@ public static class ScriptParser
                     if (w.Length == 2) throw Fault("key needs a key name (Escape, N, R, P...)");
                     Expect(w, 3);
                     return new ScriptEvent(_line, ScriptVerb.Key, t, Key: KeyNamed(w[2]));
+                case "key-down" or "key-up":
+                    if (w.Length == 2) throw Fault($"{verb} needs a key name (Left, Right, Up, Down, Space...)");
+                    Expect(w, 3);
+                    return new ScriptEvent(_line, verb == "key-down" ? ScriptVerb.KeyDown : ScriptVerb.KeyUp, t, Key: KeyNamed(w[2]));
+                case "button-down" or "button-up":
+                    if (w.Length == 2) throw Fault($"{verb} needs a gamepad button ({string.Join(", ", ButtonNames)})");
+                    Expect(w, 3);
+                    return new ScriptEvent(_line, verb == "button-down" ? ScriptVerb.ButtonDown : ScriptVerb.ButtonUp, t, Button: ButtonNamed(w[2]));
+                case "stick":
+                {
+                    var stickThrow = Point(w, 2, "stick needs <x> <y>, each from -1 to 1");
+                    if (Math.Abs(stickThrow.X) > 1f || Math.Abs(stickThrow.Y) > 1f) throw Fault($"stick {w[2]} {w[3]} is beyond the stick's throw: each from -1 to 1");
+                    return new ScriptEvent(_line, ScriptVerb.Stick, t, Point: stickThrow);
+                }
                 case "wheel":
                     if (w.Length == 2) throw Fault("wheel needs a number of notches");
                     Expect(w, 3);
@@ -135,15 +151,30 @@ public static class ScriptParser
                 case "scene":
                     throw Fault("scene lines take no time: \"scene <Name>\" waits for the scene to open");
                 default:
-                    throw Fault($"unknown event \"{verb}\" (tap, down, move, up, tap-world, key, wheel, quit)");
+                    throw Fault($"unknown event \"{verb}\" (tap, down, move, up, tap-world, key, key-down, key-up, button-down, button-up, stick, wheel, quit)");
             }
         }
 
-        /// <summary>Presses and releases pair up, so the pointer is never pressed twice or released while up.</summary>
+        /// <summary>Presses and releases pair up, so the pointer, a key or a button is never pressed twice or released while up.</summary>
         private void CheckPointer(ScriptEvent e)
         {
             switch (e.Verb)
             {
+                case ScriptVerb.KeyDown:
+                    if (!_keysHeld.TryAdd(e.Key, _line)) throw Fault($"key {e.Key} is already down (since line {_keysHeld[e.Key]})");
+                    break;
+                case ScriptVerb.KeyUp:
+                    if (!_keysHeld.Remove(e.Key)) throw Fault($"key-up {e.Key} while it is not down");
+                    break;
+                case ScriptVerb.Key:
+                    if (_keysHeld.TryGetValue(e.Key, out int keySince)) throw Fault($"key {e.Key} while it is held down (since line {keySince})");
+                    break;
+                case ScriptVerb.ButtonDown:
+                    if (!_buttonsHeld.TryAdd(e.Button, _line)) throw Fault($"button {e.Button} is already down (since line {_buttonsHeld[e.Button]})");
+                    break;
+                case ScriptVerb.ButtonUp:
+                    if (!_buttonsHeld.Remove(e.Button)) throw Fault($"button-up {e.Button} while it is not down");
+                    break;
                 case ScriptVerb.Down or ScriptVerb.DownPouch:
                     if (_heldSince > 0) throw Fault($"the pointer is already down (since line {_heldSince})");
                     _heldSince = _line;
@@ -181,6 +212,14 @@ public static class ScriptParser
             throw Fault($"unknown key \"{name}\" (Escape, Space, Enter, A–Z, Zero–Nine, F1–F12...)");
         }
 
+        private GamepadButton ButtonNamed(string name)
+        {
+            if (name.Length > 0 && char.IsLetter(name[0]) && name.All(char.IsLetterOrDigit)
+                && Enum.TryParse<GamepadButton>(name, ignoreCase: true, out var button) && button != GamepadButton.None && Enum.IsDefined(button))
+                return button;
+            throw Fault($"unknown gamepad button \"{name}\" ({string.Join(", ", ButtonNames)})");
+        }
+
         private void Expect(string[] w, int count)
         {
             if (w.Length > count) throw Fault($"unexpected \"{string.Join(' ', w[count..])}\" after \"{string.Join(' ', w[..count])}\"");
@@ -189,7 +228,10 @@ public static class ScriptParser
         private ScriptException Fault(string reason) => new(file, _line, reason);
     }
 
-    private static bool IsVerb(string word) => word is "tap" or "down" or "move" or "up" or "tap-world" or "key" or "wheel" or "quit";
+    private static readonly string[] ButtonNames = Enum.GetNames<GamepadButton>().Where(n => n != nameof(GamepadButton.None)).ToArray();
+
+    private static bool IsVerb(string word) => word is "tap" or "down" or "move" or "up" or "tap-world" or "key" or "key-down" or "key-up"
+        or "button-down" or "button-up" or "stick" or "wheel" or "quit";
 
     private static bool TryNumber(string word, out double value) =>
         double.TryParse(word, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out value);

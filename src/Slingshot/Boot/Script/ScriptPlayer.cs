@@ -11,7 +11,8 @@ namespace Slingshot.Boot.Script;
 /// come before a release), a tap presses on one frame and releases on the next, a key is down for one frame
 /// and up on the next; whatever does not fit waits for the next frame, so quick taps are never lost. While the
 /// script runs it owns the pointer (world points are taken through the camera every frame, so a held point
-/// follows the world); keys add to the real ones. A named control or card that is not active, or whose centre
+/// follows the world); keys and gamepad buttons add to the real ones, and a script's stick stands for the gamepad's
+/// left stick once it has moved it. A key or button is held or let go once a frame, the stick moved once a frame. A named control or card that is not active, or whose centre
 /// is off screen, at its time stops the script with <see cref="Failure"/>.
 /// </summary>
 public sealed class ScriptPlayer
@@ -21,6 +22,12 @@ public sealed class ScriptPlayer
     private readonly World _world;
     private readonly List<Key> _keysDown = new();
     private readonly List<Key> _keysUp = new();
+    private readonly HashSet<Key> _keysHeld = new();
+    private readonly HashSet<Key> _keysChanged = new();
+    private readonly HashSet<GamepadButton> _buttonsHeld = new();
+    private readonly HashSet<GamepadButton> _buttonsChanged = new();
+    private Vector2? _stick;
+    private bool _stickMoved, _gamepad;
     private bool _held, _releaseNext, _atWorld;
     private Vector2 _worldPoint, _screen = new(-1f, -1f);
     private float _wheel;
@@ -75,6 +82,9 @@ public sealed class ScriptPlayer
         _keysUp.Clear();
         _keysUp.AddRange(_keysDown);
         _keysDown.Clear();
+        _keysChanged.Clear();
+        _buttonsChanged.Clear();
+        _stickMoved = false;
         _wheel = 0f;
 
         while (Failure is null && _timeline.TryPeek(now, out var e) && Fits(e, budget))
@@ -89,7 +99,9 @@ public sealed class ScriptPlayer
     {
         ScriptVerb.Move or ScriptVerb.MovePouch => budget == PointerBudget.Free,
         ScriptVerb.Up => budget != PointerBudget.Spent,
-        ScriptVerb.Key => !_keysDown.Contains(e.Key) && !_keysUp.Contains(e.Key),
+        ScriptVerb.Key or ScriptVerb.KeyDown or ScriptVerb.KeyUp => !_keysDown.Contains(e.Key) && !_keysUp.Contains(e.Key) && !_keysChanged.Contains(e.Key),
+        ScriptVerb.ButtonDown or ScriptVerb.ButtonUp => !_buttonsChanged.Contains(e.Button),
+        ScriptVerb.Stick => !_stickMoved,
         ScriptVerb.Wheel => _wheel == 0f,
         _ => budget == PointerBudget.Free,
     };
@@ -135,6 +147,21 @@ public sealed class ScriptPlayer
                 break;
             case ScriptVerb.Key:
                 _keysDown.Add(e.Key);
+                return true;
+            case ScriptVerb.KeyDown or ScriptVerb.KeyUp:
+                if (e.Verb == ScriptVerb.KeyDown) _keysHeld.Add(e.Key);
+                else _keysHeld.Remove(e.Key);
+                _keysChanged.Add(e.Key);
+                return true;
+            case ScriptVerb.ButtonDown or ScriptVerb.ButtonUp:
+                if (e.Verb == ScriptVerb.ButtonDown) _buttonsHeld.Add(e.Button);
+                else _buttonsHeld.Remove(e.Button);
+                _buttonsChanged.Add(e.Button);
+                _gamepad = true;
+                return true;
+            case ScriptVerb.Stick:
+                _stick = e.Point;
+                _stickMoved = _gamepad = true;
                 return true;
             case ScriptVerb.Wheel:
                 _wheel = e.Wheel;
@@ -182,6 +209,15 @@ public sealed class ScriptPlayer
         {
             frame.KeysHeld.Add(_keysDown[i]);
             frame.KeysPressed.Add(_keysDown[i]);
+        }
+        foreach (var key in _keysHeld) frame.KeysHeld.Add(key);
+        if (!_gamepad) return;
+        frame.GamepadConnected = true;
+        foreach (var button in _buttonsHeld) frame.GamepadHeld.Add(button);
+        if (_stick is { } stick)
+        {
+            frame.GamepadAxis[(int)GamepadAxis.LeftX] = stick.X;
+            frame.GamepadAxis[(int)GamepadAxis.LeftY] = stick.Y;
         }
     }
 

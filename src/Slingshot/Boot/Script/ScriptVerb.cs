@@ -33,6 +33,21 @@ public enum ScriptVerb
     /// <summary><c>key &lt;name&gt;</c>: a key pressed for one frame.</summary>
     Key,
 
+    /// <summary><c>key-down &lt;name&gt;</c>: a key held from this frame until its <c>key-up</c> line.</summary>
+    KeyDown,
+
+    /// <summary><c>key-up &lt;name&gt;</c>: a held key let go.</summary>
+    KeyUp,
+
+    /// <summary><c>button-down &lt;name&gt;</c>: a gamepad button held from this frame until its <c>button-up</c> line.</summary>
+    ButtonDown,
+
+    /// <summary><c>button-up &lt;name&gt;</c>: a held gamepad button let go.</summary>
+    ButtonUp,
+
+    /// <summary><c>stick &lt;x&gt; &lt;y&gt;</c>: the gamepad's left stick to this throw (x right, y down, each −1 to 1), held there.</summary>
+    Stick,
+
     /// <summary><c>wheel &lt;notches&gt;</c>: the mouse wheel turned where the pointer is (positive away from the player).</summary>
     Wheel,
 

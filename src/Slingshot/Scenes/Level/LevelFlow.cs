@@ -54,6 +54,7 @@ public static class LevelFlow
         showMe._pointer = hud.ShowMePointer;
         showMe._canvas = hud.Canvas;
         flow.menuUIShowMe = showMe;
+        flow.winBurst = WinBurstParts.Build(assets.Atlas);
         holder.AddComponent<LevelDevKeys>()._menuUIController = flow;
         return flow;
     }

@@ -121,7 +121,7 @@ public static class ResultPanel
         icon.HitTarget = false;
         var bar = UiFactory.CreateSlider("SliderPassBattle", card, new Vector2(barLeft + barWidth * 0.5f, y), new Vector2(barWidth, 56f),
             atlas.Get(ArtNames.BarBack), atlas.Get(ArtNames.BarFill), withHandle: false);
-        bar.FillRect!.SceneObject.GetComponent<Image>()!.Type = ImageType.Filled;
+        DisplayBar.ClipFill(bar, barWidth);
         bar.GetComponent<Image>()!.HitTarget = false;
         var exp = UiFactory.CreateLabel("TextExp", bar.Transform, "0/200", 38f);
         exp.FontStyle = FontStyle.Bold;

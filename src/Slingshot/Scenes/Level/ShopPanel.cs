@@ -5,6 +5,7 @@ using Slingshot.Engine.Objects;
 using Slingshot.Engine.Rendering;
 using Slingshot.Engine.UI;
 using Slingshot.Hud;
+using Slingshot.Menu;
 
 namespace Slingshot.Scenes;
 
@@ -142,12 +143,14 @@ public static class ShopPanel
         offer.pricePill = UiFactory.CreateImage("Price", rect, offer.spritePriceOn, Color.White, new Vector2(0f, 18f), new Vector2(OfferSize.X - 50f, 84f), new Vector2(0.5f, 0f));
         offer.pricePill.UiRect.Pivot = new Vector2(0.5f, 0f);
         offer.pricePill.HitTarget = false;
-        var coin = UiFactory.CreateImage("Icon", offer.pricePill.UiRect, atlas.Get(ArtNames.IconCoin), Color.White, new Vector2(-80f, 4f), new Vector2(60f));
+        var row = UiFactory.CreateStretched("Row", offer.pricePill.UiRect, 14f);
+        var coin = UiFactory.CreateImage("Icon", row, atlas.Get(ArtNames.IconCoin), Color.White, new Vector2(0f, 4f), new Vector2(60f));
         coin.HitTarget = false;
-        offer.textPrice = UiFactory.CreateLabel("TextPrice", offer.pricePill.UiRect, "0", 46f);
+        offer.textPrice = UiFactory.CreateLabel("TextPrice", row, "0", 46f);
         offer.textPrice.FontStyle = FontStyle.Bold;
         offer.textPrice.OutlineColor = new Color(0.16f, 0.3f, 0.18f);
         offer.textPrice.OutlineWidth = 3.5f;
-        offer.textPrice.UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(28f, 4f), Vector2.Zero);
+        offer.textPrice.UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, 4f), Vector2.Zero);
+        IconAmount.Add(row, coin.UiRect, offer.textPrice);
     });
 }

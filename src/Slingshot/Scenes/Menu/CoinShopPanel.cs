@@ -12,8 +12,10 @@ namespace Slingshot.Scenes;
 /// <summary>The coin shop: diamonds exchanged for coins, one offer button per offer, made from templates when the menu starts.</summary>
 public static class CoinShopPanel
 {
+    private const float Spacing = 36f;
+
     /// <summary>One offer's card.</summary>
-    public static readonly Vector2 Cell = new(320f, 300f);
+    public static readonly Vector2 Cell = new(300f, 300f);
 
     /// <summary>Adds the shop's listener to <paramref name="host"/>; the panel itself is made from its template when the scene starts.</summary>
     public static MenuUIShopListener Build(UiRect canvas, GameAssets assets, SceneObject host, SceneObject menuMain, SceneObject[] panels,
@@ -40,12 +42,13 @@ public static class CoinShopPanel
         menu._menuUIShopButtonsSo = shop;
         PanelTitle.Build(rect, atlas, "Shop");
         menu._buttonBack = BackButton.Build(rect, atlas, "ButtonBackShop");
-        var offers = UiFactory.CreateRect("ButtonsBuyCoins", rect, new Vector2(0f, -160f), new Vector2(3f * Cell.X + 2f * 48f, 2f * Cell.Y + 40f));
+        // One row, smallest offer first: the coins a diamond grow along it.
+        var offers = UiFactory.CreateRect("ButtonsBuyCoins", rect, new Vector2(0f, -60f), new Vector2(5f * Cell.X + 4f * Spacing, Cell.Y));
         var grid = offers.SceneObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = Cell;
-        grid.Spacing = new Vector2(48f, 40f);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 3;
+        grid.Spacing = new Vector2(Spacing, 0f);
+        grid.Constraint = GridConstraint.FixedRowCount;
+        grid.ConstraintCount = 1;
         grid.ChildAlignment = TextAnchor.MiddleCenter;
         menu._parentButtonsBuyCoins = offers;
     });
@@ -67,24 +70,27 @@ public static class CoinShopPanel
         offer.ImageArticle.PreserveAspect = true;
         offer.ImageArticle.HitTarget = false;
 
-        var amount = UiFactory.CreateRect("Amount", rect, new Vector2(0f, -26f), new Vector2(Cell.X - 30f, 64f));
-        var coin = UiFactory.CreateImage("Icon", amount, atlas.Get(ArtNames.IconCoin), Color.White, new Vector2(-88f, 0f), new Vector2(64f, 64f));
+        var amount = UiFactory.CreateRect("Amount", rect, new Vector2(0f, -26f), new Vector2(Cell.X - 40f, 64f));
+        var coin = UiFactory.CreateImage("Icon", amount, atlas.Get(ArtNames.IconCoin), Color.White, Vector2.Zero, new Vector2(64f, 64f));
         coin.HitTarget = false;
         offer.TextAmount = UiFactory.CreateLabel("Text", amount, "0", 56f);
         offer.TextAmount.FontStyle = FontStyle.Bold;
         offer.TextAmount.OutlineColor = Palette.Ink;
         offer.TextAmount.OutlineWidth = 4f;
-        offer.TextAmount.UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(30f, 0f), Vector2.Zero);
+        offer.TextAmount.UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        IconAmount.Add(amount, coin.UiRect, offer.TextAmount)._gap = 12f;
 
         var bottom = new Vector2(0.5f, 0f);
         var price = UiFactory.CreateImage("Price", rect, atlas.Get(ArtNames.Button("green")), Color.White, new Vector2(0f, 16f), new Vector2(Cell.X - 50f, 80f), bottom);
         price.HitTarget = false;
-        var diamond = UiFactory.CreateImage("Icon", price.UiRect, atlas.Get(ArtNames.IconDiamond), Color.White, new Vector2(-82f, 4f), new Vector2(60f, 60f));
+        var priceRow = UiFactory.CreateStretched("Row", price.UiRect, 14f);
+        var diamond = UiFactory.CreateImage("Icon", priceRow, atlas.Get(ArtNames.IconDiamond), Color.White, new Vector2(0f, 4f), new Vector2(60f, 60f));
         diamond.HitTarget = false;
-        offer.TextPrice = UiFactory.CreateLabel("Text", price.UiRect, "0", 46f);
+        offer.TextPrice = UiFactory.CreateLabel("Text", priceRow, "0", 46f);
         offer.TextPrice.FontStyle = FontStyle.Bold;
         offer.TextPrice.OutlineColor = new Color(0.16f, 0.42f, 0.18f);
         offer.TextPrice.OutlineWidth = 3.5f;
-        offer.TextPrice.UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(26f, 4f), Vector2.Zero);
+        offer.TextPrice.UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, 4f), Vector2.Zero);
+        IconAmount.Add(priceRow, diamond.UiRect, offer.TextPrice);
     });
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Slingshot.Art;
 using Slingshot.Core;
 using Slingshot.Engine.Mathematics;
+using Slingshot.Engine.Rendering;
 using Slingshot.Engine.Scenes;
 using Slingshot.Engine.Tweens;
 using Slingshot.Engine.UI;
@@ -57,6 +58,7 @@ public static class MenuScene
 
         var entry = MapEntry.Build(menuMain, assets, skins);
         var openHelp = TextButton.Build(menuMain, atlas, "ButtonHelp", "blue", UiText.Get("menu.help"), HelpButtonPosition, new Vector2(200f, 110f));
+        VersionLabel(menuMain);
 
         var menu = canvas.SceneObject.AddComponent<MenuUIAnimation>();
         menu._panelLeft = left;
@@ -100,6 +102,24 @@ public static class MenuScene
         reward._menuUICoinsDiamonds = display;
         reward._dataMain = assets.SaveMain;
         reward._typeRewards = type;
+        reward._icon = button.Transform.Find("Icon")!.SceneObject;
+        // The wait is written on the face in the icon's place.
+        var wait = UiFactory.CreateLabel("TextWait", button.Transform, "", 40f);
+        wait.FontStyle = FontStyle.Bold;
+        wait.OutlineColor = Palette.Ink;
+        wait.OutlineWidth = 3.5f;
+        wait.UiRect.Stretch(6f);
+        wait.SceneObject.SetLive(false);
+        reward._textWait = wait;
+    }
+
+    /// <summary>The game's version, small at the foot of the main menu (it hides with the menu).</summary>
+    private static void VersionLabel(UiRect menuMain)
+    {
+        var foot = UiFactory.CreateRect("Version", menuMain, new Vector2(0f, 8f), new Vector2(400f, 36f), new Vector2(0.5f, 0f));
+        foot.Pivot = new Vector2(0.5f, 0f);
+        var label = UiFactory.CreateLabel("TextVersion", foot, "v" + GameVersion.Text, 26f, color: new Color(1f, 1f, 1f, 0.85f));
+        label.OutlineColor = new Color(0.17f, 0.14f, 0.25f, 0.8f);
     }
 
     /// <summary>The "+" at the end of the coins amount that opens the coin shop.</summary>

@@ -51,7 +51,7 @@ public static class PassMenuTemplate
         float span = width - RewardSize.X;
         menu._sliderLevel = UiFactory.CreateSlider("SliderLevelPass", card, new Vector2(GridX, 0f), new Vector2(span, 26f),
             atlas.Get(ArtNames.BarBack), atlas.Get(ArtNames.BarFill), withHandle: false);
-        menu._sliderLevel.FillRect!.SceneObject.GetComponent<Image>()!.Type = ImageType.Filled;
+        DisplayBar.ClipFill(menu._sliderLevel, span);
 
         menu._parentButtonsPassBattleFree = Row(card, "ButtonsFree", FreeRow, width, RewardSize);
         menu._parentSlots = Row(card, "Slots", 0f, width, SlotSize);

@@ -47,7 +47,7 @@ public static class PassPanel
         var bar = UiFactory.CreateSlider("SliderPassExp", pill.Transform, new Vector2(barLeft + barWidth * 0.5f, 0f), new Vector2(barWidth, 40f),
             atlas.Get(ArtNames.BarBack), atlas.Get(ArtNames.BarFill), withHandle: false, anchor: new Vector2(0f, 0.5f));
         ((UiRect)bar.Transform).Pivot = new Vector2(0.5f);
-        bar.FillRect!.SceneObject.GetComponent<Image>()!.Type = ImageType.Filled;
+        DisplayBar.ClipFill(bar, barWidth);
         var exp = UiFactory.CreateLabel("Text", bar.Transform, "", 30f);
         exp.FontStyle = FontStyle.Bold;
         exp.OutlineColor = Palette.Ink;

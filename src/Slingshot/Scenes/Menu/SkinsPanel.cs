@@ -81,13 +81,14 @@ public static class SkinsPanel
 
         var bottom = new Vector2(0.5f, 0f);
         skin.buttonBuySkin = UiFactory.CreateButton("ButtonBuySkin", rect, atlas.Get(ArtNames.Button("green")), null, Vector2.Zero, new Vector2(Cell.X - 20f, 86f), bottom);
-        var buy = (UiRect)skin.buttonBuySkin.Transform;
-        var coin = UiFactory.CreateImage("Icon", buy, atlas.Get(ArtNames.IconCoin), Color.White, new Vector2(40f, 4f), new Vector2(62f, 62f), new Vector2(0f, 0.5f));
+        var price = UiFactory.CreateStretched("Price", (UiRect)skin.buttonBuySkin.Transform, 14f);
+        var coin = UiFactory.CreateImage("Icon", price, atlas.Get(ArtNames.IconCoin), Color.White, new Vector2(0f, 4f), new Vector2(62f, 62f));
         coin.HitTarget = false;
-        skin.priceText = UiFactory.CreateLabel("Text", buy, "0", 44f);
+        skin.priceText = UiFactory.CreateLabel("Text", price, "0", 44f);
         skin.priceText.FontStyle = FontStyle.Bold;
         skin.priceText.OutlineColor = new Color(0.16f, 0.42f, 0.18f);
         skin.priceText.OutlineWidth = 3.5f;
-        skin.priceText.UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(28f, 4f), new Vector2(-60f, 0f));
+        skin.priceText.UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, 4f), Vector2.Zero);
+        IconAmount.Add(price, coin.UiRect, skin.priceText);
     });
 }

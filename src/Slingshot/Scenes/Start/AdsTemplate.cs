@@ -57,15 +57,15 @@ public static class AdsTemplate
         hero.HitTarget = false;
         hero.UiRect.TweenAnchorPosY(-60f, 0.45f).SetEase(Ease.OutQuad).SetLoops(-1, LoopType.Yoyo).SetUpdate(true).SetId(TweenIds.AllScene);
 
-        var title = OutlinedTitle.Build(backdrop.UiRect, "Three maps, 126 levels", 84f);
+        var title = OutlinedTitle.Build(backdrop.UiRect, UiText.Get("break.title"), 84f);
         title.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(1200f, 120f));
-        var line = UiFactory.CreateLabel("Line", backdrop.Transform, "Meadow, hills and snowy peaks are waiting.", 40f);
+        var line = UiFactory.CreateLabel("Line", backdrop.Transform, UiText.Get("break.line"), 40f);
         line.FontStyle = FontStyle.Bold;
         line.OutlineColor = Palette.Ink;
         line.OutlineWidth = 3f;
-        line.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(120f, -160f), new Vector2(1000f, 60f));
+        line.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(1200f, 60f));
 
-        var heading = UiFactory.CreateLabel("Heading", overlay, "Sponsor break", 44f, color: new Color(0.8f, 0.85f, 1f));
+        var heading = UiFactory.CreateLabel("Heading", overlay, UiText.Get("break.heading"), 44f, color: new Color(0.8f, 0.85f, 1f));
         heading.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(800f, 60f));
         var countdown = OutlinedTitle.Build(overlay, "5", 120f);
         countdown.UiRect.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-60f, -30f), new Vector2(200f, 160f));

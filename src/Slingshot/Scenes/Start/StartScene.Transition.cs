@@ -14,7 +14,8 @@ public static partial class StartScene
     /// <summary>Draw order of the transition overlay, above every scene's interface.</summary>
     public const int TransitionSortingOrder = 1000;
 
-    private static readonly Color CoverColor = new(0.13f, 0.15f, 0.26f);
+    /// <summary>The colour the loading screen and the scene wipes are drawn over; the window's plain first frame too.</summary>
+    public static readonly Color CoverColor = new(0.13f, 0.15f, 0.26f);
 
     /// <summary>The transition object: the overlay with the cover and the loading panel, and the run's input dispatcher.</summary>
     private static Template TransitionTemplate(GameAssets assets) => new("TransitionScenes", root =>

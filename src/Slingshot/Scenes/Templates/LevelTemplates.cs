@@ -16,6 +16,9 @@ public static class LevelTemplates
     /// <summary>Drawing orders of the level's classes of objects.</summary>
     public const int OrderBlocks = 0, OrderEnemies = 2, OrderProps = 3, OrderCharacter = 6, OrderEffects = 30;
 
+    /// <summary>Outline of the enemies' points, world units (a tenth of their line).</summary>
+    public const float PointsOutline = 0.08f;
+
     /// <summary>Push of a blown-up character's blast, a little softer than a tank's over its wider area.</summary>
     public const float CharacterBlastForce = 350f;
 
@@ -61,9 +64,12 @@ public static class LevelTemplates
         var text = new SceneObject("Points");
         text.Transform.SetParent(root.Transform, worldPositionStays: false);
         enemy._textScore = text.AddComponent<WorldText>();
-        enemy._textScore.Size = 0.8f;
+        enemy._textScore.Size = Gameplay.Enemy.PointsLine;
         enemy._textScore.FontStyle = FontStyle.Bold;
         enemy._textScore.SortingOrder = OrderEffects + 5;
+        // White points on a dark edge read on the pale sky as on the structures.
+        enemy._textScore.OutlineColor = new Color(0.17f, 0.11f, 0.23f, 1f);
+        enemy._textScore.OutlineWidth = PointsOutline;
     });
 
     public static Template Balloon(SpriteAtlas atlas, LevelMaterials materials) => new("Balloon", root =>

@@ -14,6 +14,7 @@ public static class DisplayBar
         var bar = UiFactory.CreateSlider(name, parent, position, size, atlas.Get(ArtNames.BarBack), atlas.Get(ArtNames.BarFill), withHandle: false);
         if (anchor is { } a) ((UiRect)bar.Transform).Place(a, a, new Vector2(0.5f), position, size);
         bar.GetComponent<Image>()!.HitTarget = false;
+        ClipFill(bar, size.X);
         var picture = UiFactory.CreateImage("Icon", bar.Transform, atlas.Get(icon), Engine.Mathematics.Color.White, Vector2.Zero, new Vector2(size.Y * 1.5f), new Vector2(0f, 0.5f));
         picture.PreserveAspect = true;
         picture.HitTarget = false;
@@ -23,5 +24,19 @@ public static class DisplayBar
         text.OutlineWidth = fontSize / 14f;
         text.UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(size.Y * 0.35f, 0f), Vector2.Zero);
         return (bar, text);
+    }
+
+    /// <summary>
+    /// Makes the bar's value move a clip over a fill of the bar's whole <paramref name="width"/>: the fill keeps the pill's
+    /// shape, so a low value shows the start of its rounded end inside the bar instead of a squeezed sliver standing out of it.
+    /// </summary>
+    public static void ClipFill(Slider bar, float width)
+    {
+        var fill = bar.FillRect ?? throw new InvalidOperationException($"the bar \"{bar.Name}\" has no fill");
+        var clip = UiFactory.CreateStretched("FillClip", fill.Parent!);
+        clip.SceneObject.AddComponent<RectMask>();
+        fill.SetParent(clip, worldPositionStays: false);
+        fill.Place(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(width, 0f));
+        bar.FillRect = clip;
     }
 }

@@ -10,7 +10,8 @@ namespace Slingshot.Services.Ads;
 
 /// <summary>
 /// The desktop stand-in for an advertising service: no network, the consent question as a card on the start scene, and rewarded
-/// "sponsor breaks" that show the game's own pictures for <see cref="BreakSeconds"/> with a countdown and a skip.
+/// "sponsor breaks" that show the game's own pictures for <see cref="BreakSeconds"/> with a countdown and a skip, paced by
+/// <see cref="BreakPacing"/> (a cooldown after each earned break and a daily cap), as a real service limits how often it fills.
 /// Every operation ends on a later frame, as a real service's callbacks would.
 /// </summary>
 public sealed class SponsorBreaks : Component, IAdsPlatform
@@ -138,6 +139,7 @@ public sealed class SponsorBreaks : Component, IAdsPlatform
         }
         var ad = _showing;
         Close();
+        BreakPacing.Earned();
         ad?.Earn();
     }
 
@@ -162,7 +164,7 @@ public sealed class SponsorBreaks : Component, IAdsPlatform
         private bool _used;
         private Action<AdReward>? _earned;
 
-        public override bool CanShowAd => !_used && !owner.IsDestroyed;
+        public override bool CanShowAd => !_used && !owner.IsDestroyed && BreakPacing.Wait().Ready;
 
         public override void Show(Action<AdReward> earned)
         {
