@@ -23,6 +23,7 @@ public sealed class PhysicsStepBenchmark : IBenchmark
         int steps = args.Count > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 3000;
         var host = new HeadlessHost(frameTime: Engine.Timing.Time.FixedStep);
         var world = PhysicsWorld.Current;
+        world.TimesLibraryStep = true;
         var projectile = BuildScene();
         host.Step(10);
 

@@ -63,6 +63,31 @@ public abstract partial class Collider
         if (_propertiesDirty || _refilter) ApplyProperties();
     }
 
+    /// <summary>
+    /// Builds the fixtures on a prepared body that waits switched off, and puts them aside at once as a switched-off
+    /// collider's are: when the body is switched on they go back on without being built.
+    /// </summary>
+    internal void Prepare(PhysicsBody rb)
+    {
+        if (Destroyed || Fixtures.Count > 0 || _parked.Count > 0) return;
+        _world ??= PhysicsWorld.Current;
+        var body = rb.Body!;
+        var toBody = AetherMath.LocalToBody(Transform, AetherMath.PlanePosition(rb.Transform), AetherMath.PlaneAngle(rb.Transform));
+        Rebuild(body, toBody);
+        _builtMatrix = toBody;
+        _shapeDirty = false;
+        _attached = rb;
+        RemoveFixtures();
+    }
+
+    /// <summary>The body whose fixtures this collider's would be: the nearest on its object or above it, whether on or off.</summary>
+    internal PhysicsBody? BodyFor()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponent<PhysicsBody>() is { } rb) return rb;
+        return null;
+    }
+
     private PhysicsBody? FindBody()
     {
         for (var t = Transform; t is not null; t = t.Parent)

@@ -133,6 +133,7 @@ public abstract partial class Collider : Component
             _subscribed = false;
         }
         if (_world is null) return;
+        _world.NoteChange();
         // Destruction runs at the end of the frame, never inside callbacks: release at once.
         RemoveFixtures();
         ForgetParked();

@@ -55,6 +55,7 @@ public sealed class FrictionJoint : Component
 
     protected internal override void OnDestroyed()
     {
+        _world?.NoteChange();
         if (_joint is not null && _joint.World is not null) _world!.Aether.Remove(_joint);
         _joint = null;
     }
@@ -65,13 +66,14 @@ public sealed class FrictionJoint : Component
         var world = _world;
         if (world is null || Destroyed) return;
         var body = AttachedBody?.Body;
-        bool want = IsActiveAndEnabled && body is not null;
+        var other = _connectedBody is null ? world.Ground : _connectedBody.Body;
+        // A switched-off body waits in the parked world: a joint holds only between bodies of the stepped one.
+        bool want = IsActiveAndEnabled && body?.World == world.Aether && other?.World == world.Aether;
         if (!want)
         {
             if (_joint is not null) _joint.Enabled = false;
             return;
         }
-        var other = _connectedBody?.Body ?? world.Ground;
         if (_joint is not null && (_joint.BodyA != body || _jointBodyB != other || _joint.World is null))
         {
             if (_joint.World is not null) world.Aether.Remove(_joint);

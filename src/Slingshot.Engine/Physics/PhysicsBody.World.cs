@@ -1,6 +1,7 @@
 using System.Numerics;
 using Slingshot.Engine.Objects;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Slingshot.Engine.Physics;
@@ -31,9 +32,14 @@ public sealed partial class PhysicsBody
 
     protected internal override void OnDestroyed()
     {
+        if (_subscribed)
+        {
+            Transform.PoseChanged -= _onPoseChanged;
+            _subscribed = false;
+        }
         if (Body is null || _world is null) return;
         Disable();
-        _world.Aether.Remove(Body);
+        Body.World?.Remove(Body);
         Body = null;
     }
 
@@ -44,30 +50,25 @@ public sealed partial class PhysicsBody
         var world = _world!;
         var position = AetherMath.PlanePosition(Transform).ToAether();
         float angle = AetherMath.PlaneAngle(Transform);
-        if (Body is null)
-        {
-            Body = world.Aether.CreateBody(position, angle, ToAether(_bodyType));
-            Body.Tag = this;
-            Body.LinearDamping = _linearDamping;
-            Body.AngularDamping = _angularDamping;
-            Body.FixedRotation = _freezeRotation;
-            Body.IsBullet = _collisionDetection == CollisionDetection.Continuous;
-            Body.IgnoreGravity = _gravityScale != 1f;
-        }
+        if (Body is null) Body = CreateLibraryBody(world.Aether, position, angle);
         else
         {
-            // Back at the end of the world's bodies, as a new body would be: the library solves bodies in their
-            // order, and one that waited disabled (a pooled piece) keeps whatever place its history gave it.
-            // (The library gives a body it adds its broad-phase boxes whether or not it is enabled, so it is
-            // enabled first.)
-            Body.Enabled = true;
-            world.Aether.Remove(Body);
-            world.Aether.Add(Body);
+            // Back from the parked world at the end of the world's bodies, as a new body would be (the library solves
+            // bodies in their order), posed where its transform is now.
             Body.SetTransformIgnoreContacts(ref position, angle);
             Body.ResetDynamics();
+            Body.World?.Remove(Body);
+            Body.Enabled = true;
+            world.Aether.Add(Body);
         }
-        _onPoseChanged ??= OnPoseChanged;
-        Transform.PoseChanged += _onPoseChanged;
+        // The subscription stays while switched off: joining and leaving an event shared with the colliders
+        // allocates, and pooled pieces are switched on and off in play (a skill's bomb and splinters).
+        if (!_subscribed)
+        {
+            _onPoseChanged ??= OnPoseChanged;
+            Transform.PoseChanged += _onPoseChanged;
+            _subscribed = true;
+        }
         _registered = true;
         _poseDirty = false;
         _interpolating = false;
@@ -77,26 +78,65 @@ public sealed partial class PhysicsBody
         MarkJointsDirty();
     }
 
+    private nkast.Aether.Physics2D.Dynamics.Body CreateLibraryBody(AetherWorld world, AVector2 position, float angle)
+    {
+        var body = world.CreateBody(position, angle, ToAether(_bodyType));
+        body.Tag = this;
+        body.LinearDamping = _linearDamping;
+        body.AngularDamping = _angularDamping;
+        body.FixedRotation = _freezeRotation;
+        body.IsBullet = _collisionDetection == CollisionDetection.Continuous;
+        body.IgnoreGravity = _gravityScale != 1f;
+        return body;
+    }
+
+    /// <summary>
+    /// Builds the library's body and the shapes of its colliders now, switched off in the parked world, for a pooled
+    /// piece that waits inactive until play needs it (a skill's bomb or splinter): its first switch-on then builds
+    /// nothing. A body switched on now is left as it is; colliders that have their fixtures already are too.
+    /// </summary>
+    public void Prepare()
+    {
+        if (Destroyed || _registered) return;
+        var world = _world ??= PhysicsWorld.Current;
+        if (Body is null)
+        {
+            Body = CreateLibraryBody(world.Parked, AetherMath.PlanePosition(Transform).ToAether(), AetherMath.PlaneAngle(Transform));
+            Body.Enabled = false;
+            ApplyMass();
+        }
+        ColliderScratch.Clear();
+        SceneObject.GetComponentsInChildren(ColliderScratch, includeInactive: true);
+        for (int i = 0; i < ColliderScratch.Count; i++)
+            if (ColliderScratch[i].BodyFor() == this) ColliderScratch[i].Prepare(this);
+        ColliderScratch.Clear();
+    }
+
     private void Disable()
     {
         if (!_registered || Body is null) return;
         if (IsActiveAndEnabled) return;
-        Transform.PoseChanged -= _onPoseChanged;
         _registered = false;
         _interpolating = false;
+        // Switching off ends its contacts (reported as ends); leaving the world takes its joints with it.
         Body.Enabled = false;
-        _world!.Unregister(this);
+        _world!.Aether.Remove(Body);
+        _world.Parked.Add(Body);
+        _world.Unregister(this);
         MarkCollidersDirty();
         MarkJointsDirty();
     }
 
     private void OnPoseChanged(Transform _)
     {
-        if (_world!.WritingPose) return;
+        // Switched off, the body takes its pose from the transform when it is switched on again.
+        if (!_registered || _world!.WritingPose) return;
         _poseDirty = true;
         _interpolating = false;
         _world.MarkDirty(this);
     }
+
+    private bool _subscribed;
 
     /// <summary>Set while the body waits in the world's list of bodies with a pose or mass to carry over.</summary>
     internal bool QueuedForSync;
@@ -215,7 +255,8 @@ public sealed partial class PhysicsBody
         JointScratch.Clear();
     }
 
-    internal void BeforeStep(float dt)
+    /// <summary>Carries the pose over for interpolation and applies the step's own forces; true when the body is awake (not static).</summary>
+    internal bool BeforeStep(float dt)
     {
         var body = Body!;
         if (!float.IsNaN(_pendingRotation))
@@ -233,16 +274,20 @@ public sealed partial class PhysicsBody
             var centre = body.WorldCenter;
             body.ApplyForce(ref force, ref centre);
         }
+        return _awakeBeforeStep && body.BodyType != AetherBodyType.Static;
     }
 
-    internal void AfterStep()
+    /// <summary>Writes the stepped pose to the transform; true when the body is awake after the step (not static).</summary>
+    internal bool AfterStep()
     {
         var body = Body!;
-        if (body.BodyType == AetherBodyType.Static || (!_awakeBeforeStep && !body.Awake)) return;
+        if (body.BodyType == AetherBodyType.Static) return false;
+        if (!_awakeBeforeStep && !body.Awake) return false;
         _currentPosition = body.Position.ToNumerics();
         _currentAngle = body.Rotation;
         AetherMath.WritePlanePose(Transform, _currentPosition, _currentAngle);
         _interpolating = Interpolation == BodyInterpolation.Interpolate;
+        return body.Awake;
     }
 
     /// <summary>Writes the blended pose <paramref name="alpha"/> of the way from the previous to the last step.</summary>

@@ -67,6 +67,7 @@ public sealed partial class PhysicsBody : Component
         set
         {
             _mass = MathF.Max(value, 1e-4f);
+            _world?.NoteChange();
             if (Body is not null) ApplyMass();
             else _massDirty = true;
         }
@@ -79,6 +80,7 @@ public sealed partial class PhysicsBody : Component
         set
         {
             _gravityScale = value;
+            _world?.NoteChange();
             if (Body is not null) Body.IgnoreGravity = value != 1f;
         }
     }
@@ -86,13 +88,13 @@ public sealed partial class PhysicsBody : Component
     public float LinearDamping
     {
         get => _linearDamping;
-        set { _linearDamping = value; if (Body is not null) Body.LinearDamping = value; }
+        set { _linearDamping = value; _world?.NoteChange(); if (Body is not null) Body.LinearDamping = value; }
     }
 
     public float AngularDamping
     {
         get => _angularDamping;
-        set { _angularDamping = value; if (Body is not null) Body.AngularDamping = value; }
+        set { _angularDamping = value; _world?.NoteChange(); if (Body is not null) Body.AngularDamping = value; }
     }
 
     /// <summary>Keeps the body from turning (its rotation still follows the transform).</summary>
@@ -102,6 +104,7 @@ public sealed partial class PhysicsBody : Component
         set
         {
             _freezeRotation = value;
+            _world?.NoteChange();
             if (Body is null) return;
             Body.FixedRotation = value;
             ApplyMass();
@@ -115,7 +118,7 @@ public sealed partial class PhysicsBody : Component
     public CollisionDetection CollisionDetection
     {
         get => _collisionDetection;
-        set { _collisionDetection = value; if (Body is not null) Body.IsBullet = value == CollisionDetection.Continuous; }
+        set { _collisionDetection = value; _world?.NoteChange(); if (Body is not null) Body.IsBullet = value == CollisionDetection.Continuous; }
     }
 
     /// <summary>Material of this body's colliders that have none of their own.</summary>
@@ -182,7 +185,11 @@ public sealed partial class PhysicsBody : Component
     public void AddTorque(float torque) => Change(new Deferred(DeferredOp.AddTorque, this, Scalar: torque));
 
     /// <summary>Turns the body to <paramref name="degrees"/> at the start of the next step, keeping its velocities.</summary>
-    public void MoveRotation(float degrees) => _pendingRotation = degrees * DegToRad;
+    public void MoveRotation(float degrees)
+    {
+        _pendingRotation = degrees * DegToRad;
+        _world?.NoteChange();
+    }
 
     /// <summary>Velocity of the body's material at a world point.</summary>
     public Vector2 GetPointVelocity(Vector2 worldPoint) =>
@@ -191,7 +198,8 @@ public sealed partial class PhysicsBody : Component
     private void Change(in Deferred change)
     {
         if (Body is null) return;
-        if (_world!.Locked) _world.Defer(change);
+        _world!.NoteChange();
+        if (_world.Locked) _world.Defer(change);
         else Apply(change);
     }
 }

@@ -29,10 +29,23 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IRenderSystem
     private bool _stepping;
     private int _lockDepth;
 
+    // A world whose bodies all sleep stays asleep through the library's step unless something reaches in: so once a
+    // step began and ended with every body asleep, the next steps skip the per-body work (carrying poses over,
+    // writing them back) until a body, collider, joint or effector is changed through the bridge.
+    private bool _quiet;
+    private bool _changedSinceStep = true;
+
     internal readonly AetherWorld Aether;
 
     /// <summary>A static body at the origin without fixtures: the world end of joints with no connected body.</summary>
     internal readonly Body Ground;
+
+    /// <summary>
+    /// Where the library bodies of switched-off bodies wait: a world that is never stepped and builds no broad phase.
+    /// The library walks every body of its world several times a step, enabled or not, and a level keeps many pooled
+    /// pieces switched off; out here they cost the step nothing, and they keep a world for their fixtures and poses.
+    /// </summary>
+    internal readonly AetherWorld Parked;
 
     /// <summary>True while the bridge writes poses into transforms (their change events are its own).</summary>
     internal bool WritingPose;
@@ -42,6 +55,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IRenderSystem
         _loop = loop;
         Aether = new AetherWorld(DefaultGravity.ToAether());
         Ground = Aether.CreateBody();
+        Parked = new AetherWorld(DefaultGravity.ToAether()) { Enabled = false };
         Array.Fill(_layerCollisionMasks, ~0);
         _lineCastCallback = LineCastReport;
         InitContacts();
@@ -69,7 +83,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IRenderSystem
     public Vector2 Gravity
     {
         get => Aether.Gravity.ToNumerics();
-        set => Aether.Gravity = value.ToAether();
+        set { Aether.Gravity = value.ToAether(); NoteChange(); }
     }
 
     /// <summary>Whether line casts report trigger colliders.</summary>
@@ -81,8 +95,14 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IRenderSystem
     /// <summary>Bytes the library allocated inside its last step.</summary>
     public long LastLibraryStepBytes { get; private set; }
 
-    /// <summary>Microseconds the library spent in its last step.</summary>
+    /// <summary>Bytes the library allocated inside all its steps so far (on the loop's thread).</summary>
+    public long LibraryStepBytes { get; private set; }
+
+    /// <summary>Microseconds the library spent in its last step, when <see cref="TimesLibraryStep"/> is on (else 0).</summary>
     public double LastLibraryStepMicroseconds { get; private set; }
+
+    /// <summary>Whether each step times the library's share (two clock reads a step, off in play).</summary>
+    public bool TimesLibraryStep { get; set; }
 
     /// <summary>Bodies currently registered (diagnostics).</summary>
     public int BodyCount => _bodies.Count;
@@ -138,23 +158,39 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IRenderSystem
         try
         {
             Flush();
-            for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(dt);
-            for (int i = 0; i < _effectors.Count; i++) _effectors[i].Apply(StepCount);
+            bool bodiesAtRest = _quiet && !_changedSinceStep && _effectors.Count == 0;
+            _changedSinceStep = false;
+            bool asleepBefore = true;
+            if (!bodiesAtRest)
+            {
+                for (int i = 0; i < _bodies.Count; i++) asleepBefore &= !_bodies[i].BeforeStep(dt);
+                for (int i = 0; i < _effectors.Count; i++) _effectors[i].Apply(StepCount);
+            }
 
             long bytes = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            Aether.Step(dt);
-            LastLibraryStepMicroseconds = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            if (TimesLibraryStep)
+            {
+                long start = Stopwatch.GetTimestamp();
+                Aether.Step(dt);
+                LastLibraryStepMicroseconds = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            }
+            else Aether.Step(dt);
             LastLibraryStepBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            LibraryStepBytes += LastLibraryStepBytes;
             FrameStats.AddPhysicsAllocation(LastLibraryStepBytes);
             StepCount++;
 
-            WritingPose = true;
-            try
+            if (!bodiesAtRest)
             {
-                for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
+                bool asleepAfter = true;
+                WritingPose = true;
+                try
+                {
+                    for (int i = 0; i < _bodies.Count; i++) asleepAfter &= !_bodies[i].AfterStep();
+                }
+                finally { WritingPose = false; }
+                _quiet = asleepBefore && asleepAfter && _effectors.Count == 0;
             }
-            finally { WritingPose = false; }
         }
         finally { _stepping = false; }
         Dispatch();
@@ -193,8 +229,15 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IRenderSystem
         _dirtyJoints.Clear();
     }
 
+    /// <summary>Something was changed in the library's world through the bridge: the next step looks at every body.</summary>
+    internal void NoteChange() => _changedSinceStep = true;
+
+    /// <summary>Whether the last step skipped the per-body work because every body slept and nothing was changed (diagnostics).</summary>
+    internal bool LastStepAtRest => _quiet && !_changedSinceStep;
+
     internal void MarkDirty(PhysicsBody body)
     {
+        _changedSinceStep = true;
         if (body.QueuedForSync) return;
         body.QueuedForSync = true;
         _dirtyBodies.Add(body);
@@ -202,6 +245,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IRenderSystem
 
     internal void MarkDirty(Collider collider)
     {
+        _changedSinceStep = true;
         if (collider.QueuedForSync) return;
         collider.QueuedForSync = true;
         _dirtyColliders.Add(collider);
@@ -209,6 +253,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IRenderSystem
 
     internal void MarkDirty(FrictionJoint joint)
     {
+        _changedSinceStep = true;
         if (joint.QueuedForSync) return;
         joint.QueuedForSync = true;
         _dirtyJoints.Add(joint);
@@ -221,10 +266,10 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IRenderSystem
     /// </summary>
     public void RestartSteps() => _loop.RestartFixedSteps();
 
-    internal void Register(PhysicsBody body) { if (!_bodies.Contains(body)) _bodies.Add(body); }
-    internal void Unregister(PhysicsBody body) => _bodies.Remove(body);
-    internal void Register(PointEffector effector) { if (!_effectors.Contains(effector)) _effectors.Add(effector); }
-    internal void Unregister(PointEffector effector) => _effectors.Remove(effector);
+    internal void Register(PhysicsBody body) { NoteChange(); if (!_bodies.Contains(body)) _bodies.Add(body); }
+    internal void Unregister(PhysicsBody body) { NoteChange(); _bodies.Remove(body); }
+    internal void Register(PointEffector effector) { NoteChange(); if (!_effectors.Contains(effector)) _effectors.Add(effector); }
+    internal void Unregister(PointEffector effector) { NoteChange(); _effectors.Remove(effector); }
 
     /// <summary>Queues a body change asked for while callbacks run.</summary>
     internal void Defer(in Deferred change) => _deferred.Add(change);
@@ -278,6 +323,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IRenderSystem
 
     private void RefilterAll()
     {
+        NoteChange();
         foreach (var body in Aether.BodyList)
             foreach (var fixture in body.FixtureList)
                 AetherMath.Refilter(fixture);

@@ -4,7 +4,7 @@ using System.Text.Json;
 namespace Slingshot.Engine.Platform;
 
 /// <summary>
-/// The key-value preference store of ints and floats, kept in one small JSON file in the data directory and
+/// The key-value preference store of ints, floats and short texts, kept in one small JSON file in the data directory and
 /// written whole on every change. A damaged file is kept aside and the defaults are used; a file that cannot
 /// be read or written leaves the values in memory for the run, said once on standard error.
 /// </summary>
@@ -37,19 +37,26 @@ public static class Preferences
         // A number beyond the float range parses as infinity, which no setter can have stored.
         Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float f) && float.IsFinite(f) ? f : defaultValue;
 
+    /// <summary>The text stored under <paramref name="key"/>; <paramref name="defaultValue"/> when none is, or the value is not a text.</summary>
+    public static string? GetString(string key, string? defaultValue = null) =>
+        Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : defaultValue;
+
     /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> and writes the file.</summary>
-    public static void SetInt(string key, int value) => Set(key, Number(writer => writer.WriteNumberValue(value)));
+    public static void SetString(string key, string value) => Set(key, Element(writer => writer.WriteStringValue(value)));
+
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> and writes the file.</summary>
+    public static void SetInt(string key, int value) => Set(key, Element(writer => writer.WriteNumberValue(value)));
 
     /// <summary>Stores a finite <paramref name="value"/> under <paramref name="key"/> and writes the file.</summary>
     public static void SetFloat(string key, float value)
     {
         if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "preferences hold finite numbers");
-        Set(key, Number(writer => writer.WriteNumberValue(value)));
+        Set(key, Element(writer => writer.WriteNumberValue(value)));
     }
 
     // The store is read with the document reader and written with the writer, never the serializer: the window reads it
     // before it opens, and the serializer's first use would cost that launch tens of milliseconds.
-    private static JsonElement Number(Action<Utf8JsonWriter> write)
+    private static JsonElement Element(Action<Utf8JsonWriter> write)
     {
         var buffer = new System.Buffers.ArrayBufferWriter<byte>(32);
         using (var writer = new Utf8JsonWriter(buffer)) write(writer);

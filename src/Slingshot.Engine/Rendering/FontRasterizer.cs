@@ -16,9 +16,13 @@ internal static unsafe class FontRasterizer
     // Distance margin around each glyph at glyph resolution: the range plus a pixel, even so that halving is exact.
     private const int Margin = (int)(FontFace.Range / FontFace.SheetScale) + 2;
 
-    /// <summary>Latin-1 without its control characters, plus the symbols the interface uses.</summary>
+    /// <summary>
+    /// Latin-1 without its control characters (English, Spanish and the other western European languages), the
+    /// typographic dashes, quotes and ellipsis a translation may use, the euro sign, and the symbols the interface uses.
+    /// </summary>
     public static int[] Codepoints() =>
-        Enumerable.Range(32, 95).Concat(Enumerable.Range(0xA0, 96)).Concat([0x2022, 0x2190, 0x2192, 0x2605, 0x2606, 0x2713]).ToArray();
+        Enumerable.Range(32, 95).Concat(Enumerable.Range(0xA0, 96))
+            .Concat([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2606, 0x2713]).ToArray();
 
     /// <summary>The face of a font file, read and checked by <see cref="FontFile.Read"/> (whose exceptions it throws).</summary>
     public static FontFace Rasterize(string path) => Rasterize(path, FontFile.Read(path));

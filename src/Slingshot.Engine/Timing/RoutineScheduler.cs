@@ -30,8 +30,31 @@ public sealed class RoutineScheduler
             return co;
         }
         _running.Add(co);
+        co.Listed = true;
         Advance(co);
         return co;
+    }
+
+    /// <summary>Runs a finished routine again from its start (its enumerator reset by its owner): no new handle.</summary>
+    internal void Restart(TimedRoutine co)
+    {
+        co.Wait = TimedRoutine.WaitKind.NextFrame;
+        co.Operation = null;
+        co.Inner = null;
+        co.Condition = null;
+        if (!co.Owner.SceneObject.ActiveInHierarchy || co.Owner.IsDestroyed)
+        {
+            co.IsFinished = true;
+            return;
+        }
+        co.IsFinished = false;
+        // Stopped this frame, it may still be in the list until the next compaction, which now keeps it.
+        if (!co.Listed)
+        {
+            _running.Add(co);
+            co.Listed = true;
+        }
+        Advance(co);
     }
 
     internal void Stop(TimedRoutine co)
@@ -160,7 +183,14 @@ public sealed class RoutineScheduler
 
     private void Compact()
     {
-        _running.RemoveAll(static c => c.IsFinished);
+        int kept = 0;
+        for (int i = 0; i < _running.Count; i++)
+        {
+            var co = _running[i];
+            if (co.IsFinished) co.Listed = false;
+            else _running[kept++] = co;
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
         _hasFinished = false;
     }
 }

@@ -23,6 +23,9 @@ public sealed class TimedRoutine : YieldInstruction
     internal TimedRoutine? Inner;
     internal Func<bool>? Condition;
 
+    /// <summary>Whether it is in the scheduler's list (a stopped routine stays there until the next compaction).</summary>
+    internal bool Listed;
+
     /// <summary>True once the routine has ended or been stopped.</summary>
     public bool IsFinished { get; internal set; }
 }

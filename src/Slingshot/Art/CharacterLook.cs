@@ -14,6 +14,14 @@ internal abstract class CharacterLook
     /// <summary>The body's colour, also of the eyelids, the feathers and the card.</summary>
     public abstract SKColor Color { get; }
 
+    /// <summary>The pattern of the kind's card, its own among the kinds.</summary>
+    public abstract KindPattern Pattern { get; }
+
+    /// <summary>The pattern's colour: by default darker than a light card and lighter than a dark one.</summary>
+    public virtual SKColor PatternInk =>
+        Color.Red * 0.2126f + Color.Green * 0.7152f + Color.Blue * 0.0722f > 128f
+            ? Ink.Alpha(Ink.Dark(Color, 0.6f), 190) : Ink.Alpha(Ink.Light(Color, 0.5f), 170);
+
     /// <summary>How far above the centre the eyes sit, as a share of the body's radius.</summary>
     public virtual float EyeRaise => 0.14f;
 

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Slingshot.Art;
 
-/// <summary>Parts more than one creature is drawn with: bellies, tufts, tails, wings, beaks and ears.</summary>
+/// <summary>Parts more than one creature is drawn with: bellies, tufts, tails, wings, beaks, ears and crown bands.</summary>
 internal static class CreatureParts
 {
     public static void Belly(SKCanvas c, float cx, float cy, float rx, float ry, SKColor color)
@@ -26,6 +26,23 @@ internal static class CreatureParts
             Ink.Body(c, leaf, color, r * 0.06f, 0.2f);
             c.Restore();
         }
+    }
+
+    /// <summary>
+    /// Bands arched over the crown of a round body of radius <paramref name="r"/>, clipped to it: a mark that tells the
+    /// kind apart by light and shape where its colour alone would not.
+    /// </summary>
+    public static void CrownBands(SKCanvas c, float cx, float cy, float r, SKColor color, int count)
+    {
+        c.Save();
+        using (var body = Ink.Circle(cx, cy, r * 0.97f)) c.ClipPath(body, antialias: true);
+        using var band = Ink.Stroke(color, r * 0.21f);
+        for (int i = 0; i < count; i++)
+        {
+            float radius = r * (1.45f + 0.32f * i);
+            c.DrawCircle(cx, cy + r * 0.98f, radius, band);
+        }
+        c.Restore();
     }
 
     public static void TailFeathers(SKCanvas c, float x, float y, float r, SKColor color)

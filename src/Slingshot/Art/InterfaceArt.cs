@@ -64,8 +64,9 @@ internal static class InterfaceArt
         sheet.Add(ArtNames.PassSlotOff, 96, 96, Ppu, (c, s) => Button(c, new SKRect(6, 6, 90, 90), 42f, Ink.Hex(0x8F8AA0)));
         for (int k = 0; k < ArtNames.CharacterKinds; k++)
         {
-            var color = CharacterLooks.Of(k).Color;
-            Sliced(sheet, ArtNames.CardFrame(k), 160, 192, 40, (c, s) => Card(c, s, color));
+            var look = CharacterLooks.Of(k);
+            var color = look.Color;
+            Sliced(sheet, ArtNames.CardFrame(k), 160, 192, 40, (c, s) => Card(c, s, look));
             sheet.Add(ArtNames.CardCount(k), 64, 64, Ppu, (c, s) =>
             {
                 using var p = Ink.Circle(32, 32, 26);
@@ -177,12 +178,15 @@ internal static class InterfaceArt
         }
     }
 
-    private static void Card(SKCanvas c, SKSize s, SKColor color)
+    private static void Card(SKCanvas c, SKSize s, CharacterLook look)
     {
         var rect = new SKRect(4, 4, s.Width - 4, s.Height - 4);
         using var p = Ink.RoundRect(rect, 26f);
+        var color = look.Color;
         using (var fill = Ink.Radial(new SKPoint(s.Width / 2, s.Height * 0.4f), s.Height * 0.7f, [Ink.Light(color, 0.55f), Ink.Light(color, 0.1f), Ink.Dark(color, 0.25f)], [0f, 0.55f, 1f]))
             c.DrawPath(p, fill);
+        // The kind's pattern stays when its hue does not.
+        KindPatterns.Paint(c, look.Pattern, p, look.PatternInk, 34f);
         using (var ring = Ink.Stroke(new SKColor(255, 255, 255, 220), 6f))
         {
             var inner = rect;
@@ -239,7 +243,7 @@ internal static class InterfaceArt
 
     private static void TutorialCard(SKCanvas c)
     {
-        Card(c, new SKSize(120, 140), CharacterLooks.Of(0).Color);
+        Card(c, new SKSize(120, 140), CharacterLooks.Of(0));
         using var down = Ink.Polygon(3f, new SKPoint(156, 20), new SKPoint(180, 20), new SKPoint(180, 96), new SKPoint(192, 96), new SKPoint(168, 140), new SKPoint(144, 96), new SKPoint(156, 96));
         using (var outline = Ink.Stroke(Outline, 8f)) c.DrawPath(down, outline);
         using var fill = Ink.Fill(SKColors.White);

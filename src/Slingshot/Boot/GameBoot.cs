@@ -6,6 +6,7 @@ using Slingshot.Engine.Audio;
 using Slingshot.Engine.Platform;
 using Slingshot.Engine.Rendering;
 using Slingshot.Hud;
+using Slingshot.Levels;
 using Slingshot.Scenes;
 
 namespace Slingshot.Boot;
@@ -68,6 +69,8 @@ public static class GameBoot
                 host.PresentPlain(StartScene.CoverColor);
                 GameAssets.Prepare();
                 RaylibAudioBackend.Prepare();
+                // The loading screen speaks the run's language before the rest of the content is read.
+                UiText.Language = LanguageChoice.For(ContentLoader.LoadStrings(ContentLoader.DefaultDirectory));
                 // A played script steps the window as the headless host does, so both hosts give the same run.
                 if (scripted?.Script is not null) host.FixedFrameTime = HeadlessFrameTime;
                 var assets = GameAssets.Begin();

@@ -43,6 +43,8 @@ public static class RunReset
 
         // Everything else a run changes belongs to its loop and starts clean with it; only what carries over from the run
         // before on this flow is put back: the shared assets' pooled objects and records, and the replay's loop.
+        // The run's language: the one its preferences keep, else the system's.
+        UiText.Language = LanguageChoice.For(assets.Content.Strings);
         MenuUIShowMe.proofPlayer = new ProofReplay(loop, Path.Combine(ContentLoader.DefaultDirectory, ContentLoader.LevelsFolder));
         assets.ForgetRun();
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Slingshot.Core;
 using Slingshot.Engine.Objects;
@@ -67,6 +66,11 @@ public sealed partial class CameraController : Component
     private Action<float> _setPX = null!, _setFieldOfView = null!, _setTimeScale = null!;
     private Action _onFramed = null!;
 
+    /// <summary>Seconds a hand-over to a skill's target keeps the camera's input off.</summary>
+    public const float HandOverSeconds = 0.1f;
+
+    private DelayedCall _inputBack = null!;
+
     /// <summary>What the camera follows, if anything.</summary>
     public Transform? Target => _target;
 
@@ -103,6 +107,7 @@ public sealed partial class CameraController : Component
         // under way would wake a game that the pause menu froze.
         _setTimeScale = v => { if (Time.TimeScale != 0f) Time.TimeScale = v; };
         _onFramed = OnFramed;
+        _inputBack = new DelayedCall(this, HandOverSeconds, () => _enableInput = true);
 
         _aspect = mainCamera.Aspect;
         _minSizeFieldOfView = Adapt(MinFieldOfViewConfigured);
@@ -151,10 +156,10 @@ public sealed partial class CameraController : Component
     }
 
     /// <summary>Hands the camera to <paramref name="target"/>: follows it and takes no input for 0.1 s (skills).</summary>
-    public void SetPositionTargetCoroutine(Transform target) => StartRoutine(HandOver(target));
+    public void SetPositionTargetCoroutine(Transform target) => HandOver(target);
 
     /// <summary>Hands the camera to the right target, with no input for 0.1 s (skill 3).</summary>
-    public void SetPositionRightCoroutine() => StartRoutine(HandOver(_targetPositionRight));
+    public void SetPositionRightCoroutine() => HandOver(_targetPositionRight);
 
     /// <summary>Shakes the view for 0.7 s from the start of the shake (explosions).</summary>
     public void Shake() => _tweenShake.Restart();
@@ -203,13 +208,13 @@ public sealed partial class CameraController : Component
         enableMove = true;
     }
 
-    private IEnumerator HandOver(Transform target)
+    // A skill's tap must not allocate: the wait that gives the input back is made once.
+    private void HandOver(Transform target)
     {
         _enableInput = false;
         enableMove = true;
         _target = target;
-        yield return TimeCoroutines.GetWaitForSeconds(0.1f);
-        _enableInput = true;
+        _inputBack.Start();
     }
 
     protected override void Update()

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Slingshot.Core;
@@ -6,6 +5,7 @@ using Slingshot.Engine.Input;
 using Slingshot.Engine.Mathematics;
 using Slingshot.Engine.Physics;
 using Slingshot.Engine.Platform;
+using Slingshot.Engine.Timing;
 using Slingshot.Engine.Tweens;
 
 namespace Slingshot.Gameplay;
@@ -32,13 +32,14 @@ public abstract partial class CharacterBase
     /// <summary>Seconds the stomp takes to swell.</summary>
     public const float StompSwellSeconds = 0.5f;
 
-    // Made once, so that firing a skill allocates no delegates; the tweens themselves come from the engine's pool.
+    // Made once, so that firing a skill allocates no delegates or routines; the tweens themselves come from the engine's pool.
     private Func<float> _getColliderRadius = null!;
     private Action<float> _setColliderRadius = null!;
     private Action _blastEnd = null!;
     private Func<Color> _getRingColor = null!;
     private Action<Color> _setRingColor = null!;
     private Action _ringEnd = null!;
+    private DelayedCall _retireAfterSkill = null!;
 
     /// <summary>The skill of the character's kind.</summary>
     public CharacterSkill Skill => CharacterSkills.For(_typeCharacter);
@@ -51,6 +52,7 @@ public abstract partial class CharacterBase
         _getRingColor = () => _spriteEffectTransparency.Color;
         _setRingColor = c => _spriteEffectTransparency.Color = c;
         _ringEnd = () => _effectTransparency.SceneObject.SetLive(false);
+        _retireAfterSkill = new DelayedCall(this, SkillRetireDelay, DisableCharacter);
     }
 
     /// <summary>
@@ -99,13 +101,7 @@ public abstract partial class CharacterBase
     private void AfterSkill()
     {
         CameraController.camara?.SetPositionTargetCoroutine(Transform);
-        StartRoutine(AfterLaunchSkill());
-    }
-
-    private IEnumerator AfterLaunchSkill()
-    {
-        yield return TimeCoroutines.GetWaitForSeconds(SkillRetireDelay);
-        DisableCharacter();
+        _retireAfterSkill.Start();
     }
 
     private void Burst() => _poolCharacterSo.SpawnParticle(PlanePosition, _typeCharacter);

@@ -1,9 +1,9 @@
-using System.Collections;
 using System.Numerics;
 using Slingshot.Core;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Physics;
 using Slingshot.Engine.Rendering;
+using Slingshot.Engine.Timing;
 using Slingshot.Engine.Tweens;
 
 namespace Slingshot.Gameplay;
@@ -36,6 +36,7 @@ public sealed class CharacterSkill2 : Component
     private Func<float> _getRadius = null!;
     private Action<float> _setRadius = null!;
     private Action _blastEnd = null!;
+    private DelayedCall _putAway = null!;
 
     public PhysicsBody Rb => _rb;
 
@@ -47,6 +48,7 @@ public sealed class CharacterSkill2 : Component
         _getRadius = () => _circleCollider.Radius;
         _setRadius = r => _circleCollider.Radius = r;
         _blastEnd = () => _circleCollider.Enabled = false;
+        _putAway = new DelayedCall(this, BlastLifetime, () => SceneObject.SetLive(false));
     }
 
     protected override void OnFirstFrame() => _particleExplosion.SetLive(false);
@@ -86,7 +88,7 @@ public sealed class CharacterSkill2 : Component
         _particleExplosion.SetLive(true);
         _spriteRenderer.Enabled = false;
         Transform.LocalRotationDegrees = Vector3.Zero;
-        StartRoutine(PutAway());
+        _putAway.Start();
         if (GameState.ModeInGame) AudioManager.instance?.Play(AudioCues.Explosion);
         if (CameraController.camara is { } camara)
         {
@@ -99,12 +101,6 @@ public sealed class CharacterSkill2 : Component
     {
         if (_explosion || other.Tag != TagManager.TAG_LIMIT) return;
         _explosion = true;
-        SceneObject.SetLive(false);
-    }
-
-    private IEnumerator PutAway()
-    {
-        yield return TimeCoroutines.GetWaitForSeconds(BlastLifetime);
         SceneObject.SetLive(false);
     }
 }

@@ -56,6 +56,7 @@ public static partial class ContentLoader
 
         var kinds = new KindCounts(blocks.Length, enemies.Length, balloons.Length, collectables.Length, grass.Length, characters.Length);
         var entries = ReadLevels(contentDir, kinds, manager, keys);
+        var strings = LoadStrings(contentDir);
 
         return new GameContent
         {
@@ -71,6 +72,7 @@ public static partial class ContentLoader
             Skins = skins,
             Pass = pass,
             Levels = entries,
+            Strings = strings,
             KeyList = keys,
         };
     }

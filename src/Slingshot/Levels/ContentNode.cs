@@ -95,6 +95,18 @@ internal sealed partial class ContentNode
         }
     }
 
+    /// <summary>Every field of this object in file order, each counted as read (a table whose names are its data).</summary>
+    public IEnumerable<(string Name, ContentNode Value)> Fields()
+    {
+        ExpectKind(JsonValueKind.Object, "an object");
+        foreach (var property in _element.EnumerateObject())
+        {
+            string name = NameOf(property);
+            _read.Add(name);
+            yield return (name, new ContentNode(File, $"{Path}.{GameDataException.Shorten(name)}", property.Value, _keys));
+        }
+    }
+
     public float Float(string name) => Required(name).AsFloat();
     public float Float(string name, float fallback) => Optional(name)?.AsFloat() ?? fallback;
     public int Int(string name) => Required(name).AsInt();

@@ -41,6 +41,9 @@ public sealed class GameContent
     /// <summary>Per level index: its file and whether it is a placeholder.</summary>
     public required LevelEntry[] Levels { get; init; }
 
+    /// <summary>The interface texts of every shipped language.</summary>
+    public required UiLanguages Strings { get; init; }
+
     /// <summary>
     /// Every key the content files name, with where and what it must name: checked against what the run makes
     /// once its pictures, sounds and templates exist.

@@ -20,6 +20,9 @@ public sealed partial class ButtonsMaps : GenericIntancesButtons<ButtonMap>
     /// <summary>Best score from which a level has two stars, and from which it has three.</summary>
     public const int ScoreTwoStars = 40000, ScoreThreeStars = 50000;
 
+    /// <summary>Size of a map's name on its entry, where the name fits (a longer one is drawn smaller).</summary>
+    public const float NameSize = 30f;
+
     /// <summary>One map's entry: its grass picture, where its enemy's eyes sit, and the stars it needs.</summary>
     public sealed class DataButtonsMaps
     {
@@ -139,7 +142,9 @@ public sealed partial class ButtonsMaps : GenericIntancesButtons<ButtonMap>
             button.imageUIEnemyEyes.Sprite = _library.Sprite(enemy[1]);
             button.imageUIEnemyEyes.UiRect.AnchoredPosition = data.positionEnemyEyes;
             button.imageUIBackground.Sprite = _library.Sprite(data.spriteGrassUI);
-            button.textName.Text = UiText.MapName(m);
+            string name = UiText.MapName(m);
+            button.textName.Text = name;
+            button.textName.FontSize = TextFit.Size(name, NameSize, button.textName.FontStyle, button.textName.UiRect.Size.X);
 
             button.textCollectables.Text = Fraction(_collectablesEatenMaps[m], _collectablesAmountMaps[m]);
             button.sliderCollectables.MaxValue = _collectablesAmountMaps[m];

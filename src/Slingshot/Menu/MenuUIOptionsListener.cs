@@ -28,6 +28,8 @@ public sealed class MenuUIOptionsListener : Component
         _menuUIOptions._menuUIOptionsTerms._linkDialog = _linkDialog;
         _menuUIOptions.Init(Exit);
         _buttonOptions.OnClick.AddListener(Open);
+        // A menu built again in a new language opens where the player chose it.
+        if (MenuUIOptionsLanguage.TakeReopen()) MenusEnable(true);
     }
 
 

@@ -49,6 +49,9 @@ public sealed class PoolCharactersSo : PoolObjectsBaseSo<CharacterBase>, ICharac
         _poolParticlesSo.Init();
         _poolCharacterSkill2.Init();
         _poolCharacterSkill3.Init();
+        // Built now, so that a skill's tap that throws them builds nothing.
+        for (int i = 0; i < _poolCharacterSkill2.ItemCount; i++) _poolCharacterSkill2[i]._rb.Prepare();
+        for (int i = 0; i < _poolCharacterSkill3.ItemCount; i++) _poolCharacterSkill3[i]._rb.Prepare();
     }
 
     public override void NextLevel() => Restart();

@@ -93,6 +93,8 @@ public sealed class GameAssets
         _ = SpriteAtlas.Preload();
         _ = SoundSet.Preload();
         var content = contentDirectory is null ? ContentLoader.Load() : ContentLoader.Load(contentDirectory);
+        // A run chooses its language when it starts (from its own preferences); a tool that builds scenes without one speaks English.
+        UiText.Language ??= content.Strings.English;
         var menus = MenuContentLoader.Load(content);
         var shopPowers = ShopPowersContentLoader.Load(content);
         var atlas = whole ? SpriteAtlas.Shared : SpriteAtlas.Started;

@@ -31,6 +31,18 @@ public sealed class PreferencesTests : IDisposable
         Assert.False(File.Exists(Path.Combine(_dir, Preferences.FileName + ".tmp")));
     }
 
+    [Fact]
+    public void A_text_persists_and_a_value_of_another_kind_reads_as_the_default_either_way()
+    {
+        Preferences.SetString("Language", "es");
+        Preferences.SetInt("Review", 2);
+        Preferences.Reload();
+        Assert.Equal("es", Preferences.GetString("Language"));
+        Assert.Equal("en", Preferences.GetString("Review", "en"));
+        Assert.Null(Preferences.GetString("missing"));
+        Assert.Equal(4, Preferences.GetInt("Language", 4));
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]

@@ -23,11 +23,12 @@ internal sealed class SkillPlay : IDisposable
     /// <summary>A screen point of open sky, clear of every panel.</summary>
     public static readonly Vector2 Sky = new(960f, 700f);
 
-    public SkillPlay()
+    /// <param name="recordSound">Whether the run keeps the voices it plays (<see cref="LevelRun.Played"/>).</param>
+    public SkillPlay(bool recordSound = true)
     {
         var level = LevelCopy.Of(0, l => l.dataLevelCharacterGame1 =
             [new DataLevelCharacterGame1 { typeCharacter = TypeCharacter.BirdYellow, amount = AmountCharacter.X7 }]);
-        Run = new LevelRun(levels: new Dictionary<int, LevelDataSo> { [0] = level });
+        Run = new LevelRun(levels: new Dictionary<int, LevelDataSo> { [0] = level }, recordSound: recordSound);
         Sling = new SlingDriver(Run);
     }
 

@@ -29,8 +29,10 @@ internal sealed class LevelRun : IDisposable
     /// <param name="beforeInstall">Runs once the run's assets exist, before the run starts: the run begins with no
     /// save record in memory, so saves it prepares must be written to the run's data directory.</param>
     /// <param name="seed">The run's seed.</param>
+    /// <param name="recordSound">Keep every voice played in <see cref="Played"/>; off, the run plays silently as the
+    /// headless game does (a count of bytes then leaves the recording out).</param>
     public LevelRun(int level = 0, IReadOnlyDictionary<int, LevelDataSo>? levels = null, Action<GameAssets>? beforeInstall = null,
-        int seed = GameRandom.DefaultSeed)
+        int seed = GameRandom.DefaultSeed, bool recordSound = true)
     {
         Assets = GameAssets.Current ?? GameAssets.Create();
         _shippedLevels = Assets.LevelManager.LevelsSo;
@@ -46,7 +48,7 @@ internal sealed class LevelRun : IDisposable
 
             Host = new HeadlessHost();
             Played = new RecordingAudioBackend();
-            AudioSystem.Install(Host.Loop, Played);
+            AudioSystem.Install(Host.Loop, recordSound ? Played : new SilentAudioBackend());
             if (levels is not null)
             {
                 var changed = (LevelDataSo[])_shippedLevels.Clone();

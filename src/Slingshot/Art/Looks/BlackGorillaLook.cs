@@ -8,6 +8,7 @@ internal sealed class BlackGorillaLook : CharacterLook
 {
     public override string Kind => "black-gorilla";
     public override SKColor Color => Ink.Hex(0x474B58);
+    public override KindPattern Pattern => KindPattern.Crosses;
 
     public override float EyeRaise => 0.1f;
 

@@ -8,6 +8,7 @@ internal sealed class BrownHorseLook : CharacterLook
 {
     public override string Kind => "brown-horse";
     public override SKColor Color => Ink.Hex(0xA8683E);
+    public override KindPattern Pattern => KindPattern.Checks;
 
     public override void PaintBody(SKCanvas c, float cx, float cy, float r, float f, float o, bool right)
     {

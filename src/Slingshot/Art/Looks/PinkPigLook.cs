@@ -8,6 +8,7 @@ internal sealed class PinkPigLook : CharacterLook
 {
     public override string Kind => "pink-pig";
     public override SKColor Color => Ink.Hex(0xFF9CC2);
+    public override KindPattern Pattern => KindPattern.Zigzag;
 
     public override void PaintBody(SKCanvas c, float cx, float cy, float r, float f, float o, bool right)
     {

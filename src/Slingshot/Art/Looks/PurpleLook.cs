@@ -7,6 +7,7 @@ internal sealed class PurpleLook : CharacterLook
 {
     public override string Kind => "purple";
     public override SKColor Color => Ink.Hex(0x7B62C9);
+    public override KindPattern Pattern => KindPattern.Rings;
 
     public override float EyeRaise => 0.1f;
     public override float EyeGap => 0.34f;

@@ -8,6 +8,7 @@ internal sealed class WhiteChickenLook : CharacterLook
 {
     public override string Kind => "white-chicken";
     public override SKColor Color => Ink.Hex(0xF4EFE6);
+    public override KindPattern Pattern => KindPattern.Waves;
 
     public override void PaintBody(SKCanvas c, float cx, float cy, float r, float f, float o, bool right)
     {

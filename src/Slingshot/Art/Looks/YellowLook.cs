@@ -8,6 +8,9 @@ internal sealed class YellowLook : CharacterLook
 {
     public override string Kind => "yellow";
     public override SKColor Color => Ink.Hex(0xFFCE3A);
+    public override KindPattern Pattern => KindPattern.Dots;
+    // Pale dots keep the card the lightest of all, apart from the green's dark stripes.
+    public override SKColor PatternInk => Ink.Alpha(Ink.Light(Color, 0.75f), 230);
 
     public override void PaintBody(SKCanvas c, float cx, float cy, float r, float f, float o, bool right)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slingshot.Art;
+using Slingshot.Core;
 using Slingshot.Engine.UI;
 
 namespace Slingshot.Scenes;
@@ -16,10 +17,10 @@ public static class FlowButtons
     {
         var atlas = assets.Atlas;
         var right = new Vector2(1f, 0.5f);
-        parts.ButtonNext = Rect(CaptionButton.Build(canvas, atlas, "ButtonNext", "green", ArtNames.IconNext, "Next", Size, right));
-        parts.ButtonNextLevel = Rect(CaptionButton.Build(canvas, atlas, "ButtonNextLevel", "green", ArtNames.IconPlay, "Next level", Size with { X = 420f }, right));
-        parts.ButtonRestart = Rect(CaptionButton.Build(canvas, atlas, "ButtonRestart", "orange", ArtNames.IconRestart, "Restart", Size, new Vector2(0.5f, 0f)));
-        parts.ButtonExit = Rect(CaptionButton.Build(canvas, atlas, "ButtonExit", "red", ArtNames.IconExit, "Menu", Size with { X = 320f }, new Vector2(0f, 0.5f)));
+        parts.ButtonNext = Rect(CaptionButton.Build(canvas, atlas, "ButtonNext", "green", ArtNames.IconNext, UiText.Get("level.next"), Size, right));
+        parts.ButtonNextLevel = Rect(CaptionButton.Build(canvas, atlas, "ButtonNextLevel", "green", ArtNames.IconPlay, UiText.Get("level.next-level"), Size with { X = 420f }, right));
+        parts.ButtonRestart = Rect(CaptionButton.Build(canvas, atlas, "ButtonRestart", "orange", ArtNames.IconRestart, UiText.Get("level.restart"), Size, new Vector2(0.5f, 0f)));
+        parts.ButtonExit = Rect(CaptionButton.Build(canvas, atlas, "ButtonExit", "red", ArtNames.IconExit, UiText.Get("level.menu"), Size with { X = 320f }, new Vector2(0f, 0.5f)));
     }
 
     private static UiRect Rect(Button button) => (UiRect)button.Transform;

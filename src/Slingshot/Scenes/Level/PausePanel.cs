@@ -29,7 +29,7 @@ public static class PausePanel
         var ribbon = UiFactory.CreateImage("Ribbon", card, atlas.Get(ArtNames.Ribbon), Color.White, new Vector2(0f, 20f), new Vector2(600f, 150f), new Vector2(0.5f, 1f));
         ribbon.UiRect.Pivot = new Vector2(0.5f);
         ribbon.HitTarget = false;
-        OutlinedTitle.Build(ribbon.UiRect, UiText.Get("pause.title"), 66f).UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, 20f), Vector2.Zero);
+        OutlinedTitle.Build(ribbon.UiRect, UiText.Get("pause.title"), 66f, 440f).UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, 20f), Vector2.Zero);
 
         var pause = host.AddComponent<MenuUIPause>();
         pause._panelPause = panel.SceneObject;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slingshot.Art;
+using Slingshot.Core;
 using Slingshot.Engine.Mathematics;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Rendering;
@@ -36,7 +37,7 @@ public static class ResultPanel
         var dim = UiFactory.CreateImage("Dim", panel, atlas.Get(ArtNames.White), Dim, Vector2.Zero, Vector2.Zero);
         dim.UiRect.Stretch();
         var card = UiFactory.CreateImage("Card", panel, atlas.Get(ArtNames.Panel), Color.White, new Vector2(0f, CardY), CardSize).UiRect;
-        Ribbon(card, atlas, "Level complete!");
+        Ribbon(card, atlas, UiText.Get("result.title"));
 
         var winner = host.AddComponent<MenuUIWinner>();
         winner._panelWinner = panel.SceneObject;
@@ -69,7 +70,7 @@ public static class ResultPanel
         var ribbon = UiFactory.CreateImage("Ribbon", card, atlas.Get(ArtNames.Ribbon), Color.White, new Vector2(0f, 20f), new Vector2(680f, 150f), new Vector2(0.5f, 1f));
         ribbon.UiRect.Pivot = new Vector2(0.5f);
         ribbon.HitTarget = false;
-        var label = OutlinedTitle.Build(ribbon.UiRect, title, 62f);
+        var label = OutlinedTitle.Build(ribbon.UiRect, title, 62f, 520f);
         label.UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, 20f), Vector2.Zero);
     }
 
@@ -101,7 +102,7 @@ public static class ResultPanel
     {
         var pill = UiFactory.CreateImage("Score", card, atlas.Get(ArtNames.BarBack), Color.White, new Vector2(0f, 10f), new Vector2(520f, 90f));
         pill.HitTarget = false;
-        var caption = UiFactory.CreateLabel("Caption", pill.Transform, "Score", 40f, TextAnchor.MiddleLeft, new Color(0.85f, 0.85f, 0.95f));
+        var caption = UiFactory.CreateLabel("Caption", pill.Transform, UiText.Get("result.score"), 40f, TextAnchor.MiddleLeft, new Color(0.85f, 0.85f, 0.95f));
         caption.FontStyle = FontStyle.Bold;
         caption.UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(14f, 0f), new Vector2(-56f, 0f));
         var text = UiFactory.CreateLabel("Text", pill.Transform, "0", 56f, TextAnchor.MiddleRight);

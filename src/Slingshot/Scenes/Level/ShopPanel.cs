@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slingshot.Art;
+using Slingshot.Core;
 using Slingshot.Engine.Mathematics;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Rendering;
@@ -60,7 +61,7 @@ public static class ShopPanel
             var ribbon = UiFactory.CreateImage("Ribbon", card.UiRect, atlas.Get(ArtNames.Ribbon), Color.White, new Vector2(0f, 85f), new Vector2(640f, 150f), top);
             ribbon.UiRect.Pivot = new Vector2(0.5f, 1f);
             ribbon.HitTarget = false;
-            OutlinedTitle.Build(ribbon.UiRect, "Powers", 70f).UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, 22f), Vector2.Zero);
+            OutlinedTitle.Build(ribbon.UiRect, UiText.Get("powers.title"), 70f, PanelTitle.RibbonTextWidth).UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, 22f), Vector2.Zero);
 
             var close = UiFactory.CreateButton("ButtonCloseShopPowers", card.UiRect, atlas.Get(ArtNames.RoundButton("red")), null, new Vector2(-20f, -20f), new Vector2(120f), new Vector2(1f, 1f));
             ((UiRect)close.Transform).Pivot = new Vector2(0.5f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slingshot.Art;
+using Slingshot.Core;
 using Slingshot.Engine.Mathematics;
 using Slingshot.Engine.UI;
 
@@ -21,7 +22,7 @@ public static class ShowMeParts
 
     public static UiRect BuildButton(UiRect canvas, GameAssets assets)
     {
-        var button = CaptionButton.Build(canvas, assets.Atlas, "ButtonShowMe", "blue", ArtNames.IconHand, "Show me", ButtonSize, new Vector2(0.5f, 0f));
+        var button = CaptionButton.Build(canvas, assets.Atlas, "ButtonShowMe", "blue", ArtNames.IconHand, UiText.Get("level.show-me"), ButtonSize, new Vector2(0.5f, 0f));
         var rect = (UiRect)button.Transform;
         rect.AnchoredPosition = rect.AnchoredPosition with { X = FlowButtons.Size.X * 0.5f + Gap + ButtonSize.X * 0.5f };
         return rect;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slingshot.Art;
+using Slingshot.Core;
 using Slingshot.Engine.Mathematics;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Rendering;
@@ -40,7 +41,7 @@ public static class CoinShopPanel
         rect.Stretch();
         var menu = root.AddComponent<MenuUIShop>();
         menu._menuUIShopButtonsSo = shop;
-        PanelTitle.Build(rect, atlas, "Shop");
+        PanelTitle.Build(rect, atlas, UiText.Get("shop.title"));
         menu._buttonBack = BackButton.Build(rect, atlas, "ButtonBackShop");
         // One row, smallest offer first: the coins a diamond grow along it.
         var offers = UiFactory.CreateRect("ButtonsBuyCoins", rect, new Vector2(0f, -60f), new Vector2(5f * Cell.X + 4f * Spacing, Cell.Y));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slingshot.Art;
+using Slingshot.Core;
 using Slingshot.Engine.Mathematics;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Rendering;
@@ -22,7 +23,7 @@ public static class LevelSelectPanel
     {
         var atlas = assets.Atlas;
         var panel = PanelRoot.Build(canvas, "PanelLevels");
-        PanelTitle.Build(panel, atlas, "Levels");
+        PanelTitle.Build(panel, atlas, UiText.Get("levels.title"));
         var back = BackButton.Build(panel, atlas, "ButtonBackPanelMaps");
         var backPage = PageButton.Build(panel, atlas, "ButtonBackPageLevels", forward: false, new Vector2(-820f, -90f));
         var forwardPage = PageButton.Build(panel, atlas, "ButtonForwardPageLevels", forward: true, new Vector2(820f, -90f));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slingshot.Art;
+using Slingshot.Core;
 using Slingshot.Engine.Mathematics;
 using Slingshot.Engine.UI;
 using Slingshot.Menu;
@@ -32,7 +33,7 @@ public static class MapEntry
 
         var (bar, text) = DisplayBar.Build(rect, atlas, "Stars", ArtNames.IconStar, new Vector2(30f, -180f), new Vector2(420f, 64f), 42f);
 
-        var play = PlayButton.Build(menuMain, atlas, "ButtonMaps", "Play", new Vector2(0f, -330f), new Vector2(440f, 150f), 72f);
+        var play = PlayButton.Build(menuMain, atlas, "ButtonMaps", UiText.Get("menu.play"), new Vector2(0f, -330f), new Vector2(440f, 150f), 72f);
 
         var entry = card.SceneObject.AddComponent<ButtonMaps>();
         entry._hondaUI = honda;

@@ -83,7 +83,7 @@ public static class MapSelectPanel
         (map.sliderCollectables, map.textCollectables) = DisplayBar.Build(collectables, atlas, "Bar", ArtNames.Collectable(0), new Vector2(12f, 0f), new Vector2(176f, 46f), 30f);
 
         // The name over the top of the grass picture, shown locked or not.
-        map.textName = UiFactory.CreateLabel("TextName", rect, "", 30f);
+        map.textName = UiFactory.CreateLabel("TextName", rect, "", ButtonsMaps.NameSize);
         map.textName.FontStyle = FontStyle.Bold;
         map.textName.OutlineColor = Palette.Ink;
         map.textName.OutlineWidth = 3f;

@@ -18,7 +18,7 @@ public static class OptionsPanel
         listener._parent = holder;
         listener._menuMain = menuMain;
         listener._shop = shop;
-        listener._prefap = OptionsTemplate.Create(assets.Atlas, assets.Audio);
+        listener._prefap = OptionsTemplate.Create(assets.Atlas, assets.Audio, assets.Content.Strings);
         listener._buttonOptions = buttonOptions;
         return listener;
     }

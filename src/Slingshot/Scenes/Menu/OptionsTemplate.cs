@@ -16,64 +16,77 @@ namespace Slingshot.Scenes;
 /// </summary>
 public static class OptionsTemplate
 {
-    /// <summary>Captions of the frame-rate choices, in the order of <see cref="Const.TargetFrameRate"/>.</summary>
-    private static readonly string[] FrameCaptions = [UiText.Get("options.fps30"), UiText.Get("options.fps60"), UiText.Get("options.fps-max")];
+    /// <summary>Keys of the frame-rate choices' captions, in the order of <see cref="Const.TargetFrameRate"/>.</summary>
+    private static readonly string[] FrameCaptions = ["options.fps30", "options.fps60", "options.fps-max"];
 
-    /// <summary>Captions of the antialiasing choices, in the order of <see cref="MenuUIOptionsQuality.Samples"/>.</summary>
-    private static readonly string[] QualityCaptions = [UiText.Get("options.msaa-off"), UiText.Get("options.msaa-4")];
+    /// <summary>Keys of the antialiasing choices' captions, in the order of <see cref="MenuUIOptionsQuality.Samples"/>.</summary>
+    private static readonly string[] QualityCaptions = ["options.msaa-off", "options.msaa-4"];
 
     private static readonly Vector2 CardSize = new(1280f, 860f);
     private const float CardTop = 200f;
-    private const float ContentWidth = 1120f, ChoiceWidth = 250f, ChoiceStep = 280f, ChoiceHeight = 96f;
+    private const float ContentWidth = 1120f, ChoiceWidth = 250f, ChoiceStep = 280f, ChoiceHeight = 92f;
+
+    /// <summary>Heights of the choice rows and of the page buttons, from the card's centre.</summary>
+    private const float FramesY = 45f, SponsorY = -63f, QualityY = -171f, LanguageY = -279f, PagesY = -378f;
 
     /// <summary>Left edge of the controls right of the row captions (where the volume sliders start), from the card's centre.</summary>
     private const float ControlsLeft = -ContentWidth * 0.5f + VolumeBlock.CaptionsWidth;
 
-    public static Template Create(SpriteAtlas atlas, AudioManager audio) => Template.WithRoot<UiRect>("MenuUIOptions", root =>
+    public static Template Create(SpriteAtlas atlas, AudioManager audio, UiLanguages languages) => Template.WithRoot<UiRect>("MenuUIOptions", root =>
     {
         var rect = (UiRect)root.Transform;
         rect.Stretch();
         var (card, back) = MenuCard.Build(rect, atlas, UiText.Get("options.title"), "ButtonOptionsExit", CardTop, CardSize);
 
         var options = root.AddComponent<MenuUIOptions>();
-        options._menuUIOptionsSound = VolumeBlock.Build(card, atlas, audio, new Vector2(0f, 215f), ContentWidth);
+        options._menuUIOptionsSound = VolumeBlock.Build(card, atlas, audio, new Vector2(0f, 230f), ContentWidth);
         options._buttonExit = back;
 
         var frames = new MenuUIOptionsFrames { _togglesButtons = new Button[FrameCaptions.Length], _checkToggles = new SceneObject[FrameCaptions.Length] };
-        Caption(card, "Frame-rate-caption", UiText.Get("options.frame-rate"), 15f);
+        Caption(card, "Frame-rate-caption", UiText.Get("options.frame-rate"), FramesY);
         for (int i = 0; i < FrameCaptions.Length; i++)
         {
             string value = Const.TargetFrameRate[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
-            (frames._togglesButtons[i], frames._checkToggles[i]) = Choice(card, atlas, "ButtonFrames" + value, "blue", FrameCaptions[i], i, 15f);
+            (frames._togglesButtons[i], frames._checkToggles[i]) = Choice(card, atlas, "ButtonFrames" + value, "blue", UiText.Get(FrameCaptions[i]), i, FramesY);
         }
         options._menuUIOptionsFrames = frames;
 
-        Caption(card, "Sponsor-breaks-caption", UiText.Get("options.sponsor-breaks"), -120f);
+        Caption(card, "Sponsor-breaks-caption", UiText.Get("options.sponsor-breaks"), SponsorY);
         var consent = root.AddComponent<MenuUIOptionsConsent>();
-        (consent._buttonAccept, consent._checkAccept) = Choice(card, atlas, "ButtonSponsorAllow", "green", UiText.Get("options.sponsor-allow"), 0, -120f);
-        (consent._buttonDecline, consent._checkDecline) = Choice(card, atlas, "ButtonSponsorDecline", "orange", UiText.Get("options.sponsor-decline"), 1, -120f);
+        (consent._buttonAccept, consent._checkAccept) = Choice(card, atlas, "ButtonSponsorAllow", "green", UiText.Get("options.sponsor-allow"), 0, SponsorY);
+        (consent._buttonDecline, consent._checkDecline) = Choice(card, atlas, "ButtonSponsorDecline", "orange", UiText.Get("options.sponsor-decline"), 1, SponsorY);
 
-        Caption(card, "Antialiasing-caption", UiText.Get("options.antialiasing"), -255f);
+        Caption(card, "Antialiasing-caption", UiText.Get("options.antialiasing"), QualityY);
         var quality = root.AddComponent<MenuUIOptionsQuality>();
         quality._buttons = new Button[QualityCaptions.Length];
         quality._checks = new SceneObject[QualityCaptions.Length];
         for (int i = 0; i < QualityCaptions.Length; i++)
-            (quality._buttons[i], quality._checks[i]) = Choice(card, atlas, "ButtonMsaa" + MenuUIOptionsQuality.Samples[i].ToString(System.Globalization.CultureInfo.InvariantCulture), "blue", QualityCaptions[i], i, -255f);
-        var note = UiFactory.CreateLabel("TextMsaaNextStart", card, UiText.Get("options.next-start"), 30f, TextAnchor.MiddleLeft, Palette.Ink);
-        note.UiRect.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 0.5f), new Vector2(ControlsLeft + 2f * ChoiceStep, -255f), new Vector2(ContentWidth * 0.5f - ControlsLeft - 2f * ChoiceStep, ChoiceHeight));
+            (quality._buttons[i], quality._checks[i]) = Choice(card, atlas, "ButtonMsaa" + MenuUIOptionsQuality.Samples[i].ToString(System.Globalization.CultureInfo.InvariantCulture), "blue", UiText.Get(QualityCaptions[i]), i, QualityY);
+        float noteWidth = ContentWidth * 0.5f - ControlsLeft - 2f * ChoiceStep;
+        string noteText = UiText.Get("options.next-start");
+        var note = UiFactory.CreateLabel("TextMsaaNextStart", card, noteText, TextFit.Size(noteText, 30f, FontStyle.Regular, noteWidth), TextAnchor.MiddleLeft, Palette.Ink);
+        note.UiRect.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 0.5f), new Vector2(ControlsLeft + 2f * ChoiceStep, QualityY), new Vector2(noteWidth, ChoiceHeight));
         note.SceneObject.SetLive(false);
         quality._noteNextStart = note.SceneObject;
 
+        Caption(card, "Language-caption", UiText.Get("options.language"), LanguageY);
+        var language = root.AddComponent<MenuUIOptionsLanguage>();
+        language._languages = languages.All;
+        language._buttons = new Button[languages.All.Count];
+        language._checks = new SceneObject[languages.All.Count];
+        for (int i = 0; i < languages.All.Count; i++)
+            (language._buttons[i], language._checks[i]) = Choice(card, atlas, "ButtonLanguage-" + languages.All[i].Code, "blue", languages.All[i].Name, i, LanguageY);
+
         options._menuUIOptionsTerms = new MenuUIOptionsTerms
         {
-            _buttonTermsService = TextButton.Build(card, atlas, "ButtonTermsService", "blue", UiText.Get("options.terms"), new Vector2(-280f, -362f), new Vector2(500f, 100f)),
-            _buttonPrivacyPolicy = TextButton.Build(card, atlas, "ButtonPrivacyPolicy", "blue", UiText.Get("options.privacy"), new Vector2(280f, -362f), new Vector2(500f, 100f)),
+            _buttonTermsService = TextButton.Build(card, atlas, "ButtonTermsService", "blue", UiText.Get("options.terms"), new Vector2(-280f, PagesY), new Vector2(500f, 84f)),
+            _buttonPrivacyPolicy = TextButton.Build(card, atlas, "ButtonPrivacyPolicy", "blue", UiText.Get("options.privacy"), new Vector2(280f, PagesY), new Vector2(500f, 84f)),
         };
     });
 
     private static void Caption(UiRect card, string name, string text, float y)
     {
-        var label = UiFactory.CreateLabel(name, card, text, 40f, TextAnchor.MiddleLeft, Palette.Ink);
+        var label = UiFactory.CreateLabel(name, card, text, TextFit.Size(text, 40f, FontStyle.Bold, VolumeBlock.CaptionsWidth - 16f), TextAnchor.MiddleLeft, Palette.Ink);
         label.FontStyle = FontStyle.Bold;
         label.UiRect.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 0.5f), new Vector2(-ContentWidth * 0.5f, y), new Vector2(VolumeBlock.CaptionsWidth - 16f, ChoiceHeight));
     }

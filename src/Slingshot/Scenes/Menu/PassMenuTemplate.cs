@@ -37,15 +37,15 @@ public static class PassMenuTemplate
     {
         var rect = (UiRect)root.Transform;
         rect.Stretch();
-        var (card, back) = MenuCard.Build(rect, atlas, "Battle Pass", "ButtonPassExit", CardTop, CardSize);
+        var (card, back) = MenuCard.Build(rect, atlas, UiText.Get("pass.title"), "ButtonPassExit", CardTop, CardSize);
         var menu = root.AddComponent<MenuUIPassBattle>();
         menu._saveDataGame = game;
         menu._dataMain = main;
         menu._library = library;
         menu._buttonExit = back;
 
-        RowLabel(card, atlas, "LabelFree", "blue", null, "Free", FreeRow);
-        RowLabel(card, atlas, "LabelPaid", "orange", ArtNames.IconPass, "Pass", PaidRow);
+        RowLabel(card, atlas, "LabelFree", "blue", null, UiText.Get("pass.free"), FreeRow);
+        RowLabel(card, atlas, "LabelPaid", "orange", ArtNames.IconPass, UiText.Get("pass.paid"), PaidRow);
 
         float width = perPage * RewardSize.X + (perPage - 1) * ColumnGap;
         float span = width - RewardSize.X;
@@ -60,7 +60,7 @@ public static class PassMenuTemplate
         menu._buttonBack = PageButton.Build(card, atlas, "ButtonPassBack", forward: false, new Vector2(GridX - ArrowX, 0f));
         menu._buttonForward = PageButton.Build(card, atlas, "ButtonPassForward", forward: true, new Vector2(GridX + ArrowX, 0f));
         menu._buttonBuyPassBattle = CaptionButton.Build(card, atlas, "ButtonPassBuy", "green", ArtNames.IconDiamond,
-            $"Unlock the pass: {MenuUIPassBattleListener.PricePassBattle}", new Vector2(640f, 90f), new Vector2(0.5f, 0f));
+            UiText.Format("pass.buy", MenuUIPassBattleListener.PricePassBattle), new Vector2(640f, 90f), new Vector2(0.5f, 0f));
         ((UiRect)menu._buttonBuyPassBattle.Transform).AnchoredPosition = new Vector2(GridX, 20f);
     });
 
@@ -81,11 +81,11 @@ public static class PassMenuTemplate
     {
         var tag = UiFactory.CreateImage(name, card, atlas.Get(ArtNames.Button(color)), Color.White, new Vector2(LabelX, y), new Vector2(230f, 100f));
         tag.HitTarget = false;
-        var caption = UiFactory.CreateLabel("Text", tag.Transform, text, 46f);
+        float shift = icon is null ? 0f : 30f;
+        var caption = UiFactory.CreateLabel("Text", tag.Transform, text, TextFit.Size(text, 46f, FontStyle.Bold, 230f - 36f - 2f * shift));
         caption.FontStyle = FontStyle.Bold;
         caption.OutlineColor = Palette.Ink;
         caption.OutlineWidth = 3f;
-        float shift = icon is null ? 0f : 30f;
         caption.UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(shift, 3f), Vector2.Zero);
         if (icon is null) return;
         var glyph = UiFactory.CreateImage("Icon", tag.Transform, atlas.Get(icon), Color.White, new Vector2(-62f, 8f), new Vector2(76f));

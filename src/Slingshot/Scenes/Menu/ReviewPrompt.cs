@@ -21,7 +21,7 @@ public static class ReviewPrompt
         var panel = UiFactory.CreateStretched("PanelReview", canvas);
         panel.SceneObject.AddComponent<Image>().Color = Shade;
         var card = UiFactory.CreateImage("Card", panel, atlas.Get(ArtNames.Panel), Color.White, Vector2.Zero, new Vector2(900f, 460f));
-        var title = OutlinedTitle.Build(card.UiRect, UiText.Get("review.title"), 72f);
+        var title = OutlinedTitle.Build(card.UiRect, UiText.Get("review.title"), 72f, 820f);
         title.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(820f, 100f));
         var line = UiFactory.CreateLabel("Text", card.Transform, UiText.Get("review.text"), 34f, TextAnchor.MiddleCenter, Palette.Ink);
         line.Wrap = true;
@@ -44,7 +44,7 @@ public static class ReviewPrompt
     private static Button Button(UiRect parent, SpriteAtlas atlas, string name, string color, string caption, Vector2 position)
     {
         var button = UiFactory.CreateButton(name, parent, atlas.Get(ArtNames.Button(color)), null, position, new Vector2(300f, 100f));
-        var text = UiFactory.CreateLabel("Text", button.Transform, caption, 40f);
+        var text = UiFactory.CreateLabel("Text", button.Transform, caption, TextFit.Size(caption, 40f, FontStyle.Bold, 260f));
         text.FontStyle = FontStyle.Bold;
         text.OutlineColor = Palette.Ink;
         text.OutlineWidth = 3f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slingshot.Art;
+using Slingshot.Core;
 using Slingshot.Engine.Mathematics;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Rendering;
@@ -20,7 +21,7 @@ public static class SkinsPanel
     {
         var atlas = assets.Atlas;
         var panel = PanelRoot.Build(canvas, "PanelSkins");
-        PanelTitle.Build(panel, atlas, "Skins");
+        PanelTitle.Build(panel, atlas, UiText.Get("skins.title"));
         var back = BackButton.Build(panel, atlas, "ButtonBackSkins");
 
         var row = UiFactory.CreateRect("ButtonsSkins", panel, new Vector2(0f, -30f), new Vector2(1400f, Cell.Y));

@@ -52,7 +52,7 @@ public static partial class StartScene
         var background = panel.SceneObject.AddComponent<Image>();
         background.Color = CoverColor;
         OutlinedTitle.GameTitle(panel);
-        var loading = UiFactory.CreateLabel("Loading", panel, "Loading", 40f, color: new Color(0.75f, 0.8f, 0.95f));
+        var loading = UiFactory.CreateLabel("Loading", panel, UiText.Get("loading.title"), 40f, color: new Color(0.75f, 0.8f, 0.95f));
         loading.UiRect.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(600f, 60f));
 
         var bar = UiFactory.CreateSlider("SliderProgress", panel, new Vector2(0f, -110f), new Vector2(900f, 64f),
@@ -65,7 +65,7 @@ public static partial class StartScene
 
         if (DataDirectory.UnavailableReason is { } reason)
         {
-            var notice = UiFactory.CreateLabel("TextUnsaved", panel, $"Progress will not be saved this time: {reason}", 30f, color: new Color(1f, 0.82f, 0.55f));
+            var notice = UiFactory.CreateLabel("TextUnsaved", panel, UiText.Format("loading.unsaved", reason), 30f, color: new Color(1f, 0.82f, 0.55f));
             notice.Wrap = true;
             notice.UiRect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(1500f, 100f));
         }

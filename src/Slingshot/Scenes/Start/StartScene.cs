@@ -43,7 +43,7 @@ public static partial class StartScene
         OutlinedTitle.GameTitle(root);
 
         var atlas = assets.Atlas;
-        var play = PlayButton.Build(root, atlas, "ButtonPlay", "Play", new Vector2(0f, -300f), new Vector2(440f, 160f), 78f);
+        var play = PlayButton.Build(root, atlas, "ButtonPlay", UiText.Get("start.play"), new Vector2(0f, -300f), new Vector2(440f, 160f), 78f);
 
         var kind = assets.Characters.charactersSo[0];
         var body = UiFactory.CreateImage("Character", root, assets.Library.Sprite(kind.spriteCharacterBodyUI), Color.White, new Vector2(0f, 20f), new Vector2(300f, 300f));

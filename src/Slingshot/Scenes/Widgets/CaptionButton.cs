@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slingshot.Art;
+using Slingshot.Core;
 using Slingshot.Engine.Mathematics;
 using Slingshot.Engine.Rendering;
 using Slingshot.Engine.UI;
@@ -19,8 +20,8 @@ public static class CaptionButton
     public static Button Build(UiRect parent, SpriteAtlas atlas, string name, string color, string icon, string caption, Vector2 size, Vector2 anchor)
     {
         var button = UiFactory.CreateButton(name, parent, atlas.Get(ArtNames.Button(color)), null, Vector2.Zero, size, anchor);
-        float fontSize = size.Y * 0.4f;
         float iconSize = size.Y * 0.62f;
+        float fontSize = TextFit.Size(caption, size.Y * 0.4f, FontStyle.Bold, size.X - iconSize - 12f - 40f);
         float textWidth = Fonts.Measure(caption, fontSize, FontStyle.Bold).X;
         // Icon and caption centred together, a small gap between.
         float block = iconSize + 12f + textWidth;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slingshot.Art;
+using Slingshot.Core;
 using Slingshot.Engine.Mathematics;
 using Slingshot.Engine.Rendering;
 using Slingshot.Engine.UI;
@@ -23,9 +24,13 @@ public static class OutlinedTitle
         return title;
     }
 
-    /// <summary>A title label of <paramref name="size"/> under <paramref name="parent"/>; the caller places it.</summary>
-    public static Label Build(UiRect parent, string text, float size)
+    /// <summary>
+    /// A title label of <paramref name="size"/> under <paramref name="parent"/>, smaller when it would be wider than
+    /// <paramref name="width"/> (0: any width); the caller places it.
+    /// </summary>
+    public static Label Build(UiRect parent, string text, float size, float width = 0f)
     {
+        if (width > 0f) size = TextFit.Size(text, size, FontStyle.Bold, width);
         var label = UiFactory.CreateLabel("Title", parent, text, size);
         label.FontStyle = FontStyle.Bold;
         label.OutlineColor = Palette.Ink;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slingshot.Art;
+using Slingshot.Core;
 using Slingshot.Engine.Mathematics;
 using Slingshot.Engine.Rendering;
 using Slingshot.Engine.UI;
@@ -13,6 +14,7 @@ public static class PlayButton
     public static Button Build(UiRect root, SpriteAtlas atlas, string name, string text, Vector2 position, Vector2 size, float fontSize)
     {
         var button = UiFactory.CreateButton(name, root, atlas.Get(ArtNames.Button("green")), null, position, size);
+        fontSize = TextFit.Size(text, fontSize, FontStyle.Bold, size.X - 170f);
         var caption = UiFactory.CreateLabel("Text", button.Transform, text, fontSize);
         caption.FontStyle = FontStyle.Bold;
         caption.OutlineColor = new Color(0.16f, 0.42f, 0.18f);

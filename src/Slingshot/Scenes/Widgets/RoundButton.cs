@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slingshot.Art;
+using Slingshot.Core;
 using Slingshot.Engine.Mathematics;
 using Slingshot.Engine.Rendering;
 using Slingshot.Engine.UI;
@@ -18,7 +19,7 @@ public static class RoundButton
         var button = UiFactory.CreateButton(name, panel, atlas.Get(ArtNames.RoundButton(color)), null, new Vector2(0f, y), new Vector2(Size, Size));
         var glyph = UiFactory.CreateImage("Icon", button.Transform, atlas.Get(icon), Color.White, Vector2.Zero, new Vector2(Size * 0.62f));
         glyph.HitTarget = false;
-        var label = UiFactory.CreateLabel("Text", button.Transform, caption, 28f);
+        var label = UiFactory.CreateLabel("Text", button.Transform, caption, TextFit.Size(caption, 28f, FontStyle.Bold, SidePanel.Width - 70f));
         label.FontStyle = FontStyle.Bold;
         label.OutlineColor = Palette.Ink;
         label.OutlineWidth = 3f;

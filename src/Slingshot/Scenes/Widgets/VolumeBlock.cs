@@ -25,8 +25,8 @@ public static class VolumeBlock
     public static MenuUIOptionsSound Build(UiRect parent, SpriteAtlas atlas, AudioManager audio, Vector2 position, float width)
     {
         var block = UiFactory.CreateRect("VolumeBlock", parent, position, new Vector2(width, RowHeight * 2f));
-        var (music, musicIcon) = Row(block, atlas, SliderMusicName, "Music", ArtNames.IconMusicOn, RowHeight * 0.5f, width);
-        var (sound, soundIcon) = Row(block, atlas, SliderSoundName, "Sound", ArtNames.IconSoundOn, -RowHeight * 0.5f, width);
+        var (music, musicIcon) = Row(block, atlas, SliderMusicName, "Music", UiText.Get("options.music"), ArtNames.IconMusicOn, RowHeight * 0.5f, width);
+        var (sound, soundIcon) = Row(block, atlas, SliderSoundName, "Sound", UiText.Get("options.sound"), ArtNames.IconSoundOn, -RowHeight * 0.5f, width);
         return new MenuUIOptionsSound
         {
             _sliderMusic = music,
@@ -41,13 +41,14 @@ public static class VolumeBlock
         };
     }
 
-    private static (Slider Slider, Image Icon) Row(UiRect block, SpriteAtlas atlas, string name, string caption, string icon, float y, float width)
+    /// <param name="part">The row's name in its objects' names ("MusicCaption"), the same in every language.</param>
+    private static (Slider Slider, Image Icon) Row(UiRect block, SpriteAtlas atlas, string name, string part, string caption, string icon, float y, float width)
     {
         float left = -width * 0.5f;
-        var picture = UiFactory.CreateImage(caption + "Icon", block, atlas.Get(icon), Color.White, new Vector2(left + IconSize * 0.5f, y), new Vector2(IconSize));
+        var picture = UiFactory.CreateImage(part + "Icon", block, atlas.Get(icon), Color.White, new Vector2(left + IconSize * 0.5f, y), new Vector2(IconSize));
         picture.PreserveAspect = true;
         picture.HitTarget = false;
-        var text = UiFactory.CreateLabel(caption + "Caption", block, caption, 46f, TextAnchor.MiddleLeft, Palette.Ink);
+        var text = UiFactory.CreateLabel(part + "Caption", block, caption, TextFit.Size(caption, 46f, FontStyle.Bold, CaptionWidth), TextAnchor.MiddleLeft, Palette.Ink);
         text.FontStyle = FontStyle.Bold;
         text.UiRect.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 0.5f), new Vector2(left + IconSize + 20f, y), new Vector2(CaptionWidth, RowHeight));
 
