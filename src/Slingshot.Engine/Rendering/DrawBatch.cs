@@ -20,6 +20,12 @@ internal sealed class DrawBatch
     private ShaderDevice? _device;
     private bool _skip;
     private Vector2? _solidUv;
+    private Matrix4x4 _viewProjection;
+    private Vector2 _cullMargin;
+    private bool _culls;
+
+    /// <summary>Pixels of slack around the view before something counts as off screen (fringes, rounding).</summary>
+    private const float CullMarginPixels = 4f;
 
     /// <summary>Added to every position of the current renderer (a height effect drawn without its program).</summary>
     public Vector3 Offset { get; private set; }
@@ -29,6 +35,9 @@ internal sealed class DrawBatch
 
     public void BeginFrame(Matrix4x4 viewProjection)
     {
+        _viewProjection = viewProjection;
+        _culls = Gpu.LeavesOutOffScreen;
+        _cullMargin = new Vector2(2f * CullMarginPixels / MathF.Max(1, Platform.Screen.Width), 2f * CullMarginPixels / MathF.Max(1, Platform.Screen.Height));
         Gpu.Flush();
         Gpu.MatrixMode(MatrixMode.Projection);
         Gpu.PushMatrix();
@@ -125,6 +134,37 @@ internal sealed class DrawBatch
             if (!flushed) { Gpu.Flush(); flushed = true; }
             device.Upload(loc, v, kind);
         }
+    }
+
+    /// <summary>True while the current material draws with a program of its own, which may move what it draws.</summary>
+    public bool UsesProgram => _device is not null;
+
+    /// <summary>
+    /// False when the world box from <paramref name="min"/> to <paramref name="max"/> lies wholly outside the view (all of
+    /// its corners beyond one edge of the picture); true when any part may show, or when a corner is behind the camera.
+    /// </summary>
+    public bool Sees(Vector3 min, Vector3 max) => !_culls || InView(_viewProjection, _cullMargin, min, max);
+
+    /// <summary>
+    /// Whether a world box may show through <paramref name="viewProjection"/>: false only when all its corners lie beyond
+    /// the same edge of the picture, widened by <paramref name="margin"/> (a share of the half-size, per axis).
+    /// </summary>
+    internal static bool InView(in Matrix4x4 viewProjection, Vector2 margin, Vector3 min, Vector3 max)
+    {
+        int left = 0, right = 0, below = 0, above = 0;
+        int corners = min.Z == max.Z ? 4 : 8;
+        for (int i = 0; i < corners; i++)
+        {
+            var p = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
+            var clip = Vector4.Transform(new Vector4(p, 1f), viewProjection);
+            if (clip.W <= 1e-4f) return true;
+            float wx = clip.W * (1f + margin.X), wy = clip.W * (1f + margin.Y);
+            if (clip.X < -wx) left++;
+            else if (clip.X > wx) right++;
+            if (clip.Y < -wy) below++;
+            else if (clip.Y > wy) above++;
+        }
+        return left < corners && right < corners && below < corners && above < corners;
     }
 
     /// <summary>True when the current program wants the drawn sprite region; call <see cref="SetSpriteRect"/> then.</summary>

@@ -33,7 +33,7 @@ public sealed unsafe class FrameCapture
 
     /// <summary>
     /// Records the next frame with every layer blended, opaque ones too (no layer drawn as covering what lies under it):
-    /// the picture the covering layers must match.
+    /// the picture the covering layers must match. Nothing off screen is left out of it either.
     /// </summary>
     public static FrameCapture RecordNextFrame(bool allBlended) => _pending = new FrameCapture { AllBlended = allBlended };
 

@@ -38,6 +38,12 @@ internal static unsafe class Gpu
         CurrentTexture = null;
     }
 
+    /// <summary>
+    /// Whether what lies wholly off screen may be left out of this frame: not in a reference recording (every layer
+    /// blended, everything drawn), the picture that covering and leaving out must both match.
+    /// </summary>
+    public static bool LeavesOutOffScreen => Recording is not { AllBlended: true };
+
     /// <summary>True while what is drawn covers what lies under it (see <see cref="Cover"/>).</summary>
     public static bool Covering => _opaque;
 

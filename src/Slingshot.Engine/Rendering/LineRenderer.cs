@@ -84,6 +84,15 @@ public sealed class LineRenderer : Renderer
         }
     }
 
+    // Joins and caps may reach past the points by more than half a width.
+    internal override bool DrawnBounds(out Bounds bounds)
+    {
+        var b = Bounds;
+        float w = MathF.Max(StartWidth, EndWidth);
+        bounds = b with { Extents = b.Extents + new Vector3(w, w, 0f) };
+        return true;
+    }
+
     // World points and each point's share of the length.
     private void Fill()
     {

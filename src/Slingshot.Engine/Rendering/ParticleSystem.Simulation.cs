@@ -133,6 +133,9 @@ public sealed partial class ParticleSystem
         float scale = local ? MathF.Abs(Transform.LossyScale.X) : 1f;
         var sheet = TextureSheet;
         int frames = sheet.FrameCount;
+        // One group per run of quads with the same texture: the batch's bind, begin and end once per run, not per quad.
+        Texture2D? group = null;
+        bool open = false, drawable = false;
         for (int i = 0; i < _count; i++)
         {
             ref var p = ref _particles[i];
@@ -153,11 +156,23 @@ public sealed partial class ParticleSystem
             float c = MathF.Cos(rad), s = MathF.Sin(rad);
             var ax = new Vector3(c * hx, s * hx, 0f);
             var ay = new Vector3(-s * hy, c * hy, 0f);
-            batch.Quad(sprite.Texture,
-                center - ax + ay, center - ax - ay, center + ax - ay, center + ax + ay,
-                new Vector2(u0, v0), new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0),
-                DrawBatch.ToRaylib(color));
+            // A quad wholly off screen is left out (its corners lie within the circle through them).
+            float reach = MathF.Sqrt(hx * hx + hy * hy);
+            if (!batch.UsesProgram && !batch.Sees(center - new Vector3(reach, reach, 0f), center + new Vector3(reach, reach, 0f))) continue;
+            if (!ReferenceEquals(sprite.Texture, group))
+            {
+                if (open) batch.EndGroup();
+                group = sprite.Texture;
+                drawable = open = batch.BeginGroup(group);
+            }
+            if (!drawable) continue;
+            var rc = DrawBatch.ToRaylib(color);
+            batch.Vertex(center - ax + ay, new Vector2(u0, v0), rc);
+            batch.Vertex(center - ax - ay, new Vector2(u0, v1), rc);
+            batch.Vertex(center + ax - ay, new Vector2(u1, v1), rc);
+            batch.Vertex(center + ax + ay, new Vector2(u1, v0), rc);
         }
+        if (open) batch.EndGroup();
     }
 
     internal override Vector3 SortPoint => Transform.Position;

@@ -45,6 +45,9 @@ public sealed class RenderWorld : IRenderSystem
     /// <summary>Renderers that were visible at the last <see cref="Prepare"/>, in drawing order (back first).</summary>
     public IReadOnlyList<Renderer> DrawOrder => _drawList;
 
+    /// <summary>Renderers left out of the last drawn frame because they lay wholly off screen.</summary>
+    public int Culled { get; private set; }
+
     /// <summary>Enabled renderers, visible or not.</summary>
     public int RendererCount => _renderers.Count;
 
@@ -91,10 +94,18 @@ public sealed class RenderWorld : IRenderSystem
         Gpu.Clear(DrawBatch.ToRaylib(background));
         Matrix4x4 viewProjection = cam?.ViewProjection ?? Camera.DefaultViewProjection(Screen.Aspect);
         _batch.BeginFrame(viewProjection);
+        Culled = 0;
         for (int i = 0; i < _drawList.Count; i++)
         {
             var r = _drawList[i];
-            if (_batch.UseMaterial(r.SharedMaterial, r.ShiftsOnCpu, r.DrawsOpaque)) r.Draw(_batch);
+            if (!_batch.UseMaterial(r.SharedMaterial, r.ShiftsOnCpu, r.DrawsOpaque)) continue;
+            // Off screen draws nothing; a program of its own may move vertices, so that is never left out.
+            if (!_batch.UsesProgram && r.DrawnBounds(out var b) && !_batch.Sees(b.Min + _batch.Offset, b.Max + _batch.Offset))
+            {
+                Culled++;
+                continue;
+            }
+            r.Draw(_batch);
         }
         _batch.EndFrame();
     }

@@ -59,6 +59,16 @@ public abstract class Renderer : Component
     /// <summary>True when what it draws this frame covers what lies under it (opaque pixels at full tint), so it needs no blending.</summary>
     internal virtual bool DrawsOpaque => false;
 
+    /// <summary>
+    /// The world box everything it draws this frame lies in, for leaving it out when that box is off screen; false when
+    /// no such box is known (then it is always drawn).
+    /// </summary>
+    internal virtual bool DrawnBounds(out Bounds bounds)
+    {
+        bounds = default;
+        return false;
+    }
+
     /// <summary>Draws into the window's world pass; only the window host calls it.</summary>
     internal abstract void Draw(DrawBatch batch);
 }

@@ -33,6 +33,12 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
+    internal override bool DrawnBounds(out Bounds bounds)
+    {
+        bounds = Bounds;
+        return true;
+    }
+
     // Top-left, bottom-left, bottom-right, top-right in world units.
     private void Corners(out Vector3 tl, out Vector3 bl, out Vector3 br, out Vector3 tr)
     {

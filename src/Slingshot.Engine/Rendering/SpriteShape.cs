@@ -94,6 +94,31 @@ public sealed partial class SpriteShape : Renderer
         }
     }
 
+    // The fill's outline and the edge strip's outer and inner corners; the fringe stays inside the view's margin.
+    internal override bool DrawnBounds(out Bounds bounds)
+    {
+        bounds = default;
+        if (_outline.Count == 0) return false;
+        Vector2 min = _localMin, max = _localMax;
+        for (int i = 0; i < _edgeQuads.Count; i++)
+        {
+            var q = _edgeQuads[i];
+            min = Vector2.Min(min, Vector2.Min(Vector2.Min(q.OuterA, q.OuterB), Vector2.Min(q.InnerA, q.InnerB)));
+            max = Vector2.Max(max, Vector2.Max(Vector2.Max(q.OuterA, q.OuterB), Vector2.Max(q.InnerA, q.InnerB)));
+        }
+        var m = Transform.LocalToWorldMatrix;
+        var wmin = new Vector3(float.MaxValue);
+        var wmax = new Vector3(float.MinValue);
+        for (int i = 0; i < 4; i++)
+        {
+            var w = Vector3.Transform(new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, 0f), m);
+            wmin = Vector3.Min(wmin, w);
+            wmax = Vector3.Max(wmax, w);
+        }
+        bounds = Bounds.FromMinMax(wmin, wmax);
+        return true;
+    }
+
     private static Vector2 FillUv(Vector2 p, float tileW, float tileH) => new(p.X / tileW, -p.Y / tileH);
 
     /// <summary>Width of the fringe that smooths the fill's bare boundary when the picture has no multisampling, in pixels.</summary>

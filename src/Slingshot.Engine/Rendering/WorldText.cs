@@ -76,6 +76,15 @@ public sealed class WorldText : Renderer
         }
     }
 
+    // Glyphs may overhang their advance and the outline grows them: a line's height of slack on every side.
+    internal override bool DrawnBounds(out Bounds bounds)
+    {
+        var b = Bounds;
+        float pad = b.Extents.Y * 2f + OutlineWidth;
+        bounds = b with { Extents = b.Extents + new Vector3(pad, pad, 0f) };
+        return true;
+    }
+
     // Measured at the font's own size; the device measure replaces the headless estimate once a window exists.
     private void Measure()
     {

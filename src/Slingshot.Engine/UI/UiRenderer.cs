@@ -19,6 +19,8 @@ internal sealed class UiRenderer
 {
     private readonly List<RectangleF> _clips = new(8);
     private float _screenHeight;
+    private RectangleF _view;
+    private bool _culls;
     private float _coverArea;
 
     /// <summary>The share of the screen an opaque quad must cover to be drawn without blending.</summary>
@@ -27,6 +29,8 @@ internal sealed class UiRenderer
     public void Draw(IReadOnlyList<Canvas> canvases)
     {
         _screenHeight = Screen.Height;
+        _view = new RectangleF(0f, 0f, Screen.Width, Screen.Height);
+        _culls = Gpu.LeavesOutOffScreen;
         // Mirrored elements (negative scale) must not be culled away.
         Gpu.Flush();
         Gpu.Culling(false);
@@ -82,14 +86,23 @@ internal sealed class UiRenderer
     {
         if (_clips.Count > 0) rect = RectangleF.Intersect(rect, _clips[^1]);
         _clips.Add(rect);
+        _view = rect;
         Scissor(rect);
     }
 
     private void PopClip()
     {
         _clips.RemoveAt(_clips.Count - 1);
-        if (_clips.Count == 0) Gpu.EndScissor();
-        else Scissor(_clips[^1]);
+        if (_clips.Count == 0)
+        {
+            Gpu.EndScissor();
+            _view = new RectangleF(0f, 0f, Screen.Width, _screenHeight);
+        }
+        else
+        {
+            _view = _clips[^1];
+            Scissor(_view);
+        }
     }
 
     private static void Scissor(RectangleF r) =>
@@ -103,6 +116,8 @@ internal sealed class UiRenderer
     {
         // A large opaque quad (a backdrop, a cover) is drawn without blending; small ones stay in the blended batch,
         // where switching would cost more draws than the pixels save.
+        Vector2 pa = ToScreen(m, new Vector2(min.X, max.Y)), pb = ToScreen(m, min), pc = ToScreen(m, new Vector2(max.X, min.Y)), pd = ToScreen(m, max);
+        if (OffView(pa, pb, pc, pd)) return;
         bool opaque = color.A >= 1f && (sprite is null || sprite.Texture.Opaque) && ScreenArea(m, min, max) >= _coverArea;
         Gpu.Cover(opaque);
         if (!Bind(sprite, out var solid)) return;
@@ -110,16 +125,18 @@ internal sealed class UiRenderer
         Gpu.Begin(DrawMode.Quads);
         var c = ToRaylib(color);
         Gpu.Normal(Gpu.PictureNormal);
-        Vertex(m, sprite, solid, new Vector2(min.X, max.Y), new Vector2(uvMin.X, uvMax.Y), c);
-        Vertex(m, sprite, solid, min, uvMin, c);
-        Vertex(m, sprite, solid, new Vector2(max.X, min.Y), new Vector2(uvMax.X, uvMin.Y), c);
-        Vertex(m, sprite, solid, max, uvMax, c);
+        Vertex(pa, sprite, solid, new Vector2(uvMin.X, uvMax.Y), c);
+        Vertex(pb, sprite, solid, uvMin, c);
+        Vertex(pc, sprite, solid, new Vector2(uvMax.X, uvMin.Y), c);
+        Vertex(pd, sprite, solid, uvMax, c);
         Gpu.End();
     }
 
     /// <summary>A triangle of local points with their normalised sprite coordinates.</summary>
     public void Triangle(in Matrix4x4 m, Sprite? sprite, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, EngineColor color)
     {
+        Vector2 pa = ToScreen(m, a), pb = ToScreen(m, b), pc = ToScreen(m, c);
+        if (OffView(pa, pb, pc, pc)) return;
         Gpu.Cover(false);
         if (!Bind(sprite, out var solid)) return;
         // As a quad with its last corner repeated: starting a triangle batch would drop the bound texture.
@@ -127,10 +144,10 @@ internal sealed class UiRenderer
         Gpu.Begin(DrawMode.Quads);
         var rc = ToRaylib(color);
         Gpu.Normal(Gpu.PictureNormal);
-        Vertex(m, sprite, solid, a, uvA, rc);
-        Vertex(m, sprite, solid, b, uvB, rc);
-        Vertex(m, sprite, solid, c, uvC, rc);
-        Vertex(m, sprite, solid, c, uvC, rc);
+        Vertex(pa, sprite, solid, uvA, rc);
+        Vertex(pb, sprite, solid, uvB, rc);
+        Vertex(pc, sprite, solid, uvC, rc);
+        Vertex(pc, sprite, solid, uvC, rc);
         Gpu.End();
     }
 
@@ -169,7 +186,19 @@ internal sealed class UiRenderer
             System.Text.Rune.DecodeFromUtf8(text, out var rune, out int used);
             text = text[Math.Max(1, used)..];
             ref readonly var g = ref face.GlyphOf(rune.Value);
-            if (!g.Sheet.IsEmpty && rune.Value != ' ' && rune.Value != '\t')
+            float x0 = topLeft.X + pen + g.Quad.X * k, x1 = x0 + g.Quad.Width * k;
+            float y0 = topLeft.Y - g.Quad.Y * k, y1 = y0 - g.Quad.Height * k;
+            Vector2 pa = default, pb = default, pc = default, pd = default;
+            bool shown = !g.Sheet.IsEmpty && rune.Value != ' ' && rune.Value != '\t';
+            if (shown)
+            {
+                pa = ToScreen(m, new Vector2(x0, y0));
+                pb = ToScreen(m, new Vector2(x0, y1));
+                pc = ToScreen(m, new Vector2(x1, y1));
+                pd = ToScreen(m, new Vector2(x1, y0));
+                shown = !OffView(pa, pb, pc, pd);
+            }
+            if (shown)
             {
                 if (!begun)
                 {
@@ -178,14 +207,12 @@ internal sealed class UiRenderer
                     begun = true;
                 }
                 Gpu.Reserve(4);
-                float x0 = topLeft.X + pen + g.Quad.X * k, x1 = x0 + g.Quad.Width * k;
-                float y0 = topLeft.Y - g.Quad.Y * k, y1 = y0 - g.Quad.Height * k;
                 var uv0 = (offset + new Vector2(g.Sheet.X, g.Sheet.Y)) * texelSize;
                 var uv1 = (offset + new Vector2(g.Sheet.Right, g.Sheet.Bottom)) * texelSize;
-                Gpu.Vertex(ToScreen(m, new Vector2(x0, y0)), uv0, c);
-                Gpu.Vertex(ToScreen(m, new Vector2(x0, y1)), new Vector2(uv0.X, uv1.Y), c);
-                Gpu.Vertex(ToScreen(m, new Vector2(x1, y1)), uv1, c);
-                Gpu.Vertex(ToScreen(m, new Vector2(x1, y0)), new Vector2(uv1.X, uv0.Y), c);
+                Gpu.Vertex(pa, uv0, c);
+                Gpu.Vertex(pb, new Vector2(uv0.X, uv1.Y), c);
+                Gpu.Vertex(pc, uv1, c);
+                Gpu.Vertex(pd, new Vector2(uv1.X, uv0.Y), c);
             }
             pen += g.Advance * k + spacing;
         }
@@ -208,7 +235,24 @@ internal sealed class UiRenderer
         return ReferenceEquals(sprite.Texture, Gpu.CurrentTexture) || Gpu.Bind(sprite.Texture);
     }
 
-    private void Vertex(in Matrix4x4 m, Sprite? sprite, Vector2? solid, Vector2 local, Vector2 uv, Raylib_cs.Color color)
+    /// <summary>Pixels of slack around the screen or clip before a shape counts as outside it (a glyph's soft edge, rounding).</summary>
+    private const float ViewMargin = 2f;
+
+    /// <summary>
+    /// True when the screen points (pixels, y down) all lie beyond one edge of the screen or the current clip, so
+    /// that nothing of their shape would show: it need not reach the batch.
+    /// </summary>
+    private bool OffView(Vector2 a, Vector2 b, Vector2 c, Vector2 d) => _culls && Outside(_view, a, b, c, d);
+
+    /// <summary>True when the box around four screen points misses <paramref name="view"/> widened by the margin.</summary>
+    internal static bool Outside(RectangleF view, Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        float minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return maxX < view.Left - ViewMargin || minX > view.Right + ViewMargin || maxY < view.Top - ViewMargin || minY > view.Bottom + ViewMargin;
+    }
+
+    private static void Vertex(Vector2 screen, Sprite? sprite, Vector2? solid, Vector2 uv, Raylib_cs.Color color)
     {
         Vector2 texCoord;
         if (sprite is null) texCoord = solid ?? new Vector2(uv.X, 1f - uv.Y);
@@ -217,7 +261,7 @@ internal sealed class UiRenderer
             var r = sprite.Rect;
             texCoord = new Vector2((r.X + uv.X * r.Width) / sprite.Texture.Width, (r.Y + (1f - uv.Y) * r.Height) / sprite.Texture.Height);
         }
-        Gpu.Vertex(ToScreen(m, local), texCoord, color);
+        Gpu.Vertex(screen, texCoord, color);
     }
 
     // The quad's area in screen pixels (its transform may rotate or skew it: the parallelogram of two edges).
