@@ -40,10 +40,11 @@ internal sealed class UiRenderer
             canvas.Refresh();
             DrawNode(canvas.UiRect, 1f, root: true);
         }
+        if (_clips.Count > 0) { _clips.Clear(); Gpu.EndScissor(); }
+        if (UiFocus.Find() is { } focus && focus.TryGetRing(out var ring)) FocusRing(ring);
         Gpu.Cover(false);
         Gpu.Flush();
         Gpu.Culling(true);
-        if (_clips.Count > 0) { _clips.Clear(); Gpu.EndScissor(); }
     }
 
     private void DrawNode(Transform t, float alpha, bool root)
@@ -77,6 +78,29 @@ internal sealed class UiRenderer
         }
         if (clipped) PopClip();
     }
+
+    private static readonly EngineColor RingColor = new(1f, 0.84f, 0.2f), RingShade = new(0.08f, 0.08f, 0.14f, 0.85f);
+
+    /// <summary>The focus ring: a bright frame just outside the focused control's bounds with a dark one inside it, so it reads on any colour.</summary>
+    private void FocusRing(RectangleF r)
+    {
+        float scale = MathF.Max(1f, MathF.Min(Screen.Width, Screen.Height) / 540f);
+        Frame(r, 2f * scale, 5f * scale, RingColor);
+        Frame(r, 0f, 2f * scale, RingShade);
+    }
+
+    /// <summary>A frame <paramref name="width"/> pixels wide whose inner edge lies <paramref name="outset"/> pixels outside <paramref name="r"/> (screen pixels, y down).</summary>
+    private void Frame(RectangleF r, float outset, float width, EngineColor color)
+    {
+        float l = r.Left - outset, t = r.Top - outset, rt = r.Right + outset, b = r.Bottom + outset;
+        Bar(l - width, t - width, rt + width, t, color);
+        Bar(l - width, b, rt + width, b + width, color);
+        Bar(l - width, t, l, b, color);
+        Bar(rt, t, rt + width, b, color);
+    }
+
+    private void Bar(float left, float top, float right, float bottom, EngineColor color) =>
+        Quad(Matrix4x4.Identity, null, new Vector2(left, _screenHeight - bottom), new Vector2(right, _screenHeight - top), Vector2.Zero, Vector2.One, color);
 
     private void PushClip(RectangleF rect)
     {
