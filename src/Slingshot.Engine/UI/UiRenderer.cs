@@ -79,6 +79,12 @@ internal sealed class UiRenderer
         if (clipped) PopClip();
     }
 
+    /// <summary>Line height on screen, in pixels, below which glyphs are put on whole pixels.</summary>
+    private const float SnapBelowPixels = 16f;
+
+    /// <summary>Pixels of paper small text keeps between one glyph's ink and the next.</summary>
+    private const float MinimumGap = 0.45f;
+
     private static readonly EngineColor RingColor = new(1f, 0.84f, 0.2f), RingShade = new(0.08f, 0.08f, 0.14f, 0.85f);
 
     /// <summary>The focus ring: a bright frame just outside the focused control's bounds with a dark one inside it, so it reads on any colour.</summary>
@@ -187,6 +193,13 @@ internal sealed class UiRenderer
         float k = size / Fonts.AtlasSize, spacing = size * Fonts.Spacing;
         float pen = 0f;
         var text = utf8.AsSpan(start);
+        // Small text is set as a hinted face sets it: each glyph on a whole pixel, and a glyph whose ink would come
+        // within a pixel of the one before moves on to leave one (the gap between "r" and "n" is under a pixel at ten
+        // pixels a line, and with the edges' blur "earns" read "eams"); the pen itself keeps the measured advances.
+        float pixels = new Vector2(m.M11, m.M12).Length();
+        bool small = size * pixels < SnapBelowPixels && pixels > 0f;
+        float pad = face.IsDistanceField ? Rendering.FontRasterizer.Margin * k * pixels : 0f;
+        float inkRight = float.NegativeInfinity, exactInkRight = float.NegativeInfinity;
         bool begun = false;
         while (text.Length > 0 && text[0] != 0)
         {
@@ -206,10 +219,23 @@ internal sealed class UiRenderer
                 float y0 = topLeft.Y - g.Quad.Y * k, y1 = y0 - g.Quad.Height * k;
                 var uv0 = (offset + new Vector2(g.Sheet.X, g.Sheet.Y)) * texelSize;
                 var uv1 = (offset + new Vector2(g.Sheet.Right, g.Sheet.Bottom)) * texelSize;
-                Gpu.Vertex(ToScreen(m, new Vector2(x0, y0)), uv0, c);
-                Gpu.Vertex(ToScreen(m, new Vector2(x0, y1)), new Vector2(uv0.X, uv1.Y), c);
-                Gpu.Vertex(ToScreen(m, new Vector2(x1, y1)), uv1, c);
-                Gpu.Vertex(ToScreen(m, new Vector2(x1, y0)), new Vector2(uv1.X, uv0.Y), c);
+                var p0 = ToScreen(m, new Vector2(x0, y0));
+                var snap = Vector2.Zero;
+                if (small)
+                {
+                    // The gap as designed (a word space included), less what rounding may take, but never under the minimum.
+                    float gap = MathF.Max(MinimumGap, p0.X + pad - exactInkRight - 0.5f);
+                    float x = MathF.Round(p0.X);
+                    if (x + pad < inkRight + gap) x = MathF.Ceiling(inkRight + gap - pad);
+                    snap = new Vector2(x, MathF.Round(p0.Y)) - p0;
+                    float width = g.Quad.Width * k * pixels - pad;
+                    inkRight = x + width;
+                    exactInkRight = p0.X + width;
+                }
+                Gpu.Vertex(p0 + snap, uv0, c);
+                Gpu.Vertex(ToScreen(m, new Vector2(x0, y1)) + snap, new Vector2(uv0.X, uv1.Y), c);
+                Gpu.Vertex(ToScreen(m, new Vector2(x1, y1)) + snap, uv1, c);
+                Gpu.Vertex(ToScreen(m, new Vector2(x1, y0)) + snap, new Vector2(uv1.X, uv0.Y), c);
             }
             pen += g.Advance * k + spacing;
         }
