@@ -43,7 +43,7 @@ public sealed class UiFocus
     private readonly List<Control> _history = new();
     private const int HistoryLength = 8;
     private Control? _focused;
-    private bool _visible, _wasVisible, _back, _worldHeld;
+    private bool _visible, _wasVisible, _back, _worldHeld, _pointerMoved;
     private int _steppedFrame = -1;
     private Vector2 _stickDirection;
 
@@ -173,9 +173,17 @@ public sealed class UiFocus
         return false;
     }
 
-    private static bool PointerUsed() =>
-        Input.Input.PointerDown || Input.Input.TouchCount > 0 || Input.Input.MouseWheel != 0f
-        || Input.Input.PointerDelta.LengthSquared() > 4f;
+    /// <summary>
+    /// A press, a touch, the wheel, or the pointer moving on two frames running: a pointer that jumps once (a script
+    /// handing it back, a window's first report of where it is) is no player's hand on the mouse.
+    /// </summary>
+    private bool PointerUsed()
+    {
+        bool moved = Input.Input.PointerDelta.LengthSquared() > 4f;
+        bool moving = moved && _pointerMoved;
+        _pointerMoved = moved;
+        return Input.Input.PointerDown || Input.Input.TouchCount > 0 || Input.Input.MouseWheel != 0f || moving;
+    }
 
     /// <summary>This frame's push by the arrows, the pad or the stick (screen axes, y down), or zero.</summary>
     private Vector2 ReadDirection()

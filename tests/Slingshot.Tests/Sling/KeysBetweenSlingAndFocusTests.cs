@@ -78,8 +78,12 @@ public class KeysBetweenSlingAndFocusTests
         Assert.Equal(before - (slider.MaxValue - slider.MinValue) * UiFocus.SliderStep, slider.Value, 4);
         Assert.Same(slider, Focus.Focused);
 
-        // The pointer hides the focus; the next key shows it again where it was.
+        // A pointer that jumps once (handed back by a script) leaves the focus; one moving hides it; the next key shows
+        // it again where it was.
         input.PointerMove(new System.Numerics.Vector2(300f, 300f));
+        run.Host.Step();
+        Assert.True(Focus.Visible);
+        input.PointerMove(new System.Numerics.Vector2(310f, 305f));
         run.Host.Step();
         Assert.False(Focus.Visible);
         input.Tap(Key.Up);
