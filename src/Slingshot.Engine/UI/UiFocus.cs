@@ -94,7 +94,8 @@ public sealed class UiFocus
     internal bool TryGetRing(out RectangleF rect)
     {
         rect = default;
-        if (!_visible || _focused is null || !_focused.IsInteractable()) return false;
+        // Not while input is off (a scene change's cover over it) or the control has gone under something.
+        if (!_visible || _focused is null || !InputOn() || !StillPressable(_focused)) return false;
         rect = ((UiRect)_focused.Transform).GetScreenRect();
         return true;
     }
@@ -131,8 +132,7 @@ public sealed class UiFocus
         }
         _back = escape || (padBack && !world);
 
-        var input = UiWorld.Find()?.CurrentInput;
-        if (input is null || !input.IsActiveAndEnabled || !input.SceneObject.ActiveInHierarchy) return;
+        if (!InputOn()) return;
 
         bool shift = Input.Input.GetKey(Key.LeftShift) || Input.Input.GetKey(Key.RightShift);
         bool tab = Input.Input.GetKeyDown(Key.Tab);
@@ -165,6 +165,8 @@ public sealed class UiFocus
         }
         else if (press) Press(_focused!);
     }
+
+    private static bool InputOn() => UiWorld.Find()?.CurrentInput is { IsActiveAndEnabled: true } input && input.SceneObject.ActiveInHierarchy;
 
     private bool WorldHolds()
     {
