@@ -13,7 +13,7 @@ namespace Slingshot.Engine.UI;
 /// panel or dialog covers): Tab and Shift+Tab (or the bumpers) in reading order, the arrows, the pad and the left
 /// stick by direction (left and right step a focused slider instead). Enter, Space or the pad's bottom face button
 /// press the focused control through the pointer's own handlers (press, release, click), so a key press does what a
-/// click does. The focus is hidden until a navigation key is used and hides again when the pointer is used; it works
+/// click does; the focused control is hovered as the pointer hovers it (its highlight, a label naming it). The focus is hidden until a navigation key is used and hides again when the pointer is used; it works
 /// only while the input dispatcher is on, as clicks do. Esc, and the pad's east button where the world does not hold
 /// the keys, is <see cref="BackPressed"/> for the game to step back with. While a <see cref="WorldKeys"/> holds the
 /// keys, only Tab or a bumper wakes the focus, and then Esc or the east button sends it away again.
@@ -30,6 +30,8 @@ public sealed class UiFocus
     private static readonly Action<IPressHandler, PointerEventData> Down = static (h, e) => h.HandlePress(e);
     private static readonly Action<IReleaseHandler, PointerEventData> Up = static (h, e) => h.HandleRelease(e);
     private static readonly Action<IClickHandler, PointerEventData> Click = static (h, e) => h.HandleClick(e);
+    private static readonly Action<IHoverStartHandler, PointerEventData> HoverStart = static (h, e) => h.HandleHoverStart(e);
+    private static readonly Action<IHoverEndHandler, PointerEventData> HoverEnd = static (h, e) => h.HandleHoverEnd(e);
 
     private readonly GameLoop _loop;
     private readonly List<WorldKeys> _worldKeys = new();
@@ -43,6 +45,7 @@ public sealed class UiFocus
     private readonly List<Control> _history = new();
     private const int HistoryLength = 8;
     private Control? _focused;
+    private SceneObject? _hovered;
     private bool _visible, _wasVisible, _back, _worldHeld, _pointerMoved;
     private int _steppedFrame = -1;
     private Vector2 _stickDirection;
@@ -80,7 +83,24 @@ public sealed class UiFocus
     public bool TakesKeys { get { Step(); return (_wasVisible || _visible) && WorldHolds(); } }
 
     /// <summary>Hides the focus until a navigation key is used again.</summary>
-    public void Hide() => _visible = false;
+    public void Hide()
+    {
+        _visible = false;
+        ShowHover();
+    }
+
+    /// <summary>
+    /// The focused control is hovered as the pointer would hover it (its highlight, a label that names it); the one the
+    /// focus leaves, or a focus hidden, ends that hover.
+    /// </summary>
+    private void ShowHover()
+    {
+        var want = _visible && _focused is not null && _focused.IsInteractable() ? _focused.SceneObject : null;
+        if (ReferenceEquals(want, _hovered)) return;
+        if (_hovered is not null) Execute(_hovered, HoverEnd);
+        _hovered = want;
+        if (want is not null) Execute(want, HoverStart);
+    }
 
     /// <summary>Puts the focus on <paramref name="control"/> and shows it.</summary>
     public void Focus(Control control)
@@ -113,6 +133,12 @@ public sealed class UiFocus
         int frame = _loop.Clock.FrameCount;
         if (frame == _steppedFrame) return;
         _steppedFrame = frame;
+        ReadKeys();
+        ShowHover();
+    }
+
+    private void ReadKeys()
+    {
         _wasVisible = _visible;
         _back = false;
         if (PointerUsed()) _visible = false;

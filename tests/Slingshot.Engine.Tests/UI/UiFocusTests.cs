@@ -1,7 +1,9 @@
 using System.Numerics;
 using Slingshot.Engine.Input;
 using Slingshot.Engine.Mathematics;
+using Slingshot.Engine.Objects;
 using Slingshot.Engine.UI;
+using Slingshot.Engine.UI.Events;
 
 namespace Slingshot.Engine.Tests.UI;
 
@@ -119,5 +121,29 @@ public class UiFocusTests
         holds = true;
         ui.Host.Step();
         Assert.False(focus.Visible);
+    }
+
+    /// <summary>What a label naming its button hears: hovered or not.</summary>
+    private sealed class Hover : Component, IHoverStartHandler, IHoverEndHandler
+    {
+        public bool On { get; private set; }
+        public void HandleHoverStart(PointerEventData eventData) => On = true;
+        public void HandleHoverEnd(PointerEventData eventData) => On = false;
+    }
+
+    [Fact]
+    public void The_focused_control_is_hovered_as_the_pointer_would_hover_it_until_the_focus_moves_on_or_hides()
+    {
+        var (ui, buttons) = Board();
+        var hover = buttons.ToDictionary(b => b.Key, b => b.Value.SceneObject.AddComponent<Hover>());
+        string On() => string.Concat(hover.Where(h => h.Value.On).Select(h => h.Key));
+
+        Tap(ui, Key.Tab);
+        Assert.Equal("A", On());
+        Tap(ui, Key.Right);
+        Assert.Equal("B", On());
+        ui.Host.Input.PointerDown(new Vector2(10f, 10f));
+        ui.Host.Step();
+        Assert.Equal("", On());
     }
 }
