@@ -28,6 +28,30 @@ public static class Screen
     /// <summary>The samples per pixel chosen when the player has not chosen: 4 on hardware, none in software.</summary>
     public static int DefaultMultisampling(bool software) => software ? 0 : 4;
 
+    /// <summary>
+    /// Asks the host to fill the screen or to leave it, as F11 toggles it; the window host does it after the frame and
+    /// keeps it for the next start, as it keeps F11's. Without a window the state and the kept choice change at once.
+    /// </summary>
+    public static void RequestFullScreen(bool fullScreen)
+    {
+        if (Application.IsHeadless)
+        {
+            FullScreen = fullScreen;
+            Preferences.SetInt(WindowPlacement.FullScreenKey, fullScreen ? 1 : 0);
+            return;
+        }
+        Run.Value.FullScreenRequest = fullScreen;
+    }
+
+    /// <summary>The full screen asked for since the host last looked, or null; looking clears it.</summary>
+    internal static bool? TakeFullScreenRequest()
+    {
+        var state = Run.Value;
+        var request = state.FullScreenRequest;
+        state.FullScreenRequest = null;
+        return request;
+    }
+
     /// <summary>Sets the size for hosts without a window (tests, headless runs).</summary>
     public static void SetVirtualSize(int width, int height)
     {

@@ -5,6 +5,7 @@ internal sealed class ScreenState
 {
     public int Width = 1280, Height = 720;
     public bool FullScreen;
+    public bool? FullScreenRequest;
     public int Multisampling;
     public string Renderer = "";
     public bool SoftwareRenderer;

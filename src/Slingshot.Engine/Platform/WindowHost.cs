@@ -160,6 +160,7 @@ public sealed class WindowHost : IDisposable
         Loop.RunFrame(untimed ? 1f / 60f : FixedFrameTime ?? Raylib.GetFrameTime());
         // Read from the frame's own keys, whose queue keeps a tap that came and went between two frames.
         if (_input.FullScreenKeyPressed) ToggleFullScreen();
+        if (Screen.TakeFullScreenRequest() is { } full && full != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleFullScreen();
         return !last;
     }
 

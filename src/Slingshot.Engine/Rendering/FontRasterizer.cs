@@ -14,7 +14,7 @@ internal static unsafe class FontRasterizer
     public const int SheetWidth = 1024;
 
     // Distance margin around each glyph at glyph resolution: the range plus a pixel, even so that halving is exact.
-    private const int Margin = (int)(FontFace.Range / FontFace.SheetScale) + 2;
+    internal const int Margin = (int)(FontFace.Range / FontFace.SheetScale) + 2;
 
     /// <summary>
     /// Latin-1 without its control characters (English, Spanish and the other western European languages), the

@@ -7,7 +7,8 @@ namespace Slingshot.Engine.UI;
 /// <summary>
 /// A screen overlay holding interface elements, drawn after the world. Its rect covers the screen and is
 /// measured in canvas units: the screen in pixels divided by <see cref="ScaleFactor"/>, which maps the
-/// <see cref="ReferenceResolution"/> (1920×1080) to the screen by <see cref="ScaleMode"/>. World space of
+/// <see cref="ReferenceResolution"/> (1920×1080) to the screen by <see cref="ScaleMode"/>, times the player's
+/// <see cref="UiWorld.InterfaceScale"/>. World space of
 /// every canvas is screen pixels with y up, so world positions of elements of different canvases compare.
 /// Canvases draw by <see cref="SortingOrder"/> (higher on top; equal orders by when they were enabled).
 /// A canvas inside another canvas is its own overlay. Needs a <see cref="UiRect"/>.
@@ -91,6 +92,8 @@ public sealed class Canvas : Component
 
     protected internal override void OnDisabled() => UiWorld.Find()?.Unregister(this);
 
+    internal void MarkScaleDirty() => _dirty = true;
+
     /// <summary>Follows the screen size; cheap when nothing changed. The interface module calls it every frame.</summary>
     internal void Refresh()
     {
@@ -100,7 +103,7 @@ public sealed class Canvas : Component
         _dirty = false;
         _appliedWidth = w;
         _appliedHeight = h;
-        _scale = ComputeScaleFactor(new Vector2(w, h), _referenceResolution, _scaleMode, _match);
+        _scale = ComputeScaleFactor(new Vector2(w, h), _referenceResolution, _scaleMode, _match) * (UiWorld.Find()?.InterfaceScale ?? 1f);
         var rt = UiRect;
         rt.Place(Vector2.Zero, Vector2.Zero, new Vector2(0.5f), rt.AnchoredPosition, new Vector2(w / _scale, h / _scale));
         // The overlay sits on the screen whatever its parent is.

@@ -67,6 +67,7 @@ public sealed class UiInput : Component
         var ui = UiWorld.Find();
         if (ui is null || ui.CurrentInput != this) return;
         Process(ui);
+        UiFocus.Get().Step();
     }
 
     private void Process(UiWorld ui)

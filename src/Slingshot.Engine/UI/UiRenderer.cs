@@ -44,10 +44,11 @@ internal sealed class UiRenderer
             canvas.Refresh();
             DrawNode(canvas.UiRect, 1f, root: true);
         }
+        if (_clips.Count > 0) { _clips.Clear(); Gpu.EndScissor(); }
+        if (UiFocus.Find() is { } focus && focus.TryGetRing(out var ring)) FocusRing(ring);
         Gpu.Cover(false);
         Gpu.Flush();
         Gpu.Culling(true);
-        if (_clips.Count > 0) { _clips.Clear(); Gpu.EndScissor(); }
     }
 
     private void DrawNode(Transform t, float alpha, bool root)
@@ -81,6 +82,35 @@ internal sealed class UiRenderer
         }
         if (clipped) PopClip();
     }
+
+    /// <summary>Line height on screen, in pixels, below which glyphs are put on whole pixels.</summary>
+    private const float SnapBelowPixels = 16f;
+
+    /// <summary>Pixels of paper small text keeps between one glyph's ink and the next.</summary>
+    private const float MinimumGap = 0.45f;
+
+    private static readonly EngineColor RingColor = new(1f, 0.84f, 0.2f), RingShade = new(0.08f, 0.08f, 0.14f, 0.85f);
+
+    /// <summary>The focus ring: a bright frame just outside the focused control's bounds with a dark one inside it, so it reads on any colour.</summary>
+    private void FocusRing(RectangleF r)
+    {
+        float scale = MathF.Max(1f, MathF.Min(Screen.Width, Screen.Height) / 540f);
+        Frame(r, 2f * scale, 5f * scale, RingColor);
+        Frame(r, 0f, 2f * scale, RingShade);
+    }
+
+    /// <summary>A frame <paramref name="width"/> pixels wide whose inner edge lies <paramref name="outset"/> pixels outside <paramref name="r"/> (screen pixels, y down).</summary>
+    private void Frame(RectangleF r, float outset, float width, EngineColor color)
+    {
+        float l = r.Left - outset, t = r.Top - outset, rt = r.Right + outset, b = r.Bottom + outset;
+        Bar(l - width, t - width, rt + width, t, color);
+        Bar(l - width, b, rt + width, b + width, color);
+        Bar(l - width, t, l, b, color);
+        Bar(rt, t, rt + width, b, color);
+    }
+
+    private void Bar(float left, float top, float right, float bottom, EngineColor color) =>
+        Quad(Matrix4x4.Identity, null, new Vector2(left, _screenHeight - bottom), new Vector2(right, _screenHeight - top), Vector2.Zero, Vector2.One, color);
 
     private void PushClip(RectangleF rect)
     {
@@ -180,6 +210,13 @@ internal sealed class UiRenderer
         float k = size / Fonts.AtlasSize, spacing = size * Fonts.Spacing;
         float pen = 0f;
         var text = utf8.AsSpan(start);
+        // Small text is set as a hinted face sets it: each glyph on a whole pixel, and a glyph whose ink would come
+        // within a pixel of the one before moves on to leave one (the gap between "r" and "n" is under a pixel at ten
+        // pixels a line, and with the edges' blur "earns" read "eams"); the pen itself keeps the measured advances.
+        float pixels = new Vector2(m.M11, m.M12).Length();
+        bool small = size * pixels < SnapBelowPixels && pixels > 0f;
+        float pad = face.IsDistanceField ? Rendering.FontRasterizer.Margin * k * pixels : 0f;
+        float inkRight = float.NegativeInfinity, exactInkRight = float.NegativeInfinity;
         bool begun = false;
         while (text.Length > 0 && text[0] != 0)
         {
@@ -209,10 +246,22 @@ internal sealed class UiRenderer
                 Gpu.Reserve(4);
                 var uv0 = (offset + new Vector2(g.Sheet.X, g.Sheet.Y)) * texelSize;
                 var uv1 = (offset + new Vector2(g.Sheet.Right, g.Sheet.Bottom)) * texelSize;
-                Gpu.Vertex(pa, uv0, c);
-                Gpu.Vertex(pb, new Vector2(uv0.X, uv1.Y), c);
-                Gpu.Vertex(pc, uv1, c);
-                Gpu.Vertex(pd, new Vector2(uv1.X, uv0.Y), c);
+                var snap = Vector2.Zero;
+                if (small)
+                {
+                    // The gap as designed (a word space included), less what rounding may take, but never under the minimum.
+                    float gap = MathF.Max(MinimumGap, pa.X + pad - exactInkRight - 0.5f);
+                    float x = MathF.Round(pa.X);
+                    if (x + pad < inkRight + gap) x = MathF.Ceiling(inkRight + gap - pad);
+                    snap = new Vector2(x, MathF.Round(pa.Y)) - pa;
+                    float width = g.Quad.Width * k * pixels - pad;
+                    inkRight = x + width;
+                    exactInkRight = pa.X + width;
+                }
+                Gpu.Vertex(pa + snap, uv0, c);
+                Gpu.Vertex(pb + snap, new Vector2(uv0.X, uv1.Y), c);
+                Gpu.Vertex(pc + snap, uv1, c);
+                Gpu.Vertex(pd + snap, new Vector2(uv1.X, uv0.Y), c);
             }
             pen += g.Advance * k + spacing;
         }

@@ -35,6 +35,27 @@ public sealed class UiWorld : IRenderSystem
     /// <summary>Enabled canvases in draw order (lowest sorting order first).</summary>
     public IReadOnlyList<Canvas> Canvases { get { SortCanvases(); return _canvases; } }
 
+    /// <summary>Smallest and largest <see cref="InterfaceScale"/>.</summary>
+    public const float MinInterfaceScale = 0.5f, MaxInterfaceScale = 2f;
+
+    private float _interfaceScale = 1f;
+
+    /// <summary>
+    /// The player's interface scale (1 = 100 %), multiplying every canvas's scale factor, so the whole interface grows
+    /// or shrinks and its canvases measure that much less or more; clamped to <see cref="MinInterfaceScale"/> to <see cref="MaxInterfaceScale"/>.
+    /// </summary>
+    public float InterfaceScale
+    {
+        get => _interfaceScale;
+        set
+        {
+            float scale = float.IsFinite(value) ? Math.Clamp(value, MinInterfaceScale, MaxInterfaceScale) : 1f;
+            if (scale == _interfaceScale) return;
+            _interfaceScale = scale;
+            for (int i = 0; i < _canvases.Count; i++) _canvases[i].MarkScaleDirty();
+        }
+    }
+
     /// <summary>The dispatcher that handles the pointer: the enabled one enabled last, or null (no clicks at all).</summary>
     public UiInput? CurrentInput => _inputs.Count > 0 ? _inputs[^1] : null;
 

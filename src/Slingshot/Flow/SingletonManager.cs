@@ -34,6 +34,7 @@ public sealed class SingletonManager : Component
         _dataMain.LoadData();
         _settingSo.Init();
         FrameRateSetting.ApplyStored();
+        InterfaceScaleSetting.ApplyStored();
         _audioManager.Init();
         VolumeSetting.ApplyStored(_audioManager.AudioMixer);
         // The ads set themselves up before the boot loading starts, and the audio is ready for its first cue.

@@ -30,7 +30,7 @@ public sealed class SlingAim
     /// </summary>
     public AimCommand Step(AimSource pulling, float deltaTime)
     {
-        var stick = Input.GamepadConnected ? Input.LeftStick * new Vector2(1f, -1f) : Vector2.Zero;
+        var stick = Input.GamepadConnected && !Engine.UI.UiFocus.KeysTaken ? Input.LeftStick * new Vector2(1f, -1f) : Vector2.Zero;
         bool stickOut = stick.LengthSquared() > StickDeadZone * StickDeadZone;
         switch (pulling)
         {

@@ -64,8 +64,8 @@ public sealed class MenuUIPause : Component
         bool focused = Application.IsFocused;
         bool lostFocus = _hadFocus && !focused;
         _hadFocus = focused;
-        bool escape = Input.GetKeyDown(Key.Escape);
-        if (escape || Input.GetKeyDown(Key.P))
+        bool escape = UiFocus.BackPressed;
+        if (escape || Input.GetKeyDown(Key.P) || Input.GetGamepadButtonDown(GamepadButton.Start))
         {
             // Esc steps back one step: out of the help into the pause menu, out of the pause menu into play.
             if (IsPaused && escape && _menuUIHelp is { IsOpen: true } help) help.Close();

@@ -41,7 +41,7 @@ public sealed class MenuUIAnimation : Component
     protected override void Update()
     {
         // Esc is a back button, so it is ignored whenever a click on one would be.
-        if (!Input.GetKeyDown(Key.Escape) || TransitionScenes.intance is not { } t || !t.UiInput.SceneObject.ActiveInHierarchy) return;
+        if (!UiFocus.BackPressed || TransitionScenes.intance is not { } t || !t.UiInput.SceneObject.ActiveInHierarchy) return;
         var back = TopBackKey();
         if (Trace.Enabled) Trace.Write("escape button=" + (back?._button.Name ?? "ButtonBack"));
         if (back is not null) back._button.OnClick.Invoke();

@@ -102,6 +102,56 @@ public sealed class OptionsPanelTests
         Assert.True(run.Find<MenuUIOptions>()._menuUIOptionsFrames._checkToggles[choice].ActiveSelf);
     }
 
+    /// <summary>
+    /// Each row: an interface-scale choice → every canvas's scale that much larger on the 1920×1080 screen, the choice
+    /// stored and checked, and the options' card shrunk to stay on screen; a fresh run on the same saves starts with it.
+    /// </summary>
+    [Theory]
+    [InlineData("ButtonUiScale100", 0, 1f)]
+    [InlineData("ButtonUiScale125", 1, 1.25f)]
+    [InlineData("ButtonUiScale150", 2, 1.5f)]
+    public void An_interface_scale_scales_every_canvas_keeps_the_card_on_screen_and_holds_at_the_next_start(string button, int choice, float scale)
+    {
+        string directory;
+        using (var run = new MenuRun(dataDirectory: directory = Path.Combine(Path.GetTempPath(), "slingshot-scale-" + Guid.NewGuid().ToString("N"))))
+        {
+            var (_, options) = Open(run);
+            run.Tap(button);
+            run.Host.Step();
+            Assert.Equal(scale, UiWorld.Get().InterfaceScale);
+            Assert.All(UiWorld.Get().Canvases, c => Assert.Equal(scale, c.ScaleFactor, 4));
+            Assert.Equal(1, run.Count($"option ui-scale={InterfaceScaleSetting.Percents[choice]}"));
+            var display = options.GetComponent<MenuUIOptionsDisplay>()!;
+            Assert.Equal(Enumerable.Range(0, 3).Select(i => i == choice), display._checksScale.Select(c => c.ActiveSelf));
+            var card = options._buttonExit.Transform.Parent!.Find("Card")!;
+            var onScreen = ((UiRect)card).GetScreenRect();
+            Assert.True(onScreen.Top >= 0f && onScreen.Bottom <= Screen.Height && onScreen.Left >= 0f && onScreen.Right <= Screen.Width, $"the card lies at {onScreen}");
+        }
+        try
+        {
+            using var again = new MenuRun(dataDirectory: directory);
+            Assert.Equal(scale, UiWorld.Get().InterfaceScale);
+        }
+        finally { Directory.Delete(directory, recursive: true); }
+    }
+
+    [Fact]
+    public void Full_screen_is_chosen_here_kept_for_the_next_start_and_shown_checked()
+    {
+        using var run = new MenuRun();
+        var (_, options) = Open(run);
+        var display = options.GetComponent<MenuUIOptionsDisplay>()!;
+        Assert.Equal([true, false], display._checksFullScreen.Select(c => c.ActiveSelf));
+        run.Tap("ButtonFullScreen");
+        Assert.True(Screen.FullScreen);
+        Assert.Equal(1, Preferences.GetInt("WindowFullScreen", 0));
+        Assert.Equal([false, true], display._checksFullScreen.Select(c => c.ActiveSelf));
+        run.Tap("ButtonWindowed");
+        Assert.False(Screen.FullScreen);
+        Assert.Equal(0, Preferences.GetInt("WindowFullScreen", 1));
+        Assert.Equal(["option fullscreen=1", "option fullscreen=0"], run.Traced("option fullscreen"));
+    }
+
     [Fact]
     public void A_stored_choice_out_of_range_falls_back_to_60()
     {

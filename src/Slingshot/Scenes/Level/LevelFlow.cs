@@ -13,6 +13,8 @@ public static class LevelFlow
     public static MenuUIController Build(SceneObject holder, GameController game, GameAssets assets, LevelHudParts hud)
     {
         var flow = holder.AddComponent<MenuUIController>();
+        // In play the arrows, Space and the gamepad aim the slingshot; the panels that pause the level take them back.
+        holder.AddComponent<WorldKeys>().Holds = static () => Core.GameState.ModeInGame;
         flow._gameController = game;
         flow._levelManagerSo = assets.LevelManager;
         flow._poolEnemigosSO = assets.Enemies;

@@ -26,6 +26,7 @@ public static class PausePanel
         var dim = UiFactory.CreateImage("Dim", panel, atlas.Get(ArtNames.White), Dim, Vector2.Zero, Vector2.Zero);
         dim.UiRect.Stretch();
         var card = UiFactory.CreateImage("Card", panel, atlas.Get(ArtNames.Panel), Color.White, Vector2.Zero, CardSize).UiRect;
+        card.SceneObject.AddComponent<Engine.UI.Layout.ScaleToFit>();
         var ribbon = UiFactory.CreateImage("Ribbon", card, atlas.Get(ArtNames.Ribbon), Color.White, new Vector2(0f, 20f), new Vector2(600f, 150f), new Vector2(0.5f, 1f));
         ribbon.UiRect.Pivot = new Vector2(0.5f);
         ribbon.HitTarget = false;

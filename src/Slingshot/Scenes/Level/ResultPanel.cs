@@ -37,6 +37,7 @@ public static class ResultPanel
         var dim = UiFactory.CreateImage("Dim", panel, atlas.Get(ArtNames.White), Dim, Vector2.Zero, Vector2.Zero);
         dim.UiRect.Stretch();
         var card = UiFactory.CreateImage("Card", panel, atlas.Get(ArtNames.Panel), Color.White, new Vector2(0f, CardY), CardSize).UiRect;
+        card.SceneObject.AddComponent<Engine.UI.Layout.ScaleToFit>();
         Ribbon(card, atlas, UiText.Get("result.title"));
 
         var winner = host.AddComponent<MenuUIWinner>();

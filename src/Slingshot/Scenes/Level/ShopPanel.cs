@@ -57,6 +57,7 @@ public static class ShopPanel
             var rect = (UiRect)root.Transform;
             rect.Stretch();
             var card = UiFactory.CreateImage("Card", rect, atlas.Get(ArtNames.Panel), Color.White, new Vector2(0f, CardY), CardSize);
+            card.SceneObject.AddComponent<Engine.UI.Layout.ScaleToFit>();
             var top = new Vector2(0.5f, 1f);
             var ribbon = UiFactory.CreateImage("Ribbon", card.UiRect, atlas.Get(ArtNames.Ribbon), Color.White, new Vector2(0f, 85f), new Vector2(640f, 150f), top);
             ribbon.UiRect.Pivot = new Vector2(0.5f, 1f);

@@ -20,6 +20,7 @@ public static class LinkDialogPanel
         var panel = UiFactory.CreateStretched("PanelLink", canvas);
         panel.SceneObject.AddComponent<Image>().Color = Shade;
         var card = UiFactory.CreateImage("Card", panel, atlas.Get(ArtNames.Panel), Color.White, Vector2.Zero, new Vector2(1000f, 500f));
+        card.SceneObject.AddComponent<Engine.UI.Layout.ScaleToFit>();
         var title = OutlinedTitle.Build(card.UiRect, UiText.Get("link.title"), 64f, 820f);
         title.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(920f, 90f));
         var line = UiFactory.CreateLabel("Text", card.Transform, UiText.Get("link.text"), 32f, TextAnchor.MiddleCenter, Palette.Ink);

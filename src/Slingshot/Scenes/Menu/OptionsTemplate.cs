@@ -12,7 +12,7 @@ namespace Slingshot.Scenes;
 
 /// <summary>
 /// The options panel's template: the volume rows, the frame-rate choices, the sponsor-break choice, the terms and
-/// privacy buttons on a card, with the menu panels' title and back button.
+/// privacy buttons, the screen and the interface scale on a card, with the menu panels' title and back button.
 /// </summary>
 public static class OptionsTemplate
 {
@@ -22,12 +22,19 @@ public static class OptionsTemplate
     /// <summary>Keys of the antialiasing choices' captions, in the order of <see cref="MenuUIOptionsQuality.Samples"/>.</summary>
     private static readonly string[] QualityCaptions = ["options.msaa-off", "options.msaa-4"];
 
-    private static readonly Vector2 CardSize = new(1280f, 860f);
-    private const float CardTop = 200f;
-    private const float ContentWidth = 1120f, ChoiceWidth = 250f, ChoiceStep = 280f, ChoiceHeight = 92f;
+    /// <summary>Keys of the screen choices' captions: windowed, then full screen.</summary>
+    private static readonly string[] ScreenCaptions = ["options.windowed", "options.fullscreen"];
 
-    /// <summary>Heights of the choice rows and of the page buttons, from the card's centre.</summary>
-    private const float FramesY = 45f, SponsorY = -63f, QualityY = -171f, LanguageY = -279f, PagesY = -378f;
+    private static readonly Vector2 CardSize = new(1280f, 960f);
+    private const float CardTop = 150f;
+    private const float ContentWidth = 1120f, ChoiceWidth = 250f, ChoiceStep = 280f, ChoiceHeight = 76f, RowStep = 92f;
+
+    /// <summary>
+    /// Heights of the rows from the card's centre: the volume block, each row of choices, the page buttons. On a canvas
+    /// shorter than the card needs (a wide window) the card shrinks to fit.
+    /// </summary>
+    private const float VolumeY = 252f, FramesY = VolumeY - RowStep * 1.5f, SponsorY = FramesY - RowStep, QualityY = SponsorY - RowStep,
+        LanguageY = QualityY - RowStep, ScreenY = LanguageY - RowStep, ScaleY = ScreenY - RowStep, PagesY = ScaleY - RowStep;
 
     /// <summary>Left edge of the controls right of the row captions (where the volume sliders start), from the card's centre.</summary>
     private const float ControlsLeft = -ContentWidth * 0.5f + VolumeBlock.CaptionsWidth;
@@ -39,7 +46,7 @@ public static class OptionsTemplate
         var (card, back) = MenuCard.Build(rect, atlas, UiText.Get("options.title"), "ButtonOptionsExit", CardTop, CardSize);
 
         var options = root.AddComponent<MenuUIOptions>();
-        options._menuUIOptionsSound = VolumeBlock.Build(card, atlas, audio, new Vector2(0f, 230f), ContentWidth);
+        options._menuUIOptionsSound = VolumeBlock.Build(card, atlas, audio, new Vector2(0f, VolumeY), ContentWidth, RowStep);
         options._buttonExit = back;
 
         var frames = new MenuUIOptionsFrames { _togglesButtons = new Button[FrameCaptions.Length], _checkToggles = new SceneObject[FrameCaptions.Length] };
@@ -77,10 +84,26 @@ public static class OptionsTemplate
         for (int i = 0; i < languages.All.Count; i++)
             (language._buttons[i], language._checks[i]) = Choice(card, atlas, "ButtonLanguage-" + languages.All[i].Code, "blue", languages.All[i].Name, i, LanguageY);
 
+        Caption(card, "Screen-caption", UiText.Get("options.screen"), ScreenY);
+        var display = root.AddComponent<MenuUIOptionsDisplay>();
+        display._buttonsFullScreen = new Button[ScreenCaptions.Length];
+        display._checksFullScreen = new SceneObject[ScreenCaptions.Length];
+        for (int i = 0; i < ScreenCaptions.Length; i++)
+            (display._buttonsFullScreen[i], display._checksFullScreen[i]) = Choice(card, atlas, i == 0 ? "ButtonWindowed" : "ButtonFullScreen", "blue", UiText.Get(ScreenCaptions[i]), i, ScreenY);
+        Caption(card, "Interface-caption", UiText.Get("options.ui-scale"), ScaleY);
+        var percents = InterfaceScaleSetting.Percents;
+        display._buttonsScale = new Button[percents.Count];
+        display._checksScale = new SceneObject[percents.Count];
+        for (int i = 0; i < percents.Count; i++)
+        {
+            string percent = percents[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
+            (display._buttonsScale[i], display._checksScale[i]) = Choice(card, atlas, "ButtonUiScale" + percent, "blue", UiText.Format("options.percent", percent), i, ScaleY);
+        }
+
         options._menuUIOptionsTerms = new MenuUIOptionsTerms
         {
-            _buttonTermsService = TextButton.Build(card, atlas, "ButtonTermsService", "blue", UiText.Get("options.terms"), new Vector2(-280f, PagesY), new Vector2(500f, 84f)),
-            _buttonPrivacyPolicy = TextButton.Build(card, atlas, "ButtonPrivacyPolicy", "blue", UiText.Get("options.privacy"), new Vector2(280f, PagesY), new Vector2(500f, 84f)),
+            _buttonTermsService = TextButton.Build(card, atlas, "ButtonTermsService", "blue", UiText.Get("options.terms"), new Vector2(-280f, PagesY), new Vector2(500f, ChoiceHeight)),
+            _buttonPrivacyPolicy = TextButton.Build(card, atlas, "ButtonPrivacyPolicy", "blue", UiText.Get("options.privacy"), new Vector2(280f, PagesY), new Vector2(500f, ChoiceHeight)),
         };
     });
 
@@ -96,7 +119,7 @@ public static class OptionsTemplate
     {
         var position = new Vector2(ControlsLeft + ChoiceWidth * 0.5f + column * ChoiceStep, y);
         var button = TextButton.Build(card, atlas, name, color, caption, position, new Vector2(ChoiceWidth, ChoiceHeight));
-        var check = UiFactory.CreateImage("Check", button.Transform, atlas.Get(ArtNames.IconCheck), Color.White, new Vector2(ChoiceWidth * 0.5f - 14f, ChoiceHeight * 0.5f - 8f), new Vector2(72f));
+        var check = UiFactory.CreateImage("Check", button.Transform, atlas.Get(ArtNames.IconCheck), Color.White, new Vector2(ChoiceWidth * 0.5f - 14f, ChoiceHeight * 0.5f - 8f), new Vector2(64f));
         check.HitTarget = false;
         check.SceneObject.SetLive(false);
         return (button, check.SceneObject);

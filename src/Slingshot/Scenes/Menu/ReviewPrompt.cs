@@ -21,6 +21,7 @@ public static class ReviewPrompt
         var panel = UiFactory.CreateStretched("PanelReview", canvas);
         panel.SceneObject.AddComponent<Image>().Color = Shade;
         var card = UiFactory.CreateImage("Card", panel, atlas.Get(ArtNames.Panel), Color.White, Vector2.Zero, new Vector2(900f, 460f));
+        card.SceneObject.AddComponent<Engine.UI.Layout.ScaleToFit>();
         var title = OutlinedTitle.Build(card.UiRect, UiText.Get("review.title"), 72f, 820f);
         title.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(820f, 100f));
         var line = UiFactory.CreateLabel("Text", card.Transform, UiText.Get("review.text"), 34f, TextAnchor.MiddleCenter, Palette.Ink);

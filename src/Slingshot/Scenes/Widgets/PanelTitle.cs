@@ -12,9 +12,10 @@ public static class PanelTitle
     /// <summary>How wide a title may run between the ribbon's folded ends.</summary>
     public const float RibbonTextWidth = 480f;
 
-    public static Label Build(UiRect panel, SpriteAtlas atlas, string title)
+    /// <summary>The ribbon, its top <paramref name="top"/> below the top of <paramref name="panel"/> (above it when negative).</summary>
+    public static Label Build(UiRect panel, SpriteAtlas atlas, string title, float top = 150f)
     {
-        var ribbon = UiFactory.CreateImage("Ribbon", panel, atlas.Get(ArtNames.Ribbon), Color.White, new Vector2(0f, -150f), new Vector2(640f, 150f), new Vector2(0.5f, 1f));
+        var ribbon = UiFactory.CreateImage("Ribbon", panel, atlas.Get(ArtNames.Ribbon), Color.White, new Vector2(0f, -top), new Vector2(640f, 150f), new Vector2(0.5f, 1f));
         ribbon.HitTarget = false;
         var label = OutlinedTitle.Build(ribbon.UiRect, title, 70f, RibbonTextWidth);
         label.UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, 22f), Vector2.Zero);

@@ -20,13 +20,13 @@ public static class VolumeBlock
 
     /// <summary>
     /// The two rows in a block of <paramref name="width"/> centred at <paramref name="position"/> of <paramref name="parent"/>;
-    /// the returned block is wired to its parts and still needs its <see cref="MenuUIOptionsSound.Init"/>.
+    /// <paramref name="rowHeight"/> apart; the returned block is wired to its parts and still needs its <see cref="MenuUIOptionsSound.Init"/>.
     /// </summary>
-    public static MenuUIOptionsSound Build(UiRect parent, SpriteAtlas atlas, AudioManager audio, Vector2 position, float width)
+    public static MenuUIOptionsSound Build(UiRect parent, SpriteAtlas atlas, AudioManager audio, Vector2 position, float width, float rowHeight = RowHeight)
     {
-        var block = UiFactory.CreateRect("VolumeBlock", parent, position, new Vector2(width, RowHeight * 2f));
-        var (music, musicIcon) = Row(block, atlas, SliderMusicName, "Music", UiText.Get("options.music"), ArtNames.IconMusicOn, RowHeight * 0.5f, width);
-        var (sound, soundIcon) = Row(block, atlas, SliderSoundName, "Sound", UiText.Get("options.sound"), ArtNames.IconSoundOn, -RowHeight * 0.5f, width);
+        var block = UiFactory.CreateRect("VolumeBlock", parent, position, new Vector2(width, rowHeight * 2f));
+        var (music, musicIcon) = Row(block, atlas, SliderMusicName, "Music", UiText.Get("options.music"), ArtNames.IconMusicOn, rowHeight * 0.5f, width);
+        var (sound, soundIcon) = Row(block, atlas, SliderSoundName, "Sound", UiText.Get("options.sound"), ArtNames.IconSoundOn, -rowHeight * 0.5f, width);
         return new MenuUIOptionsSound
         {
             _sliderMusic = music,
