@@ -1,13 +1,13 @@
-using Slingshot.Scenes;
-using Slingshot.Flow;
-using Slingshot.Boot;
 using System.Diagnostics;
 using System.Globalization;
+using Slingshot.Boot;
 using Slingshot.Core;
 using Slingshot.Engine.Physics;
 using Slingshot.Engine.Platform;
 using Slingshot.Engine.Timing;
+using Slingshot.Flow;
 using Slingshot.Hud;
+using Slingshot.Scenes;
 
 namespace Slingshot.Bench;
 

@@ -337,12 +337,12 @@ internal static class RenderShowcase
     {
         var px = new byte[w * h * 4];
         for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
-        {
-            var (r, g, b, a) = fn((x + 0.5f) / w, (y + 0.5f) / h);
-            int i = (y * w + x) * 4;
-            px[i] = r; px[i + 1] = g; px[i + 2] = b; px[i + 3] = a;
-        }
+            for (int x = 0; x < w; x++)
+            {
+                var (r, g, b, a) = fn((x + 0.5f) / w, (y + 0.5f) / h);
+                int i = (y * w + x) * 4;
+                px[i] = r; px[i + 1] = g; px[i + 2] = b; px[i + 3] = a;
+            }
         return new Texture2D(name, w, h, px);
     }
 

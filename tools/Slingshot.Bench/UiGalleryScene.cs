@@ -139,17 +139,17 @@ internal static class UiGalleryScene
         var px = new byte[size * size * 4];
         float half = size / 2f;
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            float qx = MathF.Abs(x + 0.5f - half) - (half - radius - 0.5f), qy = MathF.Abs(y + 0.5f - half) - (half - radius - 0.5f);
-            float outside = new Vector2(MathF.Max(qx, 0f), MathF.Max(qy, 0f)).Length() + MathF.Min(MathF.Max(qx, qy), 0f) - radius;
-            float alpha = Math.Clamp(0.5f - outside, 0f, 1f);
-            float inner = Math.Clamp(0.5f - (outside + outline), 0f, 1f);
-            float shade = 0.25f + 0.75f * inner * (1f - 0.15f * (y / (float)size));
-            int i = (y * size + x) * 4;
-            px[i] = px[i + 1] = px[i + 2] = (byte)(255f * shade);
-            px[i + 3] = (byte)(255f * alpha);
-        }
+            for (int x = 0; x < size; x++)
+            {
+                float qx = MathF.Abs(x + 0.5f - half) - (half - radius - 0.5f), qy = MathF.Abs(y + 0.5f - half) - (half - radius - 0.5f);
+                float outside = new Vector2(MathF.Max(qx, 0f), MathF.Max(qy, 0f)).Length() + MathF.Min(MathF.Max(qx, qy), 0f) - radius;
+                float alpha = Math.Clamp(0.5f - outside, 0f, 1f);
+                float inner = Math.Clamp(0.5f - (outside + outline), 0f, 1f);
+                float shade = 0.25f + 0.75f * inner * (1f - 0.15f * (y / (float)size));
+                int i = (y * size + x) * 4;
+                px[i] = px[i + 1] = px[i + 2] = (byte)(255f * shade);
+                px[i + 3] = (byte)(255f * alpha);
+            }
         return new Texture2D($"rounded{size}", size, size, px);
     }
 }

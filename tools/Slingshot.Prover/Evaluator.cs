@@ -2,10 +2,10 @@ using System.Numerics;
 using Slingshot.Boot;
 using Slingshot.Boot.Script;
 using Slingshot.Core;
-using Slingshot.Gameplay;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Physics;
 using Slingshot.Engine.Platform;
+using Slingshot.Gameplay;
 using Slingshot.Hud;
 using Slingshot.Scenes;
 

@@ -310,7 +310,7 @@ public sealed class NullSinkAudioBackend : IAudioBackend
             file.Write("data"u8);
             file.Write(dataBytes);
             foreach (var period in _recorded)
-            foreach (float s in period) file.Write(s);
+                foreach (float s in period) file.Write(s);
         }
         var text = new StringBuilder();
         var c = CultureInfo.InvariantCulture;

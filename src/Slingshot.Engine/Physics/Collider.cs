@@ -1,6 +1,6 @@
 using System.Numerics;
-using Slingshot.Engine.Objects;
 using nkast.Aether.Physics2D.Collision.Shapes;
+using Slingshot.Engine.Objects;
 using Body = nkast.Aether.Physics2D.Dynamics.Body;
 using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 

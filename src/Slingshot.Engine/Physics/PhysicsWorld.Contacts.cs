@@ -1,9 +1,9 @@
 using System.Numerics;
 using Slingshot.Engine.Objects;
-using FixedArray2V = nkast.Aether.Physics2D.Common.FixedArray2<nkast.Aether.Physics2D.Common.Vector2>;
 using AetherContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
-using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using FixedArray2V = nkast.Aether.Physics2D.Common.FixedArray2<nkast.Aether.Physics2D.Common.Vector2>;
+using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 
 namespace Slingshot.Engine.Physics;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Slingshot.Engine.Objects;
 using nkast.Aether.Physics2D.Dynamics;
+using Slingshot.Engine.Objects;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Slingshot.Engine.Physics;

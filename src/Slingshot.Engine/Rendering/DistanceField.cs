@@ -26,8 +26,8 @@ internal static class DistanceField
         int n = width * height;
         var ink = new float[n];
         for (int y = 0; y < coverageHeight; y++)
-        for (int x = 0; x < coverageWidth; x++)
-            ink[(y + margin) * width + x + margin] = coverage[y * coverageWidth + x] / 255f;
+            for (int x = 0; x < coverageWidth; x++)
+                ink[(y + margin) * width + x + margin] = coverage[y * coverageWidth + x] / 255f;
 
         // Where the outline crosses each pixel at the edge (a partly covered one, or a full or empty one beside the
         // other kind), from its coverage and the coverage's slope around it.
@@ -35,24 +35,24 @@ internal static class DistanceField
         var edgeY = new float[n];
         var inside = new float[n];
         for (int y = 0; y < height; y++)
-        for (int x = 0; x < width; x++)
-        {
-            int i = y * width + x;
-            var (gx, gy) = Slope(ink, width, height, x, y);
-            float length = MathF.Sqrt(gx * gx + gy * gy);
-            float across;
-            if (length > 1e-6f)
+            for (int x = 0; x < width; x++)
             {
-                gx /= length;
-                gy /= length;
-                across = Crossing(ink[i], gx, gy);
+                int i = y * width + x;
+                var (gx, gy) = Slope(ink, width, height, x, y);
+                float length = MathF.Sqrt(gx * gx + gy * gy);
+                float across;
+                if (length > 1e-6f)
+                {
+                    gx /= length;
+                    gy /= length;
+                    across = Crossing(ink[i], gx, gy);
+                }
+                else across = 0.5f - ink[i];
+                // Positive across: the centre lies outside, the outline is that far towards the ink.
+                edgeX[i] = x + gx * across;
+                edgeY[i] = y + gy * across;
+                inside[i] = across;
             }
-            else across = 0.5f - ink[i];
-            // Positive across: the centre lies outside, the outline is that far towards the ink.
-            edgeX[i] = x + gx * across;
-            edgeY[i] = y + gy * across;
-            inside[i] = across;
-        }
 
         // Outside, the nearest pixel with any ink; inside, the nearest with any gap.
         var outer = new float[n];
@@ -117,14 +117,14 @@ internal static class DistanceField
             int px = i % width, py = i / width, sx = seed % width, sy = seed / width;
             float best = Far;
             for (int y = Math.Max(0, sy - Reach); y <= Math.Min(height - 1, sy + Reach); y++)
-            for (int x = Math.Max(0, sx - Reach); x <= Math.Min(width - 1, sx + Reach); x++)
-            {
-                int j = y * width + x;
-                // Only pixels of the far side count: outside, any ink; inside, any gap.
-                if (inkSide ? ink[j] <= 0f : ink[j] >= 1f) continue;
-                float dx = px - edgeX[j], dy = py - edgeY[j];
-                best = MathF.Min(best, dx * dx + dy * dy);
-            }
+                for (int x = Math.Max(0, sx - Reach); x <= Math.Min(width - 1, sx + Reach); x++)
+                {
+                    int j = y * width + x;
+                    // Only pixels of the far side count: outside, any ink; inside, any gap.
+                    if (inkSide ? ink[j] <= 0f : ink[j] >= 1f) continue;
+                    float dx = px - edgeX[j], dy = py - edgeY[j];
+                    best = MathF.Min(best, dx * dx + dy * dy);
+                }
             return MathF.Sqrt(best);
         }
     }

@@ -86,12 +86,12 @@ internal static unsafe class FontRasterizer
             var field = fields[i];
             int w = sizes[i].Width;
             for (int row = 0; row < sizes[i].Height; row++)
-            for (int col = 0; col < w; col++)
-                pixels[((at[i].Y + row) * SheetWidth + at[i].X + col) * 4 + 3] = field[row * w + col];
+                for (int col = 0; col < w; col++)
+                    pixels[((at[i].Y + row) * SheetWidth + at[i].X + col) * 4 + 3] = field[row * w + col];
         }
         for (int row = 0; row < 2; row++)
-        for (int col = 0; col < 2; col++)
-            pixels[((solid.Y + row) * SheetWidth + solid.X + col) * 4 + 3] = 255;
+            for (int col = 0; col < 2; col++)
+                pixels[((solid.Y + row) * SheetWidth + solid.X + col) * 4 + 3] = 255;
 
         var sheet = new Texture2D(Path.GetFileNameWithoutExtension(name) + ".glyphs", SheetWidth, height, pixels)
         {
@@ -121,14 +121,14 @@ internal static unsafe class FontRasterizer
         int sw = w / 2, sh = h / 2;
         var alpha = new byte[sw * sh];
         for (int y = 0; y < sh; y++)
-        for (int x = 0; x < sw; x++)
-        {
-            int i = 2 * y * w + 2 * x;
-            // The mean of four glyph-pixel distances, in sheet pixels (half as many).
-            float mean = (d[i] + d[i + 1] + d[i + w] + d[i + w + 1]) * 0.25f * FontFace.SheetScale;
-            float value = Math.Clamp(0.5f - mean / (2f * FontFace.Range), 0f, 1f);
-            alpha[y * sw + x] = (byte)(value * 255f + 0.5f);
-        }
+            for (int x = 0; x < sw; x++)
+            {
+                int i = 2 * y * w + 2 * x;
+                // The mean of four glyph-pixel distances, in sheet pixels (half as many).
+                float mean = (d[i] + d[i + 1] + d[i + w] + d[i + w + 1]) * 0.25f * FontFace.SheetScale;
+                float value = Math.Clamp(0.5f - mean / (2f * FontFace.Range), 0f, 1f);
+                alpha[y * sw + x] = (byte)(value * 255f + 0.5f);
+            }
         return (alpha, (sw, sh));
     }
 }

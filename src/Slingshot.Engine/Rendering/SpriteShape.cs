@@ -162,13 +162,13 @@ public sealed partial class SpriteShape : Renderer
             if (opaque) batch.Cover(true);
             if (batch.BeginGroup(fill))
             {
-            for (int i = 0; i < _fillIndices.Count; i += 3)
-            {
-                int a = _fillIndices[i], b = _fillIndices[i + 1], c = _fillIndices[i + 2];
-                batch.Triangle(_worldScratch[a], FillUv(_outline[a], tileW, tileH), color, _worldScratch[b], FillUv(_outline[b], tileW, tileH), color,
-                    _worldScratch[c], FillUv(_outline[c], tileW, tileH), color);
-            }
-            batch.EndGroup();
+                for (int i = 0; i < _fillIndices.Count; i += 3)
+                {
+                    int a = _fillIndices[i], b = _fillIndices[i + 1], c = _fillIndices[i + 2];
+                    batch.Triangle(_worldScratch[a], FillUv(_outline[a], tileW, tileH), color, _worldScratch[b], FillUv(_outline[b], tileW, tileH), color,
+                        _worldScratch[c], FillUv(_outline[c], tileW, tileH), color);
+                }
+                batch.EndGroup();
             }
             if (opaque) batch.Cover(false);
             if (Platform.Screen.Multisampling == 0 && _bareEdges.Count > 0) DrawFringe(batch, fill, tileW, tileH, m, color);

@@ -95,13 +95,13 @@ public sealed class Image : Graphic
         Span<float> us = [0f, b.X / w, 1f - b.Z / w, 1f];
         Span<float> vs = [0f, b.Y / h, 1f - b.W / h, 1f];
         for (int j = 0; j < 3; j++)
-        for (int i = 0; i < 3; i++)
-        {
-            if (i == 1 && j == 1 && !FillCenter) continue;
-            if (xs[i + 1] - xs[i] <= 0f || ys[j + 1] - ys[j] <= 0f) continue;
-            renderer.Quad(m, sprite, new Vector2(xs[i], ys[j]), new Vector2(xs[i + 1], ys[j + 1]),
-                new Vector2(us[i], vs[j]), new Vector2(us[i + 1], vs[j + 1]), color);
-        }
+            for (int i = 0; i < 3; i++)
+            {
+                if (i == 1 && j == 1 && !FillCenter) continue;
+                if (xs[i + 1] - xs[i] <= 0f || ys[j + 1] - ys[j] <= 0f) continue;
+                renderer.Quad(m, sprite, new Vector2(xs[i], ys[j]), new Vector2(xs[i + 1], ys[j + 1]),
+                    new Vector2(us[i], vs[j]), new Vector2(us[i + 1], vs[j + 1]), color);
+            }
     }
 
     private void DrawFilled(UiRenderer renderer, in Matrix4x4 m, Rect rect, Sprite? sprite, Color color)

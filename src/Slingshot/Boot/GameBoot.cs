@@ -1,7 +1,7 @@
-using Slingshot.Boot.Script;
-using Slingshot.Art;
-using Slingshot.Core;
 using System.Globalization;
+using Slingshot.Art;
+using Slingshot.Boot.Script;
+using Slingshot.Core;
 using Slingshot.Engine.Audio;
 using Slingshot.Engine.Platform;
 using Slingshot.Engine.Rendering;

@@ -1,14 +1,14 @@
+using Slingshot.Boot.Script;
 using Slingshot.Core;
+using Slingshot.Engine.Platform;
+using Slingshot.Engine.Rendering;
+using Slingshot.Engine.Tweens;
 using Slingshot.Flow;
 using Slingshot.Gameplay;
-using Slingshot.Boot.Script;
 using Slingshot.Hud;
 using Slingshot.Levels;
 using Slingshot.Scenes;
 using Slingshot.Services;
-using Slingshot.Engine.Platform;
-using Slingshot.Engine.Rendering;
-using Slingshot.Engine.Tweens;
 
 namespace Slingshot.Boot;
 

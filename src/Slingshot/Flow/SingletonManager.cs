@@ -1,7 +1,7 @@
 using Slingshot.Core;
 using Slingshot.Engine.Objects;
-using Slingshot.Save;
 using Slingshot.Engine.Platform;
+using Slingshot.Save;
 
 namespace Slingshot.Flow;
 

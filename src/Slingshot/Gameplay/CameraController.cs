@@ -1,11 +1,11 @@
 using System.Numerics;
 using Slingshot.Core;
 using Slingshot.Engine.Objects;
+using Slingshot.Engine.Platform;
 using Slingshot.Engine.Rendering;
 using Slingshot.Engine.Timing;
 using Slingshot.Engine.Tweens;
 using Slingshot.Levels;
-using Slingshot.Engine.Platform;
 
 namespace Slingshot.Gameplay;
 

@@ -4,10 +4,10 @@ using Slingshot.Engine.Audio;
 using Slingshot.Engine.Input;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Physics;
+using Slingshot.Engine.Platform;
 using Slingshot.Engine.Rendering;
 using Slingshot.Engine.Timing;
 using Slingshot.Engine.Tweens;
-using Slingshot.Engine.Platform;
 
 namespace Slingshot.Gameplay;
 

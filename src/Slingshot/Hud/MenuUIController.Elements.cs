@@ -2,10 +2,10 @@ using System.Collections;
 using Slingshot.Core;
 using Slingshot.Engine.Physics;
 using Slingshot.Engine.Platform;
-using Slingshot.Gameplay;
-using Slingshot.Levels;
 using Slingshot.Engine.Tweens;
 using Slingshot.Engine.UI;
+using Slingshot.Gameplay;
+using Slingshot.Levels;
 
 namespace Slingshot.Hud;
 

@@ -95,7 +95,10 @@ public sealed class MenuUIShopPowers : Component
     /// <summary>The name of offer <paramref name="offer"/>'s button, as scripts tap it ("ButtonBuy0").</summary>
     public static string OfferName(int offer) => offer switch
     {
-        0 => "ButtonBuy0", 1 => "ButtonBuy1", 2 => "ButtonBuy2", 3 => "ButtonBuy3",
+        0 => "ButtonBuy0",
+        1 => "ButtonBuy1",
+        2 => "ButtonBuy2",
+        3 => "ButtonBuy3",
         _ => "ButtonBuy" + offer.ToString(CultureInfo.InvariantCulture),
     };
 

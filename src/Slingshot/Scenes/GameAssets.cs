@@ -1,5 +1,5 @@
-using Slingshot.Core;
 using Slingshot.Art;
+using Slingshot.Core;
 using Slingshot.Engine.Audio;
 using Slingshot.Engine.Physics;
 using Slingshot.Engine.Platform;

@@ -1,6 +1,6 @@
 using Slingshot.Engine.Objects;
-using Slingshot.Services.Ads;
 using Slingshot.Engine.Platform;
+using Slingshot.Services.Ads;
 
 namespace Slingshot.Services;
 

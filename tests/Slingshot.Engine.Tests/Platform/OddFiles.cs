@@ -41,7 +41,8 @@ public static class OddFiles
         {
             try { read(); }
             catch (Exception e) { thrown = e; }
-        }) { IsBackground = true };
+        })
+        { IsBackground = true };
         reader.Start();
         if (!reader.Join(Hang))
         {

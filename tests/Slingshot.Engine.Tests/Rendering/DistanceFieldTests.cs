@@ -21,30 +21,30 @@ public sealed class DistanceFieldTests
         const int n = 64, samples = 16;
         var coverage = new byte[n * n];
         for (int y = 0; y < n; y++)
-        for (int x = 0; x < n; x++)
-        {
-            int inside = 0;
-            for (int sy = 0; sy < samples; sy++)
-            for (int sx = 0; sx < samples; sx++)
-                if (Truth(shape, x + (sx + 0.5f) / samples, y + (sy + 0.5f) / samples) < 0f) inside++;
-            coverage[y * n + x] = (byte)MathF.Round(inside * 255f / (samples * samples));
-        }
+            for (int x = 0; x < n; x++)
+            {
+                int inside = 0;
+                for (int sy = 0; sy < samples; sy++)
+                    for (int sx = 0; sx < samples; sx++)
+                        if (Truth(shape, x + (sx + 0.5f) / samples, y + (sy + 0.5f) / samples) < 0f) inside++;
+                coverage[y * n + x] = (byte)MathF.Round(inside * 255f / (samples * samples));
+            }
         var d = DistanceField.Signed(n, n, coverage, n, n, margin: 0);
 
         // Every pixel up to ten pixels either side of the outline: where a title's outline and shadow are drawn.
         float worst = 0f;
         string where = "";
         for (int y = 0; y < n; y++)
-        for (int x = 0; x < n; x++)
-        {
-            float truth = Truth(shape, x + 0.5f, y + 0.5f);
-            // Away from the grid's border, beyond which the slanted edge goes on unseen.
-            if (MathF.Abs(truth) > 10f || x < 12 || y < 12 || x > n - 12 || y > n - 12) continue;
-            float error = MathF.Abs(d[y * n + x] - truth);
-            if (error <= worst) continue;
-            worst = error;
-            where = $"at {x},{y}: {d[y * n + x]:0.###} for {truth:0.###}";
-        }
+            for (int x = 0; x < n; x++)
+            {
+                float truth = Truth(shape, x + 0.5f, y + 0.5f);
+                // Away from the grid's border, beyond which the slanted edge goes on unseen.
+                if (MathF.Abs(truth) > 10f || x < 12 || y < 12 || x > n - 12 || y > n - 12) continue;
+                float error = MathF.Abs(d[y * n + x] - truth);
+                if (error <= worst) continue;
+                worst = error;
+                where = $"at {x},{y}: {d[y * n + x]:0.###} for {truth:0.###}";
+            }
         Assert.True(worst < 0.2f, $"{shape}: a distance is off by {worst:0.###} px {where}");
     }
 }

@@ -62,24 +62,24 @@ public class DrawListTests
         // Coverage of each pixel, sampled 4 × 4, of a disc centred in the grid.
         var coverage = new byte[n * n];
         for (int y = 0; y < n; y++)
-        for (int x = 0; x < n; x++)
-        {
-            int inside = 0;
-            for (int sy = 0; sy < 4; sy++)
-            for (int sx = 0; sx < 4; sx++)
+            for (int x = 0; x < n; x++)
             {
-                float px = x + (sx + 0.5f) / 4f - n / 2f, py = y + (sy + 0.5f) / 4f - n / 2f;
-                if (px * px + py * py < r * r) inside++;
+                int inside = 0;
+                for (int sy = 0; sy < 4; sy++)
+                    for (int sx = 0; sx < 4; sx++)
+                    {
+                        float px = x + (sx + 0.5f) / 4f - n / 2f, py = y + (sy + 0.5f) / 4f - n / 2f;
+                        if (px * px + py * py < r * r) inside++;
+                    }
+                coverage[y * n + x] = (byte)(inside * 255 / 16);
             }
-            coverage[y * n + x] = (byte)(inside * 255 / 16);
-        }
         var d = DistanceField.Signed(n, n, coverage, n, n, margin: 0);
         for (int y = 0; y < n; y += 3)
-        for (int x = 0; x < n; x += 3)
-        {
-            float truth = MathF.Sqrt(MathF.Pow(x + 0.5f - n / 2f, 2) + MathF.Pow(y + 0.5f - n / 2f, 2)) - r;
-            Assert.InRange(d[y * n + x] - truth, -0.75f, 0.75f);
-        }
+            for (int x = 0; x < n; x += 3)
+            {
+                float truth = MathF.Sqrt(MathF.Pow(x + 0.5f - n / 2f, 2) + MathF.Pow(y + 0.5f - n / 2f, 2)) - r;
+                Assert.InRange(d[y * n + x] - truth, -0.75f, 0.75f);
+            }
     }
 
     [Fact]

@@ -1,9 +1,9 @@
 using System.Drawing;
 using System.Numerics;
-using Color = Slingshot.Engine.Mathematics.Color;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Platform;
 using Slingshot.Engine.Rendering;
+using Color = Slingshot.Engine.Mathematics.Color;
 
 namespace Slingshot.Engine.Tests.Rendering;
 

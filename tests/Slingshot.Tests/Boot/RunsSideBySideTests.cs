@@ -56,7 +56,8 @@ public sealed class RunsSideBySideTests(ITestOutputHelper output)
             {
                 errors[i] = e;
             }
-        }) { Name = $"game of level {level}" }).ToArray();
+        })
+        { Name = $"game of level {level}" }).ToArray();
         foreach (var t in threads) t.Start();
         foreach (var t in threads) t.Join();
 

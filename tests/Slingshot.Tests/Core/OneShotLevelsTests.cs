@@ -1,7 +1,7 @@
+using Slingshot.Core;
 using Slingshot.Engine.Audio;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Platform;
-using Slingshot.Core;
 
 namespace Slingshot.Tests.Core;
 

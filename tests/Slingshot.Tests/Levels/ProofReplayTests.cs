@@ -137,7 +137,8 @@ public sealed partial class ProofReplayTests(ITestOutputHelper output)
             {
                 done.SetException(e);
             }
-        }) { IsBackground = true, Name = $"game of level {level}" };
+        })
+        { IsBackground = true, Name = $"game of level {level}" };
         // A flow of its own: nothing the test set before reaches the run.
         using (ExecutionContext.SuppressFlow()) thread.Start();
         return done.Task.WaitAsync(token);

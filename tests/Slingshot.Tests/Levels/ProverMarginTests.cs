@@ -71,7 +71,7 @@ public sealed class ProverMarginTests
     public void The_csv_table_reads_back_and_an_unproven_level_counts_as_the_hardest()
     {
         SearchResult Row(int level, int? used, int effort, int random) => new(level, used is { } u ? new Proof("", u, 52000, 5) : null, 3, 100, TimeSpan.FromSeconds(2), null)
-            { FirstWin = effort, Blocks = 6 + level, Enemies = 1, RandomWins = random, RandomTries = 20 };
+        { FirstWin = effort, Blocks = 6 + level, Enemies = 1, RandomWins = random, RandomTries = 20 };
         var results = new[] { Row(0, 1, 5, 15), Row(1, 1, 40, 10), Row(2, 2, 60, 5), Row(43, null, 0, 0) };
         var rows = TableFile.Read(TableFile.Csv(results));
         Assert.Equal(results.Select(TableRow.Of), rows);

@@ -1,5 +1,5 @@
-using Slingshot.Core;
 using Slingshot.Art;
+using Slingshot.Core;
 using Slingshot.Engine.Mathematics;
 using Slingshot.Engine.Timing;
 using Slingshot.Menu;

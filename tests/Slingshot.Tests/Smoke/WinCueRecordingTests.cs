@@ -64,7 +64,7 @@ public class WinCueRecordingTests(ITestOutputHelper output)
             Assert.True(fell > 0.05, $"the fall's cue is not heard where it starts (gain {fell:0.000})");
             Assert.InRange(win / fell, 0.6, 1.6);
             Assert.True(Math.Abs(early) < 0.2 * fell, $"the win cue is heard half a second before the win (gain {early:0.000})");
-    
+
         }
         finally
         {

@@ -1,6 +1,6 @@
-using Slingshot.Scenes;
 using Slingshot.Core;
 using Slingshot.Levels;
+using Slingshot.Scenes;
 
 namespace Slingshot.Tests.Spine;
 

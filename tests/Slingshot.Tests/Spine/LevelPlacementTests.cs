@@ -1,9 +1,9 @@
-using Slingshot.Scenes;
 using Slingshot.Core;
 using Slingshot.Engine.Physics;
 using Slingshot.Engine.Timing;
 using Slingshot.Levels;
 using Slingshot.Pool;
+using Slingshot.Scenes;
 
 namespace Slingshot.Tests.Spine;
 

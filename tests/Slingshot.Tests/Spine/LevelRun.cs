@@ -1,15 +1,15 @@
-using Slingshot.Flow;
-using Slingshot.Boot;
 using System.Globalization;
+using Slingshot.Boot;
 using Slingshot.Core;
-using Slingshot.Scenes;
 using Slingshot.Engine.Audio;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Physics;
 using Slingshot.Engine.Platform;
 using Slingshot.Engine.Timing;
+using Slingshot.Flow;
 using Slingshot.Hud;
 using Slingshot.Levels;
+using Slingshot.Scenes;
 
 namespace Slingshot.Tests.Spine;
 

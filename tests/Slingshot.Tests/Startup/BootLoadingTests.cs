@@ -1,8 +1,8 @@
-using Slingshot.Hud;
 using Slingshot.Core;
 using Slingshot.Engine.Physics;
 using Slingshot.Engine.Timing;
 using Slingshot.Engine.Tweens;
+using Slingshot.Hud;
 using Slingshot.Menu;
 using Slingshot.Scenes;
 using Slingshot.Services;

@@ -1,6 +1,6 @@
-using Slingshot.Boot;
 using System.Globalization;
 using System.Numerics;
+using Slingshot.Boot;
 using Slingshot.Core;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Platform;

@@ -1,6 +1,6 @@
-using Slingshot.Engine.UI;
 using Slingshot.Engine.Objects;
 using Slingshot.Engine.Tweens;
+using Slingshot.Engine.UI;
 using Slingshot.Flow;
 using Slingshot.Hud;
 using Slingshot.Levels;

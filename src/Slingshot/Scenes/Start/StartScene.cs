@@ -1,15 +1,15 @@
 using System.Numerics;
-using Slingshot.Flow;
 using Slingshot.Art;
 using Slingshot.Core;
 using Slingshot.Engine.Mathematics;
 using Slingshot.Engine.Objects;
+using Slingshot.Engine.Platform;
 using Slingshot.Engine.Rendering;
 using Slingshot.Engine.Scenes;
 using Slingshot.Engine.UI;
+using Slingshot.Flow;
 using Slingshot.Menu;
 using Slingshot.Services;
-using Slingshot.Engine.Platform;
 
 namespace Slingshot.Scenes;
 
