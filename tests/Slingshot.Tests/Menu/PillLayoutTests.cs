@@ -66,4 +66,44 @@ public sealed class PillLayoutTests
         Assert.Equal(back.Left, shown.Left, 0.01f);
         Assert.Equal(back.Width * value / max, shown.Width, 0.01f);
     }
+
+    public static TheoryData<string> Counts => new() { "0/126", "126/126", "999/999" };
+
+    /// <summary>The "n/m" labels of the bars, each while its panel shows: the main menu's stars, then each map's stars, stars to open it and collectables.</summary>
+    private static IEnumerable<Label> BarCounts(MenuRun run)
+    {
+        yield return run.Find<ButtonMaps>()._textStarsAmount;
+        run.Tap("ButtonMaps");
+        var maps = new List<ButtonMap>();
+        foreach (var root in run.Host.World.Scenes.ActiveScene.RootObjects) root.GetComponentsInChildren(maps);
+        Assert.NotEmpty(maps);
+        foreach (var map in maps)
+        {
+            yield return map.textStars;
+            yield return map.textStarsBlock;
+            yield return map.textCollectables;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Counts))]
+    public void However_long_a_bars_count_is_it_is_drawn_right_of_the_bars_icon_and_inside_the_bar(string count)
+    {
+        using var run = new MenuRun();
+        foreach (var label in BarCounts(run))
+        {
+            if (!label.SceneObject.ActiveInHierarchy) continue; // a map shows either its stars or the stars that open it
+            label.Text = count;
+            run.Host.Step();
+            var place = label.UiRect.GetScreenRect();
+            float half = label.PreferredSize.X * place.Width / label.UiRect.Size.X * 0.5f;
+            float centre = place.Left + place.Width * 0.5f;
+            var bar = ((UiRect)label.Transform.Parent!).GetScreenRect();
+            var icon = ((UiRect)label.Transform.Parent!.Find("Icon")!).GetScreenRect();
+            // The icon's square is a little wider than the picture in it.
+            float iconRight = icon.Right - icon.Width * 0.1f;
+            Assert.True(centre - half >= iconRight, $"\"{count}\" in {label.Transform.Parent!.Name} starts at {centre - half}, under its icon ending at {iconRight}");
+            Assert.True(centre + half <= bar.Right, $"\"{count}\" in {label.Transform.Parent!.Name} ends at {centre + half}, past its bar's end at {bar.Right}");
+        }
+    }
 }
