@@ -66,4 +66,76 @@ public sealed class PillLayoutTests
         Assert.Equal(back.Left, shown.Left, 0.01f);
         Assert.Equal(back.Width * value / max, shown.Width, 0.01f);
     }
+
+    public static TheoryData<string> Counts => new() { "0/126", "126/126", "999/999" };
+
+    /// <summary>The "n/m" labels of the bars, each while its panel shows: the main menu's stars, then each map's stars, stars to open it and collectables.</summary>
+    private static IEnumerable<Label> BarCounts(MenuRun run)
+    {
+        yield return run.Find<ButtonMaps>()._textStarsAmount;
+        run.Tap("ButtonMaps");
+        var maps = new List<ButtonMap>();
+        foreach (var root in run.Host.World.Scenes.ActiveScene.RootObjects) root.GetComponentsInChildren(maps);
+        Assert.NotEmpty(maps);
+        foreach (var map in maps)
+        {
+            yield return map.textStars;
+            yield return map.textStarsBlock;
+            yield return map.textCollectables;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Counts))]
+    public void However_long_a_bars_count_is_it_is_drawn_right_of_the_bars_icon_and_inside_the_bar(string count)
+    {
+        using var run = new MenuRun();
+        foreach (var label in BarCounts(run))
+        {
+            if (!label.SceneObject.ActiveInHierarchy) continue; // a map shows either its stars or the stars that open it
+            label.Text = count;
+            run.Host.Step();
+            var (left, right) = DrawnSpan(label);
+            var bar = ((UiRect)label.Transform.Parent!).GetScreenRect();
+            var icon = ((UiRect)label.Transform.Parent!.Find("Icon")!).GetScreenRect();
+            // The icon's square is a little wider than the picture in it.
+            float iconRight = icon.Right - icon.Width * 0.1f;
+            Assert.True(left >= iconRight, $"\"{count}\" in {label.Transform.Parent!.Name} starts at {left}, under its icon ending at {iconRight}");
+            Assert.True(right <= bar.Right, $"\"{count}\" in {label.Transform.Parent!.Name} ends at {right}, past its bar's end at {bar.Right}");
+        }
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("123456")]
+    [InlineData("999999999")]
+    public void However_many_coins_or_diamonds_the_amount_is_drawn_between_its_icon_and_the_pills_end_or_its_plus(string amount)
+    {
+        using var run = new MenuRun();
+        var display = run.Find<MenuUICoinsDiamonds>();
+        var plus = ((UiRect)run.Button("ButtonBuyCoins").Transform).GetScreenRect();
+        foreach (var (text, icon, end) in new[]
+        {
+            (display._textCoins, display._imageCoins, plus.Left),
+            (display._textDiamonds, display._imageDiamonds, ((UiRect)display._textDiamonds.Transform.Parent!).GetScreenRect().Right),
+        })
+        {
+            text.Text = amount;
+            run.Host.Step();
+            var (left, right) = DrawnSpan(text);
+            var picture = icon.UiRect.GetScreenRect();
+            float iconRight = picture.Right - picture.Width * 0.1f;
+            Assert.True(left >= iconRight, $"{amount} {text.Transform.Parent!.Name} starts at {left}, under its icon ending at {iconRight}");
+            Assert.True(right <= end, $"{amount} {text.Transform.Parent!.Name} ends at {right}, past {end}");
+        }
+    }
+
+    /// <summary>Where a centred one-line label's text is drawn across the screen.</summary>
+    private static (float Left, float Right) DrawnSpan(Label label)
+    {
+        var place = label.UiRect.GetScreenRect();
+        float half = label.PreferredSize.X * place.Width / label.UiRect.Size.X * 0.5f;
+        float centre = place.Left + place.Width * 0.5f;
+        return (centre - half, centre + half);
+    }
 }

@@ -33,6 +33,8 @@ public static class CoinsDiamondsDisplay
         text.OutlineColor = Palette.Ink;
         text.OutlineWidth = 3f;
         text.UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(40f, 0f), new Vector2(-90f, 0f));
+        // Up to 999,999,999 coins: a long amount is drawn smaller rather than under the icon.
+        FittedLabel.Add(text);
         return (picture, text);
     }
 }

@@ -129,8 +129,8 @@ public static class MenuScene
         var button = UiFactory.CreateButton("ButtonBuyCoins", pill, atlas.Get(ArtNames.RoundButton("orange")), null, new Vector2(-6f, 0f), new Vector2(70f, 70f), new Vector2(1f, 0.5f));
         var plus = UiFactory.CreateImage("Icon", button.Transform, atlas.Get(ArtNames.IconPlus), Color.White, Vector2.Zero, new Vector2(44f, 44f));
         plus.HitTarget = false;
-        // The amount moves left to make room.
-        display._textCoins.UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(10f, 0f), new Vector2(-160f, 0f));
+        // The amount takes the pill between the icon and the "+".
+        display._textCoins.UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-3f, 0f), new Vector2(-170f, 0f));
         return button;
     }
 }

@@ -2,12 +2,19 @@ using System.Numerics;
 using Slingshot.Art;
 using Slingshot.Engine.Rendering;
 using Slingshot.Engine.UI;
+using Slingshot.Menu;
 
 namespace Slingshot.Scenes;
 
-/// <summary>A progress bar that only shows: an icon at its left end and a "n/m" label over it.</summary>
+/// <summary>A progress bar that only shows: an icon at its left end and a "n/m" label over the rest of it.</summary>
 public static class DisplayBar
 {
+    /// <summary>How far the icon's picture reaches into the bar, in bar heights (its square is 1.5 high, the picture a little less).</summary>
+    public const float IconShare = 1.4f;
+
+    /// <summary>What the label keeps clear of the bar's rounded right end, in bar heights.</summary>
+    public const float EndShare = 0.3f;
+
     /// <summary>A bar of <paramref name="size"/> centred at <paramref name="position"/> from <paramref name="anchor"/> (default the parent's centre), whose icon overhangs its left end.</summary>
     public static (Slider Bar, Label Text) Build(UiRect parent, SpriteAtlas atlas, string name, string icon, Vector2 position, Vector2 size, float fontSize, Vector2? anchor = null)
     {
@@ -22,7 +29,10 @@ public static class DisplayBar
         text.FontStyle = FontStyle.Bold;
         text.OutlineColor = Palette.Ink;
         text.OutlineWidth = fontSize / 14f;
-        text.UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(size.Y * 0.35f, 0f), Vector2.Zero);
+        // The label takes the bar right of the icon, short of the rounded end, and shrinks a count too long for it.
+        float left = size.Y * IconShare, right = size.Y * EndShare;
+        text.UiRect.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2((left - right) * 0.5f, 0f), new Vector2(-(left + right), 0f));
+        FittedLabel.Add(text);
         return (bar, text);
     }
 
