@@ -93,12 +93,9 @@ public abstract class BaseButtonsSkins
         UpdateButtonsSkins();
 
         bool pages = _lengthSkins > _amountIntancesButtons;
-        _buttonBackPage.SceneObject.SetLive(pages);
-        _buttonForwardPage.SceneObject.SetLive(pages);
+        PageTurns.Show(_buttonBackPage, _buttonForwardPage, back: false, forward: pages);
         if (pages)
         {
-            _buttonBackPage.Interactable = false;
-            _buttonForwardPage.Interactable = true;
             _buttonBackPage.OnClick.AddListener(() => TurnPage(-1));
             _buttonForwardPage.OnClick.AddListener(() => TurnPage(1));
         }
@@ -141,8 +138,8 @@ public abstract class BaseButtonsSkins
     private void TurnPage(int direction)
     {
         _indexCurrentPageSkins += direction;
-        _buttonBackPage.Interactable = _indexCurrentPageSkins * _amountIntancesButtons > 0;
-        _buttonForwardPage.Interactable = _indexCurrentPageSkins * _amountIntancesButtons < _lengthSkins - _amountIntancesButtons;
+        PageTurns.Show(_buttonBackPage, _buttonForwardPage, back: _indexCurrentPageSkins * _amountIntancesButtons > 0,
+            forward: _indexCurrentPageSkins * _amountIntancesButtons < _lengthSkins - _amountIntancesButtons);
         UpdateButtonsSkins();
         UpdateTextPageSkins();
         AudioManager.instance?.Play(AudioCues.Click);

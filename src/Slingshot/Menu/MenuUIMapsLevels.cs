@@ -55,7 +55,7 @@ public sealed class MenuUIMapsLevels : Component
         _buttonForwardPageMaps.SceneObject.SetLive(pages);
         if (pages)
         {
-            ShowPageTurns(_buttonBackPageMaps, _buttonForwardPageMaps, back: false, forward: true);
+            PageTurns.Show(_buttonBackPageMaps, _buttonForwardPageMaps, back: false, forward: true);
             _buttonBackPageMaps.OnClick.AddListener(ButtonBackPageMaps);
             _buttonForwardPageMaps.OnClick.AddListener(ButtonForwardPageMaps);
         }
@@ -72,7 +72,7 @@ public sealed class MenuUIMapsLevels : Component
         _buttonForwardPageLevels.SceneObject.SetLive(pages);
         if (pages)
         {
-            ShowPageTurns(_buttonBackPageLevels, _buttonForwardPageLevels, back: false, forward: true);
+            PageTurns.Show(_buttonBackPageLevels, _buttonForwardPageLevels, back: false, forward: true);
             _buttonBackPageLevels.OnClick.AddListener(ButtonBackPageLevels);
             _buttonForwardPageLevels.OnClick.AddListener(ButtonForwardPageLevels);
         }
@@ -103,7 +103,7 @@ public sealed class MenuUIMapsLevels : Component
     public void ActionButtonsMaps(int map)
     {
         _environment.SetEnvironment(map);
-        if (Maps.CheckButtonsLevelsPage) ShowPageTurns(_buttonBackPageLevels, _buttonForwardPageLevels, back: false, forward: true);
+        if (Maps.CheckButtonsLevelsPage) PageTurns.Show(_buttonBackPageLevels, _buttonForwardPageLevels, back: false, forward: true);
         _panelMaps.SceneObject.SetLive(false);
         _panelLevels.SceneObject.SetLive(true);
         Cue(AudioCues.Click);
@@ -121,7 +121,7 @@ public sealed class MenuUIMapsLevels : Component
     public void ButtonBackPageMaps()
     {
         Maps.IndexPageMaps--;
-        ShowPageTurns(_buttonBackPageMaps, _buttonForwardPageMaps, back: Maps.IndexPageMaps > 0, forward: true);
+        PageTurns.Show(_buttonBackPageMaps, _buttonForwardPageMaps, back: Maps.IndexPageMaps > 0, forward: true);
         Maps.UpdateButtonsMaps();
         Cue(AudioCues.Click);
     }
@@ -129,7 +129,7 @@ public sealed class MenuUIMapsLevels : Component
     public void ButtonForwardPageMaps()
     {
         Maps.IndexPageMaps++;
-        ShowPageTurns(_buttonBackPageMaps, _buttonForwardPageMaps, back: true, forward: Maps.CheckLengthButtonForwardMaps);
+        PageTurns.Show(_buttonBackPageMaps, _buttonForwardPageMaps, back: true, forward: Maps.CheckLengthButtonForwardMaps);
         Maps.UpdateButtonsMaps();
         Cue(AudioCues.Click);
     }
@@ -137,7 +137,7 @@ public sealed class MenuUIMapsLevels : Component
     public void ButtonBackPageLevels()
     {
         Maps.IndexPageButtonsLevels--;
-        ShowPageTurns(_buttonBackPageLevels, _buttonForwardPageLevels, back: Maps.IndexPageButtonsLevels > 0, forward: true);
+        PageTurns.Show(_buttonBackPageLevels, _buttonForwardPageLevels, back: Maps.IndexPageButtonsLevels > 0, forward: true);
         Maps.UpdateButtonsLevels();
         Cue(AudioCues.Click);
     }
@@ -145,21 +145,9 @@ public sealed class MenuUIMapsLevels : Component
     public void ButtonForwardPageLevels()
     {
         Maps.IndexPageButtonsLevels++;
-        ShowPageTurns(_buttonBackPageLevels, _buttonForwardPageLevels, back: true, forward: Maps.CheckLengthButtonForwardLevels);
+        PageTurns.Show(_buttonBackPageLevels, _buttonForwardPageLevels, back: true, forward: Maps.CheckLengthButtonForwardLevels);
         Maps.UpdateButtonsLevels();
         Cue(AudioCues.Click);
-    }
-
-    /// <summary>
-    /// A page arrow that has no page to turn to is not shown at all (a greyed "<" on the first page still reads as a
-    /// way back); one that has is shown and takes presses.
-    /// </summary>
-    private static void ShowPageTurns(Button backPage, Button forwardPage, bool back, bool forward)
-    {
-        backPage.Interactable = back;
-        backPage.SceneObject.SetLive(back);
-        forwardPage.Interactable = forward;
-        forwardPage.SceneObject.SetLive(forward);
     }
 
     private static void Cue(AudioCue cue) => AudioManager.instance?.Play(cue);

@@ -87,12 +87,9 @@ public abstract class MenuUIPassBattleBase : Component
         }
 
         bool pages = count < _passBattleSo.LengthListPassBattle;
-        _buttonBack.SceneObject.SetLive(pages);
-        _buttonForward.SceneObject.SetLive(pages);
+        PageTurns.Show(_buttonBack, _buttonForward, back: false, forward: pages);
         if (pages)
         {
-            _buttonBack.Interactable = false;
-            _buttonForward.Interactable = true;
             _buttonBack.OnClick.AddListener(() => BackForward(-count));
             _buttonForward.OnClick.AddListener(() => BackForward(count));
         }
@@ -177,8 +174,8 @@ public abstract class MenuUIPassBattleBase : Component
     private void BackForward(int step)
     {
         _indexPage += step;
-        _buttonBack.Interactable = _indexPage > 0;
-        _buttonForward.Interactable = _indexPage < _passBattleSo.LengthListPassBattle - _passBattleSo.AmountIntances;
+        PageTurns.Show(_buttonBack, _buttonForward, back: _indexPage > 0,
+            forward: _indexPage < _passBattleSo.LengthListPassBattle - _passBattleSo.AmountIntances);
         UpdatePassBattle();
         _eventButtonBackForward?.Invoke();
     }

@@ -183,6 +183,31 @@ public sealed class MapSelectTests
         Assert.Equal(((false, false), (true, true)), (PageTurn(run, "ButtonBackPageLevels"), PageTurn(run, "ButtonForwardPageLevels")));
     }
 
+    [Fact]
+    public void A_maps_name_keeps_a_margin_inside_its_picture_and_stands_clear_above_its_padlock()
+    {
+        using var run = new MenuRun();
+        run.Tap("ButtonMaps");
+        var maps = new List<ButtonMap>();
+        foreach (var root in run.Host.World.Scenes.ActiveScene.RootObjects) root.GetComponentsInChildren(maps);
+        Assert.Contains(maps, m => m.panelBlock.ActiveSelf);
+        foreach (var map in maps)
+        {
+            var name = map.textName;
+            var place = name.UiRect.GetScreenRect();
+            float pixels = place.Width / name.UiRect.Size.X;
+            float half = (name.PreferredSize.X * 0.5f + name.OutlineWidth) * pixels;
+            float centre = place.Left + place.Width * 0.5f;
+            var picture = map.imageUIBackground.UiRect.GetScreenRect();
+            float margin = 8f * pixels;
+            Assert.True(centre - half >= picture.Left + margin && centre + half <= picture.Right - margin,
+                $"\"{name.Text}\" spans {centre - half} to {centre + half}, within {margin} of its picture's edges {picture.Left} to {picture.Right}");
+
+            var padlock = map.panelBlock.Transform.Find("Lock")!;
+            Assert.True(place.Bottom < ((Engine.UI.UiRect)padlock).GetScreenRect().Top, $"\"{name.Text}\" reaches down to its padlock");
+        }
+    }
+
     /// <summary>Whether a page arrow is shown and whether it takes presses.</summary>
     private static (bool Shown, bool Interactable) PageTurn(MenuRun run, string name)
     {

@@ -65,7 +65,8 @@ public sealed class PassBattleTests
         Assert.Equal(Engine.Mathematics.Color.White, menu._buttonsPassBattleFree[0].articleImage.Color);
         Assert.Equal(Const.ColorGrey, menu._buttonsPassBattleFree[1].textAmount.Color);
         Assert.True(menu._buttonBuyPassBattle.SceneObject.ActiveSelf);
-        Assert.Equal((false, true), (menu._buttonBack.Interactable, menu._buttonForward.Interactable));
+        // The first page has no "<" at all, as on the maps and levels pages.
+        Assert.Equal(((false, false), (true, true)), (PageTurn(menu._buttonBack), PageTurn(menu._buttonForward)));
         Assert.Equal(0f, menu._sliderLevel.Value);
         Assert.Equal([0], pass.Run.UiCues());
     }
@@ -208,6 +209,7 @@ public sealed class PassBattleTests
         }
         Assert.Equal((5, 25), (turns, menu.IndexPage));
         Assert.Equal(["26", "27", "28", "29", "30"], menu._slotsPassBattle.Select(s => s.textLevel.Text));
+        Assert.Equal(((true, true), (false, false)), (PageTurn(menu._buttonBack), PageTurn(menu._buttonForward)));
         run.Click(menu._buttonForward);
         Assert.Equal(25, menu.IndexPage);
 
@@ -262,4 +264,7 @@ public sealed class PassBattleTests
         run.Click(menu._buttonExit);
         Assert.True(listener._menuMain.ActiveSelf);
     }
+
+    /// <summary>Whether a page arrow is shown and whether it takes presses.</summary>
+    private static (bool Shown, bool Interactable) PageTurn(Engine.UI.Button button) => (button.SceneObject.ActiveInHierarchy, button.Interactable);
 }

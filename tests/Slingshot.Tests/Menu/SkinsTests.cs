@@ -20,6 +20,13 @@ public sealed class SkinsTests
             .Select((_, i) => catalogue[skins.OrderIndexSkins[i + skins.IndexCurrentPageSkins * 5]].Key).ToArray();
     }
 
+    /// <summary>Whether a page arrow is shown and whether it takes presses.</summary>
+    private static (bool Shown, bool Interactable) PageTurn(MenuRun run, string name)
+    {
+        var button = run.Button(name);
+        return (button.SceneObject.ActiveInHierarchy, button.Interactable);
+    }
+
     [Fact]
     public void Skins_show_five_a_page_cheapest_first_and_the_last_page_hides_the_rest()
     {
@@ -28,14 +35,14 @@ public sealed class SkinsTests
         var skins = run.Find<MenuUISkins>()._buttonsSkinsHondas;
         Assert.Equal(["classic", "birch", "lime", "steel", "candy"], PageKeys(run));
         Assert.Equal("1/2", skins._textPage.Text);
-        Assert.False(run.Button("ButtonBackPageSkins").Interactable);
+        // The first page has no "<" at all and the last no ">", as on the maps and levels pages.
+        Assert.Equal(((false, false), (true, true)), (PageTurn(run, "ButtonBackPageSkins"), PageTurn(run, "ButtonForwardPageSkins")));
 
         run.Tap("ButtonForwardPageSkins");
         Assert.Equal(["ice", "gold", "lava"], PageKeys(run));
         Assert.Equal([true, true, true, false, false], skins.ButtonSkins.Select(b => b.SceneObject.ActiveSelf));
         Assert.Equal("2/2", skins._textPage.Text);
-        Assert.False(run.Button("ButtonForwardPageSkins").Interactable);
-        Assert.True(run.Button("ButtonBackPageSkins").Interactable);
+        Assert.Equal(((true, true), (false, false)), (PageTurn(run, "ButtonBackPageSkins"), PageTurn(run, "ButtonForwardPageSkins")));
         Assert.Equal(["1200", "1500", "2500"], skins.ButtonSkins.Take(3).Select(b => b.priceText.Text));
         Assert.Equal([0, 0], run.UiCues());
     }

@@ -16,6 +16,9 @@ public static class MapSelectPanel
     /// <summary>A map button's size; seven fit side by side on the narrowest (16:9) canvas.</summary>
     public static readonly Vector2 Cell = new(250f, 340f);
 
+    /// <summary>How much narrower than the button its name's room is: the grass picture's border and a margin each side.</summary>
+    public const float NameInset = 70f;
+
     /// <summary>The panel's parts the map and level select wires.</summary>
     public readonly record struct Parts(UiRect Panel, Button Back, Button BackPage, Button ForwardPage);
 
@@ -71,8 +74,9 @@ public static class MapSelectPanel
         var block = UiFactory.CreateRect("Block", rect, Vector2.Zero, Vector2.Zero);
         block.Stretch();
         map.panelBlock = block.SceneObject;
-        var lockIcon = UiFactory.CreateImage("Lock", block, atlas.Get(ArtNames.IconLock), Color.White, new Vector2(0f, -106f), new Vector2(120f, 120f), top);
-        lockIcon.UiRect.Place(top, top, new Vector2(0.5f), new Vector2(0f, -106f), new Vector2(120f, 120f));
+        // Low enough on the grass that its shackle clears the name above it.
+        var lockIcon = UiFactory.CreateImage("Lock", block, atlas.Get(ArtNames.IconLock), Color.White, new Vector2(0f, -124f), new Vector2(112f, 112f), top);
+        lockIcon.UiRect.Place(top, top, new Vector2(0.5f), new Vector2(0f, -124f), new Vector2(112f, 112f));
         lockIcon.HitTarget = false;
         (map.sliderBlock, map.textStarsBlock) = DisplayBar.Build(block, atlas, "Stars", ArtNames.IconStar, new Vector2(12f, -270f), new Vector2(176f, 46f), 30f, top);
 
@@ -82,11 +86,12 @@ public static class MapSelectPanel
         map.panelStarsCollectables = collectables.SceneObject;
         (map.sliderCollectables, map.textCollectables) = DisplayBar.Build(collectables, atlas, "Bar", ArtNames.Collectable(0), new Vector2(12f, 0f), new Vector2(176f, 46f), 30f);
 
-        // The name over the top of the grass picture, shown locked or not.
+        // The name over the top of the grass picture, shown locked or not, short of the picture's edges by a margin
+        // (a long name is drawn smaller rather than running edge to edge).
         map.textName = UiFactory.CreateLabel("TextName", rect, "", ButtonsMaps.NameSize);
         map.textName.FontStyle = FontStyle.Bold;
         map.textName.OutlineColor = Palette.Ink;
         map.textName.OutlineWidth = 3f;
-        map.textName.UiRect.Place(top, top, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(Cell.X - 36f, 36f));
+        map.textName.UiRect.Place(top, top, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(Cell.X - NameInset, 36f));
     });
 }

@@ -27,6 +27,9 @@ public static class OptionsTemplate
 
     private static readonly Vector2 CardSize = new(1280f, 960f);
     private const float CardTop = 150f;
+
+    /// <summary>The ribbon stands a little above the card's top, so that its folded ends clear the music row's icon.</summary>
+    private const float TitleTop = CardTop - 30f;
     private const float ContentWidth = 1120f, ChoiceWidth = 250f, ChoiceStep = 280f, ChoiceHeight = 76f, RowStep = 92f;
 
     /// <summary>
@@ -43,7 +46,7 @@ public static class OptionsTemplate
     {
         var rect = (UiRect)root.Transform;
         rect.Stretch();
-        var (card, back) = MenuCard.Build(rect, atlas, UiText.Get("options.title"), "ButtonOptionsExit", CardTop, CardSize);
+        var (card, back) = MenuCard.Build(rect, atlas, UiText.Get("options.title"), "ButtonOptionsExit", CardTop, CardSize, TitleTop);
 
         var options = root.AddComponent<MenuUIOptions>();
         options._menuUIOptionsSound = VolumeBlock.Build(card, atlas, audio, new Vector2(0f, VolumeY), ContentWidth, RowStep);

@@ -15,13 +15,13 @@ namespace Slingshot.Scenes;
 /// </summary>
 public static class HelpPanel
 {
-    private static readonly Vector2 CardSize = new(1560f, 820f);
-    private const float CardTop = 190f, ColumnWidth = 690f, ColumnGap = 60f, HeadingSize = 40f, TextSize = 30f, SectionGap = 24f;
+    private static readonly Vector2 CardSize = new(1720f, 860f);
+    private const float CardTop = 204f, ColumnWidth = 780f, ColumnGap = 60f, HeadingSize = 38f, TextSize = 28f, SectionGap = 14f;
 
     private static readonly string[][] Columns =
     [
-        ["controls", "keys", "stars"],
-        ["coins", "diamonds", "powers", "pass"],
+        ["controls", "keys", "gamepad"],
+        ["stars", "coins", "diamonds", "powers", "pass"],
     ];
 
     /// <summary>
@@ -35,7 +35,7 @@ public static class HelpPanel
         for (int c = 0; c < Columns.Length; c++)
         {
             float x = -CardSize.X * 0.5f + (CardSize.X - 2f * ColumnWidth - ColumnGap) * 0.5f + c * (ColumnWidth + ColumnGap);
-            float y = -96f;
+            float y = -90f;
             foreach (var key in Columns[c]) y = Section(card, key, x, y);
         }
         var help = host.AddComponent<MenuUIHelp>();
