@@ -8,7 +8,7 @@ using Slingshot.Menu;
 namespace Slingshot.Tests.Menu;
 
 /// <summary>
-/// The menu cards (help, pass, options) and the panels' own content (maps, levels, skins, coin shop) against the screen's
+/// The menu cards (help, pass, options) and the panels' own content (levels, skins, coin shop) against the screen's
 /// edges and the round back button in the panel's corner, and the cards against their own title ribbon.
 /// </summary>
 public sealed class MenuCardLayoutTests
@@ -73,7 +73,6 @@ public sealed class MenuCardLayoutTests
     /// <summary>Each panel with content of its own: the buttons that open it from the main menu, and its back button.</summary>
     public static TheoryData<string, string[], string> ContentPanels => new()
     {
-        { "maps", ["ButtonMaps"], "ButtonBackMenuMain" },
         { "levels", ["ButtonMaps", "ButtonMap1"], "ButtonBackPanelMaps" },
         { "skins", ["ButtonSkins"], "ButtonBackSkins" },
         { "coin shop", ["ButtonShop"], "ButtonBackShop" },

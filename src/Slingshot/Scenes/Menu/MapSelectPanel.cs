@@ -19,12 +19,8 @@ public static class MapSelectPanel
     /// <summary>How much narrower than the button its name's room is: the grass picture's border and a margin each side.</summary>
     public const float NameInset = 70f;
 
-    /// <summary>The content's height: centred 110 units below the middle, it reaches the bottom of the 1080-unit reference canvas.</summary>
-    private const float ContentHeight = 2f * (540f - 110f);
-
     /// <summary>The panel's parts the map and level select wires.</summary>
-    /// <remarks><c>Content</c> holds the page arrows and, once the menu starts, the map buttons; it shrinks to fit the canvas.</remarks>
-    public readonly record struct Parts(UiRect Panel, UiRect Content, Button Back, Button BackPage, Button ForwardPage);
+    public readonly record struct Parts(UiRect Panel, Button Back, Button BackPage, Button ForwardPage);
 
     public static Parts Build(UiRect canvas, GameAssets assets)
     {
@@ -32,18 +28,16 @@ public static class MapSelectPanel
         var panel = PanelRoot.Build(canvas, "PanelMaps");
         PanelTitle.Build(panel, atlas, UiText.Get("maps.title"));
         var back = BackButton.Build(panel, atlas, "ButtonBackMenuMain");
-        // Down to the bottom of the reference canvas, where the arrows stand.
-        var content = PanelContent.Build(panel, back, new Vector2(0f, -110f), new Vector2(1900f, ContentHeight));
-        var backPage = PageButton.Build(content, atlas, "ButtonBackPageMaps", forward: false, new Vector2(-110f, 120f), new Vector2(0.5f, 0f));
-        var forwardPage = PageButton.Build(content, atlas, "ButtonForwardPageMaps", forward: true, new Vector2(110f, 120f), new Vector2(0.5f, 0f));
-        return new Parts(panel, content, back, backPage, forwardPage);
+        var backPage = PageButton.Build(panel, atlas, "ButtonBackPageMaps", forward: false, new Vector2(-110f, 120f), new Vector2(0.5f, 0f));
+        var forwardPage = PageButton.Build(panel, atlas, "ButtonForwardPageMaps", forward: true, new Vector2(110f, 120f), new Vector2(0.5f, 0f));
+        return new Parts(panel, back, backPage, forwardPage);
     }
 
     /// <summary>The container of the map buttons: two rows of seven, centred.</summary>
     public static Template ContainerTemplate() => Template.WithRoot<UiRect>("ButtonsMaps", root =>
     {
         var rect = (UiRect)root.Transform;
-        rect.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(1900f, 2f * Cell.Y + 20f));
+        rect.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -110f), new Vector2(1900f, 2f * Cell.Y + 20f));
         var grid = root.AddComponent<GridLayoutGroup>();
         grid.CellSize = Cell;
         grid.Spacing = new Vector2(14f, 20f);

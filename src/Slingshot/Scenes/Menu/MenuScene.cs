@@ -81,7 +81,6 @@ public static class MenuScene
         select._menuShop = buyCoins.SceneObject;
         select._panelMaps = maps.Panel;
         select._panelLevels = levels.Panel;
-        select._contentMaps = maps.Content;
         select._contentLevels = levels.Content;
         select._buttonsMapsLevelsSo = assets.MapsLevels;
         select._environment = environment;
