@@ -25,6 +25,9 @@ public sealed class MenuUIMapsLevels : Component
 
     public Transform _panelMaps = null!;
     public Transform _panelLevels = null!;
+
+    /// <summary>Where in the level select its buttons go: the part of it that shrinks to fit the canvas.</summary>
+    public Transform _contentLevels = null!;
     public ButtonsMapsLevelsSo _buttonsMapsLevelsSo = null!;
 
     /// <summary>The menu's backdrop, switched to the chosen map.</summary>
@@ -34,7 +37,7 @@ public sealed class MenuUIMapsLevels : Component
 
     protected override void OnCreated()
     {
-        _buttonsMapsLevelsSo.Init(_panelMaps, _panelLevels, ActionButtonsMaps);
+        _buttonsMapsLevelsSo.Init(_panelMaps, _contentLevels, ActionButtonsMaps);
         _environment.SetEnvironment(0);
         _panelMaps.SceneObject.SetLive(false);
         _panelLevels.SceneObject.SetLive(false);

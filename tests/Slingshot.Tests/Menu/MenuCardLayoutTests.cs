@@ -1,12 +1,16 @@
 using System.Drawing;
 using Slingshot.Core;
+using Slingshot.Engine.Objects;
 using Slingshot.Engine.Platform;
 using Slingshot.Engine.UI;
 using Slingshot.Menu;
 
 namespace Slingshot.Tests.Menu;
 
-/// <summary>The menu cards (help, pass, options) against the round back button in the panel's corner and their own title ribbon.</summary>
+/// <summary>
+/// The menu cards (help, pass, options) and the panels' own content (levels, skins, coin shop) against the screen's
+/// edges and the round back button in the panel's corner, and the cards against their own title ribbon.
+/// </summary>
 public sealed class MenuCardLayoutTests
 {
     public static TheoryData<int, int, int> Screens => new()
@@ -64,5 +68,61 @@ public sealed class MenuCardLayoutTests
         var ribbon = ((UiRect)card.Find("Ribbon")!).GetScreenRect();
         var music = run.Find<MenuUIOptions>()._menuUIOptionsSound._imageMusic.UiRect.GetScreenRect();
         Assert.True(ribbon.Bottom < music.Top, $"at {width}x{height}, {InterfaceScaleSetting.Percents[scale]} %: the ribbon reaches down to {ribbon.Bottom}, the music icon starts at {music.Top}");
+    }
+
+    /// <summary>Each panel with content of its own: the buttons that open it from the main menu, and its back button.</summary>
+    public static TheoryData<string, string[], string> ContentPanels => new()
+    {
+        { "levels", ["ButtonMaps", "ButtonMap1"], "ButtonBackPanelMaps" },
+        { "skins", ["ButtonSkins"], "ButtonBackSkins" },
+        { "coin shop", ["ButtonShop"], "ButtonBackShop" },
+    };
+
+    public static TheoryData<string, string[], string, int, int, int> ContentPanelsOnScreens()
+    {
+        var table = new TheoryData<string, string[], string, int, int, int>();
+        foreach (var panel in ContentPanels)
+            foreach (var screen in Screens)
+                table.Add((string)panel[0], (string[])panel[1], (string)panel[2], (int)screen[0], (int)screen[1], (int)screen[2]);
+        return table;
+    }
+
+    [Theory]
+    [MemberData(nameof(ContentPanelsOnScreens))]
+    public void A_panels_content_stays_on_screen_and_clear_of_the_back_button(string panel, string[] open, string backName, int width, int height, int scale)
+    {
+        using var run = new MenuRun();
+        foreach (var name in open)
+        {
+            run.Tap(name);
+            run.Host.Step();
+        }
+        var back = run.Button(backName);
+        Assert.True(back.SceneObject.ActiveInHierarchy, $"the {panel} did not open");
+        Resize(run, width, height, scale);
+        var button = ((UiRect)back.Transform).GetScreenRect();
+        var content = back.Transform.Parent!.Find("Content")!;
+        var shown = new List<UiRect>();
+        Collect(content, shown);
+        Assert.NotEmpty(shown);
+        foreach (var part in shown)
+        {
+            var r = part.GetScreenRect();
+            string where = $"the {panel} at {width}x{height}, {InterfaceScaleSetting.Percents[scale]} %: {part.SceneObject.Name} lies at {r}";
+            Assert.True(r.Left >= 0f && r.Right <= width && r.Top >= 0f && r.Bottom <= height, where);
+            Assert.False(r.IntersectsWith(button), $"{where}, under the back button {button}");
+        }
+    }
+
+    /// <summary>Every rect under <paramref name="parent"/> that shows a picture or text.</summary>
+    private static void Collect(Transform parent, List<UiRect> shown)
+    {
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (!child.SceneObject.ActiveInHierarchy) continue;
+            if (child is UiRect rect && child.SceneObject.GetComponent<Graphic>() is not null) shown.Add(rect);
+            Collect(child, shown);
+        }
     }
 }

@@ -44,7 +44,9 @@ public static class CoinShopPanel
         PanelTitle.Build(rect, atlas, UiText.Get("shop.title"));
         menu._buttonBack = BackButton.Build(rect, atlas, "ButtonBackShop");
         // One row, smallest offer first: the coins a diamond grow along it.
-        var offers = UiFactory.CreateRect("ButtonsBuyCoins", rect, new Vector2(0f, -60f), new Vector2(5f * Cell.X + 4f * Spacing, Cell.Y));
+        var size = new Vector2(5f * Cell.X + 4f * Spacing, Cell.Y);
+        var content = PanelContent.Build(rect, menu._buttonBack, new Vector2(0f, -60f), size);
+        var offers = UiFactory.CreateRect("ButtonsBuyCoins", content, Vector2.Zero, size);
         var grid = offers.SceneObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = Cell;
         grid.Spacing = new Vector2(Spacing, 0f);

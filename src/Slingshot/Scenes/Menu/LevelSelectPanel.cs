@@ -17,7 +17,8 @@ public static class LevelSelectPanel
     public static readonly Vector2 Face = new(180f, 180f);
 
     /// <summary>The panel's parts the map and level select wires.</summary>
-    public readonly record struct Parts(UiRect Panel, Button Back, Button BackPage, Button ForwardPage);
+    /// <remarks><c>Content</c> holds the page arrows and, once the menu starts, the level buttons; it shrinks to fit the canvas.</remarks>
+    public readonly record struct Parts(UiRect Panel, UiRect Content, Button Back, Button BackPage, Button ForwardPage);
 
     public static Parts Build(UiRect canvas, GameAssets assets)
     {
@@ -25,16 +26,18 @@ public static class LevelSelectPanel
         var panel = PanelRoot.Build(canvas, "PanelLevels");
         PanelTitle.Build(panel, atlas, UiText.Get("levels.title"));
         var back = BackButton.Build(panel, atlas, "ButtonBackPanelMaps");
-        var backPage = PageButton.Build(panel, atlas, "ButtonBackPageLevels", forward: false, new Vector2(-820f, -90f));
-        var forwardPage = PageButton.Build(panel, atlas, "ButtonForwardPageLevels", forward: true, new Vector2(820f, -90f));
-        return new Parts(panel, back, backPage, forwardPage);
+        // The arrows' outer edges across, the level buttons' star strips down.
+        var content = PanelContent.Build(panel, back, new Vector2(0f, -90f), new Vector2(2f * 820f + PageButton.Size, 2f * Face.Y + 110f + 130f));
+        var backPage = PageButton.Build(content, atlas, "ButtonBackPageLevels", forward: false, new Vector2(-820f, 0f));
+        var forwardPage = PageButton.Build(content, atlas, "ButtonForwardPageLevels", forward: true, new Vector2(820f, 0f));
+        return new Parts(panel, content, back, backPage, forwardPage);
     }
 
-    /// <summary>The container of the level buttons: two rows of seven, centred, with room for the star strips.</summary>
+    /// <summary>The container of the level buttons in the panel's content: two rows of seven, centred, with room for the star strips.</summary>
     public static Template ContainerTemplate() => Template.WithRoot<UiRect>("ButtonsLevels", root =>
     {
         var rect = (UiRect)root.Transform;
-        rect.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -90f), new Vector2(1500f, 2f * Face.Y + 110f));
+        rect.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(1500f, 2f * Face.Y + 110f));
         var grid = root.AddComponent<GridLayoutGroup>();
         grid.CellSize = Face;
         grid.Spacing = new Vector2(36f, 110f);

@@ -81,6 +81,7 @@ public static class MenuScene
         select._menuShop = buyCoins.SceneObject;
         select._panelMaps = maps.Panel;
         select._panelLevels = levels.Panel;
+        select._contentLevels = levels.Content;
         select._buttonsMapsLevelsSo = assets.MapsLevels;
         select._environment = environment;
 

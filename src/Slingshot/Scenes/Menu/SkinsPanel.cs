@@ -24,7 +24,9 @@ public static class SkinsPanel
         PanelTitle.Build(panel, atlas, UiText.Get("skins.title"));
         var back = BackButton.Build(panel, atlas, "ButtonBackSkins");
 
-        var row = UiFactory.CreateRect("ButtonsSkins", panel, new Vector2(0f, -30f), new Vector2(1400f, Cell.Y));
+        // The arrows' outer edges across, down to the page label.
+        var content = PanelContent.Build(panel, back, new Vector2(0f, -30f), new Vector2(2f * 800f + PageButton.Size, 660f));
+        var row = UiFactory.CreateRect("ButtonsSkins", content, Vector2.Zero, new Vector2(1400f, Cell.Y));
         var grid = row.SceneObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = Cell;
         grid.Spacing = new Vector2(28f, 0f);
@@ -32,9 +34,9 @@ public static class SkinsPanel
         grid.ConstraintCount = 1;
         grid.ChildAlignment = TextAnchor.MiddleCenter;
 
-        var backPage = PageButton.Build(panel, atlas, "ButtonBackPageSkins", forward: false, new Vector2(-800f, -30f));
-        var forwardPage = PageButton.Build(panel, atlas, "ButtonForwardPageSkins", forward: true, new Vector2(800f, -30f));
-        var pageText = OutlinedTitle.Build(UiFactory.CreateRect("Page", panel, new Vector2(0f, 190f), new Vector2(300f, 80f), new Vector2(0.5f, 0f)), "1/1", 56f);
+        var backPage = PageButton.Build(content, atlas, "ButtonBackPageSkins", forward: false, new Vector2(-800f, 0f));
+        var forwardPage = PageButton.Build(content, atlas, "ButtonForwardPageSkins", forward: true, new Vector2(800f, 0f));
+        var pageText = OutlinedTitle.Build(UiFactory.CreateRect("Page", content, new Vector2(0f, 10f), new Vector2(300f, 80f), new Vector2(0.5f, 0f)), "1/1", 56f);
         pageText.SceneObject.Name = "TextPage";
 
         var skins = host.AddComponent<MenuUISkins>();
