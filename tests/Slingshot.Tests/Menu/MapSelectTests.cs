@@ -69,9 +69,9 @@ public sealed class MapSelectTests
         Assert.Equal([true, true, true, false, false], buttons.Take(5).Select(b => b.SceneObject.ActiveSelf));
         Assert.False(run.Button("ButtonBackPageMaps").SceneObject.ActiveSelf);
         Assert.False(run.Button("ButtonForwardPageMaps").SceneObject.ActiveSelf);
-        // A fresh game has only the first map open; the third needs 18 stars.
+        // A fresh game has only the first map open; the third needs 126 stars.
         Assert.Equal([true, false, false], buttons.Take(3).Select(b => b.button.Interactable));
-        Assert.Equal("0/150", buttons[2].textStarsBlock.Text);
+        Assert.Equal("0/126", buttons[2].textStarsBlock.Text);
     }
 
     [Fact]
