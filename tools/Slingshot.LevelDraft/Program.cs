@@ -47,8 +47,10 @@ for (int level = 0; level < 126; level++)
     }
     Draft draft;
     int attempt = reroll.GetValueOrDefault(level) * 1000;
+    // A level whose room never gives its full size takes the last of a few hundred draws that is its own.
+    int firstAttempt = attempt;
     do draft = Planner.Make(level, seed, attempt++, extra.GetValueOrDefault(level), nearer.GetValueOrDefault(level));
-    while (!Planner.Enough(draft, level) || !layouts.Add(draft.Layout()));
+    while ((!Planner.Enough(draft, level) && attempt - firstAttempt < 300) || !layouts.Add(draft.Layout()));
     if (level < range.From || level > range.To) continue;
     File.WriteAllText(Path.Combine(outDir, $"level-{level:000}.json"), draft.Write());
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
