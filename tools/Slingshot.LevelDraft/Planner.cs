@@ -11,7 +11,13 @@ public static class Planner
 {
     /// <summary>Character kinds in the order the first map introduces them, with the level that does.</summary>
     public static readonly (string Kind, int Level)[] Introductions =
-        [("BirdYellow", 0), ("BirdBrowHorse", 1), ("BirdWhiteChiken", 5), ("BirdBlackGorilla", 10), ("BirdGreen", 15), ("BirdPinkPig", 21)];
+        [("BirdYellow", 0), ("BirdBrowHorse", 1), ("BirdWhiteChiken", 5), ("BirdBlackGorilla", 10), ("BirdGreen", 15), ("BirdPinkPig", 21), (Purple, 27)];
+
+    /// <summary>The kinds' catalogue names, in the order of <see cref="Introductions"/>: their tap hints are named by them.</summary>
+    private static readonly string[] HintNames = ["yellow", "brown-horse", "white-chicken", "black-gorilla", "green", "pink-pig", "purple"];
+
+    /// <summary>The purple kind (the stomp), which has no name in the level files: it is written by its number.</summary>
+    public const string Purple = "6";
 
     private static readonly string[] TerrainKeys = ["terrain/meadow", "terrain/hills", "terrain/peaks"];
     private static readonly string[] GrassColors = ["#7BC65AFF", "#5E9E4EFF", "#E8F4FFFF"];
@@ -19,12 +25,19 @@ public static class Planner
     /// <summary>Levels of a map that stay easy (one pocket, launches to spare) before the difficulty starts rising.</summary>
     public const int EasyLevels = 8;
 
-    /// <summary>0 on a map's first <see cref="EasyLevels"/> levels, rising to 1 on its last.</summary>
+    /// <summary>
+    /// 0 on the first map's first <see cref="EasyLevels"/> levels, rising to 1 on its last. A later map starts near
+    /// the middle of the one before (one ramp across the game, not a start over each map) and rises to 1 as well.
+    /// </summary>
     public static float Difficulty(int level)
     {
         int i = level % 42;
+        if (level >= 42) return LaterMapStart + (1 - LaterMapStart) * (i + 1) / 42f;
         return i < EasyLevels ? 0 : (i - EasyLevels + 1) / (float)(42 - EasyLevels);
     }
+
+    /// <summary>Where a later map's difficulty starts: about the first map's middle.</summary>
+    public const float LaterMapStart = 0.4f;
 
     /// <summary>
     /// The blocks a level is drafted with: they grow across the whole game, a map's easy levels starting near the
@@ -34,7 +47,8 @@ public static class Planner
     {
         int map = level / 42, i = level % 42;
         if (i == 41) return 50 + 24 * map;
-        return i < EasyLevels ? 12 + 11 * map : 19 + 10 * map + Math.Min(map, 1) + (int)(14 * Difficulty(level));
+        float along = i < EasyLevels ? 0 : (i - EasyLevels + 1) / (float)(42 - EasyLevels);
+        return i < EasyLevels ? 12 + 12 * map : 19 + 10 * map + (map == 2 ? 4 : map) + (int)(14 * along);
     }
 
     /// <summary>How far a level is along the game's growth: 0 on the first, about 3 on the last.</summary>
@@ -127,14 +141,14 @@ public static class Planner
                     case "platform":
                     {
                         int tiers = 1 + (diff > 0.5f && d.Terrain.Name != "step" ? rng.Next(2) : 0);
-                        pocket = Pockets.Platform(at, y, tiers, Pick(rng, 0, 1, 4, 5, 7, 2), Material(), 2, rng);
+                        pocket = Pockets.Platform(at, y, tiers, Pick(rng, 0, 1, 4, 5, 0, 2), Material(), 2, rng);
                         break;
                     }
                     case "shelter":
                     {
                         bool stone = known.Contains("BirdBrowHorse") && diff > 0.5f && rng.Next(2) == 0;
                         int front = stone ? Structures.Square(4) : Structures.Square(Material());
-                        pocket = Pockets.Shelter(at, y, front, rng.Next(3) == 0 ? Pick(rng, 0, 1, 7) : -1, Material(), rng);
+                        pocket = Pockets.Shelter(at, y, front, rng.Next(3) == 0 ? Pick(rng, 0, 1, 0) : -1, Material(), rng);
                         if (known.Contains("BirdWhiteChiken")) wanted.Add("BirdWhiteChiken");
                         if (stone) wanted.Add("BirdBrowHorse");
                         break;
@@ -147,7 +161,7 @@ public static class Planner
                         d.Blocks.AddRange(wall.Blocks);
                         spans.Add((wall.From, wall.To));
                         int bays = Math.Min(3 + map / 2, (int)((hi - at - 4.9f) / 2));
-                        var frame = Structures.Frame(at + 1.6f, y, bays, 5 + map / 2, Math.Min(4, 2 + map), rng, filled: map == 0 ? 0 : 1 + map);
+                        var frame = Structures.Frame(at + 1.6f, y, bays, 5 + map / 2, Math.Min(4, 2 + map), rng, filled: Math.Max(2, 1 + map));
                         int rows = Math.Clamp((int)(hi - (at + 1.9f + 2 * bays)), 3, 4 + map);
                         var pyramid = Structures.Pyramid(at + 1.9f + 2 * bays, y, rows, Math.Min(4, 1 + map), rng);
                         pocket = new([.. frame.Blocks, .. pyramid.Blocks], [.. frame.Seats, .. pyramid.Seats], at, at + 1.9f + 2 * bays + rows,
@@ -231,10 +245,11 @@ public static class Planner
     /// <summary>Pieces side by side from x, with the small gaps of one group, within <paramref name="maxWidth"/>.</summary>
     private static void AddCluster(Draft d, List<Pockets.Pocket> pockets, ref float x, int pieces, float growth, Func<int> material, Random rng, float maxWidth, int budget)
     {
-        // The larger pieces (frames of rooms, stepped pyramids) come in as the game grows, and grow with it.
-        int[] kinds = growth <= 0 ? [0, 1, 5, 7, 1, 3, Structures.FrameKind]
-                    : growth < 1 ? [1, 2, 3, 4, 5, 6, 0, 7, Structures.FrameKind, Structures.BigPyramidKind]
-                    : [1, 2, 3, 4, 5, 6, 7, Structures.FrameKind, Structures.FrameKind, Structures.BigPyramidKind];
+        // The larger pieces (frames of rooms, stepped pyramids) come in as the game grows, and grow with it. No ball
+        // tops a column: it rolls off the slightest sway of what holds it.
+        int[] kinds = growth <= 0 ? [0, 1, 5, 0, 1, 3, Structures.FrameKind]
+                    : growth < 1 ? [1, 2, 3, 4, 5, 6, 0, 0, Structures.FrameKind, Structures.BigPyramidKind]
+                    : [1, 2, 3, 4, 5, 6, 0, Structures.FrameKind, Structures.FrameKind, Structures.BigPyramidKind];
         int grow = (int)MathF.Min(growth, 3);
         float start = x, end = x;
         var blocks = new List<Draft.Block>();
@@ -378,7 +393,7 @@ public static class Planner
         {
             d.Launches.Add((intro.Kind, 2));
             d.Launches.Add(("BirdYellow", Math.Max(1, total - 2)));
-            d.Tutorial = "tutorial/tap";
+            d.Tutorial = "tutorial/tap-" + HintNames[Array.FindIndex(Introductions, k => k.Kind == intro.Kind)];
             d.TutorialAt = (-5, 3);
             d.HandAt = (-4.2f, 2.2f);
             return;
