@@ -68,7 +68,7 @@ public sealed class Draft
          .Append("      \"indexSprite\": [").Append(string.Join(", ", shape.Select((_, i) => i < top.Count - 1 ? "0" : "-1"))).Append("]\n")
          .Append("    }\n  ],\n");
         s.Append("  \"dataLevelCharacterGame1\": [")
-         .Append(string.Join(", ", Launches.Select(l => $"{{\"typeCharacter\": \"{l.Kind}\", \"amount\": {l.Amount}}}"))).Append("],\n");
+         .Append(string.Join(", ", Launches.Select(l => $"{{\"typeCharacter\": {Kind(l.Kind)}, \"amount\": {l.Amount}}}"))).Append("],\n");
         s.Append($"  \"sizeCamera\": {SizeCamera},\n  \"positionHonda\": [{F(HondaX)}, -3.5]");
         if (Tutorial.Length > 0)
             s.Append($",\n  \"spriteTutorial\": \"{Tutorial}\",\n  \"positionSpriteTutorial\": {V(TutorialAt.X, TutorialAt.Y)},\n  \"positionHand\": {V(HandAt.X, HandAt.Y)}");
@@ -82,6 +82,9 @@ public sealed class Draft
         if (all.Count == 0) { s.Append($"  \"{name}\": [],\n"); return; }
         s.Append($"  \"{name}\": [\n").Append(string.Join(",\n", all.Select(l => "    " + l))).Append("\n  ],\n");
     }
+
+    // A kind with a name is written by name, one without (the purple) by its number.
+    private static string Kind(string kind) => int.TryParse(kind, out _) ? kind : $"\"{kind}\"";
 
     private static string V(float x, float y) => $"[{F(x)}, {F(y)}]";
 

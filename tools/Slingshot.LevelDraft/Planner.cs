@@ -11,7 +11,13 @@ public static class Planner
 {
     /// <summary>Character kinds in the order the first map introduces them, with the level that does.</summary>
     public static readonly (string Kind, int Level)[] Introductions =
-        [("BirdYellow", 0), ("BirdBrowHorse", 1), ("BirdWhiteChiken", 5), ("BirdBlackGorilla", 10), ("BirdGreen", 15), ("BirdPinkPig", 21)];
+        [("BirdYellow", 0), ("BirdBrowHorse", 1), ("BirdWhiteChiken", 5), ("BirdBlackGorilla", 10), ("BirdGreen", 15), ("BirdPinkPig", 21), (Purple, 27)];
+
+    /// <summary>The kinds' catalogue names, in the order of <see cref="Introductions"/>: their tap hints are named by them.</summary>
+    private static readonly string[] HintNames = ["yellow", "brown-horse", "white-chicken", "black-gorilla", "green", "pink-pig", "purple"];
+
+    /// <summary>The purple kind (the stomp), which has no name in the level files: it is written by its number.</summary>
+    public const string Purple = "6";
 
     private static readonly string[] TerrainKeys = ["terrain/meadow", "terrain/hills", "terrain/peaks"];
     private static readonly string[] GrassColors = ["#7BC65AFF", "#5E9E4EFF", "#E8F4FFFF"];
@@ -19,12 +25,34 @@ public static class Planner
     /// <summary>Levels of a map that stay easy (one pocket, launches to spare) before the difficulty starts rising.</summary>
     public const int EasyLevels = 8;
 
-    /// <summary>0 on a map's first <see cref="EasyLevels"/> levels, rising to 1 on its last.</summary>
+    /// <summary>
+    /// 0 on the first map's first <see cref="EasyLevels"/> levels, rising to 1 on its last. A later map starts near
+    /// the middle of the one before (one ramp across the game, not a start over each map) and rises to 1 as well.
+    /// </summary>
     public static float Difficulty(int level)
     {
         int i = level % 42;
+        if (level >= 42) return LaterMapStart + (1 - LaterMapStart) * (i + 1) / 42f;
         return i < EasyLevels ? 0 : (i - EasyLevels + 1) / (float)(42 - EasyLevels);
     }
+
+    /// <summary>Where a later map's difficulty starts: about the first map's middle.</summary>
+    public const float LaterMapStart = 0.4f;
+
+    /// <summary>
+    /// The blocks a level is drafted with: they grow across the whole game, a map's easy levels starting near the
+    /// middle of the map before, and each map's last level (its set-piece) well beyond the rest.
+    /// </summary>
+    public static int BlockTarget(int level)
+    {
+        int map = level / 42, i = level % 42;
+        if (i == 41) return 50 + 24 * map;
+        float along = i < EasyLevels ? 0 : (i - EasyLevels + 1) / (float)(42 - EasyLevels);
+        return i < EasyLevels ? 12 + 12 * map : 19 + 10 * map + (map == 2 ? 4 : map) + (int)(14 * along);
+    }
+
+    /// <summary>How far a level is along the game's growth: 0 on the first, about 3 on the last.</summary>
+    public static float Growth(int level) => level / 42 + Difficulty(level);
 
     /// <summary>The draft of level <paramref name="level"/>; <paramref name="attempt"/> re-rolls a layout already taken.</summary>
     public static Draft Make(int level, int seed, int attempt, int extraLaunches = 0, int nearer = 0)
@@ -33,11 +61,14 @@ public static class Planner
         int map = level / 42, i = level % 42;
         float diff = Difficulty(level);
         var d = new Draft { TerrainKey = TerrainKeys[map], GrassColor = GrassColors[map] };
+        int target = BlockTarget(level);
+        bool setPiece = i == 41;
         int pocketCount = diff <= 0 ? 1 : diff < 0.3f ? (rng.NextDouble() < 0.25 + diff * 2 ? 2 : 1)
                         : diff < 0.66f ? 2 : (rng.NextDouble() < 0.4 + (diff - 0.66f) * 1.5f ? 3 : 2);
 
-        int terrainKind = diff <= 0 ? Pick(rng, 0, 0, 1, 2) : pocketCount == 3 ? Pick(rng, 0, 0, 1, 3, 4) : Pick(rng, 0, 1, 2, 3, 4);
-        d.Terrain = Terrain.Pick(map, terrainKind);
+        if (setPiece) pocketCount = 2;
+        int terrainKind = setPiece ? Pick(rng, 0, 1) : diff <= 0 ? Pick(rng, 0, 0, 1, 2) : pocketCount == 3 ? Pick(rng, 0, 0, 1, 3, 4) : Pick(rng, 0, 1, 2, 3, 4);
+        d.Terrain = Terrain.Pick(map, terrainKind, wide: setPiece);
 
         // Materials harden with the difficulty, each map a step above the one before.
         int maxMaterial = Math.Clamp((int)(map * 0.9f + diff * 3.2f + 0.4f), 0, 4);
@@ -55,7 +86,7 @@ public static class Planner
             // One group of pieces near the front, all of it within one fall.
             float x = MathF.Max(3.3f, lo) + (float)rng.NextDouble() * 1.2f;
             int pieces = 1 + (int)(rng.NextDouble() * (2 + diff * 4));
-            AddCluster(d, pockets, ref x, pieces, diff, Material, rng, maxWidth: 8.5f);
+            AddCluster(d, pockets, ref x, pieces, Growth(level), Material, rng, maxWidth: 12f, budget: target);
         }
         else
         {
@@ -63,7 +94,17 @@ public static class Planner
             // up on a pillar or under a stone roof. Harder levels draw the guarded kinds more.
             float x = MathF.Max(3f, lo) + (float)rng.NextDouble() * 0.8f;
             int frontPieces = 1 + rng.Next(pocketCount == 3 ? 1 : 2);
-            AddCluster(d, pockets, ref x, frontPieces, diff, Material, rng, maxWidth: pocketCount == 3 ? 4.5f : 6f);
+            if (setPiece && map > 0)
+            {
+                // A later map's set-piece: a stepped pyramid in front of the fort, a guard on its point.
+                float py = d.Terrain.GroundAt(x + 3);
+                var outwork = Structures.Pyramid(x, py, 4 + map, Math.Min(4, 1 + map), rng);
+                pockets.Add(new(outwork.Blocks, outwork.Seats, x, x + outwork.Width, outwork.Top, "outwork"));
+                d.Blocks.AddRange(outwork.Blocks);
+                x += outwork.Width;
+            }
+            else AddCluster(d, pockets, ref x, frontPieces, Growth(level), Material, rng, maxWidth: setPiece ? 6.5f + map : pocketCount == 3 ? 4.5f : 6f,
+                budget: setPiece ? target * (1 + map) / 8 + target / 4 : target / (pocketCount + 1));
             for (int p = 1; p < pocketCount; p++)
             {
                 float room = hi - x;
@@ -71,12 +112,12 @@ public static class Planner
                 float gap = pocketCount == 3 ? 1.6f + (float)rng.NextDouble() * 0.8f : 2.5f + diff * 2.5f + (float)rng.NextDouble();
                 var choices = new List<string> { "far", "wall", "platform" };
                 if (known.Contains("BirdWhiteChiken") || known.Contains("BirdBrowHorse")) choices.Add("shelter");
-                if (known.Contains("BirdBlackGorilla") && diff > 0.4f) choices.Add("gallery");
                 if (diff > 0.6f) { choices.Remove("far"); choices.Add("shelter"); choices.Add("platform"); }
                 // A level that brings a kind in asks for nothing else.
                 if (Introductions.Any(k => k.Level == level && map == 0)) choices.RemoveAll(c => c is "shelter" or "gallery");
+                if (setPiece) { choices.Clear(); choices.Add("fort"); }
                 string kind = choices[rng.Next(choices.Count)];
-                float width = kind switch { "gallery" => 6, "shelter" or "platform" => 4, "wall" => 4.7f, _ => 3 };
+                float width = kind switch { "fort" => MathF.Max(7, hi - x - 1.5f), "gallery" => 6, "shelter" or "platform" => 4, "wall" => 4.7f, _ => 3 };
                 if (x + gap + width > hi - (left - 1) * 5.5f) gap = MathF.Max(1.2f, hi - (left - 1) * 5.5f - width - x);
                 float at = Fit(d.Terrain, x + gap, width);
                 if (float.IsNaN(at)) { kind = "platform"; at = Fit(d.Terrain, x + 1.2f, 4); }
@@ -91,35 +132,49 @@ public static class Planner
                         d.Blocks.AddRange(wall.Blocks);
                         spans.Add((wall.From, wall.To));
                         float px = at + 1.6f;
-                        int pk = Pick(rng, 0, 1, 4, 5, 6);
-                        var piece = Structures.Build(pk, px, y, Material(), 2 + (diff > 0.5f ? 1 : 0), rng, map == 2 && rng.Next(3) == 0);
-                        pocket = new(piece.Blocks, piece.Seats, px, px + Structures.WidthOf(pk, 2), piece.Top, "walled " + piece.Name);
+                        int pk = Pick(rng, 0, 1, 4, 5, 6, Structures.FrameKind);
+                        var piece = pk == Structures.FrameKind ? Structures.Frame(px, y, 1 + (hi - px > 5 ? rng.Next(2) : 0), 2 + (int)MathF.Min(2, Growth(level) / 1.5f), Material(), rng)
+                                  : Structures.Build(pk, px, y, Material(), 2 + (diff > 0.5f ? 1 : 0), rng, map == 2 && rng.Next(3) == 0);
+                        pocket = new(piece.Blocks, piece.Seats, px, px + piece.Width, piece.Top, "walled " + piece.Name);
                         break;
                     }
                     case "platform":
                     {
                         int tiers = 1 + (diff > 0.5f && d.Terrain.Name != "step" ? rng.Next(2) : 0);
-                        pocket = Pockets.Platform(at, y, tiers, Pick(rng, 0, 1, 4, 5, 7, 2), Material(), 2, rng);
+                        pocket = Pockets.Platform(at, y, tiers, Pick(rng, 0, 1, 4, 5, 0, 2), Material(), 2, rng);
                         break;
                     }
                     case "shelter":
                     {
                         bool stone = known.Contains("BirdBrowHorse") && diff > 0.5f && rng.Next(2) == 0;
                         int front = stone ? Structures.Square(4) : Structures.Square(Material());
-                        pocket = Pockets.Shelter(at, y, front, rng.Next(3) == 0 ? Pick(rng, 0, 1, 7) : -1, Material(), rng);
+                        pocket = Pockets.Shelter(at, y, front, rng.Next(3) == 0 ? Pick(rng, 0, 1, 0) : -1, Material(), rng);
                         if (known.Contains("BirdWhiteChiken")) wanted.Add("BirdWhiteChiken");
                         if (stone) wanted.Add("BirdBrowHorse");
                         break;
                     }
-                    case "gallery":
-                        pocket = Pockets.Gallery(at + 1, y, 2, Material());
-                        wanted.Add("BirdBlackGorilla");
+                    case "fort":
+                    {
+                        // The set-piece: a frame of rooms several storeys high behind a stone wall, a pyramid at
+                        // its back, the map's boss on the top.
+                        var wall = Pockets.Wall(at + 0.5f, y, 1);
+                        d.Blocks.AddRange(wall.Blocks);
+                        spans.Add((wall.From, wall.To));
+                        int bays = Math.Min(3 + map / 2, (int)((hi - at - 4.9f) / 2));
+                        var frame = Structures.Frame(at + 1.6f, y, bays, 5 + map / 2, Math.Min(4, 2 + map), rng, filled: Math.Max(2, 1 + map));
+                        int rows = Math.Clamp((int)(hi - (at + 1.9f + 2 * bays)), 3, 4 + map);
+                        var pyramid = Structures.Pyramid(at + 1.9f + 2 * bays, y, rows, Math.Min(4, 1 + map), rng);
+                        pocket = new([.. frame.Blocks, .. pyramid.Blocks], [.. frame.Seats, .. pyramid.Seats], at, at + 1.9f + 2 * bays + rows,
+                            MathF.Max(frame.Top, pyramid.Top), "fort");
                         break;
+                    }
                     default:
                     {
-                        int pk = Pick(rng, 0, 1, 2, 4, 5, 6);
-                        var piece = Structures.Build(pk, at, y, Material(), 2 + rng.Next(2), rng, map == 2 && rng.Next(3) == 0);
-                        pocket = new(piece.Blocks, piece.Seats, at, at + Structures.WidthOf(pk, 2), piece.Top, "far " + piece.Name);
+                        int pk = Pick(rng, 0, 1, 2, 4, 5, 6, Structures.FrameKind, Structures.BigPyramidKind);
+                        var piece = pk == Structures.FrameKind ? Structures.Frame(at, y, 1, 2 + (int)MathF.Min(2, Growth(level) / 1.5f), Material(), rng)
+                                  : pk == Structures.BigPyramidKind ? Structures.Pyramid(at, y, 3, Material(), rng)
+                                  : Structures.Build(pk, at, y, Material(), 2 + rng.Next(2), rng, map == 2 && rng.Next(3) == 0);
+                        pocket = new(piece.Blocks, piece.Seats, at, at + piece.Width, piece.Top, "far " + piece.Name);
                         break;
                     }
                 }
@@ -127,6 +182,12 @@ public static class Planner
                 d.Blocks.AddRange(pocket.Blocks);
                 x = pocket.To;
             }
+        }
+        // Short of the level's size: one more group at the back, where room is left.
+        if (!setPiece && d.Blocks.Count < target * 0.8f && pockets.Count > 0)
+        {
+            float x = pockets.Max(p => p.To) + 2.2f + (float)rng.NextDouble();
+            if (x + 3 < hi) AddCluster(d, pockets, ref x, 1, Growth(level), Material, rng, maxWidth: hi - x, budget: target - d.Blocks.Count);
         }
         spans.AddRange(pockets.Select(p => (p.From, p.To)));
 
@@ -146,6 +207,19 @@ public static class Planner
         }
 
         PlaceEnemies(d, pockets, diff, map, level, rng);
+        if (setPiece && d.Enemies.Count > 0)
+        {
+            // The boss: the big kind on the fort's highest seat.
+            var fort = pockets[^1];
+            var top = fort.Seats.Where(st => st.MaxRadius >= 0.7f).OrderByDescending(st => st.Y).FirstOrDefault();
+            if (top != default)
+            {
+                // It takes the seat's enemy's place, or with the level full the last one placed makes room.
+                if (d.Enemies.RemoveAll(e => MathF.Abs(e.X - top.X) < 0.01f && e.Y > top.Y && e.Y < top.Y + 1) == 0 && d.Enemies.Count >= 8)
+                    d.Enemies.RemoveAt(d.Enemies.Count - 1);
+                d.Enemies.Add(new(top.X, top.Y + 0.7f, 1));
+            }
+        }
         PlaceBalloon(d, pockets, rng);
         PlaceItems(d, pockets, spans, rng);
         PlaceGrass(d, spans, rng);
@@ -164,27 +238,36 @@ public static class Planner
         float diff = Difficulty(level);
         int map = level / 42;
         int enemies = diff <= 0 ? 1 : diff < 0.3f ? 1 + map / 2 : 2;
-        int blocks = diff <= 0 ? 3 : 5 + 2 * map;
+        int blocks = (int)(BlockTarget(level) * 0.75f);
         return d.Enemies.Count >= enemies && d.Blocks.Count >= blocks;
     }
 
     /// <summary>Pieces side by side from x, with the small gaps of one group, within <paramref name="maxWidth"/>.</summary>
-    private static void AddCluster(Draft d, List<Pockets.Pocket> pockets, ref float x, int pieces, float diff, Func<int> material, Random rng, float maxWidth)
+    private static void AddCluster(Draft d, List<Pockets.Pocket> pockets, ref float x, int pieces, float growth, Func<int> material, Random rng, float maxWidth, int budget)
     {
-        int[] kinds = diff <= 0 ? [0, 1, 5, 7, 1, 3] : [1, 2, 3, 4, 5, 6, 0, 7];
+        // The larger pieces (frames of rooms, stepped pyramids) come in as the game grows, and grow with it. No ball
+        // tops a column: it rolls off the slightest sway of what holds it.
+        int[] kinds = growth <= 0 ? [0, 1, 5, 0, 1, 3, Structures.FrameKind]
+                    : growth < 1 ? [1, 2, 3, 4, 5, 6, 0, 0, Structures.FrameKind, Structures.BigPyramidKind]
+                    : [1, 2, 3, 4, 5, 6, 0, Structures.FrameKind, Structures.FrameKind, Structures.BigPyramidKind];
+        int grow = (int)MathF.Min(growth, 3);
         float start = x, end = x;
         var blocks = new List<Draft.Block>();
         var seats = new List<(float, float, float)>();
         float top = -3.5f;
-        for (int n = 0, misses = 0; n < pieces && misses < 12;)
+        for (int n = 0, misses = 0; (n < pieces || blocks.Count < budget) && misses < 12;)
         {
             int kind = kinds[rng.Next(kinds.Length)];
-            int height = 2 + rng.Next(diff > 0.4f ? 2 : 1);
-            float w = Structures.WidthOf(kind, height);
+            int height = 2 + rng.Next(growth > 0.4f ? 2 : 1);
+            int bays = kind == Structures.FrameKind ? 1 + rng.Next(1 + Math.Min(2, grow))
+                     : kind == Structures.BigPyramidKind ? 3 + rng.Next(1 + Math.Min(3, grow)) : 1;
+            float w = Structures.WidthOf(kind, height, bays);
             float at = Fit(d.Terrain, x, w);
             if (float.IsNaN(at) || at + w - start > maxWidth) { misses++; continue; }
             float y = d.Terrain.GroundAt(at + w / 2);
-            var piece = Structures.Build(kind, at, y, material(), height, rng, false);
+            var piece = kind == Structures.FrameKind ? Structures.Frame(at, y, bays, 2 + rng.Next(1 + Math.Min(2, grow)), material(), rng)
+                      : kind == Structures.BigPyramidKind ? Structures.Pyramid(at, y, bays, material(), rng)
+                      : Structures.Build(kind, at, y, material(), height, rng, false);
             blocks.AddRange(piece.Blocks);
             seats.AddRange(piece.Seats);
             top = MathF.Max(top, piece.Top);
@@ -222,7 +305,7 @@ public static class Planner
     /// <summary>At least one enemy in every pocket that has a seat, more as the difficulty rises; sheltered seats first on harder levels.</summary>
     private static void PlaceEnemies(Draft d, List<Pockets.Pocket> pockets, float diff, int map, int level, Random rng)
     {
-        int total = Math.Max(pockets.Count(p => p.Seats.Count > 0), 1 + (int)(diff * 2.6f + map * 0.5f + rng.NextDouble()));
+        int total = Math.Min(8, Math.Max(pockets.Count(p => p.Seats.Count > 0), 1 + (int)(diff * (3 + map) + map * 1.4f + rng.NextDouble())));
         var chosen = new List<(float X, float Y, float R)>();
         foreach (var p in pockets.Where(p => p.Seats.Count > 0))
             chosen.Add(diff > 0.3f ? p.Seats[0] : p.Seats[rng.Next(p.Seats.Count)]);
@@ -302,14 +385,15 @@ public static class Planner
     /// </summary>
     private static void Launches(Draft d, int level, int map, float diff, int needed, int extra, HashSet<string> wanted, HashSet<string> known, Random rng)
     {
-        int spare = diff <= 0 ? 2 : diff < 0.34f ? 1 + (rng.NextDouble() < 0.5 ? 1 : 0) : diff < 0.67f ? 1 : (rng.NextDouble() < 0.5 + diff * 0.3 ? 0 : 1);
-        int total = Math.Clamp(Math.Max(needed, 1) + spare + extra, diff <= 0 ? 3 : 2, 7);
+        // Spare launches that let the stars tell play apart: a clean win in three, a spare used in four, any win.
+        int spare = 2;
+        int total = Math.Clamp(Math.Max(needed, 1) + spare + extra, diff <= 0 ? 3 : 4, diff <= 0 ? 5 : Math.Max(5, needed + 1));
         var intro = Introductions.FirstOrDefault(k => k.Level == level && map == 0);
         if (intro.Kind is not null && intro.Level > 0)
         {
             d.Launches.Add((intro.Kind, 2));
             d.Launches.Add(("BirdYellow", Math.Max(1, total - 2)));
-            d.Tutorial = "tutorial/tap";
+            d.Tutorial = "tutorial/tap-" + HintNames[Array.FindIndex(Introductions, k => k.Kind == intro.Kind)];
             d.TutorialAt = (-5, 3);
             d.HandAt = (-4.2f, 2.2f);
             return;

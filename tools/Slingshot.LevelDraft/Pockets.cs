@@ -45,7 +45,7 @@ public static class Pockets
     }
 
     /// <summary>
-    /// A stone shelter on the ground: a roof of two slabs over a 2-wide room, a stone back wall, and a front of
+    /// A shelter on the ground: a roof over a 2-wide room, a stone back wall, and a front of
     /// <paramref name="front"/>-kind squares two high. The room's enemy is reached by breaking the front (speed), by
     /// a blast through the roof (a bomb) or by a blow-up beside it; a small piece may stand on the roof.
     /// </summary>
@@ -56,15 +56,18 @@ public static class Pockets
             new(left + 0.5f, y + 0.5f, front),
             new(left + 0.5f, y + 1.5f, front),
             new(left + 3.5f, y + 1, Structures.Slab, 90),
-            new(left + 1, y + 2.5f, Structures.Slab),
-            new(left + 3, y + 2.5f, Structures.Slab),
+            // The roof is a long plank on the front and the wall, held down by a stone square over each: it tips
+            // and falls once the front goes.
+            new(left + 2, y + 2.125f, Structures.LongPlank),
+            new(left + 0.5f, y + 2.75f, Structures.Square(4)),
+            new(left + 3.5f, y + 2.75f, Structures.Square(4)),
         };
         var seats = new List<(float, float, float)> { (left + 2, y, 0.5f) };
-        float top = y + 3;
+        float top = y + 3.25f;
         if (roofKind >= 0)
         {
             float w = Structures.WidthOf(roofKind, 2);
-            var piece = Structures.Build(roofKind, left + 2 - w / 2, y + 3, material, 2, rng, false);
+            var piece = Structures.Build(roofKind, left + 2 - w / 2, y + 2.25f, material, 2, rng, false);
             b.AddRange(piece.Blocks);
             seats.AddRange(piece.Seats);
             top = piece.Top;

@@ -47,12 +47,24 @@ for (int level = 0; level < 126; level++)
     }
     Draft draft;
     int attempt = reroll.GetValueOrDefault(level) * 1000;
-    do draft = Planner.Make(level, seed, attempt++, extra.GetValueOrDefault(level), nearer.GetValueOrDefault(level));
-    while (!Planner.Enough(draft, level) || !layouts.Add(draft.Layout()));
+    // A level whose room never gives its full size takes the largest of a few hundred draws that is its own.
+    int firstAttempt = attempt;
+    Draft? largest = null;
+    while (true)
+    {
+        draft = Planner.Make(level, seed, attempt++, extra.GetValueOrDefault(level), nearer.GetValueOrDefault(level));
+        if (!layouts.Contains(draft.Layout()))
+        {
+            if (Planner.Enough(draft, level)) break;
+            if (largest is null || draft.Blocks.Count > largest.Blocks.Count) largest = draft;
+        }
+        if (attempt - firstAttempt >= 300 && largest is not null) { draft = largest; break; }
+    }
+    layouts.Add(draft.Layout());
     if (level < range.From || level > range.To) continue;
     File.WriteAllText(Path.Combine(outDir, $"level-{level:000}.json"), draft.Write());
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"level {level,3} d {Planner.Difficulty(level):0.00} {draft.Terrain.Name,-6} zoom {draft.SizeCamera} slingshot {draft.HondaX,6} blocks {draft.Blocks.Count,2} enemies {draft.Enemies.Count} tanks {draft.Tanks.Count} balloons {draft.Balloons.Count} launches {string.Join('+', draft.Launches.Select(l => $"{l.Kind[4..]}x{l.Amount}"))}{(draft.Tutorial.Length > 0 ? " hint" : "")}"));
+        $"level {level,3} d {Planner.Difficulty(level):0.00} {draft.Terrain.Name,-6} zoom {draft.SizeCamera} slingshot {draft.HondaX,6} blocks {draft.Blocks.Count,2} enemies {draft.Enemies.Count} tanks {draft.Tanks.Count} balloons {draft.Balloons.Count} launches {string.Join('+', draft.Launches.Select(l => $"{(l.Kind.StartsWith("Bird", StringComparison.Ordinal) ? l.Kind[4..] : "Purple")}x{l.Amount}"))}{(draft.Tutorial.Length > 0 ? " hint" : "")}"));
 }
 
 using (var index = new StreamWriter(Path.Combine(outDir, "index.json")))

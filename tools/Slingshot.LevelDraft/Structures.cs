@@ -20,8 +20,82 @@ public static class Structures
     /// <summary>The plank of a material.</summary>
     public static int Plank(int material) => PlankOf[material];
 
-    /// <summary>Widths of the pieces, by kind, for planning a row.</summary>
-    public static float WidthOf(int kind, int height) => kind switch { 0 => 1, 1 => 2, 2 => 2, 3 => 5, 4 => 3, 5 => 3, 6 => 2, _ => 1 };
+    /// <summary>Kinds of the larger pieces: a frame of rooms several storeys high, and a stepped pyramid.</summary>
+    public const int FrameKind = 8, BigPyramidKind = 9;
+
+    /// <summary>Widths of the pieces, by kind, for planning a row; a frame is 2 a bay, a big pyramid 1 a bottom square.</summary>
+    public static float WidthOf(int kind, int height, int bays = 1) => kind switch
+    {
+        0 => 1, 1 => 2, 2 => 2, 3 => 5, 4 => 3, 5 => 3, 6 => 2, FrameKind => 2 * bays, BigPyramidKind => bays, _ => 1,
+    };
+
+    /// <summary>
+    /// A frame: <paramref name="bays"/> rooms side by side and <paramref name="storeys"/> high, each room two upright
+    /// planks under a roof plank, the next storey standing on the roofs. The ground storey is of
+    /// <paramref name="material"/> and each storey above a step lighter, so a hit low brings the light top down; the
+    /// rooms and the roof hold enemies, and a lintel (a long plank) may span two roofs on top.
+    /// </summary>
+    public static Piece Frame(float x, float y, int bays, int storeys, int material, Random rng, int filled = 0)
+    {
+        var b = new List<Draft.Block>();
+        var seats = new List<(float, float, float)>();
+        float floor = y;
+        for (int f = 0; f < storeys; f++)
+        {
+            int m = Math.Max(0, material - f);
+            for (int k = 0; k < bays; k++)
+            {
+                float c = x + 1 + 2 * k;
+                b.Add(new(c - 0.875f, floor + 1, Plank(m), 90));
+                b.Add(new(c + 0.875f, floor + 1, Plank(m), 90));
+                b.Add(new(c, floor + 2.125f, Plank(m)));
+                // The lowest storeys of a fort are filled: two stone-hard squares under each roof carry the rest.
+                if (f < filled)
+                {
+                    b.Add(new(c, floor + 0.5f, Square(Math.Min(4, m + 1))));
+                    b.Add(new(c, floor + 1.5f, Square(m)));
+                }
+                else seats.Add((c, floor, 0.5f));
+            }
+            floor += 2.25f;
+        }
+        float top = floor;
+        if (bays >= 2 && rng.Next(2) == 0)
+        {
+            // A lintel across the first two roofs, a square at each end of it.
+            float c = x + 2;
+            b.Add(new(c, floor + 0.125f, LongPlank));
+            b.Add(new(c - 1.5f, floor + 0.75f, Square(Math.Max(0, material - storeys))));
+            b.Add(new(c + 1.5f, floor + 0.75f, Square(Math.Max(0, material - storeys))));
+            seats.Add((c, floor + 0.25f, 0.7f));
+            top = floor + 1.25f;
+            for (int k = 2; k < bays; k++) seats.Add((x + 1 + 2 * k, floor, 0.7f));
+        }
+        else
+        {
+            for (int k = 0; k < bays; k++) seats.Add((x + 1 + 2 * k, floor, 0.7f));
+        }
+        return new(2 * bays, b, seats, top, "frame");
+    }
+
+    /// <summary>
+    /// A stepped pyramid of squares, <paramref name="rows"/> at the bottom and one fewer in each row up, the lower rows
+    /// of <paramref name="material"/> and the upper ones lighter; a triangle or an enemy on the point.
+    /// </summary>
+    public static Piece Pyramid(float x, float y, int rows, int material, Random rng)
+    {
+        var b = new List<Draft.Block>();
+        var seats = new List<(float, float, float)>();
+        for (int r = 0; r < rows; r++)
+        {
+            int m = Math.Max(0, material - r / 2);
+            for (int k = 0; k < rows - r; k++) b.Add(new(x + 0.5f * r + 0.5f + k, y + 0.5f + r, Square(m)));
+        }
+        float peak = x + rows / 2f, top = y + rows;
+        if (rng.Next(3) == 0) { b.Add(new(peak, top + 0.5f, Triangle)); top += 1; }
+        else seats.Add((peak, top, 0.7f));
+        return new(rows, b, seats, top, "big pyramid");
+    }
 
     /// <summary>Builds piece <paramref name="kind"/> with its left edge at x.</summary>
     public static Piece Build(int kind, float x, float y, int material, int height, Random rng, bool kinematicPillars)

@@ -30,8 +30,12 @@ public sealed class Terrain
     public bool FlatAt(float x, float margin = 0.6f) =>
         MathF.Abs(GroundAt(x - margin) - GroundAt(x)) < 0.001f && MathF.Abs(GroundAt(x + margin) - GroundAt(x)) < 0.001f;
 
-    /// <summary>The profiles a map may draw from; peaks raise a ridge behind the slingshot, hills roll at the back.</summary>
-    public static Terrain Pick(int map, int kind)
+    /// <summary>
+    /// The profiles a map may draw from; peaks raise a ridge behind the slingshot, hills roll at the back. A
+    /// <paramref name="wide"/> field (a later map's set-piece) starts the back's rise further right, so its field
+    /// reaches as far as the first map's.
+    /// </summary>
+    public static Terrain Pick(int map, int kind, bool wide = false)
     {
         var back = map switch
         {
@@ -39,6 +43,11 @@ public sealed class Terrain
             1 => [(21, -3.5f), (27, -1), (33, 0.5f), (40, 1.5f)],
             _ => [(19, -3.5f), (23, 3), (28, 0.5f), (40, 5)],
         };
+        if (wide && map > 0)
+        {
+            float shift = 24 - back[0].Item1;
+            back = [.. back.Take(back.Count - 1).Select(p => (p.Item1 + shift, p.Item2)), back[^1]];
+        }
         var front = map == 2 ? new List<(float, float)> { (-40, -3.5f), (-30, 1), (-22, -3.5f) } : [(-40, -3.5f)];
         switch (kind)
         {

@@ -79,6 +79,9 @@ public static class ArtNames
     public const string PictureCoin = "picture.coin", PictureDiamond = "picture.diamond";
     public const string TutorialHand = "tutorial.hand", TutorialPull = "tutorial.pull", TutorialTap = "tutorial.tap", TutorialCard = "tutorial.card";
 
+    /// <summary>The hint of a kind's level of introduction: that kind's card, its flight and the tap that fires its skill.</summary>
+    public static string TutorialTapKind(int kind) => $"tutorial.tap.{Kind(kind, CharacterKinds)}";
+
     public static string CharacterBody(int kind) => $"character.{Kind(kind, CharacterKinds)}.body";
     public static string CharacterEyes(int kind, int expression) => $"character.{Kind(kind, CharacterKinds)}.eyes.{Kind(expression, EyeExpressions)}";
     public static string CardBody(int kind) => $"card.{Kind(kind, CharacterKinds)}.body";
@@ -224,6 +227,7 @@ public static class ArtNames
         yield return TutorialPull;
         yield return TutorialTap;
         yield return TutorialCard;
+        for (int k = 0; k < CharacterKinds; k++) yield return TutorialTapKind(k);
         yield return White;
     }
 

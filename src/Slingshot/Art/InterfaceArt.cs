@@ -82,6 +82,11 @@ internal static class InterfaceArt
         sheet.Add(ArtNames.TutorialPull, 256, 160, Ppu, (c, s) => TutorialPull(c));
         sheet.Add(ArtNames.TutorialTap, 160, 160, Ppu, (c, s) => TutorialTap(c));
         sheet.Add(ArtNames.TutorialCard, 192, 160, Ppu, (c, s) => TutorialCard(c));
+        for (int k = 0; k < ArtNames.CharacterKinds; k++)
+        {
+            var look = CharacterLooks.Of(k);
+            sheet.Add(ArtNames.TutorialTapKind(k), 256, 160, Ppu, (c, s) => TutorialTapKind(c, look));
+        }
     }
 
     private static void Sliced(ArtSheet sheet, string name, int w, int h, int border, Action<SKCanvas, SKSize> paint)
@@ -239,6 +244,32 @@ internal static class InterfaceArt
         }
         using var dot = Ink.Fill(SKColors.White);
         c.DrawCircle(80, 80, 12, dot);
+    }
+
+    /// <summary>A kind's card at the left, its flight arcing up and over to the right, and the tap rings where it is tapped in the air.</summary>
+    private static void TutorialTapKind(SKCanvas c, CharacterLook look)
+    {
+        c.Save();
+        c.Translate(6, 40);
+        c.Scale(0.62f);
+        Card(c, new SKSize(120, 140), look);
+        c.Restore();
+        using (var flight = new SKPath())
+        {
+            flight.MoveTo(86, 70);
+            flight.QuadTo(140, 6, 186, 62);
+            using var dash = Ink.Stroke(new SKColor(255, 255, 255, 200), 6f);
+            dash.PathEffect = SKPathEffect.CreateDash([12f, 10f], 0);
+            c.DrawPath(flight, dash);
+        }
+        foreach (var (r, a) in new[] { (52f, (byte)90), (36f, (byte)150), (20f, (byte)220) })
+        {
+            using var ring = Ink.Stroke(new SKColor(255, 255, 255, a), 7f);
+            c.DrawCircle(196, 80, r, ring);
+        }
+        using (var outline = Ink.Stroke(Outline, 5f)) c.DrawCircle(196, 80, 13, outline);
+        using var dot = Ink.Fill(look.Color);
+        c.DrawCircle(196, 80, 13, dot);
     }
 
     private static void TutorialCard(SKCanvas c)

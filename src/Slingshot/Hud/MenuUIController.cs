@@ -108,6 +108,7 @@ public sealed partial class MenuUIController : Component
         // A defeated enemy leaves the parent before it calls this, so the last defeat finds it empty; no parent, no level.
         if (_poolEnemigosSO.Parent is not { } parent || parent.ChildCount > 0) return;
         if (Trace.Enabled) Trace.Write("win");
+        menuUIScore.ScoreWin();
         if (GameState.ModeInGame) UiCue(AudioCues.Win);
         winBurst?.Play(fallAt);
         // A replay's win is only watched: no buttons, so nothing can be credited.

@@ -21,6 +21,12 @@ public sealed class MenuUIScore : Component
     /// <summary>Launches whose flights still earn full points.</summary>
     public const int SpawnScoreStart = 4;
 
+    /// <summary>
+    /// Points a win adds for every launch it took fewer than <see cref="LaunchesCounted"/>: a win within three launches
+    /// scores at least 200000 more, one in four 100000, one in five or more nothing, whatever the enemies and blocks gave.
+    /// </summary>
+    public const int LaunchSavedPoints = 100000, LaunchesCounted = 5;
+
     private const float PulseScale = 1.1f, PulseSeconds = 0.1f;
 
     public Label _textScore = null!;
@@ -34,6 +40,8 @@ public sealed class MenuUIScore : Component
     private int _enemiesAmount;
     private int _sumPoints;
     private int _spawnScore;
+    private int _launches;
+    private bool _winScored;
     private Tween _tween;
     private string _textFullPoints = "0";
     private string _textHalfPoints = "0";
@@ -70,6 +78,8 @@ public sealed class MenuUIScore : Component
         _textScore.SetNumber(0);
         if (_textScoreMenuUIWinner is not null) _textScoreMenuUIWinner.SetNumber(0);
         _spawnScore = SpawnScoreStart;
+        _launches = 0;
+        _winScored = false;
         _enemiesAmount = _levelManagerSO.LevelsSo[Level.level].dataLevelsEnemies.Length;
         _sumPoints = _enemiesAmount > 0 ? PointsPot / _enemiesAmount : 0;
         // The two texts a defeated enemy can show, made here so that a defeat formats nothing.
@@ -93,7 +103,20 @@ public sealed class MenuUIScore : Component
     }
 
     /// <summary>One launch was made: the launch bonus drops by one, never below 0.</summary>
-    public void SubtractSpawnScore() => _spawnScore = Math.Max(0, _spawnScore - 1);
+    public void SubtractSpawnScore()
+    {
+        _spawnScore = Math.Max(0, _spawnScore - 1);
+        _launches++;
+    }
+
+    /// <summary>The attempt was won: adds the points of the launches it saved (see <see cref="LaunchSavedPoints"/>), once an attempt.</summary>
+    public void ScoreWin()
+    {
+        if (_winScored) return;
+        _winScored = true;
+        int saved = Math.Max(0, LaunchesCounted - _launches);
+        if (saved > 0) SumScore(saved * LaunchSavedPoints);
+    }
 
     /// <summary>The decimal text of the points a defeat earns now (the label the defeated enemy shows).</summary>
     public string GetSumarScore() => _spawnScore > 0 ? _textFullPoints : _textHalfPoints;

@@ -17,8 +17,12 @@ namespace Slingshot.Menu;
 /// </summary>
 public sealed partial class ButtonsMaps : GenericIntancesButtons<ButtonMap>
 {
-    /// <summary>Best score from which a level has two stars, and from which it has three.</summary>
-    public const int ScoreTwoStars = 40000, ScoreThreeStars = 50000;
+    /// <summary>
+    /// Best score from which a level has two stars, and from which it has three: a win's enemies give 25900 to 52000
+    /// and its blocks at most 50000, so with the points of the launches saved a win within three launches scores from
+    /// 251900, one in four from 125900 to below 225000, one in more below 125000.
+    /// </summary>
+    public const int ScoreTwoStars = 125000, ScoreThreeStars = 225000;
 
     /// <summary>Size of a map's name on its entry, where the name fits (a longer one is drawn smaller).</summary>
     public const float NameSize = 30f;
@@ -92,7 +96,7 @@ public sealed partial class ButtonsMaps : GenericIntancesButtons<ButtonMap>
     /// <summary>Collectables taken over all maps, counted at set-up.</summary>
     public int CollectablesAmount => _collectablesAmount;
 
-    /// <summary>Stars a best score earns: 3 from 50000, 2 from 40000, 1 from 1, none for 0 or less.</summary>
+    /// <summary>Stars a best score earns: 3 from 225000, 2 from 125000, 1 from 1, none for 0 or less.</summary>
     public static int Stars(int score) => score >= ScoreThreeStars ? 3 : score >= ScoreTwoStars ? 2 : score >= 1 ? 1 : 0;
 
     /// <summary>

@@ -9,6 +9,18 @@ public sealed class DataSaveLevels
     [JsonInclude, JsonPropertyOrder(0)] internal bool[]? _levelsUnlocked;
     [JsonInclude, JsonPropertyOrder(1)] internal int[]? _score;
     [JsonInclude, JsonPropertyOrder(2)] internal DataSaveCollectables[]? _collectables;
+    // The scoring rule the best scores were made under: absent (0) in a file written before a win's saved launches
+    // counted, when three stars came from 50000 and two from 40000.
+    [JsonInclude, JsonPropertyOrder(3)] internal int _scoreRule;
+
+    /// <summary>The scoring rule of a record this build writes: a win adds the points of the launches it saved.</summary>
+    public const int ScoreRuleLaunches = 1;
+
+    /// <summary>Best scores from which a level had three and two stars before the saved launches counted.</summary>
+    public const int OldScoreThreeStars = 50000, OldScoreTwoStars = 40000;
+
+    // What a win adds for each launch it saved (the score's own constant lives in the Hud, above this layer).
+    private const int LaunchSavedPoints = 100000;
 
     /// <summary>An empty record (arrays missing), as a file is read into.</summary>
     public DataSaveLevels()
@@ -27,6 +39,7 @@ public sealed class DataSaveLevels
         _levelsUnlocked = new bool[lengthLevels];
         _score = new int[lengthLevels];
         _collectables = new DataSaveCollectables[lengthLevels];
+        _scoreRule = ScoreRuleLaunches;
         for (int i = 0; i < lengthLevels; i++) _collectables[i] = new DataSaveCollectables(collectables[i]);
     }
 
@@ -38,6 +51,18 @@ public sealed class DataSaveLevels
 
     /// <summary>Collectables taken, per level.</summary>
     [JsonIgnore] public DataSaveCollectables[] Collectables { get => _collectables ??= []; set => _collectables = value; }
+
+    internal int RawScoreRule => _scoreRule;
+
+    /// <summary>
+    /// A best score made before the saved launches counted, brought to the rule of today with the stars it had: a
+    /// three-star one gains the points of two launches saved (a win in three), a two-star one of one (a win in four),
+    /// a one-star one stays, as a win in five or more scores.
+    /// </summary>
+    public static int ConvertOldBest(int score) =>
+        score >= OldScoreThreeStars ? SaveLimits.Amount(score + 2 * LaunchSavedPoints)
+        : score >= OldScoreTwoStars ? SaveLimits.Amount(score + LaunchSavedPoints)
+        : score;
 
     internal bool[]? RawLevelsUnlocked => _levelsUnlocked;
     internal int[]? RawScore => _score;

@@ -28,7 +28,8 @@ public sealed class SaveDataLevels : DataSaveBase<DataSaveLevels>
 
     /// <summary>
     /// A fresh record, then the file merged into it: saved levels beyond the current count are dropped, new levels
-    /// stay fresh, and scores are brought within 0 to <see cref="SaveLimits.MaxAmount"/>.
+    /// stay fresh, scores are brought within 0 to <see cref="SaveLimits.MaxAmount"/>, and a file's best scores from
+    /// before a win's saved launches counted are converted so they keep their stars.
     /// </summary>
     public override void LoadData()
     {
@@ -55,6 +56,9 @@ public sealed class SaveDataLevels : DataSaveBase<DataSaveLevels>
         SaveArrays.AssignArray(data.LevelsUnlocked, loaded.RawLevelsUnlocked);
         SaveArrays.AssignArray(data.Score, loaded.RawScore);
         SaveLimits.Amounts(data.Score);
+        // Bests won before a win's saved launches counted keep the stars they had.
+        if (loaded.RawScoreRule < DataSaveLevels.ScoreRuleLaunches)
+            for (int i = 0; i < data.Score.Length; i++) data.Score[i] = DataSaveLevels.ConvertOldBest(data.Score[i]);
         if (loaded.RawCollectables is not { } saved) return;
         int count = Math.Min(saved.Length, data.Collectables.Length);
         for (int i = 0; i < count; i++)

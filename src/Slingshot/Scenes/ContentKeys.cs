@@ -51,7 +51,7 @@ public static class ContentKeys
             "skin" => Index(SkinNames, name) is int k ? ArtNames.SlingshotIcon(k) : null,
             "map" => Index(MapNames, name) is int p ? ArtNames.MapGrassPicture(p) : null,
             "picture" => PictureName(name),
-            "tutorial" => name == "pull" ? ArtNames.TutorialPull : name == "tap" ? ArtNames.TutorialTap : name == "card" ? ArtNames.TutorialCard : null,
+            "tutorial" => name == "pull" ? ArtNames.TutorialPull : name == "tap" ? ArtNames.TutorialTap : name == "card" ? ArtNames.TutorialCard : TutorialKindName(name),
             "ui" => InterfaceName(name),
             _ => null,
         };
@@ -90,6 +90,10 @@ public static class ContentKeys
         };
         return shape is { } s ? ArtNames.Block(strength, s, isCracked) : null;
     }
+
+    // A kind's own tap hint goes by its catalogue name: "tutorial/tap-purple".
+    private static string? TutorialKindName(string name) =>
+        name.StartsWith("tap-", StringComparison.Ordinal) && CharacterKinds.Find(name[4..]) is { } kind ? ArtNames.TutorialTapKind(kind.Kind) : null;
 
     private static string? CharacterName(string name)
     {

@@ -37,12 +37,12 @@ public class CardsPlacementTests
     [InlineData(1, 1024, 768, null)]
     [InlineData(1, 2560, 1080, null)]
     [InlineData(1, 720, 1280, null)]
-    [InlineData(20, 1920, 1080, null)]
-    [InlineData(20, 1024, 768, null)]
-    [InlineData(20, 2560, 1080, null)]
-    [InlineData(20, 720, 1280, null)]
-    [InlineData(20, 1920, 1080, 116f)]
-    [InlineData(20, 1024, 768, 116f)]
+    [InlineData(9, 1920, 1080, null)]
+    [InlineData(9, 1024, 768, null)]
+    [InlineData(9, 2560, 1080, null)]
+    [InlineData(9, 720, 1280, null)]
+    [InlineData(9, 1920, 1080, 116f)]
+    [InlineData(9, 1024, 768, 116f)]
     public void No_card_lies_over_the_loaded_slingshot_or_where_a_pull_is_let_go(int level, int width, int height, float? sizeCamera)
     {
         var levels = sizeCamera is { } zoom ? new Dictionary<int, LevelDataSo> { [level] = LevelCopy.Of(level, l => l.sizeCamera = zoom) } : null;

@@ -151,7 +151,8 @@ public class LevelFlowTests
         play.DefeatAll();
         play.StepToScene(4.2);
         int score = MenuUIScore.Score;
-        Assert.Equal(52000, score);
+        // Every enemy at full points, and the five launches a win can save all saved.
+        Assert.Equal(52000 + MenuUIScore.LaunchesCounted * MenuUIScore.LaunchSavedPoints, score);
 
         play.Click(flow._buttonNext);
         double t0 = play.Now;

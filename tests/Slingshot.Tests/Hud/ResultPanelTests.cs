@@ -69,10 +69,10 @@ public class ResultPanelTests
 
     [Theory]
     [InlineData(0, 1, 1, 7)]
-    [InlineData(39999, 1, 1, 7)]
-    [InlineData(40000, 2, 3, 15)]
-    [InlineData(49999, 2, 3, 15)]
-    [InlineData(50000, 3, 6, 25)]
+    [InlineData(124999, 1, 1, 7)]
+    [InlineData(125000, 2, 3, 15)]
+    [InlineData(224999, 2, 3, 15)]
+    [InlineData(225000, 3, 6, 25)]
     public void The_score_gives_stars_coins_and_pass_experience_by_its_two_thresholds(int score, int stars, int coins, int exp)
     {
         using var play = new HudPlay(beforeInstall: Saves(coins: 100, level: 3, exp: 20));
@@ -113,7 +113,7 @@ public class ResultPanelTests
         using var play = new HudPlay(beforeInstall: Saves(coins: 100));
         var winner = Winner(play);
         var display = play.Flow._menuUICoinsDiamonds;
-        double t0 = Win(play, 50000);
+        double t0 = Win(play, 225000);
         Assert.All(winner._coinsRect, c => Assert.True(c.SceneObject.ActiveSelf));
 
         // Flights start 0.25 s, 0.30 s, ... 0.50 s after Next and take 0.5 s each.
@@ -153,7 +153,7 @@ public class ResultPanelTests
     {
         using var play = new HudPlay(beforeInstall: Saves(coins: 10));
         var winner = Winner(play);
-        double t0 = Win(play, 50000);
+        double t0 = Win(play, 225000);
         play.StepTo(t0, 0.8);
         Assert.InRange(winner.CoinsInFlight, 1, 5);
         play.Flow.NextLevel();
@@ -172,7 +172,7 @@ public class ResultPanelTests
     {
         using var play = new HudPlay(beforeInstall: Saves(coins: 10));
         var winner = Winner(play);
-        double t0 = Win(play, 50000);
+        double t0 = Win(play, 225000);
         play.StepTo(t0, 0.8);
         int landed = play.Run.Assets.SaveMain.Data.Coins - 10;
         Assert.InRange(landed, 1, 5);
@@ -198,7 +198,7 @@ public class ResultPanelTests
     {
         using var play = new HudPlay(beforeInstall: Saves(coins: 10));
         var winner = Winner(play);
-        double t0 = Win(play, 50000);
+        double t0 = Win(play, 225000);
         if (how != "exit")
         {
             play.StepTo(t0, nextLevelAt);
@@ -232,7 +232,7 @@ public class ResultPanelTests
     // no level gained: the bar fills to the new experience in 1 s.
     [InlineData(4, 100, 30000, 4, 107, new[] { 0.5, 1.05 }, new[] { 4, 4 }, new[] { 105f, 107f })]
     // one level: full in 1 s (label turns 5), then from 0 to 5 in 1 s.
-    [InlineData(4, 190, 45000, 5, 5, new[] { 0.5, 0.95, 1.05, 2.05 }, new[] { 4, 4, 5, 5 }, new[] { 195f, 200f, 0f, 5f })]
+    [InlineData(4, 190, 145000, 5, 5, new[] { 0.5, 0.95, 1.05, 2.05 }, new[] { 4, 4, 5, 5 }, new[] { 195f, 200f, 0f, 5f })]
     // the top level reached: full, the label turns 30, and the bar stays full.
     [InlineData(29, 195, 30000, 30, 2, new[] { 0.95, 1.05, 2.05 }, new[] { 29, 30, 30 }, new[] { 200f, 200f, 200f })]
     public void The_pass_bar_fills_once_per_level_gained_then_to_the_experience_left(int level, int exp, int score,
@@ -267,7 +267,7 @@ public class ResultPanelTests
         Assert.Equal(0f, winner._sliderPassBattle.Value);
         // A record can hold more than one level's experience only in memory; 390 + 25 crosses two levels.
         play.Run.Assets.SaveGame.Data.ExpCurrentPassBattle = 390;
-        double t0 = Win(play, 50000);
+        double t0 = Win(play, 225000);
         Assert.Equal((6, 15), (play.Run.Assets.SaveGame.Data.LevelPassBattle, play.Run.Assets.SaveGame.Data.ExpCurrentPassBattle));
         play.StepTo(t0, 0.2);
         Assert.Equal(("4", 100f), (winner._textPassBattle.Text, winner._sliderPassBattle.Value), new BarComparer());
@@ -296,7 +296,7 @@ public class ResultPanelTests
         play.Run.Host.Step();
         Assert.Equal("200/200", winner._textExp.Text);
         Assert.Equal(200f, winner._sliderPassBattle.Value);
-        double t0 = Win(play, 50000);
+        double t0 = Win(play, 225000);
         Assert.Equal((top, 40), (play.Run.Assets.SaveGame.Data.LevelPassBattle, play.Run.Assets.SaveGame.Data.ExpCurrentPassBattle));
         Assert.Equal(0, Saves(play, "SaveGame.dat", t0));
         Assert.DoesNotContain(play.Run.TraceLines(), l => l.Message.StartsWith("pass xp", StringComparison.Ordinal));
@@ -310,7 +310,7 @@ public class ResultPanelTests
     {
         using var play = new HudPlay(beforeInstall: Saves(level: 4, exp: 190));
         var winner = Winner(play);
-        double t0 = Win(play, 45000);
+        double t0 = Win(play, 145000);
         play.StepTo(t0, 0.5);
         Assert.Equal("4", winner._textPassBattle.Text);
         double restart = play.Now;
@@ -319,7 +319,7 @@ public class ResultPanelTests
         Assert.Equal(5f, winner._sliderPassBattle.Value);
         Assert.Equal("5/200", winner._textExp.Text);
 
-        double t1 = Win(play, 45000, restart);
+        double t1 = Win(play, 145000, restart);
         Assert.Equal((5, 20), (play.Run.Assets.SaveGame.Data.LevelPassBattle, play.Run.Assets.SaveGame.Data.ExpCurrentPassBattle));
         play.StepTo(t1, 1 + Frames);
         Assert.Equal(20f, winner._sliderPassBattle.Value);

@@ -1,3 +1,4 @@
+using Slingshot.Core;
 using Slingshot.Levels;
 
 namespace Slingshot.Tests.Levels;
@@ -93,7 +94,8 @@ public class ShippedContentTests
 
     /// <summary>
     /// A character kind first comes on a level of its own with the hint: the pull on the first level, the tap
-    /// (the skill) on the level that brings each other kind in. No other level shows a hint.
+    /// (the skill) on the level that brings each other kind in, showing that kind. No other level shows a hint, and
+    /// every kind of the catalogue comes in, the purple one included.
     /// </summary>
     [Fact]
     public void Each_kind_of_character_is_brought_in_on_its_own_level_with_its_hint()
@@ -104,11 +106,11 @@ public class ShippedContentTests
         {
             var fresh = levels[i].dataLevelCharacterGame1.Select(c => c.typeCharacter).Distinct().Where(k => !known.Contains(k)).ToList();
             Assert.True(fresh.Count <= 1, $"level {i} brings in {string.Join(", ", fresh)} at once");
-            string hint = i == 0 ? "tutorial/pull" : fresh.Count == 1 ? "tutorial/tap" : "";
+            string hint = i == 0 ? "tutorial/pull" : fresh.Count == 1 ? "tutorial/tap-" + CharacterKinds.Of((int)fresh[0]).Name : "";
             Assert.Equal(hint, levels[i].spriteTutorial);
             known.UnionWith(fresh);
         }
-        Assert.Equal(Enum.GetValues<TypeCharacter>(), known.Order());
+        Assert.Equal(Enumerable.Range(0, CharacterKinds.Count), known.Select(k => (int)k).Order());
     }
 
     [Fact]

@@ -19,16 +19,16 @@ public sealed class MapSelectTests
     [InlineData(0, 0)]
     [InlineData(-5, 0)]
     [InlineData(1, 1)]
-    [InlineData(39999, 1)]
-    [InlineData(40000, 2)]
-    [InlineData(49999, 2)]
-    [InlineData(50000, 3)]
+    [InlineData(124999, 1)]
+    [InlineData(125000, 2)]
+    [InlineData(224999, 2)]
+    [InlineData(225000, 3)]
     public void A_best_score_earns_stars_by_the_two_thresholds(int score, int stars) => Assert.Equal(stars, ButtonsMaps.Stars(score));
 
     /// <summary>Three stars on the last 21 levels of the first map: the 63 that open the second map, leaving the first levels as they are.</summary>
     private static void OpenHills(GameAssets a)
     {
-        for (int i = 21; i < 42; i++) a.SaveLevels.Data.Score[i] = 50000;
+        for (int i = 21; i < 42; i++) a.SaveLevels.Data.Score[i] = 225000;
     }
 
     [Theory]
@@ -37,8 +37,8 @@ public sealed class MapSelectTests
     public void The_second_map_opens_when_the_star_total_reaches_its_requirement(bool oneShort, bool open)
     {
         const int requirement = 63;
-        var scores = Enumerable.Repeat(50000, requirement / 3).ToArray();
-        if (oneShort) scores[^1] = 40000;
+        var scores = Enumerable.Repeat(225000, requirement / 3).ToArray();
+        if (oneShort) scores[^1] = 125000;
         using var run = new MenuRun(Scores(scores));
         var maps = run.Assets.MapsLevels.ButtonsMaps;
         int stars = scores.Sum(ButtonsMaps.Stars);
@@ -69,9 +69,9 @@ public sealed class MapSelectTests
         Assert.Equal([true, true, true, false, false], buttons.Take(5).Select(b => b.SceneObject.ActiveSelf));
         Assert.False(run.Button("ButtonBackPageMaps").SceneObject.ActiveSelf);
         Assert.False(run.Button("ButtonForwardPageMaps").SceneObject.ActiveSelf);
-        // A fresh game has only the first map open; the third needs 18 stars.
+        // A fresh game has only the first map open; the third needs 126 stars.
         Assert.Equal([true, false, false], buttons.Take(3).Select(b => b.button.Interactable));
-        Assert.Equal("0/150", buttons[2].textStarsBlock.Text);
+        Assert.Equal("0/126", buttons[2].textStarsBlock.Text);
     }
 
     [Fact]
@@ -105,7 +105,7 @@ public sealed class MapSelectTests
     {
         using var run = new MenuRun(a =>
         {
-            Scores(50000, 40000, 1)(a);
+            Scores(225000, 125000, 1)(a);
             OpenHills(a);
             var levels = a.SaveLevels.Data;
             levels.LevelsUnlocked[1] = levels.LevelsUnlocked[2] = levels.LevelsUnlocked[3] = true;

@@ -56,7 +56,7 @@ public sealed class MenuContentTests
     {
         var content = ContentLoader.Load();
         var menus = MenuContentLoader.Load(content);
-        Assert.Equal([0, 63, 150], menus.Maps.Select(m => m.requirementStars));
+        Assert.Equal([0, 63, 126], menus.Maps.Select(m => m.requirementStars));
         var offers = menus.Offers;
         for (int i = 1; i < offers.Length; i++)
         {

@@ -34,11 +34,11 @@ public sealed class SkillsPlayThroughTests
 
     /// <summary>
     /// The cards are back 1 s after a launch, under where a player lets go and taps again; a high lob is still in
-    /// the air then. Level index 20 grants kinds 3, 2 and 4 (launching the bomb's kind from slot 1 leaves kind 4
+    /// the air then. Level index 86 grants kinds 1, 2 and 0 (launching the bomb's kind from slot 1 leaves kind 0
     /// there); index 84 kinds 0, 0 and 5 (the pig from slot 1 leaves kind 0 on slot 0).
     /// </summary>
     [Theory]
-    [InlineData(20, 1, 1, "skill kind=2 power=0", "card kind=4 slot=1")]
+    [InlineData(86, 1, 1, "skill kind=2 power=0", "card kind=0 slot=1")]
     [InlineData(84, 1, 0, "skill kind=5 power=0", "card kind=0 slot=0")]
     public void A_tap_on_a_card_while_the_character_flies_armed_fires_its_skill_and_the_cards_take_the_next_tap(
         int level, int launched, int tapped, string skill, string card)

@@ -33,7 +33,7 @@ public sealed class SaveFileFormatTests
             """{"_amountPowers":[0,0,0,0,0],"_levelPassBattle":1,"_expCurrentPassBattle":0,"_dataProductPassBattle":{"_productsClaimedFree":[false,false],"_productsClaimedPaid":[false,false]},"_selectedSkinHonda":"basic","_unlockSkinsHondas":[]}""",
             folder.Read("SaveGame.dat"));
         Assert.Equal(
-            """{"_levelsUnlocked":[false,false],"_score":[0,0],"_collectables":[{"_collectables":[]},{"_collectables":[false,false]}]}""",
+            """{"_levelsUnlocked":[false,false],"_score":[0,0],"_collectables":[{"_collectables":[]},{"_collectables":[false,false]}],"_scoreRule":1}""",
             folder.Read("SaveLevels.dat"));
     }
 

@@ -111,6 +111,31 @@ public sealed class SaveMergeTests
         Assert.Equal([true, false, false], levels.Data.Collectables[1].Collectables);
     }
 
+    /// <summary>
+    /// Bests of a file written before a win's saved launches counted (no scoring rule in it) keep the stars they had
+    /// under the old thresholds; a file of today's rule is read as it is.
+    /// </summary>
+    [Theory]
+    [InlineData("", new[] { 0, 39999, 40000, 49999, 50000, 102000 }, new[] { 0, 1, 2, 2, 3, 3 })]
+    [InlineData(""","_scoreRule":1""", new[] { 0, 39999, 40000, 49999, 50000, 102000 }, new[] { 0, 1, 1, 1, 1, 1 })]
+    [InlineData(""","_scoreRule":1""", new[] { 251900, 125920, 999999999, 102000, 1, 0 }, new[] { 3, 2, 3, 1, 1, 0 })]
+    public void Old_best_scores_keep_their_stars_and_todays_are_read_as_they_are(string rule, int[] saved, int[] stars)
+    {
+        using var folder = new SaveFolder();
+        folder.Write("SaveLevels.dat", $$"""{"_score":[{{string.Join(',', saved)}}]{{rule}}}""");
+        var levels = SaveAssets.ForLevels(SaveAssets.Counts(saved.Length));
+
+        levels.LoadData();
+
+        Assert.Equal(stars, levels.Data.Score.Select(Slingshot.Menu.ButtonsMaps.Stars));
+        // Converted once: the record written back is of today's rule and reads back the same.
+        int[] converted = [.. levels.Data.Score];
+        levels.SaveData();
+        var again = SaveAssets.ForLevels(SaveAssets.Counts(saved.Length));
+        again.LoadData();
+        Assert.Equal(converted, again.Data.Score);
+    }
+
     [Theory]
     [InlineData("""{"_score":[4,5,6]}""")]
     [InlineData("""{"_score":[4,5,6],"_collectables":null}""")]

@@ -42,7 +42,7 @@ public sealed class SaveScrambleTests
         levels.SaveData(0, [true], 1234);
 
         byte[] bytes = File.ReadAllBytes(folder.PathOf("SaveLevels.dat"));
-        string plain = """{"_levelsUnlocked":[false,true],"_score":[1234,0],"_collectables":[{"_collectables":[true]},{"_collectables":[false,false,false]}]}""";
+        string plain = """{"_levelsUnlocked":[false,true],"_score":[1234,0],"_collectables":[{"_collectables":[true]},{"_collectables":[false,false,false]}],"_scoreRule":1}""";
         Assert.All(bytes, b => Assert.True(b < 128));
         Assert.Equal(SaveScramble.Default.Apply(plain), System.Text.Encoding.UTF8.GetString(bytes));
         Assert.Equal(plain, levels.EncryptDecrypt(System.Text.Encoding.UTF8.GetString(bytes)));

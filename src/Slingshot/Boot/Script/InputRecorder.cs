@@ -1,6 +1,7 @@
 using System.Numerics;
 using Slingshot.Engine.Input;
 using Slingshot.Engine.Objects;
+using Slingshot.Engine.Platform;
 using Slingshot.Engine.UI;
 using Slingshot.Engine.UI.Events;
 
@@ -156,6 +157,9 @@ public sealed class InputRecorder : IDisposable
         _pressScreen = screen;
         _pressTarget = ClickTarget(screen);
         _pressName = _pressTarget is null ? null : ScriptTargets.Describe(_pressTarget);
+        // A control still sliding in can take a click on its edge while its centre, where a named tap plays back,
+        // is off screen: such a press is written as the pointer's own lines.
+        if (_pressName is not null && !CentreOnScreen(_pressName)) _pressName = null;
         _lastWorld = world;
         _hold.Add(new ScriptEvent(0, ScriptVerb.Down, t, Point: world));
     }
@@ -163,7 +167,8 @@ public sealed class InputRecorder : IDisposable
     private void Release(double t, Vector2 world, Vector2 screen)
     {
         string? tap = null;
-        if (_pressName is not null && !_movedFar && ClickTarget(screen) == _pressTarget && ScriptTargets.Describe(_pressTarget!) == _pressName)
+        if (_pressName is not null && !_movedFar && ClickTarget(screen) == _pressTarget && ScriptTargets.Describe(_pressTarget!) == _pressName
+            && CentreOnScreen(_pressName))
             tap = _pressName;
         if (tap is null)
         {
@@ -184,6 +189,13 @@ public sealed class InputRecorder : IDisposable
         Flush();
         // A tap plays back on its control's centre, not where this one let go: the next wheel says where it is.
         _lastWorld = tap is null ? world : new Vector2(float.NaN);
+    }
+
+    // Where a named tap plays back (its card's or control's centre) lies on the screen, as the player requires.
+    private static bool CentreOnScreen(string name)
+    {
+        bool found = name.StartsWith("card ", StringComparison.Ordinal) ? ScriptTargets.TryCard(name[5] - '0', out var p) : ScriptTargets.TryControl(name, out p);
+        return found && p.X >= 0f && p.Y >= 0f && p.X < Screen.Width && p.Y < Screen.Height;
     }
 
     private void Flush()
