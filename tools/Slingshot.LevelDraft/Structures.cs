@@ -26,7 +26,16 @@ public static class Structures
     /// <summary>Widths of the pieces, by kind, for planning a row; a frame is 2 a bay, a big pyramid 1 a bottom square.</summary>
     public static float WidthOf(int kind, int height, int bays = 1) => kind switch
     {
-        0 => 1, 1 => 2, 2 => 2, 3 => 5, 4 => 3, 5 => 3, 6 => 2, FrameKind => 2 * bays, BigPyramidKind => bays, _ => 1,
+        0 => 1,
+        1 => 2,
+        2 => 2,
+        3 => 5,
+        4 => 3,
+        5 => 3,
+        6 => 2,
+        FrameKind => 2 * bays,
+        BigPyramidKind => bays,
+        _ => 1,
     };
 
     /// <summary>
