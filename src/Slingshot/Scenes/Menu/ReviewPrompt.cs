@@ -13,23 +13,17 @@ namespace Slingshot.Scenes;
 /// <summary>The review prompt of the menu: the counting component and the dialog it may show (Esc presses its "later").</summary>
 public static class ReviewPrompt
 {
-    private static readonly Color Shade = new(0.05f, 0.06f, 0.12f, 0.6f);
+    private static readonly DialogCard.Layout Frame = new(
+        Card: new Vector2(900f, 460f), TitleSize: 72f, TitleAt: new Vector2(0f, -40f), TitleBox: new Vector2(820f, 100f),
+        TextSize: 34f, TextAt: new Vector2(0f, 10f), TextBox: new Vector2(760f, 120f));
 
     public static Review Build(UiRect canvas, GameAssets assets, MenuUILinkDialog linkDialog)
     {
         var atlas = assets.Atlas;
-        var panel = UiFactory.CreateStretched("PanelReview", canvas);
-        panel.SceneObject.AddComponent<Image>().Color = Shade;
-        var card = UiFactory.CreateImage("Card", panel, atlas.Get(ArtNames.Panel), Color.White, Vector2.Zero, new Vector2(900f, 460f));
-        card.SceneObject.AddComponent<Engine.UI.Layout.ScaleToFit>();
-        var title = OutlinedTitle.Build(card.UiRect, UiText.Get("review.title"), 72f, 820f);
-        title.UiRect.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(820f, 100f));
-        var line = UiFactory.CreateLabel("Text", card.Transform, UiText.Get("review.text"), 34f, TextAnchor.MiddleCenter, Palette.Ink);
-        line.Wrap = true;
-        line.UiRect.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(760f, 120f));
-        var rate = Button(card.UiRect, atlas, "ButtonRate", "green", UiText.Get("review.rate"), new Vector2(-180f, -140f));
+        var (panel, card) = DialogCard.Build(canvas, assets, "PanelReview", UiText.Get("review.title"), UiText.Get("review.text"), Frame);
+        var rate = Button(card, atlas, "ButtonRate", "green", UiText.Get("review.rate"), new Vector2(-180f, -140f));
         // Without a project page there is nothing to rate on: "later" stands alone in the middle.
-        var later = Button(card.UiRect, atlas, "ButtonLater", "blue", UiText.Get("review.later"), new Vector2(Const.URL_PROJECT_PAGE is null ? 0f : 180f, -140f));
+        var later = Button(card, atlas, "ButtonLater", "blue", UiText.Get("review.later"), new Vector2(Const.URL_PROJECT_PAGE is null ? 0f : 180f, -140f));
         later.SceneObject.AddComponent<BackKey>()._button = later;
 
         var dialog = canvas.SceneObject.AddComponent<ReviewDialog>();
