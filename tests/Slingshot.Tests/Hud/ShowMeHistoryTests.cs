@@ -61,15 +61,7 @@ public sealed class ShowMeHistoryTests
     {
         using var play = new HudPlay(level);
         var showMe = play.Flow.menuUIShowMe!;
-        play.StepToScene(2.5);
-        ShowMeTests.FailAttempt(play);
-        play.Flow.Restart();
-        play.StepTo(play.Now, 2.5);
-        ShowMeTests.FailAttempt(play);
-        play.StepTo(play.Now, MenuUIController.SlideSeconds + 0.1);
-        Assert.True(showMe.Offered);
-        play.Click(showMe._buttonShowMe);
-        double start = play.Now;
+        double start = ShowMeTests.FailTwiceAndShowMe(play);
         while (showMe.Replaying && play.Now - start < 40) play.Run.Host.Step();
         Assert.False(showMe.Replaying, $"level {level}: the replay did not end");
         return Events(play.Run.TraceLines().Where(l => l.Time >= start - LevelRun.TracePrecision));

@@ -81,16 +81,7 @@ public sealed class ShowMeSettleTests
     {
         using var play = new HudPlay(level);
         var showMe = play.Flow.menuUIShowMe!;
-        play.StepToScene(2.5);
-        ShowMeTests.FailAttempt(play);
-        play.Flow.Restart();
-        play.StepTo(play.Now, 2.5);
-        ShowMeTests.FailAttempt(play);
-        play.StepTo(play.Now, MenuUIController.SlideSeconds + 0.1);
-        Assert.True(showMe.Offered);
-
-        play.Click(showMe._buttonShowMe);
-        double start = play.Now;
+        double start = ShowMeTests.FailTwiceAndShowMe(play);
         while (showMe.Replaying && play.Now - start < 60) play.Run.Host.Step();
         Assert.False(showMe.Replaying, "the replay did not end");
 

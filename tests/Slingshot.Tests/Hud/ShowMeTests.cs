@@ -96,6 +96,21 @@ public sealed class ShowMeTests
         Assert.DoesNotContain(play.Run.TraceLines(), l => l.Message.StartsWith("showme", StringComparison.Ordinal));
     }
 
+    /// <summary>Two attempts lobbed away from the level's opening, then Show me pressed once offered; the game time it was pressed.</summary>
+    internal static double FailTwiceAndShowMe(HudPlay play)
+    {
+        var showMe = play.Flow.menuUIShowMe!;
+        play.StepToScene(2.5);
+        FailAttempt(play);
+        play.Flow.Restart();
+        play.StepTo(play.Now, 2.5);
+        FailAttempt(play);
+        play.StepTo(play.Now, MenuUIController.SlideSeconds + 0.1);
+        Assert.True(showMe.Offered);
+        play.Click(showMe._buttonShowMe);
+        return play.Now;
+    }
+
     /// <summary>Every launch of the attempt lobbed away from the enemies, then the wait until the level settles and the failure is counted.</summary>
     internal static void FailAttempt(HudPlay play)
     {
